@@ -1,0 +1,8 @@
+using RecoilRange.Content.Pipeline;
+
+namespace RecoilRange.Content.Pictures;
+
+public sealed class PictureCatalog : IContentCatalog
+{
+    public IEnumerable<ContentJob> Jobs() => [];
+}

@@ -1,0 +1,68 @@
+using System.Text;
+
+namespace RecoilRange.Content.Pipeline;
+
+/// <summary>Runs every catalog's jobs in parallel and caches the results under
+/// cacheRoot/content-v{version}; a complete cache (its manifest written last) is reused as it is.</summary>
+public static class ContentPipeline
+{
+    private const string ManifestName = "manifest.txt";
+
+    /// <param name="cacheRoot">Folder for the cache; null generates into memory only.</param>
+    /// <param name="progress">Called with 0..1 from worker threads as jobs finish.</param>
+    public static ContentStore Build(string? cacheRoot, IReadOnlyList<IContentCatalog> catalogs, Action<float>? progress = null)
+    {
+        var jobs = catalogs.SelectMany(c => c.Jobs()).ToList();
+        var duplicate = jobs.GroupBy(j => j.Key).FirstOrDefault(g => g.Count() > 1);
+        if (duplicate != null) throw new InvalidOperationException("two content jobs share the key " + duplicate.Key);
+
+        string? folder = cacheRoot is null ? null : Path.Combine(cacheRoot, "content-v" + ContentVersion.Value);
+        if (folder != null && IsComplete(folder, jobs))
+        {
+            progress?.Invoke(1f);
+            return new ContentStore(folder, jobs.Select(j => j.Key));
+        }
+
+        var store = new ContentStore(folder, jobs.Select(j => j.Key));
+        double total = jobs.Sum(j => j.Cost), done = 0;
+        var gate = new object();
+        if (folder != null) Directory.CreateDirectory(folder);
+        var ordered = jobs.OrderByDescending(j => j.Cost).ToList();
+        Parallel.ForEach(ordered, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        {
+            byte[] bytes = job.Build();
+            if (folder != null) WriteAtomically(Path.Combine(folder, job.Key), bytes);
+            store.Put(job.Key, bytes);
+            float p;
+            lock (gate) { done += job.Cost; p = (float)(done / total); }
+            progress?.Invoke(p);
+        });
+        if (folder != null) WriteAtomically(Path.Combine(folder, ManifestName), Encoding.UTF8.GetBytes(Manifest(jobs)));
+        progress?.Invoke(1f);
+        return store;
+    }
+
+    private static string Manifest(List<ContentJob> jobs) =>
+        string.Join('\n', jobs.Select(j => j.Key).OrderBy(k => k, StringComparer.Ordinal));
+
+    private static bool IsComplete(string folder, List<ContentJob> jobs)
+    {
+        string path = Path.Combine(folder, ManifestName);
+        try
+        {
+            return File.Exists(path) && File.ReadAllText(path) == Manifest(jobs);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string temp = path + ".tmp" + Environment.CurrentManagedThreadId;
+        File.WriteAllBytes(temp, bytes);
+        File.Move(temp, path, overwrite: true);
+    }
+}

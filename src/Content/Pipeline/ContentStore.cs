@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+
+namespace RecoilRange.Content.Pipeline;
+
+/// <summary>Generated content by key. Files are read from the cache folder on first use, so a warm
+/// start costs only the files the first scene touches.</summary>
+public sealed class ContentStore
+{
+    private readonly string? _folder;
+    private readonly ConcurrentDictionary<string, byte[]> _memory = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _keys;
+
+    public ContentStore(string? folder, IEnumerable<string> keys)
+    {
+        _folder = folder;
+        _keys = new HashSet<string>(keys, StringComparer.Ordinal);
+    }
+
+    public IReadOnlyCollection<string> Keys => _keys;
+
+    public bool Has(string key) => _keys.Contains(key);
+
+    internal void Put(string key, byte[] bytes) => _memory[key] = bytes;
+
+    /// <summary>The bytes of a key; throws KeyNotFoundException for a key no catalog makes.</summary>
+    public byte[] Get(string key)
+    {
+        if (_memory.TryGetValue(key, out var bytes)) return bytes;
+        if (!_keys.Contains(key) || _folder is null) throw new KeyNotFoundException("no generated content named " + key);
+        bytes = File.ReadAllBytes(Path.Combine(_folder, key));
+        _memory[key] = bytes;
+        return bytes;
+    }
+
+    public bool TryGet(string key, out byte[] bytes)
+    {
+        bytes = [];
+        if (!Has(key)) return false;
+        try { bytes = Get(key); return true; }
+        catch (IOException) { return false; }
+    }
+
+    public string GetText(string key) => System.Text.Encoding.UTF8.GetString(Get(key));
+
+    public IEnumerable<string> KeysUnder(string prefix) =>
+        _keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).OrderBy(k => k, StringComparer.Ordinal);
+}

@@ -1,0 +1,2 @@
+// Engine facades are process-wide, so tests run one at a time.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
