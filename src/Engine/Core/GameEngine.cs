@@ -1,0 +1,156 @@
+namespace RecoilRange.Engine;
+
+/// <summary>One running game: its objects, scenes, time, input and services. <see cref="Step"/> runs one frame.
+/// The static facades (Time, Input, Preferences, ...) forward to <see cref="Current"/>.</summary>
+public sealed class GameEngine : IDisposable
+{
+    private static GameEngine? _current;
+    private readonly IClock _clock;
+    private readonly List<EngineSystem> _systems = new();
+    private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    private readonly Dictionary<Type, object> _services = new();
+    private double _lastClock;
+    private bool _rendering;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        _current = this;
+        ProcessStatics.ResetAll();
+        _clock = options.Clock;
+        _lastClock = _clock.Now;
+        Random = new Random(options.Seed);
+        Log = new LogSink { EchoToStandardError = options.EchoLogToStandardError };
+        Time = new TimeState();
+        Input = new InputState();
+        Screen = new ScreenState { width = options.ScreenWidth, height = options.ScreenHeight };
+        Application = new ApplicationState { isEditor = options.IsEditor };
+        if (options.DataPath != null) Application.persistentDataPath = options.DataPath;
+        Preferences = new PreferenceStore(options.DataPath is null ? null : System.IO.Path.Combine(options.DataPath, "preferences.json"));
+        Resources = new ResourceRegistry();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Invokes = new InvokeScheduler(this);
+        Messages = new MessageBus(this);
+        Scenes = new SceneRegistry(this);
+    }
+
+    public static GameEngine Current => _current ?? throw new InvalidOperationException("no engine is running");
+
+    public static GameEngine? CurrentOrNull => _current;
+
+    public Random Random { get; }
+    public LogSink Log { get; }
+    public TimeState Time { get; }
+    public InputState Input { get; }
+    public ScreenState Screen { get; }
+    public ApplicationState Application { get; }
+    public PreferenceStore Preferences { get; }
+    public ResourceRegistry Resources { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public MessageBus Messages { get; }
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>While the host covers the game (a video, an advert card) game time stands still.</summary>
+    public bool HostCovering { get; set; }
+
+    public bool IsRendering => _rendering;
+
+    /// <summary>The system of that type, made on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T { Engine = this };
+        _systemsByType[typeof(T)] = made;
+        _systems.Add(made);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        made.Initialize();
+        return made;
+    }
+
+    public T? FindSystem<T>() where T : EngineSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Makes this engine the one the facades talk to (tests that hold two engines).</summary>
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs one frame with the time the clock moved since the last frame.</summary>
+    public void Step()
+    {
+        double now = _clock.Now;
+        float raw = (float)(now - _lastClock);
+        _lastClock = now;
+        StepBy(raw);
+    }
+
+    private void StepBy(float rawDelta)
+    {
+        _current = this;
+        var t = Time;
+        float unscaled = Math.Clamp(rawDelta, 0f, TimeState.MaxDelta);
+        if (HostCovering) unscaled = 0;
+        t.frameCount++;
+        t.unscaledDeltaTime = unscaled;
+        t.unscaledTime += unscaled;
+        t.deltaTime = unscaled * t.timeScale;
+        t.time += t.deltaTime;
+        t.realtimeSinceStartup = _clock.Now;
+        t.smoothDeltaTime = t.smoothDeltaTime + (t.deltaTime - t.smoothDeltaTime) * 0.2f;
+
+        Input.BeginFrame();
+        Messages.DeliverPosted();
+        Scenes.StepLoads();
+        Lifecycle.RunStarts();
+
+        t.FixedAccumulator += t.deltaTime;
+        int fixedSteps = 0;
+        while (t.FixedAccumulator >= t.fixedDeltaTime && fixedSteps++ < 10)
+        {
+            t.FixedAccumulator -= t.fixedDeltaTime;
+            t.fixedTime += t.fixedDeltaTime;
+            Lifecycle.RunFixedUpdate();
+            foreach (var s in _systems) s.FixedStep(t.fixedDeltaTime);
+        }
+
+        foreach (var s in _systems) s.Events();
+        Lifecycle.RunUpdate();
+        Invokes.RunDue();
+        Routines.ResumeDue();
+        foreach (var s in _systems) s.Animate(t.deltaTime);
+        Lifecycle.RunLateUpdate();
+
+        _rendering = true;
+        try
+        {
+            foreach (var s in _systems) s.Render();
+        }
+        finally { _rendering = false; }
+
+        Routines.ResumeEndOfFrame();
+        foreach (var s in _systems) s.EndOfFrame();
+        Lifecycle.ProcessDestroys();
+        Scenes.ApplyPending();
+    }
+
+    /// <summary>Logs a failure of a hook, message or routine with its object and operation; the frame goes on.</summary>
+    public void ReportException(Component source, string operation, Exception e)
+    {
+        string obj = source.IsAlive || source.gameObject.IsAlive ? source.gameObject.Path() : source.gameObject.name;
+        Log.Write(LogLevel.Error, obj + " " + source.GetType().Name + "." + operation + " failed: " + e.GetType().Name + ": " + e.Message +
+                                  Environment.NewLine + e.StackTrace);
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _systems)
+            if (s is IDisposable d) d.Dispose();
+        Log.Dispose();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace RecoilRange.Engine;
+
+/// <summary>The input of the current frame. A platform (or a test) pushes raw state before each frame; the
+/// engine derives presses, releases and touch phases from it. Screen positions are in pixels, y up.</summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)KeyCode.Mouse2 + 1;
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _wasDown = new bool[KeyCount];
+    private readonly bool[] _pressedLatch = new bool[KeyCount];
+    private readonly bool[] _releasedLatch = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _released = new bool[KeyCount];
+    private readonly Touch[] _touches = new Touch[10];
+    private readonly (bool Down, Vector2 Position)[] _fingers = new (bool, Vector2)[10];
+    private readonly (bool Down, Vector2 Position)[] _lastFingers = new (bool, Vector2)[10];
+    private int _touchCount;
+    private float _scrollPending;
+
+    public Vector3 acceleration { get; private set; } = new(0, -1, 0);
+    public Vector2 mousePosition { get; private set; }
+    public Vector2 mouseDelta { get; private set; }
+    public float scrollWheel { get; private set; }
+    public int touchCount => _touchCount;
+    public bool backPressedThisFrame => _pressed[(int)KeyCode.Escape];
+
+    // ---- pushed by the platform, any time before the frame ----
+
+    public void SetKey(KeyCode key, bool down)
+    {
+        int k = (int)key;
+        if (down && !_down[k]) _pressedLatch[k] = true;
+        if (!down && _down[k]) _releasedLatch[k] = true;
+        _down[k] = down;
+    }
+
+    /// <summary>Press and release within one frame (a script's "key" step).</summary>
+    public void TapKey(KeyCode key)
+    {
+        _pressedLatch[(int)key] = true;
+        _releasedLatch[(int)key] = true;
+    }
+
+    public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false)
+    {
+        mousePosition = position;
+        SetKey(KeyCode.Mouse0, left);
+        SetKey(KeyCode.Mouse1, right);
+        SetKey(KeyCode.Mouse2, middle);
+        SetFinger(0, left, position);
+    }
+
+    public void AddScroll(float notches) => _scrollPending += notches;
+
+    public void SetAcceleration(Vector3 g) => acceleration = g;
+
+    /// <summary>Sets one finger's raw state (finger 0 is the left mouse button on the desktop).</summary>
+    public void SetFinger(int fingerId, bool down, Vector2 position)
+    {
+        if (fingerId < 0 || fingerId >= _fingers.Length) return;
+        _fingers[fingerId] = (down, position);
+    }
+
+    // ---- engine side ----
+
+    private Vector2 _lastMouse;
+
+    /// <summary>Derives this frame's presses, releases and touches from what was pushed.</summary>
+    internal void BeginFrame()
+    {
+        for (int k = 0; k < KeyCount; k++)
+        {
+            _pressed[k] = _pressedLatch[k];
+            _released[k] = _releasedLatch[k] || (_wasDown[k] && !_down[k] && !_pressedLatch[k]);
+            _pressedLatch[k] = false;
+            _releasedLatch[k] = false;
+            _wasDown[k] = _down[k];
+        }
+        mouseDelta = mousePosition - _lastMouse;
+        _lastMouse = mousePosition;
+        scrollWheel = _scrollPending;
+        _scrollPending = 0;
+        _touchCount = 0;
+        for (int f = 0; f < _fingers.Length; f++)
+        {
+            var now = _fingers[f];
+            var last = _lastFingers[f];
+            if (now.Down || last.Down)
+            {
+                TouchPhase phase = !last.Down ? TouchPhase.Began
+                    : !now.Down ? TouchPhase.Ended
+                    : now.Position != last.Position ? TouchPhase.Moved : TouchPhase.Stationary;
+                var pos = now.Down ? now.Position : (now.Position == default ? last.Position : now.Position);
+                _touches[_touchCount++] = new Touch(f, pos, last.Down ? pos - last.Position : Vector2.Zero, phase);
+            }
+            _lastFingers[f] = now;
+        }
+    }
+
+    public Touch GetTouch(int index) =>
+        index >= 0 && index < _touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public bool GetKey(KeyCode key) => _down[(int)key] || _pressed[(int)key];
+    public bool GetKeyDown(KeyCode key) => _pressed[(int)key];
+    public bool GetKeyUp(KeyCode key) => _released[(int)key];
+
+    public bool GetMouseButton(int button) => GetKey(KeyCode.Mouse0 + button);
+    public bool GetMouseButtonDown(int button) => GetKeyDown(KeyCode.Mouse0 + button);
+    public bool GetMouseButtonUp(int button) => GetKeyUp(KeyCode.Mouse0 + button);
+
+    /// <summary>Named buttons: "Fire1" is the left mouse button or left control.</summary>
+    public bool GetButton(string name) => name switch
+    {
+        "Fire1" => GetMouseButton(0) || GetKey(KeyCode.LeftControl),
+        "Fire2" => GetMouseButton(1),
+        "Cancel" => GetKey(KeyCode.Escape),
+        _ => false,
+    };
+
+    public bool GetButtonDown(string name) => name switch
+    {
+        "Fire1" => GetMouseButtonDown(0) || GetKeyDown(KeyCode.LeftControl),
+        "Fire2" => GetMouseButtonDown(1),
+        "Cancel" => GetKeyDown(KeyCode.Escape),
+        _ => false,
+    };
+
+    public bool GetButtonUp(string name) => name switch
+    {
+        "Fire1" => GetMouseButtonUp(0) || GetKeyUp(KeyCode.LeftControl),
+        "Fire2" => GetMouseButtonUp(1),
+        "Cancel" => GetKeyUp(KeyCode.Escape),
+        _ => false,
+    };
+
+    /// <summary>Named axes: "Mouse ScrollWheel" in wheel notches (scaled by 0.1 per notch as a phone build expects),
+    /// "Mouse X"/"Mouse Y" in pixels moved this frame.</summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Mouse ScrollWheel" => scrollWheel * 0.1f,
+        "Mouse X" => mouseDelta.X,
+        "Mouse Y" => mouseDelta.Y,
+        _ => 0f,
+    };
+}
