@@ -78,7 +78,8 @@ public class Texture2D
         using (var canvas = new SKCanvas(converted))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.DrawBitmap(source, 0, 0);
+            using var image = SKImage.FromBitmap(source);
+            canvas.DrawImage(image, 0, 0);
         }
         width = source.Width;
         height = source.Height;
