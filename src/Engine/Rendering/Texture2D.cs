@@ -79,7 +79,7 @@ public class Texture2D
         {
             canvas.Clear(SKColors.Transparent);
             using var image = SKImage.FromBitmap(source);
-            canvas.DrawImage(image, 0, 0);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
         }
         width = source.Width;
         height = source.Height;
