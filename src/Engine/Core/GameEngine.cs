@@ -53,6 +53,13 @@ public sealed class GameEngine : IDisposable
     public MessageBus Messages { get; }
     public SceneRegistry Scenes { get; }
 
+    /// <summary>This frame's drawing: cleared at the start of the render phase, filled by the render-phase systems
+    /// (cameras by depth, then interface canvases), then handed to the backend if one is set.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Headless runs leave this null: the draw list is built and dropped.</summary>
+    public IRenderBackend? RenderBackend { get; set; }
+
     /// <summary>While the host covers the game (a video, an advert card) game time stands still.</summary>
     public bool HostCovering { get; set; }
 
@@ -128,9 +135,11 @@ public sealed class GameEngine : IDisposable
         _rendering = true;
         try
         {
+            DrawList.Clear(Screen.width, Screen.height);
             foreach (var s in _systems) s.Render();
         }
         finally { _rendering = false; }
+        RenderBackend?.Execute(DrawList);
 
         Routines.ResumeEndOfFrame();
         foreach (var s in _systems) s.EndOfFrame();
