@@ -1,0 +1,53 @@
+using RecoilRange.Content.Weapons;
+using Xunit;
+
+namespace RecoilRange.Tests.Content.Weapons;
+
+public class WeaponFormatTests
+{
+    private const string Head = "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 1024 300\">";
+
+    [Theory]
+    [InlineData("not xml at all")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 800 300\"><g id=\"body\"/></svg>")]
+    [InlineData("<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 1024 900\"><g id=\"body\"/></svg>")]
+    [InlineData(Head + "<g id=\"slide\"/></svg>")]
+    [InlineData(Head + "<g id=\"body\"/><g id=\"wings\"/></svg>")]
+    [InlineData(Head + "<g id=\"body\"/><g id=\"trigger\" data-pivot=\"1 x\"/></svg>")]
+    [InlineData(Head + "<g id=\"body\"/><rect width=\"3\" height=\"3\"/></svg>")]
+    public void Malformed_art_is_refused_with_a_reason(string text) =>
+        Assert.False(string.IsNullOrWhiteSpace(Assert.Throws<InvalidDataException>(() => WeaponSvg.Parse(text)).Message));
+
+    [Fact]
+    public void Group_sprites_are_cropped_with_padding_and_pivots_are_read()
+    {
+        var svg = WeaponSvg.Parse(Head + "<g id=\"magazine\"><rect x=\"300\" y=\"150\" width=\"40\" height=\"100\" fill=\"#555\"/></g>"
+            + "<g id=\"body\"><rect x=\"200\" y=\"100\" width=\"600\" height=\"60\" fill=\"#333\"/></g>"
+            + "<g id=\"trigger\" data-pivot=\"410 170\"><rect x=\"400\" y=\"160\" width=\"20\" height=\"40\" fill=\"#111\"/></g>"
+            + "<circle id=\"muzzle\" cx=\"800\" cy=\"130\" r=\"2\" fill=\"none\"/></svg>");
+        var layout = WeaponArtCatalog.BuildLayout(svg);
+        Assert.Equal(["magazine", "body", "trigger"], layout.Parts.Select(p => p.Name));
+        Assert.Equal((196, 96, 608, 68), (layout.Part("body")!.X, layout.Part("body")!.Y, layout.Part("body")!.W, layout.Part("body")!.H));
+        var trigger = layout.Part("trigger")!;
+        Assert.Equal((410f, 170f, true), (trigger.PivotX, trigger.PivotY, trigger.HasPivot));
+        var magazine = layout.Part("magazine")!;
+        Assert.Equal((magazine.CenterX, magazine.CenterY, false), (magazine.PivotX, magazine.PivotY, magazine.HasPivot));
+
+        var back = WeaponLayout.Parse(layout.ToJson());
+        Assert.Equal(layout.ToJson(), back.ToJson());
+        Assert.Equal(new System.Numerics.Vector2(800, 130), back.Points["muzzle"]);
+        Assert.Equal(magazine, back.Part("magazine"));
+    }
+
+    [Theory]
+    [InlineData("{")]
+    [InlineData("{\"width\":1024}")]
+    [InlineData("{\"width\":1024,\"height\":300,\"parts\":[{\"name\":\"body\",\"x\":0,\"y\":0,\"w\":0,\"h\":5,\"order\":0}]}")]
+    [InlineData("{\"width\":1024,\"height\":300,\"parts\":[],\"points\":{\"muzzle\":[1]}}")]
+    public void Unreadable_layouts_fail_as_format_errors(string json)
+    {
+        Assert.Throws<FormatException>(() => WeaponLayout.Parse(json));
+        Assert.False(WeaponLayout.TryParse(json, out var layout));
+        Assert.Null(layout);
+    }
+}
