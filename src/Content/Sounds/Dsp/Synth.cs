@@ -44,11 +44,11 @@ public static class Synth
 
     /// <summary>A strike on a solid body: a short filtered tick plus its ringing modes, each a decaying
     /// sine computed by rotation so no sine is evaluated per sample.</summary>
-    public static void Strike(float[] buf, Rng rng, float t0, float amp, ReadOnlySpan<Mode> modes, float tickTau = 0.0015f, float tickFreq = 3000f)
+    public static void Strike(float[] buf, Rng rng, float t0, float amp, ReadOnlySpan<Mode> modes, float tickTau = 0.0015f, float tickFreq = 3000f, float tickLevel = 0.8f)
     {
         int start = S(t0);
         if (start >= buf.Length) return;
-        Burst(buf, rng, t0, tickTau * 8, 0.00005f, tickTau, amp * 0.8f, Biquad.HighPass(tickFreq, 0.8f));
+        if (tickLevel > 0) Burst(buf, rng, t0, tickTau * 8, 0.00005f, tickTau, amp * tickLevel, Biquad.HighPass(tickFreq, 0.8f));
         foreach (var m in modes)
         {
             if (m.Freq >= Rate * 0.45f) continue;
