@@ -36,10 +36,10 @@ public static class BlastRecipes
     private static float[] Blast(Rng r, float length, float scale)
     {
         var b = Buffer(length);
-        Thump(b, 0, length, 70 / scale, 24, 0.12f * scale, 0.4f * scale, 1f, 0.002f);
-        Burst(b, r, 0, length, 0.004f, 0.5f * scale, 1.6f, Biquad.LowPass(220, 0.7f));
-        Burst(b, r, 0, 1f, 0.0005f, 0.1f * scale, 0.9f, Biquad.LowPass(2000, 0.7f));
-        Burst(b, r, 0.01f, length, 0.03f, 0.5f * scale, 0.3f, Biquad.LowPass(700, 0.7f));
+        Thump(b, 0, length, 80 / scale, 38, 0.12f * scale, 0.35f * scale, 0.6f, 0.002f);
+        Burst(b, r, 0, length, 0.004f, 0.5f * scale, 1.1f, Biquad.LowPass(220, 0.7f));
+        Burst(b, r, 0, 1f, 0.0005f, 0.1f * scale, 1.5f, Biquad.LowPass(2000, 0.7f));
+        Burst(b, r, 0.01f, length, 0.03f, 0.5f * scale, 0.55f, Biquad.LowPass(700, 0.7f));
         Burst(b, r, 0.05f, length, 0.25f * scale, 0.9f * scale, 0.8f, Biquad.LowPass(110, 0.6f));
         Crackle(b, r, 0.08f, length * 0.5f, 30, 0.08f, 0.6f * scale);
         Mix.Saturate(b, 2f);
