@@ -1,8 +1,33 @@
+using RecoilRange.Content.Codecs;
 using RecoilRange.Content.Pipeline;
+using RecoilRange.Content.Sounds.Dsp;
 
 namespace RecoilRange.Content.Music;
 
+/// <summary>The menu music, synthesised at build time into "music/&lt;name&gt;.wav". Each track is by far
+/// the biggest job, so it carries a high cost and starts first.</summary>
 public sealed class MusicCatalog : IContentCatalog
 {
-    public IEnumerable<ContentJob> Jobs() => [];
+    public const double TrackCost = 40;
+
+    public IEnumerable<ContentJob> Jobs() =>
+    [
+        new(MusicNames.Key(MusicNames.MenuTheme0), () => Build(MusicNames.MenuTheme0), TrackCost),
+        new(MusicNames.Key(MusicNames.MenuTheme1), () => Build(MusicNames.MenuTheme1), TrackCost),
+    ];
+
+    public static float[] Render(string name)
+    {
+        var rng = new Rng(name);
+        var samples = name switch
+        {
+            MusicNames.MenuTheme0 => MenuThemes.Theme0(rng),
+            MusicNames.MenuTheme1 => MenuThemes.Theme1(rng),
+            _ => throw new ArgumentException("no menu track named " + name, nameof(name)),
+        };
+        Mix.Normalize(samples, -1f);
+        return samples;
+    }
+
+    public static byte[] Build(string name) => Wav.Encode(Render(name));
 }
