@@ -1,0 +1,30 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Core;
+
+/// <summary>Calls on the host activity by method name. Inside the development editor there is no host and each
+/// call returns at once, except the ones made with <see cref="CallEvenInEditor"/>. A failing call is not caught
+/// here: the error reaches the caller, which stops unless it catches it.</summary>
+public static class HostBridge
+{
+    /// <summary>The one empty-text argument most methods take.</summary>
+    public const string Empty = "";
+
+    public static void Call(string method, params object?[] arguments)
+    {
+        if (Application.isEditor) return;
+        Application.Host.Call(method, arguments);
+    }
+
+    public static void CallEvenInEditor(string method, params object?[] arguments) => Application.Host.Call(method, arguments);
+
+    /// <summary>A call whose result is a boolean; false in the editor or when the host answers something else.</summary>
+    public static bool CallBool(string method)
+    {
+        if (Application.isEditor) return false;
+        return Application.Host.Call(method) is true;
+    }
+
+    /// <summary>The platform's bitmap decoder, for pictures handed to the host.</summary>
+    public static object DecodeBitmap(byte[] png) => Application.Host.DecodeBitmap(png, 0, png.Length);
+}
