@@ -14,10 +14,10 @@ internal static class ExplosionArt
     {
         var centre = new SKPoint(w / 2f, h * 0.55f);
         var rng = new ArtRandom(500);
-        float[] fireRadius = [260, 420, 470, 380];
+        float[] fireRadius = [400, 560, 620, 520];
         float[] heat = [1f, 0.85f, 0.5f, 0.12f];
         float[] smokeAmount = [0f, 0.25f, 0.65f, 1f];
-        float[] ringRadius = [0, 560, 820, 0];
+        float[] ringRadius = [0, 720, 1040, 0];
 
         // Smoke behind everything, growing and rising.
         if (smokeAmount[frame] > 0)
@@ -27,7 +27,7 @@ internal static class ExplosionArt
             {
                 float a = smokeRng.Range(0, MathF.Tau), d = smokeRng.Range(0, 1) * (200 + frame * 130);
                 var at = new SKPoint(centre.X + MathF.Cos(a) * d * 1.1f, centre.Y + MathF.Sin(a) * d * 0.8f - frame * 60);
-                float rad = smokeRng.Range(150, 260) * (0.7f + frame * 0.2f);
+                float rad = smokeRng.Range(200, 340) * (0.7f + frame * 0.22f);
                 byte shade = (byte)smokeRng.Range(40, 80);
                 byte alpha = (byte)(smokeAmount[frame] * smokeRng.Range(110, 170));
                 using var puff = Radial(at, rad, [new SKColor(shade, (byte)(shade - 4), (byte)(shade - 8), alpha), new SKColor(shade, shade, shade, (byte)(alpha / 3)), SKColors.Transparent], [0, 0.6f, 1]);
@@ -85,7 +85,7 @@ internal static class ExplosionArt
             for (int i = 0; i < 40; i++)
             {
                 float a = debrisRng.Range(0, MathF.Tau), speed = debrisRng.Range(0.5f, 1f);
-                float d = (260 + frame * 220) * speed;
+                float d = (360 + frame * 300) * speed;
                 var at = new SKPoint(centre.X + MathF.Cos(a) * d, centre.Y + MathF.Sin(a) * d + frame * frame * 14);
                 float size = debrisRng.Range(6, 22);
                 bool ember = i % 3 != 0;

@@ -16,11 +16,13 @@ internal static class ParticleArt
         float r = w * 0.2f;
         for (int i = 0; i < 9; i++)
         {
-            float a = rng.Range(0, MathF.Tau), d = rng.Range(0, w * 0.2f);
+            float a = rng.Range(0, MathF.Tau), d = i == 0 ? 0 : rng.Range(0, w * 0.2f);
             var at = new SKPoint(centre.X + MathF.Cos(a) * d, centre.Y + MathF.Sin(a) * d);
             byte shade = (byte)rng.Range(150, 215);
+            // Puffs near the middle are dense so the particle reads as a body, not a haze.
+            byte core = (byte)(d < w * 0.08f ? 235 : 150);
             using var puff = Radial(at, r * rng.Range(0.9f, 1.35f),
-                [new SKColor(shade, shade, (byte)(shade - 6), 110), new SKColor(shade, shade, shade, 40), SKColors.Transparent], [0, 0.55f, 1]);
+                [new SKColor(shade, shade, (byte)(shade - 6), core), new SKColor(shade, shade, shade, 60), SKColors.Transparent], [0, 0.5f, 1]);
             c.DrawCircle(at, r * 1.35f, puff);
         }
         // Billowing texture only where there is smoke already.
@@ -28,7 +30,7 @@ internal static class ParticleArt
         {
             BlendMode = SKBlendMode.DstOut,
             Shader = SKShader.CreateCompose(SKShader.CreatePerlinNoiseFractalNoise(0.05f, 0.05f, 3, 7 + frame),
-                SKShader.CreateColor(new SKColor(0, 0, 0, 110)), SKBlendMode.DstIn),
+                SKShader.CreateColor(new SKColor(0, 0, 0, 90)), SKBlendMode.DstIn),
         };
         c.DrawRect(0, 0, w, h, noise);
     }

@@ -112,7 +112,7 @@ internal static class PropArt
                 if (i == 0) torn.MoveTo(p); else torn.LineTo(p);
             }
             torn.Close();
-            using var lip = Fill(new SKColor(0x9A, 0x90, 0x80, 220));
+            using var lip = Fill(new SKColor(0x6A, 0x62, 0x58, 210));
             c.DrawPath(torn, lip);
         }
         using var hole = Radial(new SKPoint(centre.X + 1, centre.Y + 1), w * 0.13f, [SKColors.Black, new SKColor(0x18, 0x14, 0x10)], [0.6f, 1]);

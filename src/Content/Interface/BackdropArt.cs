@@ -78,9 +78,16 @@ internal static class BackdropArt
             c.DrawPath(floor, grain);
         // Targets at the end of each lane, hung from a rail.
         using (var rail = Stroke(new SKColor(0x10, 0x10, 0x10), 4)) c.DrawLine(backRect.Left, tl.Y + 80, backRect.Right, tl.Y + 80, rail);
-        foreach (float x in new[] { 315f, 765f })
-            Target(c, At(x, 780, 0.96f), 0.9f);
-        Target(c, At(540, 760, 0.8f), 1.2f);
+        // Lane targets at different distances, lit from above.
+        foreach (var (x, d) in new[] { (315f, 0.72f), (765f, 0.9f) })
+        {
+            var at = At(x, 900, d);
+            float scale = 2.6f / (1 + (1 / FarScale - 1) * d);
+            using var spot = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Screen,
+                Shader = SKShader.CreateRadialGradient(at, 160 * scale, [new SKColor(0xFF, 0xE8, 0xC0, 60), SKColors.Transparent], SKShaderTileMode.Clamp) };
+            c.DrawCircle(at, 160 * scale, spot);
+            Target(c, at, scale);
+        }
         // Ceiling baffles and lamps, nearer ones brighter.
         for (int i = 11; i >= 0; i--)
         {
@@ -91,8 +98,9 @@ internal static class BackdropArt
             {
                 var p0 = At(lx - 90, top + 330, d); var p1 = At(lx + 90, top + 330, d);
                 float thick = 22 * (p1.X - p0.X) / 180;
-                using var glow = Blurred(new SKColor(0xFF, 0xE6, 0xB0, (byte)(150 - d * 80)), 10 + thick);
-                c.DrawRect(new SKRect(p0.X, p0.Y, p1.X, p0.Y + thick), glow);
+                using var glow = Blurred(new SKColor(0xFF, 0xE6, 0xB0, (byte)(230 - d * 120)), 8 + thick * 1.2f);
+                glow.BlendMode = SKBlendMode.Screen;
+                c.DrawRect(new SKRect(p0.X - thick, p0.Y - thick * 0.5f, p1.X + thick, p0.Y + thick * 1.5f), glow);
                 using var tube = Fill(new SKColor(0xFF, 0xF4, 0xDA, (byte)(255 - d * 90)));
                 c.DrawRoundRect(new SKRect(p0.X, p0.Y, p1.X, p0.Y + thick), thick / 2, thick / 2, tube);
             }

@@ -22,8 +22,8 @@ internal static class InterfaceArt
             new(ListItem, 480, 120, (c, w, h) => SkinArt.ListItem(c, w, h, false), S(40, 36)),
             new(ListItemSelected, 480, 120, (c, w, h) => SkinArt.ListItem(c, w, h, true), S(40, 36)),
             new(Card, 320, 320, SkinArt.Card, S(64)),
-            new(BarBack, 256, 48, SkinArt.BarBack, S(24)),
-            new(BarFill, 256, 48, SkinArt.BarFill, S(24)),
+            new(BarBack, 256, 48, SkinArt.BarBack, S(24, 22)),
+            new(BarFill, 256, 48, SkinArt.BarFill, S(24, 22)),
             new(Tooltip, 192, 96, SkinArt.Tooltip, S(32)),
             new(BoardFrame, 256, 256, SkinArt.BoardFrame, S(64)),
 

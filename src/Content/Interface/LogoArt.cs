@@ -15,8 +15,8 @@ internal static class LogoArt
         // "RANGE" between two rules, in gilded amber.
         using (var rule = Vertical(new SKRect(0, 420, 0, 432), Palette.Amber3, Palette.Amber0))
         {
-            c.DrawRect(new SKRect(110, 430, 300, 438), rule);
-            c.DrawRect(new SKRect(w - 300, 430, w - 110, 438), rule);
+            c.DrawRect(new SKRect(110, 430, 262, 438), rule);
+            c.DrawRect(new SKRect(w - 262, 430, w - 110, 438), rule);
         }
         using (var dot = Fill(Palette.Amber2))
         {

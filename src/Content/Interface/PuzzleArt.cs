@@ -120,26 +120,26 @@ internal static class PuzzleArt
         // A scatter of jigsaw pieces around a framed, nearly finished board.
         for (int i = 0; i < 14; i++)
         {
-            float x = rng.Range(80, w - 80), y = i < 7 ? rng.Range(120, 560) : rng.Range(1380, h - 120);
+            float x = rng.Range(80, w - 80), y = i < 7 ? rng.Range(120, 500) : rng.Range(1480, h - 120);
             float size = rng.Range(120, 190), angle = rng.Range(-40, 40);
             var tint = i % 3 == 0 ? Palette.Amber1 : i % 3 == 1 ? Palette.Olive2 : Palette.Metal3;
             DrawPiece(c, x, y, size, angle, tint, 0.85f);
         }
-        var board = new SKRect(150, 640, w - 150, 1300);
+        var board = new SKRect(150, 600, w - 150, 1380);
         using (var shadow = Blurred(new SKColor(0, 0, 0, 190), 18)) c.DrawRoundRect(new SKRect(board.Left, board.Top + 20, board.Right, board.Bottom + 20), 30, 30, shadow);
         Plate(c, board, 30, Palette.Metal3, Palette.Metal1, Palette.Ink);
         var field = Inset(board, 36);
         using (var well = Vertical(field, Palette.Olive1, Palette.Olive0)) c.DrawRect(field, well);
         float cell = field.Width / 4;
-        int rows = (int)(field.Height / cell);
-        for (int row = 0; row < rows; row++)
+        for (int row = 0; row < 4; row++)
             for (int col = 0; col < 4; col++)
             {
                 if (row == 1 && col == 2) continue;
                 var tint = Palette.Mix(Palette.Olive3, Palette.Amber1, (row + col) / 7f);
-                DrawPiece(c, field.Left + cell * (col + 0.5f), field.Top + cell * (row + 0.5f), cell * 0.98f, 0, tint, 1f);
+                // A piece's body is 0.8 of its size, so this makes neighbours interlock.
+                DrawPiece(c, field.Left + cell * (col + 0.5f), field.Top + cell * (row + 0.5f), cell * 1.25f, 0, tint, 1f);
             }
-        DrawPiece(c, w / 2f + 250, 1280, cell * 1.05f, 18, Palette.Amber2, 1f);
+        DrawPiece(c, w / 2f + 260, 1400, cell * 1.3f, 18, Palette.Amber2, 1f);
         Vignette(c, w, h, 200);
     }
 
