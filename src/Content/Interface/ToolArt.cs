@@ -67,8 +67,8 @@ internal static class ToolArt
 
     private static void Safety(SKCanvas c, GlyphPen pen)
     {
-        c.DrawArc(new SKRect(38, 14, 90, 70), 180, 180, false, pen.Line(11));
-        var l = pen.Line(11);
+        c.DrawArc(new SKRect(38, 14, 90, 70), 180, 180, false, pen.AccentLine(11));
+        var l = pen.AccentLine(11);
         l.StrokeCap = SKStrokeCap.Butt;
         c.DrawLine(38.5f, 42, 38.5f, 56, l);
         c.DrawLine(89.5f, 42, 89.5f, 56, l);
@@ -77,26 +77,27 @@ internal static class ToolArt
         body.AddCircle(64, 78, 8);
         body.AddRect(new SKRect(60, 80, 68, 100));
         c.DrawPath(body, pen.Solid());
-        c.DrawCircle(104, 24, 10, pen.AccentSolid());
     }
 
     private static void Magazine(SKCanvas c, GlyphPen pen)
     {
-        using var mag = new SKPath();
-        mag.MoveTo(44, 34);
-        mag.LineTo(84, 34);
-        mag.CubicTo(88, 60, 96, 84, 106, 110);
-        mag.LineTo(64, 118);
-        mag.CubicTo(56, 90, 48, 64, 44, 34);
+        // A slightly curved box magazine with a base plate and witness holes, a round showing at the lips.
+        using var mag = new SKPath { FillType = SKPathFillType.EvenOdd };
+        mag.MoveTo(40, 34);
+        mag.LineTo(82, 34);
+        mag.CubicTo(84, 60, 88, 84, 96, 104);
+        mag.LineTo(56, 110);
+        mag.CubicTo(48, 86, 42, 62, 40, 34);
         mag.Close();
+        for (int i = 0; i < 3; i++) mag.AddCircle(66 + i * 3.5f, 54 + i * 16, 4.5f);
         c.DrawPath(mag, pen.Solid());
-        var ridge = ArtKit.Stroke(pen.Color.Alpha == 255 ? Palette.Metal2 : pen.Color, 4);
-        c.DrawLine(58, 56, 76, 100, ridge);
-        ridge.Dispose();
+        using var plate = new SKPath();
+        plate.MoveTo(50, 108); plate.LineTo(100, 100); plate.LineTo(102, 112); plate.LineTo(52, 120); plate.Close();
+        c.DrawPath(plate, pen.Solid());
         var a = pen.AccentSolid();
-        c.DrawRoundRect(new SKRect(48, 22, 80, 34), 5, 5, a);
+        c.DrawRoundRect(new SKRect(48, 22, 76, 34), 4, 4, a);
         using var tip = new SKPath();
-        tip.MoveTo(50, 24); tip.CubicTo(54, 10, 74, 10, 78, 24); tip.Close();
+        tip.MoveTo(76, 22); tip.CubicTo(90, 22, 100, 26, 104, 28); tip.CubicTo(100, 30, 90, 34, 76, 34); tip.Close();
         c.DrawPath(tip, a);
     }
 
