@@ -1,0 +1,121 @@
+// Outlines are built by mutating SKPath in place, the clearest form for hand-placed art.
+#pragma warning disable CS0618
+using RecoilRange.Content.Interface;
+using SkiaSharp;
+using static RecoilRange.Content.Interface.ArtKit;
+
+namespace RecoilRange.Content.Effects;
+
+/// <summary>Small solid props: ejected cases, the flying bullet and the hole it leaves.</summary>
+internal static class PropArt
+{
+    private static SKPaint Cylinder(float top, float bottom, SKColor dark, SKColor mid, SKColor light) => new()
+    {
+        IsAntialias = true,
+        Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
+            [mid, light, mid, dark, Palette.Mix(dark, SKColors.Black, 0.4f)], [0, 0.25f, 0.5f, 0.85f, 1], SKShaderTileMode.Clamp),
+    };
+
+    /// <summary>A rifle-style case side view: rim on the left, shoulder and neck on the right.</summary>
+    public static void Brass(SKCanvas c, int w, int h)
+    {
+        var brassDark = new SKColor(0x7A, 0x52, 0x10);
+        var brassMid = new SKColor(0xC8, 0x96, 0x32);
+        var brassLight = new SKColor(0xFF, 0xE6, 0x9A);
+        using var body = new SKPath();
+        body.MoveTo(3, 2); body.LineTo(6, 2); body.LineTo(7, 3); body.LineTo(34, 3);
+        body.LineTo(40, 5.5f); body.LineTo(46, 5.5f); body.LineTo(46, 10.5f); body.LineTo(40, 10.5f);
+        body.LineTo(34, 13); body.LineTo(7, 13); body.LineTo(6, 14); body.LineTo(3, 14);
+        body.Close();
+        using (var fill = Cylinder(2, 14, brassDark, brassMid, brassLight)) c.DrawPath(body, fill);
+        using (var edge = Stroke(new SKColor(0x4A, 0x30, 0x08), 1)) c.DrawPath(body, edge);
+        using var groove = Stroke(new SKColor(0x5A, 0x3A, 0x08, 200), 1);
+        c.DrawLine(7.5f, 3.5f, 7.5f, 12.5f, groove);
+        using var mouth = Fill(new SKColor(0x3A, 0x24, 0x06));
+        c.DrawRect(new SKRect(45, 6.5f, 46, 9.5f), mouth);
+    }
+
+    /// <summary>A red plastic hull with a brass head on the left and a folded crimp on the right.</summary>
+    public static void ShotgunShell(SKCanvas c, int w, int h)
+    {
+        var hull = new SKRect(18, 3, w - 3, h - 3);
+        using (var red = Cylinder(hull.Top, hull.Bottom, new SKColor(0x70, 0x10, 0x0C), new SKColor(0xC0, 0x24, 0x1C), new SKColor(0xFF, 0x7A, 0x66)))
+            c.DrawRoundRect(hull, 2.5f, 2.5f, red);
+        using (var ribs = Stroke(new SKColor(0x60, 0x08, 0x06, 120), 1))
+            for (float x = 24; x < w - 10; x += 4) c.DrawLine(x, hull.Top + 1, x, hull.Bottom - 1, ribs);
+        using (var crimp = Stroke(new SKColor(0x50, 0x06, 0x04), 1.2f))
+        {
+            c.DrawLine(w - 7, hull.Top + 2, w - 4, h / 2f, crimp);
+            c.DrawLine(w - 7, hull.Bottom - 2, w - 4, h / 2f, crimp);
+        }
+        var head = new SKRect(2, 1.5f, 22, h - 1.5f);
+        using (var brass = Cylinder(head.Top, head.Bottom, new SKColor(0x7A, 0x52, 0x10), new SKColor(0xC8, 0x96, 0x32), new SKColor(0xFF, 0xE6, 0x9A)))
+        {
+            c.DrawRoundRect(head, 1.5f, 1.5f, brass);
+            c.DrawRect(new SKRect(2, 0.5f, 5, h - 0.5f), brass);
+        }
+        using var line = Stroke(new SKColor(0x4A, 0x30, 0x08), 1);
+        c.DrawLine(5.5f, 2, 5.5f, h - 2, line);
+        c.DrawRoundRect(head, 1.5f, 1.5f, line);
+        using var outline = Stroke(new SKColor(0x40, 0x06, 0x04), 1);
+        c.DrawRoundRect(hull, 2.5f, 2.5f, outline);
+    }
+
+    /// <summary>A copper-jacketed projectile flying to the right.</summary>
+    public static void Bullet(SKCanvas c, int w, int h)
+    {
+        float mid = h / 2f;
+        using (var streak = new SKPaint { IsAntialias = true,
+                   Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(26, 0), [SKColors.Transparent, new SKColor(255, 240, 210, 110)], SKShaderTileMode.Clamp) })
+            c.DrawRect(new SKRect(0, mid - 3, 26, mid + 3), streak);
+        using var shape = new SKPath();
+        shape.MoveTo(22, mid - 7);
+        shape.LineTo(40, mid - 7);
+        shape.CubicTo(52, mid - 7, 60, mid - 3, 62, mid);
+        shape.CubicTo(60, mid + 3, 52, mid + 7, 40, mid + 7);
+        shape.LineTo(22, mid + 7);
+        shape.LineTo(20, mid + 5);
+        shape.LineTo(20, mid - 5);
+        shape.Close();
+        using (var copper = Cylinder(mid - 7, mid + 7, new SKColor(0x6A, 0x2C, 0x10), new SKColor(0xC0, 0x6A, 0x38), new SKColor(0xFF, 0xC8, 0xA0)))
+            c.DrawPath(shape, copper);
+        using var edge = Stroke(new SKColor(0x40, 0x18, 0x08), 1);
+        c.DrawPath(shape, edge);
+        using var cannelure = Stroke(new SKColor(0x50, 0x20, 0x0A, 180), 1);
+        c.DrawLine(30, mid - 6.5f, 30, mid + 6.5f, cannelure);
+    }
+
+    public static void BulletHole(SKCanvas c, int w, int h)
+    {
+        var rng = new ArtRandom(400);
+        var centre = new SKPoint(w / 2f, h / 2f);
+        // Scorch, then a ring of torn, lighter material, then cracks, then the dark hole itself.
+        using (var scorch = Radial(centre, w * 0.48f, [new SKColor(0x10, 0x0C, 0x08, 180), new SKColor(0x20, 0x18, 0x10, 60), SKColors.Transparent], [0.2f, 0.6f, 1]))
+            c.DrawCircle(centre, w * 0.48f, scorch);
+        using (var crack = Stroke(new SKColor(0x14, 0x12, 0x10, 200), 1.4f))
+            for (int i = 0; i < 7; i++)
+            {
+                float a = rng.Range(0, MathF.Tau), len = rng.Range(w * 0.22f, w * 0.44f);
+                using var p = new SKPath();
+                p.MoveTo(centre);
+                var kink = new SKPoint(centre.X + MathF.Cos(a + 0.2f) * len * 0.5f, centre.Y + MathF.Sin(a + 0.2f) * len * 0.5f);
+                p.LineTo(kink);
+                p.LineTo(centre.X + MathF.Cos(a) * len, centre.Y + MathF.Sin(a) * len);
+                c.DrawPath(p, crack);
+            }
+        using (var torn = new SKPath())
+        {
+            for (int i = 0; i < 14; i++)
+            {
+                float a = i * MathF.Tau / 14, rad = w * rng.Range(0.14f, 0.2f);
+                var p = new SKPoint(centre.X + MathF.Cos(a) * rad, centre.Y + MathF.Sin(a) * rad);
+                if (i == 0) torn.MoveTo(p); else torn.LineTo(p);
+            }
+            torn.Close();
+            using var lip = Fill(new SKColor(0x6A, 0x62, 0x58, 210));
+            c.DrawPath(torn, lip);
+        }
+        using var hole = Radial(new SKPoint(centre.X + 1, centre.Y + 1), w * 0.13f, [SKColors.Black, new SKColor(0x18, 0x14, 0x10)], [0.6f, 1]);
+        c.DrawCircle(centre, w * 0.12f, hole);
+    }
+}

@@ -1,0 +1,29 @@
+using RecoilRange.Content.Effects;
+using RecoilRange.Content.Pipeline;
+
+namespace RecoilRange.Content.Interface;
+
+/// <summary>Writes labelled overview sheets of the generated interface and effect pictures.</summary>
+public static class InterfaceContactSheets
+{
+    /// <summary>Writes dir/icons.png (every interface picture) and dir/effects.png (every effect picture).</summary>
+    public static void Write(ContentStore store, string dir)
+    {
+        Directory.CreateDirectory(dir);
+        Sheet(store, Path.Combine(dir, "icons.png"), UiNames.All.Select(n => (n, UiNames.Key(n))), 8);
+        Sheet(store, Path.Combine(dir, "effects.png"), EffectNames.All.Select(n => (n, EffectNames.Key(n))), 6);
+    }
+
+    private static void Sheet(ContentStore store, string path, IEnumerable<(string Label, string Key)> items, int columns)
+    {
+        var pictures = items.Where(i => store.Has(i.Key)).Select(i => (i.Label, Codecs.Png.Decode(store.Get(i.Key)))).ToList();
+        try
+        {
+            ContactSheet.Write(path, pictures, 256, columns);
+        }
+        finally
+        {
+            foreach (var (_, picture) in pictures) picture.Dispose();
+        }
+    }
+}
