@@ -1,0 +1,8 @@
+using SkiaSharp;
+
+namespace RecoilRange.Content.Pictures;
+
+public static class SpacePainter
+{
+    public static void Paint(SKBitmap bitmap, SKCanvas canvas, Random rng, int variant, int seed) { }
+}
