@@ -12,15 +12,15 @@ public static class FractalPainter
 
     private static readonly View[] _views =
     [
-        new(false, -0.743643887037151, 0.131825904205330, 0.0052, 0, 0, 700, 1.6f,
+        new(false, -0.743643887037151, 0.131825904205330, 0.0024, 0, 0, 450, 1.6f,
             new(0.5f, 0.5f, 0.5f), new(0.5f, 0.5f, 0.5f), new(1f, 1f, 1f), new(0.0f, 0.10f, 0.20f), 0.3f),
-        new(true, 0, 0, 1.9, -0.8, 0.156, 400, 1.2f,
+        new(true, 0, 0, 1.9, -0.8, 0.156, 250, 1.2f,
             new(0.5f, 0.4f, 0.3f), new(0.5f, 0.4f, 0.35f), new(1f, 0.8f, 0.6f), new(0.05f, 0.15f, 0.25f), 0f),
-        new(false, -0.761574, -0.0847596, 0.0016, 0, 0, 900, 1.4f,
+        new(true, 0, 0, 1.5, -0.7269, 0.1889, 300, 2.2f,
             new(0.35f, 0.5f, 0.6f), new(0.35f, 0.4f, 0.4f), new(1f, 1f, 1f), new(0.55f, 0.6f, 0.65f), 0.6f),
-        new(true, 0, 0, 2.2, 0.285, 0.013, 500, 1.0f,
+        new(true, 0, 0, 2.2, 0.285, 0.013, 300, 1.0f,
             new(0.6f, 0.4f, 0.55f), new(0.4f, 0.35f, 0.45f), new(1f, 1f, 0.5f), new(0.8f, 0.9f, 0.3f), 0.2f),
-        new(false, -0.1011, 0.9563, 0.032, 0, 0, 600, 1.5f,
+        new(false, -0.1011, 0.9563, 0.032, 0, 0, 400, 1.5f,
             new(0.5f, 0.55f, 0.4f), new(0.45f, 0.45f, 0.5f), new(0.9f, 0.9f, 1f), new(0.3f, 0.2f, 0.0f), 1.1f),
     ];
 
@@ -32,13 +32,13 @@ public static class FractalPainter
         Raster.Paint(bitmap, (x, y) =>
         {
             Vector3 sum = Vector3.Zero;
-            for (int s = 0; s < 4; s++)
+            for (int s = 0; s < 2; s++)
             {
-                double sx = (x - 512 + (s % 2 - 0.5) * 0.5 * pixel) * step, sy = (512 - y + (s / 2 - 0.5) * 0.5 * pixel) * step;
+                double sx = (x - 512 + (s - 0.5) * 0.5 * pixel) * step, sy = (512 - y + (s - 0.5) * 0.5 * pixel) * step;
                 double px = view.Cx + sx * cos - sy * sin, py = view.Cy + sx * sin + sy * cos;
                 sum += Sample(view, px, py);
             }
-            return sum * 0.25f;
+            return sum * 0.5f;
         });
     }
 
@@ -61,10 +61,12 @@ public static class FractalPainter
             if (x2 + y2 > 256)
             {
                 double mu = i + 1 - Math.Log2(Math.Log(x2 + y2) * 0.5);
-                float t = (float)Math.Log(mu + 1) * view.Bands;
+                float t = (float)Math.Sqrt(mu) * view.Bands * 0.3f;
                 Vector3 c = Palette.Cosine(t, view.A, view.B, view.C, view.D);
                 float glow = (float)Math.Min(1, Math.Sqrt(trap) * 2);
-                return c * (0.55f + 0.45f * glow);
+                // Field lines from the escape angle keep the smooth outer bands textured.
+                float field = MathF.Sin((float)Math.Atan2(zy, zx) * 3);
+                return c * (0.55f + 0.45f * glow) * (0.82f + 0.18f * field);
             }
             zy = 2 * zx * zy + cy;
             zx = x2 - y2 + cx;

@@ -1,4 +1,3 @@
-using RecoilRange.Content.Codecs;
 using RecoilRange.Content.Pipeline;
 
 namespace RecoilRange.Content.Pictures;
@@ -18,6 +17,6 @@ public sealed class PictureCatalog : IContentCatalog
 
     private static byte[] Encode(SkiaSharp.SKBitmap bitmap)
     {
-        using (bitmap) return Png.Encode(bitmap);
+        using (bitmap) return PictureEncoder.Encode(bitmap);
     }
 }

@@ -51,6 +51,11 @@ public static class PosterPainter
             body.Shader = SKShader.CreateLinearGradient(new SKPoint(bounds.Left, bounds.Top), new SKPoint(bounds.Right, bounds.Bottom),
                 [ink, Palette.Sk(Palette.Mix(Palette.Hex(look.Ink), Palette.Hex(look.RayA), 0.45f))], SKShaderTileMode.Clamp);
             canvas.DrawPath(weapon, body);
+            canvas.Save();
+            canvas.ClipPath(weapon, SKClipOperation.Intersect, true);
+            using var hatch = new SKPaint { IsAntialias = true, StrokeWidth = 3, Color = accent.WithAlpha(70) };
+            for (float d = -1024; d < 1024; d += 16) canvas.DrawLine(d, 0, d + 1024, 1024, hatch);
+            canvas.Restore();
             canvas.DrawPath(weapon, rim);
         }
         DrawBullets(canvas, rng, accent, ink);

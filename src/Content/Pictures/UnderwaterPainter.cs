@@ -41,6 +41,9 @@ public static class UnderwaterPainter
             c += new Vector3(0.2f, 0.25f, 0.25f) * caustic * MathF.Max(0, 0.35f - depth) * look.Light;
             c *= 0.9f + 0.15f * Noise.Fbm(x * 0.008f, y * 0.008f, seed + 6, 4);
             if (y < 40 + 12 * Noise.Gradient(x * 0.02f, 0, seed)) c = Palette.Mix(c, new Vector3(0.9f, 1f, 1f), 0.5f);
+            // Drifting specks give open water texture, most visible in the dark deep.
+            uint speck = Noise.Hash((int)(x / 3), (int)(y / 3), seed + 7);
+            if ((speck & 255) < 6) c += new Vector3(0.12f + 0.25f * (1 - look.Light) + (speck >> 8 & 63) / 400f);
             return c;
         });
 
