@@ -141,6 +141,8 @@ public static class PromoArt
         canvas.DrawText(app.Title[..1], 130, 180, SKTextAlign.Center, letter, ink);
         using var title = new SKFont(ContentFonts.Bold, 84);
         string[] words = app.Title.Split(' ');
+        float widest = words.Max(w => title.MeasureText(w));
+        if (widest > 310) title.Size = 84 * 310 / widest;
         using var outline = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = new SKColor(15, 10, 25) };
         for (int i = 0; i < words.Length; i++)
         {
