@@ -134,7 +134,8 @@ public sealed class Text : Graphic
         {
             var line = _lines[i];
             if (line.Length == 0) continue;
-            float w = col == 0 ? 0 : EngineFonts.Measure(line, fontStyle, size);
+            // Measured at the drawn pixel size so centring matches what the backend draws.
+            float w = col == 0 ? 0 : EngineFonts.Measure(line, fontStyle, size * scale) / (scale > 0 ? scale : 1);
             float x = col == 0 ? r.xMin : col == 1 ? r.center.X - w / 2 : r.xMax - w;
             var topLeft = Vector2.Transform(new Vector2(x, top - i * step), m);
             state.List.AddText(line, fontStyle, size * scale, topLeft, c, state.Clip, gameObject.name);
