@@ -165,5 +165,17 @@ public class WidgetDrawTests
         Assert.Equal(1f, under.color.a);
     }
 
+    [Fact]
+    public void Untextured_widgets_show_their_colour_when_rasterised()
+    {
+        using var h = new EngineHarness(width: 108, height: 192);
+        var canvas = UiFixtures.Canvas();
+        UiFixtures.Widget<Image>("green", canvas.transform, new Vector2(500, 500)).color = new Color(0.2f, 0.6f, 0.3f);
+        h.Frames(1);
+        using var bmp = DrawListRasterizer.Render(h.Engine.DrawList);
+        var px = bmp.GetPixel(54, 96);
+        Assert.Equal((51, 153, 77), (px.Red, px.Green, px.Blue));
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 }
