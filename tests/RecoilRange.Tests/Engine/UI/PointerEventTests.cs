@@ -177,4 +177,24 @@ public class PointerEventTests
         Assert.Equal(new[] { 7f, 20f, 5f, 10f, 20f }, values);
         Assert.All(values, v => Assert.Equal(MathF.Round(v), v));
     }
+
+    [Fact]
+    public void Toggle_flips_on_click_and_shows_its_check()
+    {
+        using var h = new EngineHarness();
+        var canvas = UiFixtures.Canvas();
+        var toggle = UiFixtures.Widget<Image>("music", canvas.transform, new Vector2(100, 100)).gameObject.AddComponent<Toggle>();
+        var check = UiFixtures.Widget<Image>("check", toggle.transform, new Vector2(60, 60));
+        toggle.graphic = check;
+        var states = new List<bool>();
+        toggle.onValueChanged.AddListener(v => states.Add(v));
+        h.Frames(1);
+        Assert.False(check.enabled);
+        h.Pointer(Centre, true);
+        h.Pointer(Centre, false);
+        Assert.True(toggle.isOn);
+        Assert.True(check.enabled);
+        toggle.SetIsOnWithoutNotify(false);
+        Assert.Equal(new[] { true }, states);
+    }
 }
