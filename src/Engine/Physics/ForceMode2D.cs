@@ -1,0 +1,7 @@
+namespace RecoilRange.Engine;
+
+public enum ForceMode2D
+{
+    Force,
+    Impulse,
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace RecoilRange.Engine;
+
+/// <summary>Finds the collider object under a screen point for the pointer hooks: of the screen cameras whose
+/// viewport holds the point, the one with the highest depth that hits something decides.</summary>
+internal static class PointerColliderPicker
+{
+    public static SceneObject? Pick(Vector2 screen)
+    {
+        var engine = GameEngine.Current;
+        var physics = engine.FindSystem<PhysicsSystem>();
+        if (physics is null || physics.Colliders.Count + physics.Colliders2D.Count == 0) return null;
+        var cameras = Camera.allCameras;
+        SceneObject? best = null;
+        float bestDepth = float.NegativeInfinity;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (!cam.isActiveAndEnabled || cam.targetTexture != null || cam.depth < bestDepth) continue;
+            if (!cam.pixelRect.Contains(screen)) continue;
+            var ray = cam.ScreenPointToRay(new Vector3(screen, 0));
+            var hit = physics.PickAlong(ray, cam.farClipPlane, out _);
+            if (hit is null) continue;
+            best = hit;
+            bestDepth = cam.depth;
+        }
+        return best;
+    }
+}

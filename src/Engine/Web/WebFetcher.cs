@@ -1,0 +1,157 @@
+using System.Net;
+using SkiaSharp;
+
+namespace RecoilRange.Engine;
+
+/// <summary>The background half of a web request: reads a file or an http(s) address with the request's limits.</summary>
+internal static class WebFetcher
+{
+    private const int MaxRedirects = 5;
+
+    // Redirects are followed by hand so that each hop's address can be checked.
+    private static readonly HttpClient _client = new(new SocketsHttpHandler
+    {
+        AllowAutoRedirect = false,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    public static async Task<WebResult> Fetch(WebFetchSettings s, CancellationToken abort, Action<long, long> progress)
+    {
+        using var timer = CancellationTokenSource.CreateLinkedTokenSource(abort);
+        timer.CancelAfter(s.Timeout);
+        var result = new WebResult();
+        try
+        {
+            if (!Uri.TryCreate(s.Url, UriKind.Absolute, out var uri))
+                return Fail(result, "not an absolute address: " + s.Url);
+            if (uri.IsFile) await ReadFile(uri, s, result, timer.Token).ConfigureAwait(false);
+            else if (uri.Scheme is "http" or "https") await ReadHttp(uri, s, result, timer.Token, progress).ConfigureAwait(false);
+            else return Fail(result, "unsupported address scheme " + uri.Scheme);
+        }
+        catch (OperationCanceledException) when (!abort.IsCancellationRequested)
+        {
+            return Fail(result, "timed out after " + s.Timeout.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s");
+        }
+        catch (OperationCanceledException)
+        {
+            return Fail(result, "aborted");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException)
+        {
+            return Fail(result, e.Message);
+        }
+        if (result.Error is null && s.DecodePicture) Decode(result, s.MaxDimension);
+        return result;
+    }
+
+    private static WebResult Fail(WebResult r, string message)
+    {
+        r.Error = message;
+        return r;
+    }
+
+    private static async Task ReadFile(Uri uri, WebFetchSettings s, WebResult result, CancellationToken ct)
+    {
+        var path = uri.LocalPath;
+        var info = new FileInfo(path);
+        if (!info.Exists)
+        {
+            result.Status = 404;
+            result.Error = "file not found: " + path;
+            return;
+        }
+        if (info.Length > s.MaxBytes)
+        {
+            result.Error = "file of " + info.Length + " bytes is over the limit of " + s.MaxBytes;
+            return;
+        }
+        result.Body = await File.ReadAllBytesAsync(path, ct).ConfigureAwait(false);
+        result.Status = 200;
+    }
+
+    private static async Task ReadHttp(Uri uri, WebFetchSettings s, WebResult result, CancellationToken ct, Action<long, long> progress)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await _client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+            int code = (int)response.StatusCode;
+            result.Status = code;
+            if (code is >= 300 and < 400 && response.Headers.Location is { } location)
+            {
+                if (hop >= MaxRedirects)
+                {
+                    result.Error = "too many redirects (more than " + MaxRedirects + ")";
+                    return;
+                }
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (next.Scheme is not ("http" or "https"))
+                {
+                    result.Error = "redirect to a " + next.Scheme + " address refused";
+                    return;
+                }
+                uri = next;
+                continue;
+            }
+            long? length = response.Content.Headers.ContentLength;
+            if (length > s.MaxBytes)
+            {
+                result.Error = "body of " + length + " bytes is over the limit of " + s.MaxBytes;
+                return;
+            }
+            result.Body = await ReadCapped(response.Content, s.MaxBytes, length ?? 0, ct, progress).ConfigureAwait(false);
+            if (result.Body is null)
+            {
+                result.Error = "body is over the limit of " + s.MaxBytes + " bytes";
+                return;
+            }
+            if (code >= 400) result.Error = "HTTP " + code + " " + response.ReasonPhrase;
+            return;
+        }
+    }
+
+    private static async Task<byte[]?> ReadCapped(HttpContent content, long cap, long expected, CancellationToken ct, Action<long, long> progress)
+    {
+        await using var stream = await content.ReadAsStreamAsync(ct).ConfigureAwait(false);
+        using var buffer = new MemoryStream(expected > 0 ? (int)Math.Min(expected, cap) : 16 * 1024);
+        var chunk = new byte[81920];
+        long total = 0;
+        while (true)
+        {
+            int n = await stream.ReadAsync(chunk, ct).ConfigureAwait(false);
+            if (n == 0) break;
+            total += n;
+            if (total > cap) return null;
+            buffer.Write(chunk, 0, n);
+            progress(total, expected);
+        }
+        return buffer.ToArray();
+    }
+
+    private static void Decode(WebResult result, int maxDimension)
+    {
+        if (result.Body is not { Length: > 0 } body)
+        {
+            result.Error = "no picture in the response";
+            return;
+        }
+        using var codec = SKCodec.Create(new SKMemoryStream(body));
+        if (codec is null)
+        {
+            result.Error = "the response is not a picture";
+            return;
+        }
+        if (codec.Info.Width > maxDimension || codec.Info.Height > maxDimension)
+        {
+            result.Error = "picture of " + codec.Info.Width + "x" + codec.Info.Height + " is over the limit of " + maxDimension;
+            return;
+        }
+        var bmp = SKBitmap.Decode(codec, new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        if (bmp is null) result.Error = "the picture does not decode";
+        else result.Bitmap = bmp;
+    }
+}

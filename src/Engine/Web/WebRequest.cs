@@ -1,0 +1,120 @@
+using SkiaSharp;
+
+namespace RecoilRange.Engine;
+
+/// <summary>Fetches text, bytes or a picture from an http(s) or file: address in the background; the result appears
+/// on the main thread at the start of a frame, so a routine waits with <c>Wait.For(request)</c>. Redirects are
+/// followed by hand (at most five, http(s) only: never to a file), bodies over <see cref="maxBytes"/> are refused,
+/// and the whole request gives up after <see cref="timeout"/> seconds.</summary>
+public sealed class WebRequest : IAsyncOperation, IDisposable
+{
+    public const int DefaultMaxBytes = 16 * 1024 * 1024;
+    public const int DefaultMaxTextureDimension = 4096;
+
+    private readonly CancellationTokenSource _cancel = new();
+    private volatile WebResult? _result;
+    private long _received, _expected;
+    private bool _sent;
+
+    private WebRequest(string url, bool wantTexture, int maxDimension)
+    {
+        this.url = url;
+        WantsTexture = wantTexture;
+        maxTextureDimension = maxDimension;
+    }
+
+    /// <summary>A request for text and bytes; sent by <see cref="SendWebRequest"/> or at the next frame.</summary>
+    public static WebRequest Get(string url) => Register(new WebRequest(url, false, DefaultMaxTextureDimension));
+
+    /// <summary>A request for a picture (PNG or JPEG), decoded with a cap on its width and height.</summary>
+    public static WebRequest GetTexture(string url, int maxDimension = DefaultMaxTextureDimension) =>
+        Register(new WebRequest(url, true, maxDimension));
+
+    private static WebRequest Register(WebRequest r)
+    {
+        GameEngine.Current.GetSystem<WebRequestSystem>().Track(r);
+        return r;
+    }
+
+    public string url { get; }
+
+    /// <summary>Seconds for the whole request, body included.</summary>
+    public float timeout { get; set; } = 15f;
+
+    public long maxBytes { get; set; } = DefaultMaxBytes;
+
+    public int maxTextureDimension { get; set; }
+
+    public bool isDone { get; private set; }
+
+    /// <summary>Null on success; otherwise what went wrong, for the log.</summary>
+    public string? error { get; private set; }
+
+    public long responseCode { get; private set; }
+
+    public byte[]? data { get; private set; }
+
+    /// <summary>The body as UTF-8 text (empty when there is none).</summary>
+    public string text => data is null ? "" : System.Text.Encoding.UTF8.GetString(data);
+
+    public Texture2D? texture { get; private set; }
+
+    public float progress => isDone ? 1f : _expected > 0 ? Math.Clamp((float)Interlocked.Read(ref _received) / _expected, 0f, 0.99f) : 0f;
+
+    internal bool WantsTexture { get; }
+
+    internal bool Sent => _sent;
+
+    /// <summary>Starts the request (once); returns it for <c>Wait.For</c>.</summary>
+    public WebRequest SendWebRequest()
+    {
+        if (_sent) return this;
+        _sent = true;
+        var settings = new WebFetchSettings(url, TimeSpan.FromSeconds(Math.Max(0.001f, timeout)), maxBytes, WantsTexture, maxTextureDimension);
+        _ = Task.Run(async () =>
+        {
+            WebResult result;
+            try
+            {
+                result = await WebFetcher.Fetch(settings, _cancel.Token, (got, total) =>
+                {
+                    Interlocked.Exchange(ref _received, got);
+                    Interlocked.Exchange(ref _expected, total);
+                }).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                result = new WebResult { Error = e.GetType().Name + ": " + e.Message };
+            }
+            _result = result;
+        });
+        return this;
+    }
+
+    public void Abort() => _cancel.Cancel();
+
+    /// <summary>Main thread, frame start: publishes a finished background result. True once done.</summary>
+    internal bool TryComplete()
+    {
+        if (isDone) return true;
+        var r = _result;
+        if (r is null) return false;
+        responseCode = r.Status;
+        data = r.Body;
+        error = r.Error;
+        if (r.Bitmap != null)
+        {
+            using var bmp = r.Bitmap;
+            texture = Texture2D.FromBitmap(bmp, url);
+        }
+        isDone = true;
+        if (error != null) Log.Warning("web request " + url + " failed: " + error);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _cancel.Cancel();
+        if (_result?.Bitmap is SKBitmap b && !isDone) b.Dispose();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using RecoilRange.Engine;
+using RecoilRange.Tests.Support;
+using Xunit;
+
+namespace RecoilRange.Tests.Engine.UI;
+
+public class ColliderPointerTests
+{
+    /// <summary>An orthographic camera over a 2x2 box at the origin; on 1080x1920 with half-height 5 a world unit is
+    /// 192 pixels, so the box covers x 348..732, y 768..1152.</summary>
+    private static MouseHookRecorder Weapon(bool box2D)
+    {
+        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>().orthographicSize = 5;
+        var weapon = new SceneObject("weapon");
+        if (box2D) weapon.AddComponent<BoxCollider2D>().size = new Vector2(2, 2);
+        else weapon.AddComponent<BoxCollider>().size = new Vector3(2, 2, 1);
+        return weapon.AddComponent<MouseHookRecorder>();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pointer_hooks_on_a_collider_with_over_every_frame(bool box2D)
+    {
+        using var h = new EngineHarness();
+        var rec = Weapon(box2D);
+        h.Pointer(new Vector2(100, 100), false);
+        Assert.Empty(rec.Log);
+        h.Pointer(new Vector2(540, 960), false);
+        h.Pointer(new Vector2(540, 960), true, frames: 3);
+        h.Pointer(new Vector2(560, 960), false);
+        h.Pointer(new Vector2(900, 960), false);
+        Assert.Equal(new[] { "enter", "over", "over", "down", "over", "drag", "over", "drag", "over", "up", "button", "exit" }, rec.Log);
+
+        // Released away from the collider: up but not as a button.
+        rec.Log.Clear();
+        h.Pointer(new Vector2(540, 960), true);
+        h.Pointer(new Vector2(900, 960), true);
+        h.Pointer(new Vector2(900, 960), false);
+        Assert.Equal(new[] { "enter", "over", "down", "exit", "drag", "up" }, rec.Log);
+    }
+
+    [Fact]
+    public void A_widget_over_the_collider_blocks_its_hooks()
+    {
+        using var h = new EngineHarness();
+        var rec = Weapon(false);
+        var canvas = UiFixtures.Canvas();
+        var panel = UiFixtures.Widget<Image>("settings", canvas.transform, new Vector2(1080, 400));
+        h.Pointer(new Vector2(540, 960), true);
+        h.Pointer(new Vector2(540, 960), false);
+        Assert.Empty(rec.Log);
+        Assert.True(EventSystem.current.IsPointerOverGameObject());
+
+        panel.gameObject.SetActive(false);
+        h.Pointer(new Vector2(540, 960), true);
+        Assert.Contains("down", rec.Log);
+        Assert.False(EventSystem.current.IsPointerOverGameObject());
+    }
+
+    [Fact]
+    public void Switched_off_collider_gets_no_hooks()
+    {
+        using var h = new EngineHarness();
+        var rec = Weapon(false);
+        rec.GetComponent<BoxCollider>()!.enabled = false;
+        h.Pointer(new Vector2(540, 960), true);
+        h.Pointer(new Vector2(540, 960), false);
+        Assert.Empty(rec.Log);
+        rec.GetComponent<BoxCollider>()!.enabled = true;
+        h.Pointer(new Vector2(540, 960), true);
+        Assert.Contains("down", rec.Log);
+    }
+}
