@@ -1,6 +1,4 @@
-using RecoilRange.Content.Codecs;
 using RecoilRange.Content.Pipeline;
-using SkiaSharp;
 
 namespace RecoilRange.Content.Weapons;
 
@@ -35,39 +33,19 @@ public sealed class WeaponArtCatalog : IContentCatalog
             try { svg = WeaponSvg.Parse(text); }
             catch (InvalidDataException e) { throw new InvalidDataException($"weapon art w{n:00}.svg: {e.Message}", e); }
             int weapon = n;
+            var work = new WeaponArtWork(svg, PreviewWidth, ButtonWidth);
+            // One job per weapon carries the cost and starts first; it renders everything the others hand out.
+            yield return new ContentJob(PreviewKey(weapon), () => work.Composite(0), 2 + 2 * svg.Groups.Count);
+            yield return new ContentJob(ButtonKey(weapon), () => work.Composite(1), 0.1);
             foreach (var group in svg.Groups)
             {
                 string id = group.Id;
-                yield return new ContentJob(SpriteKey(weapon, id), () =>
-                {
-                    using var sprite = WeaponArtRenderer.RenderGroup(svg, id, 1f, out _);
-                    return Png.Encode(sprite);
-                }, 2);
+                yield return new ContentJob(SpriteKey(weapon, id), () => work.Sprite(id), 0.1);
             }
-            yield return new ContentJob(LayoutKey(weapon), () => System.Text.Encoding.UTF8.GetBytes(BuildLayout(svg).ToJson()),
-                svg.Groups.Count);
-            yield return new ContentJob(PreviewKey(weapon), () => EncodeComposite(svg, PreviewWidth), 2);
-            yield return new ContentJob(ButtonKey(weapon), () => EncodeComposite(svg, ButtonWidth), 1);
+            yield return new ContentJob(LayoutKey(weapon), () => System.Text.Encoding.UTF8.GetBytes(work.Layout().ToJson()), 0.1);
         }
     }
 
     /// <summary>Measures every group at scale 1 to place its sprite.</summary>
-    public static WeaponLayout BuildLayout(WeaponSvg svg)
-    {
-        var parts = new List<WeaponLayoutPart>();
-        foreach (var group in svg.Groups)
-        {
-            using var sprite = WeaponArtRenderer.RenderGroup(svg, group.Id, 1f, out SKRectI b);
-            var pivot = group.Pivot;
-            parts.Add(new WeaponLayoutPart(group.Id, b.Left, b.Top, b.Width, b.Height,
-                pivot?.X ?? b.Left + b.Width / 2f, pivot?.Y ?? b.Top + b.Height / 2f, group.Order, pivot.HasValue));
-        }
-        return new WeaponLayout(svg.Width, svg.Height, parts, svg.Points);
-    }
-
-    private static byte[] EncodeComposite(WeaponSvg svg, int width)
-    {
-        using var picture = WeaponArtRenderer.RenderCompositeWidth(svg, width);
-        return Png.Encode(picture);
-    }
+    public static WeaponLayout BuildLayout(WeaponSvg svg) => new WeaponArtWork(svg).Layout();
 }

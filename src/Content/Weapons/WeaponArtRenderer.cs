@@ -1,6 +1,5 @@
-using System.Xml.Linq;
+using System.Runtime.InteropServices;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace RecoilRange.Content.Weapons;
 
@@ -10,18 +9,31 @@ public static class WeaponArtRenderer
 {
     public const int CropPadding = 4;
 
+    // Up filtering at a low zlib level encodes several times faster than the default with files ~25% larger.
+    private static readonly SKPngEncoderOptions _pngOptions = new(SKPngEncoderFilterFlags.Up, 3);
+
     /// <summary>The whole weapon on a canvas of the viewBox size times scale.</summary>
-    public static SKBitmap RenderComposite(WeaponSvg svg, float scale) => Render(svg, null, scale);
+    public static SKBitmap RenderComposite(WeaponSvg svg, float scale)
+    {
+        using var pictures = WeaponArtPictures.Load(svg);
+        return DrawComposite(pictures, svg, scale);
+    }
 
     /// <summary>The whole weapon scaled to the given pixel width.</summary>
-    public static SKBitmap RenderCompositeWidth(WeaponSvg svg, int width) => Render(svg, null, width / (float)svg.Width);
+    public static SKBitmap RenderCompositeWidth(WeaponSvg svg, int width) => RenderComposite(svg, width / (float)svg.Width);
 
     /// <summary>One group alone, cropped to its painted pixels plus padding. Bounds are in canvas pixels
     /// (viewBox units times scale). A group that paints nothing gives a 1x1 clear picture at its origin.</summary>
     public static SKBitmap RenderGroup(WeaponSvg svg, string groupId, float scale, out SKRectI bounds)
     {
         if (!svg.HasGroup(groupId)) throw new ArgumentException("weapon art has no group " + groupId, nameof(groupId));
-        using var full = Render(svg, groupId, scale);
+        using var pictures = WeaponArtPictures.Load(svg);
+        return DrawGroup(pictures, svg, groupId, scale, out bounds);
+    }
+
+    internal static SKBitmap DrawGroup(WeaponArtPictures pictures, WeaponSvg svg, string groupId, float scale, out SKRectI bounds)
+    {
+        using var full = Draw([pictures.Group(groupId)], svg, scale);
         bounds = OpaqueBounds(full, CropPadding);
         var cropped = new SKBitmap(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(cropped);
@@ -32,52 +44,68 @@ public static class WeaponArtRenderer
         return cropped;
     }
 
+    /// <summary>All groups in draw order, one over the other: the same pixels as drawing the whole document.</summary>
+    internal static SKBitmap DrawComposite(WeaponArtPictures pictures, WeaponSvg svg, float scale) =>
+        Draw(svg.Groups.Select(g => pictures.Group(g.Id)).ToList(), svg, scale);
+
+    /// <summary>PNG bytes of a rendered picture, tuned for speed; the same pixels give the same bytes.</summary>
+    public static byte[] EncodePng(SKBitmap bitmap)
+    {
+        using var pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("picture has no pixels to encode");
+        using var data = pixmap.Encode(_pngOptions) ?? throw new InvalidOperationException("picture could not be encoded");
+        return data.ToArray();
+    }
+
     /// <summary>Bounds of the pixels with any alpha, grown by padding and kept inside the picture.</summary>
     public static SKRectI OpaqueBounds(SKBitmap bitmap, int padding)
     {
         int minX = int.MaxValue, minY = int.MaxValue, maxX = -1, maxY = -1;
         var pixels = bitmap.GetPixelSpan();
-        int stride = bitmap.RowBytes, bpp = bitmap.BytesPerPixel;
-        int alphaOffset = bitmap.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888 ? 3 : -1;
+        int stride = bitmap.RowBytes, bpp = bitmap.BytesPerPixel, width = bitmap.Width;
+        // In premultiplied 32-bit pixels only a fully clear pixel is all zero, so rows scan as vectors.
+        bool packed = bpp == 4 && bitmap.AlphaType == SKAlphaType.Premul
+            && bitmap.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888;
         for (int y = 0; y < bitmap.Height; y++)
         {
-            int row = y * stride;
-            for (int x = 0; x < bitmap.Width; x++)
+            int first, last;
+            if (packed)
             {
-                bool painted = alphaOffset >= 0 ? pixels[row + x * bpp + alphaOffset] != 0 : bitmap.GetPixel(x, y).Alpha != 0;
-                if (!painted) continue;
-                if (x < minX) minX = x;
-                if (x > maxX) maxX = x;
-                if (y < minY) minY = y;
-                if (y > maxY) maxY = y;
+                var row = MemoryMarshal.Cast<byte, uint>(pixels.Slice(y * stride, width * 4));
+                first = row.IndexOfAnyExcept(0u);
+                if (first < 0) continue;
+                last = row.LastIndexOfAnyExcept(0u);
             }
+            else
+            {
+                first = -1;
+                last = -1;
+                for (int x = 0; x < width; x++)
+                {
+                    if (bitmap.GetPixel(x, y).Alpha == 0) continue;
+                    if (first < 0) first = x;
+                    last = x;
+                }
+                if (first < 0) continue;
+            }
+            if (first < minX) minX = first;
+            if (last > maxX) maxX = last;
+            if (y < minY) minY = y;
+            maxY = y;
         }
         if (maxX < 0) return new SKRectI(0, 0, 1, 1);
         return new SKRectI(Math.Max(0, minX - padding), Math.Max(0, minY - padding),
             Math.Min(bitmap.Width, maxX + 1 + padding), Math.Min(bitmap.Height, maxY + 1 + padding));
     }
 
-    private static SKBitmap Render(WeaponSvg svg, string? onlyGroup, float scale)
+    private static SKBitmap Draw(IReadOnlyList<SKPicture> layers, WeaponSvg svg, float scale)
     {
         if (!(scale > 0) || !float.IsFinite(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
-        var doc = new XDocument(svg.Document);
-        var root = doc.Root!;
-        // Pin the picture to viewBox units so the scale below is the only one applied.
-        root.SetAttributeValue("width", svg.Width);
-        root.SetAttributeValue("height", svg.Height);
-        if (onlyGroup != null)
-            foreach (var g in root.Elements().Where(e => e.Name.LocalName == "g"))
-                if ((string?)g.Attribute("id") != onlyGroup) g.SetAttributeValue("display", "none");
-
         int w = Math.Max(1, (int)MathF.Round(svg.Width * scale)), h = Math.Max(1, (int)MathF.Round(svg.Height * scale));
         var bitmap = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        using var skSvg = new SKSvg();
-        var picture = skSvg.FromSvg(doc.ToString(SaveOptions.DisableFormatting))
-            ?? throw new InvalidDataException("weapon art could not be rendered");
         canvas.Scale(w / (float)svg.Width, h / (float)svg.Height);
-        canvas.DrawPicture(picture);
+        foreach (var layer in layers) canvas.DrawPicture(layer);
         canvas.Flush();
         return bitmap;
     }

@@ -42,6 +42,15 @@ public sealed class WeaponSvg
 
     public bool HasGroup(string id) => Groups.Any(g => g.Id == id);
 
+    /// <summary>A copy of the document sized in viewBox units, so a renderer's scale is the only one applied.</summary>
+    internal XDocument SizedDocument()
+    {
+        var doc = new XDocument(Document);
+        doc.Root!.SetAttributeValue("width", Width);
+        doc.Root.SetAttributeValue("height", Height);
+        return doc;
+    }
+
     public static WeaponSvg Parse(string text)
     {
         XDocument doc;

@@ -84,9 +84,14 @@ public class WeaponArtTests
     [Fact]
     public void Rendering_is_deterministic()
     {
-        var jobs = new WeaponArtCatalog().Jobs().Where(j => j.Key.StartsWith("weapons/w05/", StringComparison.Ordinal)).ToList();
-        Assert.Contains(jobs, j => j.Key == "weapons/w05/slide.png");
-        foreach (var job in jobs) Assert.Equal(job.Build(), job.Build());
+        // Jobs of one catalog share their renders, so compare two catalogs that each render afresh.
+        static List<ContentJob> Jobs() =>
+            new WeaponArtCatalog().Jobs().Where(j => j.Key.StartsWith("weapons/w05/", StringComparison.Ordinal)).ToList();
+        var first = Jobs();
+        var second = Jobs();
+        Assert.Contains(first, j => j.Key == "weapons/w05/slide.png");
+        Assert.Equal(first.Select(j => j.Key), second.Select(j => j.Key));
+        for (int i = 0; i < first.Count; i++) Assert.Equal(first[i].Build(), second[i].Build());
     }
 
     [Fact]

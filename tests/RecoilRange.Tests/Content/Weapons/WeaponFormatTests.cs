@@ -39,6 +39,22 @@ public class WeaponFormatTests
         Assert.Equal(magazine, back.Part("magazine"));
     }
 
+    [Fact]
+    public void A_group_that_borrows_a_clip_from_another_group_renders_the_same_as_with_the_whole_document()
+    {
+        // The trigger is clipped by a path that lives inside the body group; cut out alone it would lose it.
+        var svg = WeaponSvg.Parse(Head + "<g id=\"body\"><clipPath id=\"half\"><rect x=\"400\" y=\"160\" width=\"20\" height=\"10\"/></clipPath>"
+            + "<rect x=\"200\" y=\"100\" width=\"600\" height=\"40\" fill=\"#333\"/></g>"
+            + "<g id=\"trigger\"><rect x=\"400\" y=\"160\" width=\"20\" height=\"40\" fill=\"#111\" clip-path=\"url(#half)\"/></g>"
+            + "<g id=\"magazine\"><rect x=\"300\" y=\"150\" width=\"40\" height=\"100\" fill=\"#555\"/></g>"
+            + "<circle id=\"muzzle\" cx=\"800\" cy=\"120\" r=\"2\" fill=\"none\"/></svg>");
+        var layout = WeaponArtCatalog.BuildLayout(svg);
+        Assert.Equal((396, 156, 28, 18), (layout.Part("trigger")!.X, layout.Part("trigger")!.Y, layout.Part("trigger")!.W, layout.Part("trigger")!.H));
+        Assert.Equal((296, 146, 48, 108), (layout.Part("magazine")!.X, layout.Part("magazine")!.Y, layout.Part("magazine")!.W, layout.Part("magazine")!.H));
+        using var body = WeaponArtRenderer.RenderGroup(svg, "body", 1f, out var bodyBounds);
+        Assert.Equal(new SkiaSharp.SKRectI(196, 96, 804, 144), bodyBounds);
+    }
+
     [Theory]
     [InlineData("{")]
     [InlineData("{\"width\":1024}")]
