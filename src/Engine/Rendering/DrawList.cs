@@ -130,6 +130,17 @@ public sealed class DrawList
 
     public ref DrawVertex VertexAt(int index) => ref _vertices[index];
 
+    /// <summary>Gives back reserved index slots past count (a reservation that turned out larger than needed).</summary>
+    public void TrimVertices(int count)
+    {
+        if (count >= 0 && count <= VertexCount) VertexCount = count;
+    }
+
+    public void TrimIndices(int count)
+    {
+        if (count >= 0 && count <= IndexCount) IndexCount = count;
+    }
+
     public ref int IndexAt(int index) => ref _indices[index];
 
     public void AddTriangles(Texture2D? texture, int indexStart, int indexCount, Color color, BlendMode blend = BlendMode.Alpha,

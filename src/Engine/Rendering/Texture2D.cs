@@ -71,6 +71,49 @@ public class Texture2D
         return t.LoadImage(png) ? t : null;
     }
 
+    internal void CopyFrom(SKBitmap source) => SetFrom(source);
+
+    /// <summary>Copies pixels of the active render texture (or of the screen's current drawing when none is
+    /// active) into this texture. The source rectangle is in pixels with the origin at the bottom-left; destX and
+    /// destY place its bottom-left corner in this texture, counted from the bottom-left. Call <see cref="Apply"/> after.</summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        using var bmp = CaptureSource();
+        if (bmp is null) return;
+        int sx0 = (int)MathF.Floor(source.x), sy0 = (int)MathF.Floor(source.y);
+        int w = (int)MathF.Round(source.width), h = (int)MathF.Round(source.height);
+        var unpremul = new SKBitmap(new SKImageInfo(bmp.Width, bmp.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (unpremul)
+        {
+            if (!bmp.CopyTo(unpremul, SKColorType.Rgba8888)) bmp.CopyTo(unpremul);
+            var src = unpremul.Bytes;
+            for (int y = 0; y < h; y++)
+            {
+                int sy = sy0 + y, dy = destY + y;
+                if (sy < 0 || sy >= bmp.Height || dy < 0 || dy >= height) continue;
+                int srcRow = bmp.Height - 1 - sy, dstRow = height - 1 - dy;
+                for (int x = 0; x < w; x++)
+                {
+                    int sx = sx0 + x, dx = destX + x;
+                    if (sx < 0 || sx >= bmp.Width || dx < 0 || dx >= width) continue;
+                    Buffer.BlockCopy(src, (srcRow * bmp.Width + sx) * 4, _pixels, (dstRow * width + dx) * 4, 4);
+                }
+            }
+        }
+    }
+
+    private static SKBitmap? CaptureSource()
+    {
+        var rt = RenderTexture.active;
+        if (rt != null)
+        {
+            rt.Resolve();
+            return rt.ToBitmap();
+        }
+        var engine = GameEngine.CurrentOrNull;
+        return engine is null ? null : DrawListRasterizer.Render(engine.DrawList);
+    }
+
     private void SetFrom(SKBitmap source)
     {
         var info = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
@@ -87,6 +130,7 @@ public class Texture2D
         Apply();
     }
 
+    /// <summary>Pixel by column and row, rows counted from the top as stored in <see cref="Pixels"/>.</summary>
     public Color GetPixel(int x, int y)
     {
         int i = (y * width + x) * 4;

@@ -1,0 +1,7 @@
+namespace RecoilRange.Engine;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,8 @@
+namespace RecoilRange.Engine;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

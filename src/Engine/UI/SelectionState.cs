@@ -1,0 +1,9 @@
+namespace RecoilRange.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

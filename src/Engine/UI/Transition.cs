@@ -1,0 +1,8 @@
+namespace RecoilRange.Engine;
+
+public enum Transition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+}
