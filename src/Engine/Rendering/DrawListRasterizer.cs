@@ -94,7 +94,7 @@ public static class DrawListRasterizer
             col[i] = new SKColor((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
         }
         using var verts = SKVertices.CreateCopy(SKVertexMode.Triangles, pos, texture != null ? tex : null, col);
-        using var paint = new SKPaint { IsAntialias = false, BlendMode = item.Blend == BlendMode.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver };
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = false, BlendMode = item.Blend == BlendMode.Additive ? SKBlendMode.Plus : SKBlendMode.SrcOver };
         if (texture != null)
         {
             if (texture is RenderTexture rt) rt.Resolve();

@@ -1,0 +1,68 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace RecoilRange.Content.Pictures;
+
+/// <summary>Per-pixel painting in parallel rows straight into a bitmap's memory. Shaders receive design
+/// coordinates (0..1024 across the picture whatever its pixel size), so a thumbnail is the same picture.</summary>
+public static class Raster
+{
+    public const float Design = 1024f;
+
+    /// <summary>Colour of one pixel from its design coordinates; rgb in 0..1.</summary>
+    public delegate Vector3 Shader(float x, float y);
+
+    /// <summary>Colour of one pixel, given also what is already there (for passes over drawn art).</summary>
+    public delegate Vector3 Filter(float x, float y, Vector3 current);
+
+    public static SKBitmap NewBitmap(int size) =>
+        new(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+
+    public static unsafe void Paint(SKBitmap bitmap, Shader shader, int fromRow = 0, int toRow = -1)
+    {
+        int w = bitmap.Width, size = bitmap.Width;
+        if (toRow < 0) toRow = bitmap.Height;
+        float scale = Design / size;
+        uint* pixels = (uint*)bitmap.GetPixels();
+        Parallel.For(fromRow, toRow, y =>
+        {
+            uint* row = pixels + (long)y * w;
+            float dy = (y + 0.5f) * scale;
+            for (int x = 0; x < w; x++) row[x] = Pack(shader((x + 0.5f) * scale, dy));
+        });
+    }
+
+    public static unsafe void Apply(SKBitmap bitmap, Filter filter, int fromRow = 0, int toRow = -1)
+    {
+        int w = bitmap.Width;
+        if (toRow < 0) toRow = bitmap.Height;
+        float scale = Design / w;
+        uint* pixels = (uint*)bitmap.GetPixels();
+        Parallel.For(fromRow, toRow, y =>
+        {
+            uint* row = pixels + (long)y * w;
+            float dy = (y + 0.5f) * scale;
+            for (int x = 0; x < w; x++) row[x] = Pack(filter((x + 0.5f) * scale, dy, Unpack(row[x])));
+        });
+    }
+
+    /// <summary>Reads a pixel by design coordinates (clamped to the picture).</summary>
+    public static unsafe Vector3 Sample(SKBitmap bitmap, float x, float y)
+    {
+        int w = bitmap.Width;
+        float scale = w / Design;
+        int px = Math.Clamp((int)(x * scale), 0, w - 1), py = Math.Clamp((int)(y * scale), 0, bitmap.Height - 1);
+        return Unpack(((uint*)bitmap.GetPixels())[(long)py * w + px]);
+    }
+
+    public static uint Pack(Vector3 c)
+    {
+        uint r = (uint)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f);
+        uint g = (uint)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f);
+        uint b = (uint)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f);
+        return r | g << 8 | b << 16 | 0xFF000000u;
+    }
+
+    public static Vector3 Unpack(uint p) =>
+        new((p & 0xFF) / 255f, (p >> 8 & 0xFF) / 255f, (p >> 16 & 0xFF) / 255f);
+}

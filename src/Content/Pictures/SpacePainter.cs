@@ -1,0 +1,112 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace RecoilRange.Content.Pictures;
+
+/// <summary>Deep space: warped-noise nebulae, dense star fields, shaded planets with bands and rings,
+/// a spiral galaxy and a cratered moon horizon.</summary>
+public static class SpacePainter
+{
+    private sealed record Look(uint GasA, uint GasB, uint GasC, uint Planet, uint PlanetB, float PlanetX, float PlanetY, float PlanetR,
+        bool Rings, bool Galaxy, bool MoonFloor);
+
+    private static readonly Look[] _looks =
+    [
+        new(0x3A0CA3, 0xF72585, 0x4CC9F0, 0xD08A4A, 0x7A3A1A, 720, 700, 230, false, false, false),
+        new(0x0A2A6A, 0x3AA0FF, 0xFFD6A0, 0xE8D8B0, 0xA08050, 300, 330, 170, true, false, false),
+        new(0x1A0A2A, 0xFF7A3A, 0xFFE0A0, 0x4A7ACA, 0x1A3A7A, 830, 180, 110, false, true, false),
+        new(0x062A2A, 0x2AD0A0, 0x9A4AFF, 0x3A8AFF, 0x2AA05A, 640, 300, 200, false, false, true),
+        new(0x2A0A0A, 0xD0302A, 0xFFB04A, 0xB0C0D0, 0x506070, 250, 760, 150, true, false, false),
+    ];
+
+    public static void Paint(SKBitmap bitmap, SKCanvas canvas, Random rng, int variant, int seed)
+    {
+        var look = _looks[variant % _looks.Length];
+        Vector3 a = Palette.Hex(look.GasA), b = Palette.Hex(look.GasB), c3 = Palette.Hex(look.GasC);
+        Vector3 planet = Palette.Hex(look.Planet), planetB = Palette.Hex(look.PlanetB);
+        float tilt = (float)rng.NextDouble() * 0.6f - 0.3f;
+        Raster.Paint(bitmap, (x, y) =>
+        {
+            float u = x * 0.0025f, v = y * 0.0025f;
+            float wx = Noise.Fbm(u, v, seed, 4), wy = Noise.Fbm(u + 5.2f, v + 1.3f, seed, 4);
+            float n = Noise.Fbm(u + 1.8f * wx, v + 1.8f * wy, seed + 7, 6);
+            float dust = Noise.Ridged(u * 2 + wx, v * 2 + wy, seed + 9, 5);
+            Vector3 c = a * Palette.Smooth(-0.6f, 0.4f, n) * 0.9f + b * Palette.Smooth(-0.1f, 0.7f, n) * 0.9f
+                + c3 * Palette.Smooth(0.35f, 0.9f, n + dust * 0.3f) * 0.8f;
+            c *= 0.45f + 0.8f * dust;
+            if (look.Galaxy)
+            {
+                float dx = x - 420, dy = (y - 560) * 1.7f, r = MathF.Sqrt(dx * dx + dy * dy), ang = MathF.Atan2(dy, dx);
+                float arm = MathF.Cos(2 * ang - r * 0.025f + 2 * Noise.Fbm(x * 0.01f, y * 0.01f, seed + 3, 3));
+                c += c3 * MathF.Exp(-r / 70f) * 1.5f + b * Palette.Smooth(0.3f, 1f, arm) * MathF.Exp(-r / 260f) * 0.9f;
+            }
+            uint h = Noise.Hash((int)(x / 2), (int)(y / 2), seed + 11);
+            if ((h & 511) < 5) c += new Vector3(0.4f + (h >> 10 & 255) / 300f) * new Vector3(1f, 0.95f, 0.85f + (h >> 20 & 1) * 0.3f);
+            if (look.MoonFloor)
+            {
+                float ground = 820 + 50 * Noise.Fbm(x * 0.003f, 0, seed + 13, 4);
+                if (y > ground) return Moon(x, y, ground, seed);
+            }
+            float px = x - look.PlanetX, py = y - look.PlanetY, pr = look.PlanetR;
+            float d2 = px * px + py * py;
+            if (d2 < pr * pr)
+            {
+                float z = MathF.Sqrt(pr * pr - d2) / pr;
+                float lightDot = Math.Max(0, (-px * 0.6f - py * 0.5f) / pr + z * 0.62f);
+                float lat = (py + px * tilt) / pr;
+                float band = MathF.Sin(lat * 14 + 3 * Noise.Fbm(px * 0.02f, lat * 4, seed + 15, 4));
+                Vector3 surface = Palette.Mix(planet, planetB, band * 0.5f + 0.5f) * (0.85f + 0.3f * Noise.Fbm(px * 0.05f, py * 0.05f, seed + 16, 3));
+                Vector3 lit = surface * (0.05f + 1.1f * lightDot);
+                return lit + b * 0.25f * MathF.Pow(1 - z, 3);
+            }
+            float halo = MathF.Sqrt(d2) - pr;
+            c += b * 0.5f * MathF.Exp(-halo / 25f);
+            return c;
+        });
+        if (look.Rings) DrawRings(canvas, look, tilt);
+        using var glow = new SKPaint { IsAntialias = true, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) };
+        using var core = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var spike = new SKPaint { IsAntialias = true, StrokeWidth = 1.5f };
+        for (int k = 0; k < 36; k++)
+        {
+            float x = rng.Next(0, 1024), y = rng.Next(0, look.MoonFloor ? 800 : 1024), r = 2 + (float)rng.NextDouble() * 4;
+            var tint = Palette.Sk(Palette.Mix(new Vector3(1), c3, 0.4f));
+            glow.Color = tint.WithAlpha(200);
+            canvas.DrawCircle(x, y, r * 2.5f, glow);
+            canvas.DrawCircle(x, y, r * 0.7f, core);
+            spike.Color = tint.WithAlpha(150);
+            canvas.DrawLine(x - r * 5, y, x + r * 5, y, spike);
+            canvas.DrawLine(x, y - r * 5, x, y + r * 5, spike);
+        }
+    }
+
+    private static Vector3 Moon(float x, float y, float ground, int seed)
+    {
+        var (f1, _, cell) = Noise.Voronoi(x / 60f, y / 30f, seed + 20, 0.8f);
+        float crater = (cell & 3) == 0 ? Palette.Smooth(0.45f, 0.2f, f1) - Palette.Smooth(0.5f, 0.42f, f1) * 0.6f : 0;
+        float tone = 0.35f + 0.15f * Noise.Fbm(x * 0.02f, y * 0.04f, seed + 21, 5) - crater * 0.25f;
+        float rim = Palette.Smooth(ground + 20, ground, y) * 0.3f;
+        return new Vector3(tone + rim, tone + rim, tone * 1.05f + rim) * (0.7f + (y - ground) / 900f);
+    }
+
+    private static void DrawRings(SKCanvas canvas, Look look, float tilt)
+    {
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke };
+        canvas.Save();
+        canvas.Translate(look.PlanetX, look.PlanetY);
+        canvas.RotateDegrees(tilt * -57.3f);
+        canvas.Scale(1, 0.28f);
+        for (int i = 0; i < 26; i++)
+        {
+            float r = look.PlanetR * (1.3f + i * 0.04f);
+            ring.StrokeWidth = look.PlanetR * 0.035f;
+            byte alpha = (byte)(i % 5 == 2 ? 40 : 110 + (i * 37 % 90));
+            ring.Color = Palette.Sk(Palette.Mix(Palette.Hex(look.Planet), new Vector3(1), i / 40f), alpha);
+            // Only the front half, so the ring passes in front of the planet below and behind it above.
+            canvas.DrawArc(new SKRect(-r, -r, r, r), 0, 180, false, ring);
+            ring.Color = ring.Color.WithAlpha((byte)(alpha / 2));
+            canvas.DrawArc(new SKRect(-r, -r, r, r), 180, 180, false, ring);
+        }
+        canvas.Restore();
+    }
+}
