@@ -73,6 +73,16 @@ public class Texture2D
 
     internal void CopyFrom(SKBitmap source) => SetFrom(source);
 
+    /// <summary>Changes the size, dropping the pixels (for sources whose size is known only later).</summary>
+    protected void Resize(int newWidth, int newHeight)
+    {
+        if (newWidth <= 0 || newHeight <= 0) throw new ArgumentOutOfRangeException(nameof(newWidth), "texture size must be positive");
+        width = newWidth;
+        height = newHeight;
+        _pixels = new byte[newWidth * newHeight * 4];
+        Apply();
+    }
+
     /// <summary>Copies pixels of the active render texture (or of the screen's current drawing when none is
     /// active) into this texture. The source rectangle is in pixels with the origin at the bottom-left; destX and
     /// destY place its bottom-left corner in this texture, counted from the bottom-left. Call <see cref="Apply"/> after.</summary>

@@ -1,0 +1,101 @@
+using System.Globalization;
+using RecoilRange.Desktop;
+
+namespace RecoilRange.App;
+
+/// <summary>Parses the command line. A bad option is an <see cref="ArgumentException"/> with a message for the user.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: RecoilRange [options]
+
+          --help                  show this help and exit
+          --version               print the version and exit
+          --data-dir DIR          keep preferences, cache, log and analytics in DIR
+          --editor                development editor mode (host calls skipped, a click on a weapon fires it)
+          --headless              no window and no audio; the frame's drawing is built and dropped
+          --fixed-dt S            advance every frame by S seconds (headless default 1/60)
+          --seed N                seed of the game's random numbers (default 1)
+          --frames N              quit after N frames
+          --script FILE           run a timeline of input steps (see README)
+          --screenshot FILE       write a PNG of the last frame at exit
+          --state FILE            write the game state as JSON at exit
+          --accel-trace FILE      feed the accelerometer from "t x y z" lines instead of jolts
+          --mute                  no sound
+          --width W --height H    window size in pixels (default 540 x 960)
+          --fullscreen            start full screen (F11 toggles)
+          --weapon N              start in the range on weapon N (0..40)
+          --host-policy P         answer host cards by themselves: allow, deny or skip
+          --contact-sheet DIR     write contact sheets of the generated art to DIR and exit
+          --export-sounds DIR     write every generated sound as WAV to DIR and exit
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        bool widthSet = false, heightSet = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException(a + " needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--data-dir": o.DataDir = Value(); break;
+                case "--editor": o.Editor = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--fixed-dt":
+                    float dt = Float(a, Value());
+                    if (dt <= 0 || dt > 1) throw new ArgumentException("--fixed-dt must be above 0 and at most 1 second");
+                    o.FixedDt = dt;
+                    break;
+                case "--seed": o.Seed = Int(a, Value(), int.MinValue, int.MaxValue); break;
+                case "--frames": o.Frames = Int(a, Value(), 1, int.MaxValue); break;
+                case "--script": o.Script = Value(); break;
+                case "--screenshot": o.Screenshot = Value(); break;
+                case "--state": o.State = Value(); break;
+                case "--accel-trace": o.AccelTrace = Value(); break;
+                case "--mute": o.Mute = true; break;
+                case "--width": o.Width = Int(a, Value(), 64, 16384); widthSet = true; break;
+                case "--height": o.Height = Int(a, Value(), 64, 16384); heightSet = true; break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--weapon": o.Weapon = Int(a, Value(), 0, 40); break;
+                case "--host-policy":
+                    string p = Value();
+                    o.HostPolicy = p switch
+                    {
+                        "allow" => HostPolicy.Allow,
+                        "deny" => HostPolicy.Deny,
+                        "skip" => HostPolicy.Skip,
+                        _ => throw new ArgumentException("--host-policy must be allow, deny or skip, not \"" + p + "\""),
+                    };
+                    break;
+                case "--contact-sheet": o.ContactSheetDir = Value(); break;
+                case "--export-sounds": o.ExportSoundsDir = Value(); break;
+                default: throw new ArgumentException("unknown option \"" + a + "\"");
+            }
+        }
+        if (widthSet != heightSet) throw new ArgumentException("--width and --height go together");
+        return o;
+    }
+
+    private static int Int(string option, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min || v > max)
+            throw new ArgumentException(option + " needs a whole number" + (min == int.MinValue ? "" : " from " + min + " to " + max) + ", not \"" + text + "\"");
+        return v;
+    }
+
+    private static float Float(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            throw new ArgumentException(option + " needs a number, not \"" + text + "\"");
+        return v;
+    }
+}

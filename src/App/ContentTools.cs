@@ -1,0 +1,38 @@
+using RecoilRange.Content.Pipeline;
+
+namespace RecoilRange.App;
+
+/// <summary>The content helpers behind --contact-sheet and --export-sounds.</summary>
+public static class ContentTools
+{
+    public static int WriteContactSheets(string cacheRoot, string dir)
+    {
+        var store = Build(cacheRoot);
+        Directory.CreateDirectory(dir);
+        Content.Weapons.WeaponContactSheets.Write(store, dir);
+        Content.Interface.InterfaceContactSheets.Write(store, dir);
+        Content.Pictures.PictureContactSheets.Write(store, dir);
+        Console.WriteLine("contact sheets written to " + Path.GetFullPath(dir));
+        return 0;
+    }
+
+    public static int ExportSounds(string cacheRoot, string dir)
+    {
+        var store = Build(cacheRoot);
+        Directory.CreateDirectory(dir);
+        int n = Content.Sounds.SoundExport.Write(store, dir);
+        Console.WriteLine(n + " sounds written to " + Path.GetFullPath(dir));
+        return 0;
+    }
+
+    private static ContentStore Build(string cacheRoot)
+    {
+        int last = -1;
+        return ContentPipeline.Build(cacheRoot, ContentCatalogs.All(), p =>
+        {
+            int pct = (int)(p * 100);
+            if (pct / 10 == Interlocked.Exchange(ref last, pct / 10)) return;
+            Console.Error.WriteLine("content " + pct + "%");
+        });
+    }
+}

@@ -1,0 +1,147 @@
+using System.Reflection;
+using RecoilRange.Content.Pipeline;
+using RecoilRange.Desktop;
+using RecoilRange.Engine;
+
+namespace RecoilRange.App;
+
+/// <summary>One run of the game: the engine with the desktop host, cameras and content loader wired in, the intro
+/// scene, the script, and the frame loop (in a window or headless).</summary>
+public sealed partial class GameSession : IDisposable
+{
+    /// <summary>A headless run with neither --frames nor a script stops after this many frames.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
+    private readonly AppOptions _options;
+    private readonly ManualClock? _manualClock;
+    private readonly JoltGenerator _jolts = new();
+    private readonly AccelTrace? _trace;
+    private readonly ScriptRunner? _runner;
+    private readonly ContentLoader _loader;
+    private readonly IGameModule<ContentStore>? _module;
+    private readonly List<string> _pendingShots = new();
+    private bool _moduleStarted;
+    private int _frames;
+
+    public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
+    {
+        _options = options;
+        _trace = trace;
+        IClock clock = options.StepSeconds is null ? new WallClock() : (_manualClock = new ManualClock());
+        Engine = new GameEngine(new EngineOptions
+        {
+            Clock = clock,
+            DataPath = dataFolder,
+            Seed = options.Seed,
+            IsEditor = options.Editor,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            EchoLogToStandardError = true,
+        });
+        Engine.Log.OpenFile(Path.Combine(dataFolder, "recoil-range.log"));
+        Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
+        var opener = new DesktopUrlOpener();
+        Engine.Application.UrlOpener = opener;
+        Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
+        Engine.Application.Host = Host;
+        Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
+        var launch = new LaunchOptions { weapon = options.Weapon };
+        Engine.SetService(launch);
+
+        _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
+        _module = FindModule();
+        if (_module is null && options.Weapon != null) Log.Warning("--weapon is ignored: this build carries no game scenes yet");
+        IntroScene.Register(Engine, IntroProgress, () => _loader.Error?.Message, OnContinue);
+        Engine.Scenes.LoadNow(IntroScene.Name);
+
+        if (script != null)
+        {
+            _runner = new ScriptRunner(script, _jolts)
+            {
+                Screenshot = path => _pendingShots.Add(path),
+                State = path => StateDump.Write(path, Engine, Host),
+            };
+        }
+    }
+
+    public GameEngine Engine { get; }
+    public DesktopHost Host { get; }
+
+    private float IntroProgress() =>
+        _manualClock != null ? _loader.ScheduledProgress(Engine.Time.frameCount) : _loader.Progress;
+
+    private void OnContinue()
+    {
+        if (_module != null) return;
+        var store = _loader.Store;
+        Log.Info("content ready (" + (store?.Keys.Count ?? 0) + " items); the game's scenes are not part of this build");
+        var status = SceneObject.Find("IntroCanvas/Status")?.GetComponent<Text>();
+        if (status != null) status.text = "The range opens here once the game is installed";
+    }
+
+    /// <summary>Input, the accelerometer sample, script steps and host timers for the frame about to run.</summary>
+    private void BeforeFrame(float dt)
+    {
+        _runner?.BeforeFrame(Engine);
+        Engine.Input.SetAcceleration(_trace?.At(Engine.Time.time) ?? _jolts.Next(dt));
+        Host.Update(dt);
+        _manualClock?.Advance(dt);
+    }
+
+    private void AfterFrame()
+    {
+        _frames++;
+        if (_module != null && !_moduleStarted && _loader.IsDone)
+        {
+            _moduleStarted = true;
+            if (_loader.Store is { } store)
+            {
+                try
+                {
+                    _module.Register(Engine, store, Engine.GetService<LaunchOptions>()!);
+                    Engine.Scenes.Load(_module.StartScene);
+                }
+                catch (Exception e)
+                {
+                    Log.Error("the game could not start: " + e);
+                }
+            }
+        }
+    }
+
+    private bool ShouldStop()
+    {
+        if (Engine.Application.QuitRequested) return true;
+        if (_options.Frames is int n) return _frames >= n;
+        if (_options.Headless) return _runner?.Finished ?? _frames >= DefaultHeadlessFrames;
+        return false;
+    }
+
+    private void WriteExitFiles(Action<string> screenshot)
+    {
+        if (_options.Screenshot != null) screenshot(_options.Screenshot);
+        Engine.Preferences.Save();
+        if (_options.State != null) StateDump.Write(_options.State, Engine, Host);
+    }
+
+    private static IGameModule<ContentStore>? FindModule()
+    {
+        Assembly game;
+        try { game = Assembly.Load("RecoilRange.Game"); }
+        catch (Exception e) when (e is FileNotFoundException or BadImageFormatException) { return null; }
+        foreach (var t in game.GetExportedTypes())
+        {
+            if (t.IsAbstract || !typeof(IGameModule<ContentStore>).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) is null) continue;
+            return (IGameModule<ContentStore>)Activator.CreateInstance(t)!;
+        }
+        return null;
+    }
+
+    private static void EnsureFolderOf(string path)
+    {
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,15 @@
+namespace RecoilRange.App;
+
+public enum ScriptStepKind
+{
+    Key,
+    Click,
+    Drag,
+    Jolt,
+    Shake,
+    Back,
+    Send,
+    Screenshot,
+    State,
+    Quit,
+}

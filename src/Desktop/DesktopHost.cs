@@ -1,0 +1,224 @@
+using System.Globalization;
+using RecoilRange.Engine;
+using SkiaSharp;
+
+namespace RecoilRange.Desktop;
+
+/// <summary>The desktop's stand-in for the phone's native side. It records every call, keeps analytics, shows
+/// cards for adverts, videos, the camera question and the exit screen, and answers by posting named operations
+/// to scene objects between frames. Pure logic: drawing the cards and the feedback effects is
+/// <see cref="HostOverlay"/>'s job, so all of this runs without a window.</summary>
+public sealed class DesktopHost : IHostActivity
+{
+    /// <summary>How long an automatic policy leaves a card up (seconds).</summary>
+    public const float AutoAnswerDelay = 0.5f;
+
+    public const float VideoLength = 5f;
+    public const float VibrationLength = 0.25f;
+    public const float FlashLength = 0.09f;
+
+    private readonly GameEngine _engine;
+    private readonly List<HostCall> _calls = new();
+    private readonly Queue<HostCard> _cards = new();
+    private readonly IUrlOpener _opener;
+
+    public DesktopHost(GameEngine engine, HostPolicy policy, string? dataFolder, IUrlOpener opener, GalleryWriter gallery)
+    {
+        _engine = engine;
+        Policy = policy;
+        _opener = opener;
+        Gallery = gallery;
+        Analytics = new AnalyticsLog(dataFolder);
+        AnswerTargets["GivePremissionToCameraFromAS"] = ["_initScript_globalVar", "start_init"];
+        foreach (var op in AdvertAnswers) AnswerTargets[op] = ["AdManager"];
+    }
+
+    /// <summary>The operations that answer advert calls.</summary>
+    public static readonly string[] AdvertAnswers =
+        ["IzAS_statusRewardVideo", "IzAS_OdgledaoVideo", "IzAS_statusRewardInt", "IzAS_OdgledaoInter", "onIncompleteRewInt"];
+
+    public HostPolicy Policy { get; set; }
+
+    /// <summary>Which scene objects receive each answer operation; the game sets its own object names.</summary>
+    public Dictionary<string, string[]> AnswerTargets { get; } = new(StringComparer.Ordinal);
+
+    public IReadOnlyList<HostCall> Calls => _calls;
+    public AnalyticsLog Analytics { get; }
+    public GalleryWriter Gallery { get; }
+
+    /// <summary>The answer to the last camera-permission question (false until one was given).</summary>
+    public bool CameraPermission { get; set; }
+
+    public bool BannerShown { get; private set; }
+    public HostCard? CurrentCard => _cards.Count > 0 ? _cards.Peek() : null;
+
+    /// <summary>Seconds the picture still shakes after a vibration.</summary>
+    public float ShakeRemaining { get; private set; }
+
+    /// <summary>Seconds the screen still shows a torch blink.</summary>
+    public float FlashRemaining { get; private set; }
+
+    public string? LastSavedPicture { get; private set; }
+
+    public object? Call(string method, params object?[] arguments)
+    {
+        arguments ??= [];
+        var texts = new string[arguments.Length];
+        for (int i = 0; i < arguments.Length; i++) texts[i] = ArgumentText(arguments[i]);
+        _calls.Add(new HostCall(method, texts));
+        string first = texts.Length > 0 ? texts[0] : "";
+        switch (method)
+        {
+            case "Vibrate": ShakeRemaining = VibrationLength; return null;
+            case "Flash": FlashRemaining = FlashLength; return null;
+            case "HasCameraaPremission": return CameraPermission;
+            case "RequestCameraPremission":
+                Show(new HostCard(HostCardKind.CameraPermission, "Camera access", "Recoil Range would like to use the camera\nfor the live backdrop and the torch.", ["Allow", "Deny"]));
+                return null;
+            case "callFlurry_single":
+            case "callFlurry":
+                Analytics.Add(method, first);
+                return null;
+            case "ShowBanner": BannerShown = true; return null;
+            case "HideBanner": BannerShown = false; return null;
+            case "ShowInterstitial":
+            case "reklama_Home_NoAdmob":
+            case "ShowStartInterstitial":
+                Show(new HostCard(HostCardKind.Advert, "Advert", "Your advert could be here.", ["Close"]));
+                return null;
+            case "show_custom_exit":
+                Show(new HostCard(HostCardKind.Exit, "Leaving already?", "Quit Recoil Range?", ["Quit", "Stay"]));
+                return null;
+            case "ImaLiVideoReward": Answer("IzAS_statusRewardVideo", ""); return null;
+            case "ShowRewardVide0":
+                Show(new HostCard(HostCardKind.RewardedVideo, "Rewarded video", "Watch to the end to earn the reward.", ["Close", "Skip"], VideoLength));
+                return null;
+            case "ImaLiInterRewarded": Answer("IzAS_statusRewardInt", "ima"); return null;
+            case "showRewardedInterstitial":
+                Show(new HostCard(HostCardKind.RewardedInterstitial, "Rewarded advert", "Watch to the end to earn the reward.", ["Close", "Skip"], VideoLength));
+                return null;
+            case "Rate": OpenStorePage(); return null;
+            case "RateOnBack":
+                Show(new HostCard(HostCardKind.RatePrompt, "Enjoying Recoil Range?", "A rating helps a lot.", ["Rate", "Not now"]));
+                return null;
+            case "Share": OpenStorePage(); return null;
+            case "More": _opener.Open("https://play.google.com/store/search?q=" + Uri.EscapeDataString("Recoil Range") + "&c=apps"); return null;
+            case "SetDailyRewardNotif": Log.Info("daily reward reminder set"); return null;
+            case "createDirectoryAndSaveFile": SavePicture(arguments); return null;
+            case "ShareMore":
+                Log.Info("share picture " + first + (LastSavedPicture is null ? "" : " (" + LastSavedPicture + ")"));
+                return null;
+            default:
+                Log.Warning("host has no method " + method);
+                return null;
+        }
+    }
+
+    public object DecodeBitmap(byte[] data, int offset, int length)
+    {
+        if (offset < 0 || length < 0 || offset + length > data.Length) throw new ArgumentOutOfRangeException(nameof(length), "bitmap range outside the data");
+        var bytes = data.AsSpan(offset, length).ToArray();
+        using var codec = SKCodec.Create(new SKMemoryStream(bytes));
+        if (codec is null) throw new ArgumentException("bitmap data does not decode");
+        return new HostBitmap(bytes, codec.Info.Width, codec.Info.Height);
+    }
+
+    /// <summary>Advances card timers and feedback effects by real seconds (the frame's step, so runs with a fixed
+    /// step stay reproducible); automatic policies answer their cards here.</summary>
+    public void Update(float dt)
+    {
+        ShakeRemaining = Math.Max(0, ShakeRemaining - dt);
+        FlashRemaining = Math.Max(0, FlashRemaining - dt);
+        var card = CurrentCard;
+        if (card != null)
+        {
+            card.Shown += dt;
+            if (card.HasCountdown) card.Countdown = Math.Max(0, card.Countdown - dt);
+            if (Policy != HostPolicy.Interactive && card.Shown >= AutoAnswerDelay) AutoAnswer(card);
+        }
+        _engine.HostCovering = CurrentCard != null;
+    }
+
+    /// <summary>The user pressed a card button: 0 is the positive answer (close, allow, quit, rate), 1 the negative
+    /// one (skip, deny, stay, not now). Closing a video is possible only once it has played.</summary>
+    public void Press(int button)
+    {
+        var card = CurrentCard;
+        if (card is null || button < 0 || button >= card.Buttons.Length) return;
+        if (card.HasCountdown && button == 0 && card.Countdown > 0) return;
+        Close(card, positive: button == 0);
+    }
+
+    private void AutoAnswer(HostCard card)
+    {
+        bool positive = card.Kind switch
+        {
+            HostCardKind.CameraPermission => Policy == HostPolicy.Allow,
+            HostCardKind.RewardedVideo or HostCardKind.RewardedInterstitial => Policy != HostPolicy.Skip,
+            HostCardKind.Advert => true,
+            _ => false, // stay in the game, do not rate
+        };
+        Close(card, positive);
+    }
+
+    private void Close(HostCard card, bool positive)
+    {
+        _cards.Dequeue();
+        switch (card.Kind)
+        {
+            case HostCardKind.CameraPermission:
+                CameraPermission = positive;
+                Answer("GivePremissionToCameraFromAS", positive ? "true" : "false");
+                break;
+            case HostCardKind.RewardedVideo:
+                if (positive) Answer("IzAS_OdgledaoVideo", "");
+                break;
+            case HostCardKind.RewardedInterstitial:
+                Answer(positive ? "IzAS_OdgledaoInter" : "onIncompleteRewInt", positive ? "ima" : "");
+                break;
+            case HostCardKind.Exit:
+                if (positive) _engine.Application.Quit();
+                break;
+            case HostCardKind.RatePrompt:
+                if (positive) OpenStorePage();
+                break;
+        }
+        _engine.HostCovering = CurrentCard != null;
+    }
+
+    private void Show(HostCard card)
+    {
+        _cards.Enqueue(card);
+        _engine.HostCovering = true;
+    }
+
+    private void Answer(string operation, string text)
+    {
+        if (!AnswerTargets.TryGetValue(operation, out var targets) || targets.Length == 0)
+        {
+            Log.Warning("host answer " + operation + " has no receiving object");
+            return;
+        }
+        foreach (var t in targets) _engine.Messages.Post(t, operation, text);
+    }
+
+    private void OpenStorePage() => _opener.Open("market://details?id=" + _engine.Application.identifier);
+
+    private void SavePicture(object?[] arguments)
+    {
+        if (arguments.Length < 2 || arguments[0] is not HostBitmap bitmap)
+        {
+            Log.Warning("createDirectoryAndSaveFile needs a decoded bitmap and a name");
+            return;
+        }
+        LastSavedPicture = Gallery.Save(bitmap.Png, ArgumentText(arguments[1])) ?? LastSavedPicture;
+    }
+
+    private static string ArgumentText(object? a) => a switch
+    {
+        null => "",
+        string s => s,
+        IFormattable f => f.ToString(null, CultureInfo.InvariantCulture),
+        _ => a.ToString() ?? "",
+    };
+}

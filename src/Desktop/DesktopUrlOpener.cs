@@ -1,0 +1,73 @@
+using System.Diagnostics;
+using RecoilRange.Engine;
+
+namespace RecoilRange.Desktop;
+
+/// <summary>Opens web and mail addresses in the user's browser. Store links of the phone ("market://details?id=X")
+/// become the store's web page. Anything else is refused: an address never reaches a shell and never opens a
+/// local file or script.</summary>
+public sealed class DesktopUrlOpener : IUrlOpener
+{
+    public const string StorePage = "https://play.google.com/store/apps/details?id=";
+
+    private readonly Action<string> _launch;
+
+    public DesktopUrlOpener() : this(Launch) { }
+
+    /// <param name="launch">Starts the browser with one address (tests record instead).</param>
+    public DesktopUrlOpener(Action<string> launch) => _launch = launch;
+
+    public void Open(string url)
+    {
+        string? target = Resolve(url);
+        if (target is null)
+        {
+            Log.Warning("refused to open address \"" + url + "\": only http, https and mailto addresses are opened");
+            return;
+        }
+        _launch(target);
+    }
+
+    /// <summary>The address to hand to the browser, or null when it must not be opened.</summary>
+    public static string? Resolve(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url)) return null;
+        url = url.Trim();
+        foreach (char c in url)
+            if (char.IsControl(c)) return null;
+        if (url.StartsWith("market://", StringComparison.OrdinalIgnoreCase)) return MapStoreLink(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
+        if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            return string.IsNullOrEmpty(uri.Host) ? null : uri.AbsoluteUri;
+        if (uri.Scheme == Uri.UriSchemeMailto) return url;
+        return null;
+    }
+
+    private static string? MapStoreLink(string url)
+    {
+        const string details = "market://details?";
+        if (!url.StartsWith(details, StringComparison.OrdinalIgnoreCase)) return null;
+        foreach (var pair in url[details.Length..].Split('&'))
+        {
+            if (!pair.StartsWith("id=", StringComparison.Ordinal)) continue;
+            string id = Uri.UnescapeDataString(pair[3..]);
+            return id.Length == 0 ? null : StorePage + Uri.EscapeDataString(id);
+        }
+        return null;
+    }
+
+    private static void Launch(string address)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(address);
+            using var p = Process.Start(psi);
+            Log.Info("opened " + address);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning("could not start the browser for " + address + ": " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Raylib_cs;
+using RecoilRange.Engine;
+using RColor = Raylib_cs.Color;
+
+namespace RecoilRange.Desktop;
+
+/// <summary>Draws what the host shows over the game (its cards, the torch blink) and lets the user answer a card
+/// with the mouse, Enter (first button) or Escape (second button).</summary>
+public sealed class HostOverlay
+{
+    private readonly DesktopHost _host;
+    private readonly RaylibFontCache _fonts = new();
+    private readonly Random _shake = new(7);
+
+    public HostOverlay(DesktopHost host) => _host = host;
+
+    /// <summary>Offset for the whole picture while a vibration shakes it.</summary>
+    public Vector2 ShakeOffset()
+    {
+        if (_host.ShakeRemaining <= 0) return Vector2.Zero;
+        float a = 6f * _host.ShakeRemaining / DesktopHost.VibrationLength;
+        return new Vector2((float)(_shake.NextDouble() * 2 - 1) * a, (float)(_shake.NextDouble() * 2 - 1) * a);
+    }
+
+    /// <summary>Handles the mouse and keys for the shown card; true when a card takes the input this frame.</summary>
+    public bool HandleInput()
+    {
+        var card = _host.CurrentCard;
+        if (card is null) return false;
+        if (_host.Policy != HostPolicy.Interactive) return true;
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter)) _host.Press(0);
+        else if (Raylib.IsKeyPressed(KeyboardKey.Escape) && card.Buttons.Length > 1) _host.Press(1);
+        else if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            var m = Raylib.GetMousePosition();
+            var layout = Layout(card);
+            for (int i = 0; i < card.Buttons.Length; i++)
+                if (Raylib.CheckCollisionPointRec(m, layout.Buttons[i])) _host.Press(i);
+        }
+        return true;
+    }
+
+    public void Draw()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (_host.FlashRemaining > 0)
+            Raylib.DrawRectangle(0, 0, w, h, new RColor(255, 255, 255, (int)(230 * _host.FlashRemaining / DesktopHost.FlashLength)));
+        var card = _host.CurrentCard;
+        if (card is null) return;
+        Raylib.DrawRectangle(0, 0, w, h, new RColor(0, 0, 0, 170));
+        var l = Layout(card);
+        Raylib.DrawRectangleRounded(l.Card, 0.08f, 8, new RColor(34, 38, 46, 255));
+        Raylib.DrawRectangleRoundedLinesEx(l.Card, 0.08f, 8, 2, new RColor(240, 180, 60, 255));
+        float s = l.Scale;
+        Text(card.Title, FontStyle.Bold, 34 * s, new Vector2(l.Card.X + 24 * s, l.Card.Y + 22 * s), new RColor(250, 250, 250, 255));
+        float y = l.Card.Y + 74 * s;
+        foreach (var line in card.Body.Split('\n'))
+        {
+            Text(line, FontStyle.Normal, 22 * s, new Vector2(l.Card.X + 24 * s, y), new RColor(205, 210, 220, 255));
+            y += 30 * s;
+        }
+        if (card.HasCountdown)
+        {
+            float total = DesktopHost.VideoLength, left = card.Countdown;
+            var bar = new Rectangle(l.Card.X + 24 * s, y + 14 * s, l.Card.Width - 48 * s, 14 * s);
+            Raylib.DrawRectangleRec(bar, new RColor(60, 66, 78, 255));
+            Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * (1 - left / total), bar.Height), new RColor(240, 180, 60, 255));
+            Text(left > 0 ? "Reward in " + MathF.Ceiling(left).ToString("0") + " s" : "Reward earned", FontStyle.Normal, 20 * s,
+                new Vector2(bar.X, bar.Y + 22 * s), new RColor(205, 210, 220, 255));
+        }
+        for (int i = 0; i < card.Buttons.Length; i++)
+        {
+            bool enabled = !(card.HasCountdown && i == 0 && card.Countdown > 0);
+            var r = l.Buttons[i];
+            var fill = i == 0 ? new RColor(240, 180, 60, enabled ? 255 : 90) : new RColor(70, 76, 90, 255);
+            Raylib.DrawRectangleRounded(r, 0.3f, 6, fill);
+            var font = _fonts.Get(FontStyle.Bold, 24 * s);
+            var size = Raylib.MeasureTextEx(font, card.Buttons[i], 24 * s, 0);
+            Raylib.DrawTextEx(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), 24 * s, 0,
+                i == 0 ? new RColor(30, 30, 30, enabled ? 255 : 120) : new RColor(240, 240, 240, 255));
+        }
+    }
+
+    private void Text(string text, FontStyle style, float size, Vector2 pos, RColor color) =>
+        Raylib.DrawTextEx(_fonts.Get(style, size), text, pos, MathF.Round(size), 0, color);
+
+    private static (Rectangle Card, Rectangle[] Buttons, float Scale) Layout(HostCard card)
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        float s = Math.Clamp(Math.Min(w / 540f, h / 960f), 0.5f, 3f);
+        float cw = Math.Min(w - 40, 480 * s), ch = (card.HasCountdown ? 300 : 250) * s;
+        var rect = new Rectangle((w - cw) / 2, (h - ch) / 2, cw, ch);
+        int n = card.Buttons.Length;
+        var buttons = new Rectangle[n];
+        float bw = (cw - 48 * s - (n - 1) * 16 * s) / n, bh = 56 * s;
+        for (int i = 0; i < n; i++)
+            buttons[i] = new Rectangle(rect.X + 24 * s + i * (bw + 16 * s), rect.Y + ch - bh - 22 * s, bw, bh);
+        return (rect, buttons, s);
+    }
+}

@@ -1,0 +1,57 @@
+using Raylib_cs;
+using RecoilRange.Engine;
+
+namespace RecoilRange.Desktop;
+
+/// <summary>Raylib fonts made from the bundled TrueType faces, one per style and whole pixel size, so every text
+/// is rasterised at the size it is drawn (crisp, no scaling). The least recently used sizes are released.</summary>
+public sealed class RaylibFontCache : IDisposable
+{
+    private const int MaxFonts = 48;
+
+    private readonly Dictionary<(FontStyle, int), (Font Font, long Used)> _fonts = new();
+    private readonly int[] _codepoints = BuildCodepoints();
+    private long _tick;
+
+    /// <summary>Printable ASCII, Latin-1 (with "×"), and the punctuation texts use: dashes, quotes, ellipsis, bullet, euro.</summary>
+    public static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122]);
+        return list.ToArray();
+    }
+
+    public Font Get(FontStyle style, float size)
+    {
+        int px = Math.Clamp((int)MathF.Round(size), 4, 400);
+        _tick++;
+        if (_fonts.TryGetValue((style, px), out var hit))
+        {
+            _fonts[(style, px)] = (hit.Font, _tick);
+            return hit.Font;
+        }
+        if (_fonts.Count >= MaxFonts) EvictOldest();
+        var font = Raylib.LoadFontFromMemory(".ttf", EngineFonts.FileBytes(style), px, _codepoints, _codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[(style, px)] = (font, _tick);
+        return font;
+    }
+
+    private void EvictOldest()
+    {
+        (FontStyle, int) oldest = default;
+        long best = long.MaxValue;
+        foreach (var (key, v) in _fonts)
+            if (v.Used < best) { best = v.Used; oldest = key; }
+        Raylib.UnloadFont(_fonts[oldest].Font);
+        _fonts.Remove(oldest);
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _fonts.Values) Raylib.UnloadFont(v.Font);
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Raylib_cs;
+using RecoilRange.Engine;
+using EngineBlend = RecoilRange.Engine.BlendMode;
+using EngineColor = RecoilRange.Engine.Color;
+using RColor = Raylib_cs.Color;
+
+namespace RecoilRange.Desktop;
+
+/// <summary>Executes the engine's draw list in the Raylib window. The list is in pixels with the origin at the
+/// bottom-left and y up; Raylib's screen is y-down, so every y is flipped here. Triangles go straight to the
+/// batch through Rlgl; clears use a scissored clear so they replace pixels as a camera clear does.</summary>
+public sealed class RaylibRenderer : IRenderBackend, IDisposable
+{
+    private readonly RaylibTextureCache _textures = new();
+    private readonly RaylibFontCache _fonts = new();
+    private int _height;
+    private bool _scissor;
+    private Rect _scissorRect;
+    private EngineBlend _blend;
+
+    /// <summary>Shifts everything drawn (a vibration shakes the picture).</summary>
+    public Vector2 Offset { get; set; }
+
+    public int ItemsDrawn { get; private set; }
+
+    public void Execute(DrawList list)
+    {
+        _height = Raylib.GetRenderHeight();
+        Rlgl.DisableBackfaceCulling();
+        _blend = EngineBlend.Alpha;
+        _scissor = false;
+        ItemsDrawn = 0;
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        foreach (ref readonly var item in list.Items)
+        {
+            SetClip(item.Kind == DrawItemKind.Clear || item.HasClip, item.Clip);
+            switch (item.Kind)
+            {
+                case DrawItemKind.Clear:
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.ClearBackground(ToRaylib(item.Color));
+                    break;
+                case DrawItemKind.Triangles:
+                    SetBlend(item.Blend);
+                    DrawTriangles(item, vertices, indices);
+                    break;
+                case DrawItemKind.Text:
+                    SetBlend(EngineBlend.Alpha);
+                    DrawText(item);
+                    break;
+            }
+            ItemsDrawn++;
+        }
+        SetClip(false, default);
+        SetBlend(EngineBlend.Alpha);
+        Rlgl.DrawRenderBatchActive();
+        _textures.EndFrame();
+    }
+
+    private void DrawTriangles(in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        int n = item.IndexCount - item.IndexCount % 3;
+        if (n <= 0 || item.IndexStart < 0 || item.IndexStart + n > indices.Length) return;
+        if (item.Texture is RenderTexture rt) rt.Resolve();
+        uint tex = item.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Texture);
+        float ox = Offset.X, oy = Offset.Y;
+        int done = 0;
+        while (done < n)
+        {
+            // Keep each Begin/End small enough for the batch buffer.
+            int chunk = Math.Min(n - done, 3 * 1024);
+            Rlgl.CheckRenderBatchLimit(chunk);
+            Rlgl.SetTexture(tex);
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = 0; i < chunk; i++)
+            {
+                int vi = indices[item.IndexStart + done + i];
+                if ((uint)vi >= (uint)vertices.Length) vi = 0;
+                ref readonly var v = ref vertices[vi];
+                uint c = v.Color;
+                Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+                // Engine uv has v growing upwards; texture rows are stored from the top.
+                Rlgl.TexCoord2f(v.UV.X, 1 - v.UV.Y);
+                Rlgl.Vertex2f(v.Position.X + ox, _height - v.Position.Y + oy);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            done += chunk;
+        }
+    }
+
+    private void DrawText(in DrawItem item)
+    {
+        if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0) return;
+        var font = _fonts.Get(item.Font, item.FontSize);
+        // The line box's top is the position; Raylib places glyphs from the top of the line as well.
+        var pos = new Vector2(item.Position.X + Offset.X, _height - item.Position.Y + Offset.Y);
+        Raylib.DrawTextEx(font, item.Text, pos, item.FontSize, 0, ToRaylib(item.Color));
+    }
+
+    private void SetClip(bool on, Rect clip)
+    {
+        if (on == _scissor && (!on || clip == _scissorRect)) return;
+        if (_scissor) Raylib.EndScissorMode();
+        _scissor = on;
+        _scissorRect = clip;
+        if (!on) return;
+        int x0 = (int)MathF.Floor(clip.x + Offset.X), x1 = (int)MathF.Ceiling(clip.xMax + Offset.X);
+        int top = (int)MathF.Floor(_height - clip.yMax + Offset.Y), bottom = (int)MathF.Ceiling(_height - clip.y + Offset.Y);
+        Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
+    }
+
+    private void SetBlend(EngineBlend blend)
+    {
+        if (blend == _blend) return;
+        Raylib.EndBlendMode();
+        if (blend == EngineBlend.Additive) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+        _blend = blend;
+    }
+
+    public static RColor ToRaylib(EngineColor c)
+    {
+        uint v = c.ToRgba32();
+        return new RColor((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}
