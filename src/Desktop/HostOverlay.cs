@@ -75,15 +75,15 @@ public sealed class HostOverlay
             var r = l.Buttons[i];
             var fill = i == 0 ? new RColor(240, 180, 60, enabled ? 255 : 90) : new RColor(70, 76, 90, 255);
             Raylib.DrawRectangleRounded(r, 0.3f, 6, fill);
-            var font = _fonts.Get(FontStyle.Bold, 24 * s);
-            var size = Raylib.MeasureTextEx(font, card.Buttons[i], 24 * s, 0);
-            Raylib.DrawTextEx(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), 24 * s, 0,
+            var font = _fonts.Get(FontStyle.Bold, 24 * s, out float px);
+            var size = Raylib.MeasureTextEx(font, card.Buttons[i], px, 0);
+            Raylib.DrawTextEx(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), px, 0,
                 i == 0 ? new RColor(30, 30, 30, enabled ? 255 : 120) : new RColor(240, 240, 240, 255));
         }
     }
 
     private void Text(string text, FontStyle style, float size, Vector2 pos, RColor color) =>
-        Raylib.DrawTextEx(_fonts.Get(style, size), text, pos, MathF.Round(size), 0, color);
+        Raylib.DrawTextEx(_fonts.Get(style, size, out float px), text, pos, px, 0, color);
 
     private static (Rectangle Card, Rectangle[] Buttons, float Scale) Layout(HostCard card)
     {
