@@ -7,7 +7,7 @@ namespace RecoilRange.Desktop;
 
 /// <summary>Draws what the host shows over the game (its cards, the torch blink) and lets the user answer a card
 /// with the mouse, Enter (first button) or Escape (second button).</summary>
-public sealed class HostOverlay
+public sealed class HostOverlay : IDisposable
 {
     private readonly DesktopHost _host;
     private readonly RaylibFontCache _fonts = new();
@@ -84,6 +84,8 @@ public sealed class HostOverlay
 
     private void Text(string text, FontStyle style, float size, Vector2 pos, RColor color) =>
         Raylib.DrawTextEx(_fonts.Get(style, size, out float px), text, pos, px, 0, color);
+
+    public void Dispose() => _fonts.Dispose();
 
     private static (Rectangle Card, Rectangle[] Buttons, float Scale) Layout(HostCard card)
     {
