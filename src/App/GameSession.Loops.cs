@@ -49,8 +49,8 @@ public sealed partial class GameSession
         Raylib.SetTargetFPS(60);
         if (_options.Fullscreen) Raylib.ToggleFullscreen();
 
-        using var renderer = new RaylibRenderer();
-        using var audio = RaylibAudio.Open(_options.Mute);
+        var renderer = new RaylibRenderer();
+        var audio = RaylibAudio.Open(_options.Mute);
         if (audio.IsReady) Engine.SetService<IAudioBackend>(audio);
         var input = new DesktopInput(_jolts);
         var overlay = new HostOverlay(Host);
@@ -88,7 +88,11 @@ public sealed partial class GameSession
         WriteExitFiles(WindowShot);
         Raylib.EndDrawing();
 
+        // GPU and audio resources go before the window and its context do.
         Engine.RenderBackend = null;
+        renderer.Dispose();
+        overlay.Dispose();
+        audio.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -7,7 +7,7 @@ namespace RecoilRange.Desktop;
 
 /// <summary>Draws what the host shows over the game (its cards, the torch blink) and lets the user answer a card
 /// with the mouse, Enter (first button) or Escape (second button).</summary>
-public sealed class HostOverlay
+public sealed class HostOverlay : IDisposable
 {
     private readonly DesktopHost _host;
     private readonly RaylibFontCache _fonts = new();
@@ -75,15 +75,17 @@ public sealed class HostOverlay
             var r = l.Buttons[i];
             var fill = i == 0 ? new RColor(240, 180, 60, enabled ? 255 : 90) : new RColor(70, 76, 90, 255);
             Raylib.DrawRectangleRounded(r, 0.3f, 6, fill);
-            var font = _fonts.Get(FontStyle.Bold, 24 * s);
-            var size = Raylib.MeasureTextEx(font, card.Buttons[i], 24 * s, 0);
-            Raylib.DrawTextEx(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), 24 * s, 0,
+            var font = _fonts.Get(FontStyle.Bold, 24 * s, out float px);
+            var size = Raylib.MeasureTextEx(font, card.Buttons[i], px, 0);
+            Raylib.DrawTextEx(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), px, 0,
                 i == 0 ? new RColor(30, 30, 30, enabled ? 255 : 120) : new RColor(240, 240, 240, 255));
         }
     }
 
     private void Text(string text, FontStyle style, float size, Vector2 pos, RColor color) =>
-        Raylib.DrawTextEx(_fonts.Get(style, size), text, pos, MathF.Round(size), 0, color);
+        Raylib.DrawTextEx(_fonts.Get(style, size, out float px), text, pos, px, 0, color);
+
+    public void Dispose() => _fonts.Dispose();
 
     private static (Rectangle Card, Rectangle[] Buttons, float Scale) Layout(HostCard card)
     {

@@ -23,6 +23,28 @@ public sealed class RaylibFontCache : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Raylib sizes a font by the height from its descent to its ascent, the engine (like most layout code)
+    /// by its em square. This is the ratio of the two for a style: draw with size × ratio to match the layout.</summary>
+    public static float PixelHeightPerEm(FontStyle style)
+    {
+        using var font = new SkiaSharp.SKFont(EngineFonts.Typeface(style), 100);
+        var m = font.Metrics;
+        float k = (m.Descent - m.Ascent) / 100f;
+        return k > 0.5f && k < 3f ? k : 1f;
+    }
+
+    /// <summary>The font for text laid out at an em size; draw it at the returned pixel height.</summary>
+    public Font Get(FontStyle style, float emSize, out float drawSize)
+    {
+        float k = style == FontStyle.Bold ? _boldRatio : _regularRatio;
+        drawSize = emSize * k;
+        return Get(style, drawSize);
+    }
+
+    private readonly float _regularRatio = PixelHeightPerEm(FontStyle.Normal);
+    private readonly float _boldRatio = PixelHeightPerEm(FontStyle.Bold);
+
+    /// <summary>The font loaded at a Raylib pixel height.</summary>
     public Font Get(FontStyle style, float size)
     {
         int px = Math.Clamp((int)MathF.Round(size), 4, 400);

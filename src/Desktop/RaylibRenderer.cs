@@ -94,10 +94,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     private void DrawText(in DrawItem item)
     {
         if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0) return;
-        var font = _fonts.Get(item.Font, item.FontSize);
+        var font = _fonts.Get(item.Font, item.FontSize, out float drawSize);
         // The line box's top is the position; Raylib places glyphs from the top of the line as well.
         var pos = new Vector2(item.Position.X + Offset.X, _height - item.Position.Y + Offset.Y);
-        Raylib.DrawTextEx(font, item.Text, pos, item.FontSize, 0, ToRaylib(item.Color));
+        Raylib.DrawTextEx(font, item.Text, pos, drawSize, 0, ToRaylib(item.Color));
     }
 
     private void SetClip(bool on, Rect clip)

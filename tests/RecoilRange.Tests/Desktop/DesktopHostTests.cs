@@ -1,0 +1,210 @@
+using System.Text.Json;
+using RecoilRange.Desktop;
+using RecoilRange.Engine;
+using RecoilRange.Tests.Support;
+using Xunit;
+
+namespace RecoilRange.Tests.Desktop;
+
+public sealed class DesktopHostTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "rr-host-" + Guid.NewGuid().ToString("N"));
+    private readonly EngineHarness _h = new();
+    private readonly List<string> _opened = new();
+    private readonly List<(string Op, string? Arg)> _received = new();
+
+    public void Dispose()
+    {
+        _h.Dispose();
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    private sealed class Receiver : Behaviour
+    {
+        public List<(string, string?)>? Log;
+        public void GivePremissionToCameraFromAS(string v) => Log!.Add((nameof(GivePremissionToCameraFromAS), v));
+        public void IzAS_statusRewardVideo(string v) => Log!.Add((nameof(IzAS_statusRewardVideo), v));
+        public void IzAS_OdgledaoVideo(string v) => Log!.Add((nameof(IzAS_OdgledaoVideo), v));
+        public void IzAS_statusRewardInt(string v) => Log!.Add((nameof(IzAS_statusRewardInt), v));
+        public void IzAS_OdgledaoInter(string v) => Log!.Add((nameof(IzAS_OdgledaoInter), v));
+        public void onIncompleteRewInt(string v) => Log!.Add((nameof(onIncompleteRewInt), v));
+    }
+
+    private DesktopHost MakeHost(HostPolicy policy)
+    {
+        Directory.CreateDirectory(_dir);
+        var host = new DesktopHost(_h.Engine, policy, _dir, new DesktopUrlOpener(_opened.Add), new GalleryWriter(Path.Combine(_dir, "pictures")));
+        foreach (var name in new[] { "AdManager", "start_init" })
+            new SceneObject(name).AddComponent<Receiver>().Log = _received;
+        return host;
+    }
+
+    /// <summary>Runs host time and engine frames together, as the app's loop does.</summary>
+    private void Run(DesktopHost host, float seconds)
+    {
+        for (float t = 0; t < seconds; t += 1f / 60f)
+        {
+            host.Update(1f / 60f);
+            _h.Frames(1);
+        }
+    }
+
+    [Fact]
+    public void Records_every_call_in_order_with_argument_texts()
+    {
+        var host = MakeHost(HostPolicy.Allow);
+        host.Call("Vibrate", "");
+        host.Call("callFlurry", "NoOfAdsBySession***1");
+        host.Call("RateOnBack");
+        host.Call("NoSuchMethod", 3, 1.5f);
+        Assert.Equal(new[] { "Vibrate", "callFlurry", "RateOnBack", "NoSuchMethod" }, host.Calls.Select(c => c.Method));
+        Assert.Equal(new[] { "" }, host.Calls[0].Arguments);
+        Assert.Empty(host.Calls[2].Arguments);
+        Assert.Equal(new[] { "3", "1.5" }, host.Calls[3].Arguments);
+        Assert.Contains(_h.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("NoSuchMethod"));
+    }
+
+    [Theory]
+    [InlineData(HostPolicy.Allow, "true")]
+    [InlineData(HostPolicy.Deny, "false")]
+    [InlineData(HostPolicy.Skip, "false")]
+    public void Permission_card_answers_by_policy_and_is_remembered(HostPolicy policy, string answer)
+    {
+        var host = MakeHost(policy);
+        Assert.Equal(false, host.Call("HasCameraaPremission"));
+        host.Call("RequestCameraPremission");
+        Assert.Equal(HostCardKind.CameraPermission, host.CurrentCard?.Kind);
+        Run(host, 0.2f);
+        Assert.True(_h.Engine.HostCovering);
+        Assert.Empty(_received);
+        Run(host, 0.5f);
+        Assert.False(_h.Engine.HostCovering);
+        Assert.Equal(new[] { ("GivePremissionToCameraFromAS", (string?)answer) }, _received);
+        Assert.Equal(answer == "true", host.Call("HasCameraaPremission"));
+    }
+
+    [Theory]
+    [InlineData(HostPolicy.Allow, "IzAS_OdgledaoVideo", "IzAS_OdgledaoInter")]
+    [InlineData(HostPolicy.Skip, null, "onIncompleteRewInt")]
+    public void Rewarded_adverts_report_watched_only_when_not_skipped(HostPolicy policy, string? video, string inter)
+    {
+        var host = MakeHost(policy);
+        host.Call("ImaLiVideoReward", "");
+        host.Call("ImaLiInterRewarded", "");
+        _h.Frames(1);
+        Assert.Equal(new[] { ("IzAS_statusRewardVideo", (string?)""), ("IzAS_statusRewardInt", "ima") }, _received);
+        _received.Clear();
+        host.Call("ShowRewardVide0", "");
+        host.Call("showRewardedInterstitial", "");
+        Run(host, 1.5f);
+        var expected = new List<string>();
+        if (video != null) expected.Add(video);
+        expected.Add(inter);
+        Assert.Equal(expected, _received.Select(r => r.Op));
+        Assert.Null(host.CurrentCard);
+    }
+
+    [Fact]
+    public void Interactive_video_cannot_be_closed_before_it_played_and_skip_is_not_watched()
+    {
+        var host = MakeHost(HostPolicy.Interactive);
+        host.Call("ShowRewardVide0", "");
+        Run(host, 1f);
+        host.Press(0);
+        Assert.NotNull(host.CurrentCard);
+        host.Press(1);
+        _h.Frames(1);
+        Assert.Null(host.CurrentCard);
+        Assert.Empty(_received);
+
+        host.Call("ShowRewardVide0", "");
+        Run(host, DesktopHost.VideoLength + 0.1f);
+        Assert.NotNull(host.CurrentCard);
+        host.Press(0);
+        _h.Frames(1);
+        Assert.Equal(new[] { "IzAS_OdgledaoVideo" }, _received.Select(r => r.Op));
+    }
+
+    [Fact]
+    public void Game_time_stands_still_while_a_card_covers_it()
+    {
+        var host = MakeHost(HostPolicy.Interactive);
+        _h.Frames(10);
+        double before = _h.Engine.Time.time;
+        host.Call("ShowInterstitial", "");
+        Run(host, 1f);
+        Assert.Equal(before, _h.Engine.Time.time);
+        host.Press(0);
+        Run(host, 0.5f);
+        Assert.True(_h.Engine.Time.time > before + 0.4);
+    }
+
+    [Fact]
+    public void Exit_screen_quits_only_when_confirmed()
+    {
+        var host = MakeHost(HostPolicy.Interactive);
+        host.Call("show_custom_exit", "");
+        host.Press(1);
+        Assert.False(_h.Engine.Application.QuitRequested);
+        host.Call("show_custom_exit", "");
+        host.Press(0);
+        Assert.True(_h.Engine.Application.QuitRequested);
+    }
+
+    [Fact]
+    public void Analytics_go_to_the_jsonl_file_exactly_as_sent()
+    {
+        var host = MakeHost(HostPolicy.Allow);
+        host.Call("callFlurry_single", "Show_custom_exit");
+        host.Call("callFlurry", "Clip_Ad_Called : ***AK-47");
+        host.Call("callFlurry", "Empty***");
+        Assert.Equal(new[] { "Show_custom_exit", "Clip_Ad_Called : ***AK-47", "Empty***" }, host.Analytics.Events);
+        var lines = File.ReadAllLines(Path.Combine(_dir, AnalyticsLog.FileName));
+        Assert.Equal(3, lines.Length);
+        var stacked = JsonDocument.Parse(lines[1]).RootElement;
+        Assert.Equal("callFlurry", stacked.GetProperty("method").GetString());
+        Assert.Equal("Clip_Ad_Called : ***AK-47", stacked.GetProperty("event").GetString());
+        Assert.Equal("Clip_Ad_Called : ", stacked.GetProperty("name").GetString());
+        Assert.Equal("AK-47", stacked.GetProperty("value").GetString());
+        Assert.False(JsonDocument.Parse(lines[0]).RootElement.TryGetProperty("name", out _));
+    }
+
+    [Fact]
+    public void Gallery_save_writes_the_decoded_png_under_a_safe_name()
+    {
+        var host = MakeHost(HostPolicy.Allow);
+        var tex = new Texture2D(4, 3);
+        tex.SetPixel(1, 1, Color.red);
+        var png = tex.EncodeToPNG();
+        var bitmap = host.DecodeBitmap(png, 0, png.Length);
+        host.Call("createDirectoryAndSaveFile", bitmap, "../../evil/name");
+        host.Call("createDirectoryAndSaveFile", bitmap, "../../evil/name");
+        var files = Directory.GetFiles(Path.Combine(_dir, "pictures")).Select(Path.GetFileName).OrderBy(f => f).ToArray();
+        Assert.Equal(new[] { "___evil_name (2).png", "___evil_name.png" }, files);
+        Assert.Equal(png, File.ReadAllBytes(Path.Combine(_dir, "pictures", "___evil_name.png")));
+        Assert.False(Directory.Exists(Path.Combine(_dir, "evil")));
+        Assert.ThrowsAny<ArgumentException>(() => host.DecodeBitmap([1, 2, 3], 0, 3));
+    }
+
+    [Fact]
+    public void Rate_share_and_more_open_store_pages_in_the_browser()
+    {
+        var host = MakeHost(HostPolicy.Allow);
+        host.Call("Rate", "");
+        host.Call("More", "");
+        Assert.Equal(DesktopUrlOpener.StorePage + _h.Engine.Application.identifier, _opened[0]);
+        Assert.StartsWith("https://", _opened[1]);
+    }
+
+    [Fact]
+    public void Vibration_and_torch_start_their_effects_and_fade()
+    {
+        var host = MakeHost(HostPolicy.Allow);
+        host.Call("Vibrate", "");
+        host.Call("Flash", "");
+        Assert.True(host.ShakeRemaining > 0 && host.FlashRemaining > 0);
+        host.Update(0.5f);
+        Assert.Equal(0, host.ShakeRemaining);
+        Assert.Equal(0, host.FlashRemaining);
+    }
+}

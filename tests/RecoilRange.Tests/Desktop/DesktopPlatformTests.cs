@@ -1,0 +1,162 @@
+using System.Numerics;
+using RecoilRange.Desktop;
+using RecoilRange.Engine;
+using RecoilRange.Tests.Support;
+using Xunit;
+
+namespace RecoilRange.Tests.Desktop;
+
+public sealed class DesktopPlatformTests
+{
+    [Theory]
+    [InlineData("https://example.org/a?b=c", "https://example.org/a?b=c")]
+    [InlineData("http://example.org", "http://example.org/")]
+    [InlineData("mailto:someone@example.org", "mailto:someone@example.org")]
+    [InlineData("market://details?id=com.some.game", DesktopUrlOpener.StorePage + "com.some.game")]
+    [InlineData("market://details?id=a b&c", DesktopUrlOpener.StorePage + "a%20b")]
+    [InlineData("market://details?id=x%26y", DesktopUrlOpener.StorePage + "x%26y")]
+    [InlineData("market://details?id=", null)]
+    [InlineData("market://search?q=x", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("JavaScript:alert(1)", null)]
+    [InlineData("/usr/bin/xterm", null)]
+    [InlineData("--help", null)]
+    [InlineData("https://example.org/\nrm", null)]
+    [InlineData("", null)]
+    public void Opener_maps_store_links_and_refuses_everything_but_web_and_mail(string url, string? expected)
+    {
+        Assert.Equal(expected, DesktopUrlOpener.Resolve(url));
+    }
+
+    [Fact]
+    public void Opener_logs_refusals_and_launches_only_resolved_addresses()
+    {
+        using var h = new EngineHarness();
+        var launched = new List<string>();
+        var opener = new DesktopUrlOpener(launched.Add);
+        opener.Open("file:///etc/passwd");
+        opener.Open("market://details?id=com.x");
+        Assert.Equal(new[] { DesktopUrlOpener.StorePage + "com.x" }, launched);
+        Assert.Contains(h.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("file:///etc/passwd"));
+    }
+
+    [Theory]
+    [InlineData("My Puzzle", "My Puzzle.png")]
+    [InlineData("pic.png", "pic.png")]
+    [InlineData("../../.ssh/authorized_keys", "___.ssh_authorized_keys.png")]
+    [InlineData("a\\b:c*d?e", "a_b_c_d_e.png")]
+    [InlineData("...", "picture.png")]
+    [InlineData("", "picture.png")]
+    [InlineData("line\nbreak", "line_break.png")]
+    public void Gallery_names_never_leave_the_folder(string requested, string expected)
+    {
+        string name = GalleryWriter.SanitiseName(requested);
+        Assert.Equal(expected, name);
+        Assert.DoesNotContain('/', name);
+        Assert.DoesNotContain("..", name);
+    }
+
+    [Fact]
+    public void A_jolt_clears_every_detector_threshold_and_rest_is_gravity()
+    {
+        var g = new JoltGenerator();
+        Assert.Equal(JoltGenerator.Rest, g.Next(1f / 60));
+        g.Jolt();
+        var first = g.Next(1f / 60);
+        Assert.True(Vector3.DistanceSquared(first, JoltGenerator.Rest) > 2.6f);
+        Assert.Equal(JoltGenerator.Rest, g.Next(1f / 60));
+
+        // Held: one jolt a frame, alternating, each far from the last and from a low-pass that drifted for 3 s.
+        g.SetHeld(true);
+        var low = JoltGenerator.Rest;
+        var last = JoltGenerator.Rest;
+        for (int i = 0; i < 180; i++)
+        {
+            var s = g.Next(1f / 60);
+            low += (s - low) / 60f;
+            Assert.True(Vector3.DistanceSquared(s, last) > 2.6f);
+            Assert.True(Vector3.DistanceSquared(s, low) > 2.6f, "frame " + i);
+            last = s;
+        }
+        g.SetHeld(false);
+        Assert.Equal(JoltGenerator.Rest, g.Next(1f / 60));
+    }
+
+    [Fact]
+    public void Scripted_shake_lasts_its_duration_and_flicks_jolt_once_per_cooldown()
+    {
+        var g = new JoltGenerator();
+        g.ShakeFor(0.5f);
+        int jolts = 0;
+        for (int i = 0; i < 60; i++)
+            if (g.Next(1f / 60) != JoltGenerator.Rest) jolts++;
+        Assert.InRange(jolts, 29, 31);
+
+        g.PointerMoved(new Vector2(10, 0), 1f / 60);
+        Assert.Equal(JoltGenerator.Rest, g.Next(1f / 60));
+        g.PointerMoved(new Vector2(120, 0), 1f / 60);
+        g.PointerMoved(new Vector2(120, 0), 1f / 60);
+        Assert.NotEqual(JoltGenerator.Rest, g.Next(1f / 60));
+        Assert.Equal(JoltGenerator.Rest, g.Next(1f / 60));
+    }
+
+    [Fact]
+    public void Accel_trace_holds_each_sample_until_the_next_and_names_bad_lines()
+    {
+        var t = AccelTrace.Parse("# recorded\n0.5 1 2 3\n\n1.0 -1.5 0.4 0 # jolt\n");
+        Assert.Equal(JoltGenerator.Rest, t.At(0.1));
+        Assert.Equal(new Vector3(1, 2, 3), t.At(0.7));
+        Assert.Equal(new Vector3(-1.5f, 0.4f, 0), t.At(5));
+        var e = Assert.Throws<FormatException>(() => AccelTrace.Parse("0 0 -1 0\n1 x 0 0"));
+        Assert.Contains("line 2", e.Message);
+        Assert.Contains("line 3", Assert.Throws<FormatException>(() => AccelTrace.Parse("1 0 0 0\n\n0.5 0 0 0")).Message);
+    }
+
+    [Fact]
+    public void Camera_textures_report_a_placeholder_size_until_their_first_frame()
+    {
+        using var h = new EngineHarness();
+        h.Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
+        var devices = WebCamTexture.devices;
+        Assert.Equal(new[] { (SyntheticCameraDevices.FrontName, true), (SyntheticCameraDevices.RearName, false) },
+            devices.Select(d => (d.name, d.isFrontFacing)));
+
+        var cam = new WebCamTexture(SyntheticCameraDevices.RearName);
+        cam.Play();
+        Assert.True(cam.isPlaying);
+        Assert.True(cam.width < 100);
+        h.Frames(1);
+        Assert.Equal((640, 480), (cam.width, cam.height));
+        Assert.Equal(90, cam.videoRotationAngle);
+        int version = cam.Version;
+        var firstFrame = (byte[])cam.Pixels.Clone();
+        h.Frames(10);
+        Assert.True(cam.Version > version);
+        Assert.NotEqual(firstFrame, cam.Pixels);
+        Assert.True(cam.Pixels.Distinct().Count() > 20);
+        cam.Stop();
+        Assert.False(cam.isPlaying);
+        version = cam.Version;
+        h.Frames(2);
+        Assert.Equal(version, cam.Version);
+
+        var missing = new WebCamTexture("No Such Camera");
+        missing.Play();
+        Assert.False(missing.isPlaying);
+    }
+
+    [Fact]
+    public void Data_folder_is_user_only()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rr-data-" + Guid.NewGuid().ToString("N"), "nested");
+        try
+        {
+            string made = DataFolder.Prepare(dir);
+            Assert.True(Directory.Exists(made));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(made));
+        }
+        finally { Directory.Delete(Path.GetDirectoryName(dir)!, true); }
+    }
+}
