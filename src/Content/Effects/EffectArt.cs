@@ -6,11 +6,11 @@ namespace RecoilRange.Content.Effects;
 /// <summary>The table of effect pictures: size and recipe of each name.</summary>
 internal static class EffectArt
 {
-    public static readonly IReadOnlyList<ArtSpec> Specs = Build();
+    public static readonly IReadOnlyList<ArtRecipe> Recipes = Build();
 
-    private static List<ArtSpec> Build()
+    private static List<ArtRecipe> Build()
     {
-        var list = new List<ArtSpec>();
+        var list = new List<ArtRecipe>();
         for (int i = 0; i < MuzzleFlashes.Count; i++)
         {
             int frame = i;

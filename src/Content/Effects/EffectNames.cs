@@ -36,5 +36,5 @@ public static class EffectNames
     public static string Key(string name) => Prefix + name + ".png";
 
     /// <summary>Every effect picture name.</summary>
-    public static IReadOnlyList<string> All => EffectArt.Specs.Select(s => s.Name).ToList();
+    public static IReadOnlyList<string> All => EffectArt.Recipes.Select(s => s.Name).ToList();
 }

@@ -8,11 +8,11 @@ internal static class InterfaceArt
     private static SliceBorder S(int all) => new(all, all, all, all);
     private static SliceBorder S(int h, int v) => new(h, v, h, v);
 
-    public static readonly IReadOnlyList<ArtSpec> Specs = Build();
+    public static readonly IReadOnlyList<ArtRecipe> Recipes = Build();
 
-    private static List<ArtSpec> Build()
+    private static List<ArtRecipe> Build()
     {
-        var list = new List<ArtSpec>
+        var list = new List<ArtRecipe>
         {
             new(Panel, 192, 192, SkinArt.Panel, S(48)),
             new(PanelDark, 192, 192, SkinArt.PanelDark, S(48)),
@@ -33,9 +33,9 @@ internal static class InterfaceArt
             new(ButtonRoundPressed, 160, 160, (c, w, h) => SkinArt.RoundButton(c, w, h, true)),
         };
         foreach (var (name, glyph) in Glyphs.Icons)
-            list.Add(new ArtSpec(name, 128, 128, (c, w, h) => Glyphs.DrawIcon(c, w, h, glyph)));
+            list.Add(new ArtRecipe(name, 128, 128, (c, w, h) => Glyphs.DrawIcon(c, w, h, glyph)));
         foreach (var (name, glyph) in ToolArt.Glyphs)
-            list.Add(new ArtSpec(name, 144, 144, (c, w, h) => ToolArt.Draw(c, w, h, glyph)));
+            list.Add(new ArtRecipe(name, 144, 144, (c, w, h) => ToolArt.Draw(c, w, h, glyph)));
         list.AddRange(
         [
             new(RewardSlot, 220, 280, (c, w, h) => RewardArt.Slot(c, w, h, RewardArt.SlotState.Waiting)),

@@ -99,5 +99,5 @@ public static class UiNames
     public static string Key(string name) => Prefix + name + ".png";
 
     /// <summary>Every interface picture name.</summary>
-    public static IReadOnlyList<string> All => InterfaceArt.Specs.Select(s => s.Name).ToList();
+    public static IReadOnlyList<string> All => InterfaceArt.Recipes.Select(s => s.Name).ToList();
 }

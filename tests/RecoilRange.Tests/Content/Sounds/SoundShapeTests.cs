@@ -100,7 +100,7 @@ public sealed class SoundShapeTests(SoundFixture fixture) : IClassFixture<SoundF
     [InlineData("ui_boom", 0.5)]
     public void Blasts_keep_most_of_their_energy_below_200_hz(string name, double share)
     {
-        double below = Spectrum.EnergyShareBelow(fixture.Clips[name], 200, Rate);
+        double below = FrequencyAnalysis.EnergyShareBelow(fixture.Clips[name], 200, Rate);
         Assert.True(below > share, $"{name}: only {below:P0} of its energy lies below 200 Hz");
     }
 
@@ -109,8 +109,8 @@ public sealed class SoundShapeTests(SoundFixture fixture) : IClassFixture<SoundF
     {
         var low = Enumerable.Range(0, 8192).Select(i => MathF.Sin(2 * MathF.PI * 80 * i / Rate)).ToArray();
         var high = Enumerable.Range(0, 8192).Select(i => MathF.Sin(2 * MathF.PI * 2000 * i / Rate)).ToArray();
-        Assert.True(Spectrum.EnergyShareBelow(low, 200, Rate) > 0.95);
-        Assert.True(Spectrum.EnergyShareBelow(high, 200, Rate) < 0.05);
+        Assert.True(FrequencyAnalysis.EnergyShareBelow(low, 200, Rate) > 0.95);
+        Assert.True(FrequencyAnalysis.EnergyShareBelow(high, 200, Rate) < 0.05);
     }
 
     [Theory]

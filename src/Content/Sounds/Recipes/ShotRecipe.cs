@@ -3,7 +3,7 @@ namespace RecoilRange.Content.Sounds.Recipes;
 /// <summary>The layers of one gunshot. Crack: the supersonic snap (high-passed, a few ms). Blast: the
 /// muzzle gas (low-passed noise, tens of ms). Boom: the low body thump. Tail: the rolling sound of the
 /// surroundings. Mech: the action cycling just after the shot. Then saturation, a room and echoes.</summary>
-public sealed record ShotSpec(float Length)
+public sealed record ShotRecipe(float Length)
 {
     public float CrackAmp { get; init; } = 1f;
     public float CrackTau { get; init; } = 0.002f;

@@ -1,7 +1,7 @@
 namespace RecoilRange.Tests.Content.Sounds;
 
 /// <summary>A plain radix-2 FFT, enough to ask where a clip's energy lies.</summary>
-public static class Spectrum
+public static class FrequencyAnalysis
 {
     /// <summary>Share of the clip's energy in bins below the given frequency.</summary>
     public static double EnergyShareBelow(float[] samples, double hz, int rate)
