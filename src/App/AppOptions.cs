@@ -29,6 +29,7 @@ public sealed class AppOptions
     /// <summary>The step of a frame: the fixed one, 1/60 headless, or null for the wall clock.</summary>
     public float? StepSeconds => FixedDt ?? (Headless ? 1f / 60f : null);
 
-    /// <summary>Without a user to press them, cards answer themselves (allow unless told otherwise).</summary>
-    public HostPolicy EffectivePolicy => HostPolicy ?? (Headless ? Desktop.HostPolicy.Allow : Desktop.HostPolicy.Interactive);
+    /// <summary>Without a user to press them (headless, or a script driving the run), cards answer themselves:
+    /// allow unless told otherwise.</summary>
+    public HostPolicy EffectivePolicy => HostPolicy ?? (Headless || Script != null ? Desktop.HostPolicy.Allow : Desktop.HostPolicy.Interactive);
 }
