@@ -20,7 +20,6 @@ public sealed partial class GameSession : IDisposable
     private readonly ContentLoader _loader;
     private readonly IGameModule<ContentStore>? _module;
     private readonly List<string> _pendingShots = new();
-    private bool _moduleStarted;
     private int _frames;
 
     public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
@@ -50,9 +49,16 @@ public sealed partial class GameSession : IDisposable
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
         _module = FindModule();
-        if (_module is null && options.Weapon != null) Log.Warning("--weapon is ignored: this build carries no game scenes yet");
-        IntroScene.Register(Engine, IntroProgress, () => _loader.Error?.Message, OnContinue);
-        Engine.Scenes.LoadNow(IntroScene.Name);
+        if (_module is null)
+        {
+            if (options.Weapon != null) Log.Warning("--weapon is ignored: this build carries no game scenes yet");
+            IntroScene.Register(Engine, IntroProgress, () => _loader.Error?.Message, OnContinue);
+            Engine.Scenes.LoadNow(IntroScene.Name);
+        }
+        else
+        {
+            StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
+        }
 
         if (script != null)
         {
@@ -70,9 +76,21 @@ public sealed partial class GameSession : IDisposable
     private float IntroProgress() =>
         _manualClock != null ? _loader.ScheduledProgress(Engine.Time.frameCount) : _loader.Progress;
 
+    private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch)
+    {
+        try
+        {
+            module.Register(Engine, feed, launch);
+            Engine.Scenes.LoadNow(module.StartScene);
+        }
+        catch (Exception e)
+        {
+            Log.Error("the game could not start: " + e);
+        }
+    }
+
     private void OnContinue()
     {
-        if (_module != null) return;
         var store = _loader.Store;
         Log.Info("content ready (" + (store?.Keys.Count ?? 0) + " items); the game's scenes are not part of this build");
         var status = SceneObject.Find("IntroCanvas/Status")?.GetComponent<Text>();
@@ -88,26 +106,7 @@ public sealed partial class GameSession : IDisposable
         _manualClock?.Advance(dt);
     }
 
-    private void AfterFrame()
-    {
-        _frames++;
-        if (_module != null && !_moduleStarted && _loader.IsDone)
-        {
-            _moduleStarted = true;
-            if (_loader.Store is { } store)
-            {
-                try
-                {
-                    _module.Register(Engine, store, Engine.GetService<LaunchOptions>()!);
-                    Engine.Scenes.Load(_module.StartScene);
-                }
-                catch (Exception e)
-                {
-                    Log.Error("the game could not start: " + e);
-                }
-            }
-        }
-    }
+    private void AfterFrame() => _frames++;
 
     private bool ShouldStop()
     {

@@ -13,6 +13,10 @@ public sealed class SceneDefinition
     /// <summary>For a scene built in one go.</summary>
     public SceneDefinition(string name, Action build) : this(name, () => Once(build)) { }
 
+    /// <summary>Yielded by a builder that waits for something outside the scene (content still being made): a
+    /// background load stops building for this frame instead of spending its budget asking again.</summary>
+    public const float NextFrame = float.NaN;
+
     public string Name { get; }
 
     public Func<IEnumerable<float>> Build { get; }

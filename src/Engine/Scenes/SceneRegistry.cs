@@ -89,6 +89,7 @@ public sealed class SceneRegistry
                 do
                 {
                     if (!load.Steps.MoveNext()) { load.Built = true; break; }
+                    if (float.IsNaN(load.Steps.Current)) break;
                     load.progress = 0.9f * MathX.Clamp01(load.Steps.Current);
                 } while (watch.Elapsed.TotalSeconds < LoadBudgetSeconds);
             }

@@ -1,0 +1,20 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Core;
+
+/// <summary>The settings panel: loads the five switches into shared statics, shows them, flips and stores them.</summary>
+public sealed class save_load_GlobalSettings : Behaviour
+{
+    public static save_load_GlobalSettings? Instance;
+    public static int musicIsOn;
+    public static int FlashIsOn;
+    public static int vibrationIsOn;
+    public static int unlimitedIsOn;
+    public static int mirrorIsOn;
+
+    static save_load_GlobalSettings() => ProcessStatics.Register(() =>
+    {
+        Instance = null;
+        musicIsOn = FlashIsOn = vibrationIsOn = unlimitedIsOn = mirrorIsOn = 0;
+    });
+}

@@ -1,0 +1,21 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Menu;
+
+/// <summary>The weapon menu's controller: catalogue, torch switch and menu shell.</summary>
+public sealed class start_init : Behaviour
+{
+    public static start_init? Instance;
+
+    /// <summary>Camera permission is known to be granted.</summary>
+    public static bool hasCameraPremission;
+
+    /// <summary>1 = blink the torch with every shot.</summary>
+    public int FlashTurnedOn;
+
+    static start_init() => ProcessStatics.Register(() =>
+    {
+        Instance = null;
+        hasCameraPremission = false;
+    });
+}

@@ -1,0 +1,22 @@
+using RecoilRange.Content.Pipeline;
+using RecoilRange.Engine;
+using RecoilRange.Game.Scenes;
+
+namespace RecoilRange.Game;
+
+/// <summary>The game: registers its scenes with the engine; opens on the intro, or straight in the range when a
+/// weapon was asked for at launch.</summary>
+public sealed class RecoilRangeGame : IGameModule<ContentStore>
+{
+    private string _start = IntroScene.Name;
+
+    public void Register(GameEngine engine, IContentFeed<ContentStore> content, LaunchOptions launch)
+    {
+        var context = new GameContext(content, launch);
+        IntroScene.Register(engine, context);
+        MainScene.Register(engine, context);
+        _start = launch.weapon is null ? IntroScene.Name : MainScene.Name;
+    }
+
+    public string StartScene => _start;
+}

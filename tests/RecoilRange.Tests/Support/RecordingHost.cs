@@ -1,0 +1,31 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Tests.Support;
+
+/// <summary>A host activity that records every call as "Method(arg, ...)" and can be told to fail or answer.</summary>
+public sealed class RecordingHost : IHostActivity
+{
+    public List<string> Calls { get; } = new();
+
+    /// <summary>Methods that throw when called (after being recorded).</summary>
+    public HashSet<string> Failing { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Results by method name (for example "HasCameraaPremission" → true).</summary>
+    public Dictionary<string, object?> Results { get; } = new(StringComparer.Ordinal);
+
+    public object? Call(string method, params object?[] arguments)
+    {
+        Calls.Add(method + "(" + string.Join(", ", arguments.Select(a => a?.ToString() ?? "null")) + ")");
+        if (Failing.Contains(method)) throw new InvalidOperationException("host method " + method + " failed");
+        return Results.TryGetValue(method, out var r) ? r : null;
+    }
+
+    public object DecodeBitmap(byte[] data, int offset, int length) => new byte[length];
+
+    /// <summary>Analytics texts in order: the argument of every "callFlurry_single" and "callFlurry".</summary>
+    public IEnumerable<string> Analytics => Calls
+        .Where(c => c.StartsWith("callFlurry_single(", StringComparison.Ordinal) || c.StartsWith("callFlurry(", StringComparison.Ordinal))
+        .Select(c => c[(c.IndexOf('(') + 1)..^1]);
+
+    public int Count(string method) => Calls.Count(c => c.StartsWith(method + "(", StringComparison.Ordinal));
+}
