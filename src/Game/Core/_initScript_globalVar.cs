@@ -17,6 +17,21 @@ public sealed class _initScript_globalVar : Behaviour
 
     static _initScript_globalVar() => ProcessStatics.Register(() => ShootingScene = false);
 
+    /// <summary>Shows or hides the settings panel.</summary>
+    public void SettingsPanelOnOff(bool yes)
+    {
+    }
+
+    /// <summary>The settings button's interstitial request.</summary>
+    public void ShowInterstitialSettings()
+    {
+    }
+
+    /// <summary>The host's camera-permission answer: "true" or "false" in any letter case.</summary>
+    public void GivePremissionToCameraFromAS(string itsBool)
+    {
+    }
+
     /// <summary>One vibration and one torch blink per shot, as the switches say. A failing host call is not caught:
     /// it passes to the caller (so a failing "Vibrate" also skips "Flash").</summary>
     public static void a_PucajnEfekti()

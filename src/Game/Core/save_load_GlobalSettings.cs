@@ -17,4 +17,14 @@ public sealed class save_load_GlobalSettings : Behaviour
         Instance = null;
         musicIsOn = FlashIsOn = vibrationIsOn = unlimitedIsOn = mirrorIsOn = 0;
     });
+
+    /// <summary>Loads all five switches into the statics and icons.</summary>
+    public void checkSettingsStates()
+    {
+    }
+
+    /// <summary>Reloads the torch switch and its icon.</summary>
+    public void SetFlash()
+    {
+    }
 }

@@ -18,4 +18,9 @@ public sealed class start_init : Behaviour
         Instance = null;
         hasCameraPremission = false;
     });
+
+    /// <summary>Runs when the settings panel opens or closes over the menu: restarts the menu music routine.</summary>
+    public void init_obj_after_settings()
+    {
+    }
 }

@@ -9,6 +9,7 @@ namespace RecoilRange.Game.Scenes;
 public sealed class GameContext
 {
     private GameAssets? _assets;
+    private UiSkin? _skin;
 
     public GameContext(IContentFeed<ContentStore> content, LaunchOptions launch)
     {
@@ -27,6 +28,16 @@ public sealed class GameContext
         {
             if (_assets is null && Content.store is { } store) _assets = new GameAssets(store);
             return _assets;
+        }
+    }
+
+    /// <summary>The interface skin, or null while the content is not ready.</summary>
+    public UiSkin? Skin
+    {
+        get
+        {
+            if (_skin is null && Assets is { } assets) _skin = new UiSkin(assets);
+            return _skin;
         }
     }
 
