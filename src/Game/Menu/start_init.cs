@@ -3,7 +3,7 @@ using RecoilRange.Engine;
 namespace RecoilRange.Game.Menu;
 
 /// <summary>The weapon menu's controller: catalogue, torch switch and menu shell.</summary>
-public sealed class start_init : Behaviour
+public sealed partial class start_init : Behaviour
 {
     public static start_init? Instance;
 
