@@ -23,4 +23,9 @@ public sealed partial class start_init : Behaviour
     public void init_obj_after_settings()
     {
     }
+
+    // The shell half owns the lifecycle hooks and calls these where the catalogue half has work to do.
+    partial void CatalogueAwake();
+    partial void CatalogueStart();
+    partial void CatalogueEnable();
 }
