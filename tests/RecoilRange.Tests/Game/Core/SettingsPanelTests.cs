@@ -1,3 +1,4 @@
+using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
@@ -126,6 +127,24 @@ public sealed class SettingsPanelTests
         game.Frames(1);
         Assert.False(CoreFixture.GlobalState().PanelSettings!.activeSelf);
         Assert.True(s.snd!.isPlaying, "the long click keeps playing after the panel hides");
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_real_click_on_a_row_flips_it_on_the_first_sound_of_the_run()
+    {
+        using var game = new GameHarness().OpenMain();
+        var s = CoreFixture.OpenSettings(game);
+        // Screen is y-up from the bottom-left; the harness screen is the 1080x1920 reference itself.
+        var corners = new Vector3[4];
+        CoreFixture.Row("Mirror").gameObject.rectTransform!.GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].X + corners[2].X) / 2, (corners[0].Y + corners[2].Y) / 2);
+        game.Engine.Input.SetFinger(0, true, centre);
+        game.Frames(1);
+        game.Engine.Input.SetFinger(0, false, centre);
+        game.Frames(2);
+        Assert.Equal(1, Preferences.GetInt("mirrorIsOn"));
+        Assert.True(CoreFixture.ShowsOn(s, s.MirrorImg));
         Assert.Empty(game.Errors);
     }
 
