@@ -43,6 +43,7 @@ public static class SettingsPanelView
 
         var panel = Ui.At("Panel", root.transform, Ui.Center, Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         Ui.Image(panel, skin, UiNames.Panel);
+        panel.gameObject.AddComponent<FitInsideParent>();
 
         var title = Ui.At("Title", panel, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(PanelWidth - 300, 130));
         Localised(Ui.Label(title, "Settings", 84, TitleColor, TextAnchor.MiddleCenter, FontStyle.Bold), TextKeys.Settings);
@@ -92,7 +93,7 @@ public static class SettingsPanelView
         Ui.Image(iconRect, skin[icon]).raycastTarget = false;
 
         // Between the icon and the switch; long names (and translations) shrink to one line rather than wrap.
-        var textRect = Ui.Rect("Label", rowRect, new Vector2(0, 0), new Vector2(1, 1), new Vector2(-30, 0), new Vector2(-460, -20));
+        var textRect = Ui.Rect("Label", rowRect, new Vector2(0, 0), new Vector2(1, 1), new Vector2(-30, 0), new Vector2(-480, -20));
         var text = Ui.Label(textRect, label, 52, LabelColor, TextAnchor.MiddleLeft, FontStyle.Bold);
         text.horizontalOverflow = HorizontalWrapMode.Overflow;
         text.resizeTextForBestFit = true;

@@ -148,6 +148,24 @@ public sealed class SettingsPanelTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 960)]
+    [InlineData(800, 400)]
+    public void The_whole_panel_and_its_close_button_stay_on_screen(int width, int height)
+    {
+        using var game = new GameHarness(width: width, height: height).OpenMain();
+        CoreFixture.OpenSettings(game);
+        game.Frames(1);
+        foreach (var path in new[] { "SettingsPanel/Panel", "SettingsPanel/Panel/Close" })
+        {
+            var corners = new Vector3[4];
+            SceneObject.Find(path)!.rectTransform!.GetWorldCorners(corners);
+            Assert.All(corners, c => Assert.True(c.X >= 0 && c.X <= width && c.Y >= 0 && c.Y <= height, path + " corner " + c));
+        }
+    }
+
     [Fact]
     public void A_second_settings_component_destroys_its_own_object()
     {
