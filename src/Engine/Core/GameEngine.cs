@@ -8,6 +8,9 @@ public sealed class GameEngine : IDisposable
     private readonly IClock _clock;
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    // The frame walks this copy, so a system made on first use during a frame (a first sound played from a
+    // button click) does not break the walk; it joins from the next phase on.
+    private EngineSystem[] _frameSystems = [];
     private readonly Dictionary<Type, object> _services = new();
     private double _lastClock;
     private bool _rendering;
@@ -73,6 +76,7 @@ public sealed class GameEngine : IDisposable
         _systemsByType[typeof(T)] = made;
         _systems.Add(made);
         _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _frameSystems = _systems.ToArray();
         made.Initialize();
         return made;
     }
@@ -122,27 +126,27 @@ public sealed class GameEngine : IDisposable
             t.FixedAccumulator -= t.fixedDeltaTime;
             t.fixedTime += t.fixedDeltaTime;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems) s.FixedStep(t.fixedDeltaTime);
+            foreach (var s in _frameSystems) s.FixedStep(t.fixedDeltaTime);
         }
 
-        foreach (var s in _systems) s.Events();
+        foreach (var s in _frameSystems) s.Events();
         Lifecycle.RunUpdate();
         Invokes.RunDue();
         Routines.ResumeDue();
-        foreach (var s in _systems) s.Animate(t.deltaTime);
+        foreach (var s in _frameSystems) s.Animate(t.deltaTime);
         Lifecycle.RunLateUpdate();
 
         _rendering = true;
         try
         {
             DrawList.Clear(Screen.width, Screen.height);
-            foreach (var s in _systems) s.Render();
+            foreach (var s in _frameSystems) s.Render();
         }
         finally { _rendering = false; }
         RenderBackend?.Execute(DrawList);
 
         Routines.ResumeEndOfFrame();
-        foreach (var s in _systems) s.EndOfFrame();
+        foreach (var s in _frameSystems) s.EndOfFrame();
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPending();
     }

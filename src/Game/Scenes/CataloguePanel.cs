@@ -1,12 +1,242 @@
+using System.Numerics;
+using RecoilRange.Content.Interface;
+using RecoilRange.Content.Sounds;
+using RecoilRange.Content.Weapons;
 using RecoilRange.Engine;
+using RecoilRange.Game.Assets;
+using RecoilRange.Game.Menu;
+using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Scenes;
 
-/// <summary>Builds the weapon catalogue into the menu: the preview, the category lists and their panel.</summary>
+/// <summary>Builds the weapon catalogue into the menu: the weapon list panel with its header, the preview card
+/// (picture, name, description), the three category lists in one scroll view, and the choose button.</summary>
 public static class CataloguePanel
 {
+    public const string PanelName = "Panel_main_menu2";
+    public const float RowHeight = 150f;
+    public const float RowGap = 14f;
+    public const float ListPadding = 16f;
+
+    public static readonly Color Title = Color.FromHex("#FFB01F");
+    public static readonly Color Bone = Color.FromHex("#ECE8DC");
+    public static readonly Color Soft = Color.FromHex("#C3CAD3");
+    public static readonly Color Ink = Color.FromHex("#1A1206");
+
+    /// <summary>Builds under the menu canvas's content rect; the panel starts hidden (the home screen shows first).</summary>
     public static IEnumerable<float> Build(MainSceneParts parts, RectTransform parent)
     {
+        var menu = parts.MenuRoot?.GetComponent<start_init>();
+        var assets = parts.Context.Assets;
+        var skin = parts.Context.Skin;
+        if (menu is null || assets is null || skin is null)
+        {
+            Log.Error("the weapon catalogue needs the menu controller and the generated content; it is not built");
+            yield break;
+        }
+
+        var sounds = new SceneObject("CatalogueSounds", parent);
+        var source = sounds.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        menu.CatalogueAudio = source;
+        menu.FadeOut = assets.Clip(SoundNames.Key(SoundNames.UiPreviewFade));
+
+        var panelRect = Ui.Fill(PanelName, parent);
+        var panelObj = panelRect.gameObject;
+        Ui.Image(panelRect, skin[UiNames.MenuBackdrop]);
+        var panelAnimator = panelObj.AddComponent<Animator>();
+        panelAnimator.runtimeAnimatorController = PanelController();
+        var panel = panelObj.AddComponent<Panel_Main_Menu2>();
+        panel.Init1 = parts.MenuRoot;
+        panel.InitMenu = parts.MenuCanvas;
+        panel.InitMain = parts.RangeRoot;
+        panel.InitMenuMain = parts.RangeCanvas;
+        menu.WeaponListPanel = panel;
+        menu._init = parts.RangeRoot;
+        menu.main_canvas = parts.RangeCanvas;
+        menu.Canvas_menu = parts.MenuCanvas;
+        yield return 0.05f;
+
+        BuildHeader(menu, panel, skin, panelRect);
+        BuildPreview(menu, skin, panelRect);
+        yield return 0.1f;
+
+        menu.WeaponImgs = new Sprite?[WeaponTable.Count];
+        for (int n = 0; n < WeaponTable.Count; n++)
+        {
+            menu.WeaponImgs[n] = assets.Sprite(WeaponArtCatalog.PreviewKey(n));
+            if (n % 8 == 7) yield return 0.1f + 0.4f * n / WeaponTable.Count;
+        }
+
+        menu.WeaponSelectedImg = skin[UiNames.ListItemSelected];
+        menu.WeaponDeSelectedImg = skin[UiNames.ListItem];
+        var scroll = BuildScrollView(menu, skin, panelRect, out var viewport);
+        int built = 0;
+        foreach (var category in WeaponCategories.All)
+        {
+            var list = BuildList(category, menu, assets, viewport);
+            switch (category)
+            {
+                case WeaponCategories.Guns: panel.GunsImgs = list; break;
+                case WeaponCategories.Rifles: panel.RiflesImgs = list; break;
+                default: panel.ToughWImgs = list; break;
+            }
+            built++;
+            yield return 0.5f + 0.4f * built / WeaponCategories.All.Length;
+        }
+        // The list of the stored weapon is the one the preview starts from.
+        var first = panel.List(WeaponCategories.Of(Math.Clamp(Preferences.GetInt("izabrano_oruzje", 0), 0, WeaponTable.Count - 1)))!;
+        menu.WeaponHolder = first;
+        scroll.content = first.rectTransform;
+        foreach (var c in WeaponCategories.All) panel.List(c)!.SetActive(panel.List(c) == first);
+
+        BuildChooseButton(menu, skin, panelRect);
+        panelObj.SetActive(false);
         yield return 1f;
+    }
+
+    private static void BuildHeader(start_init menu, Panel_Main_Menu2 panel, UiSkin skin, RectTransform panelRect)
+    {
+        var header = Ui.Rect("Header", panelRect, new Vector2(0, 0.915f), Vector2.One, Vector2.Zero, Vector2.Zero);
+        var backRect = Ui.Rect("BackToCategories", header, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(136, 136));
+        var back = Ui.Button(backRect, skin[UiNames.ButtonRound]);
+        var icon = Ui.Fill("Icon", backRect, 30);
+        Ui.Image(icon, skin[UiNames.IconBack]).raycastTarget = false;
+        back.onClick.AddListener(() => BackToCategories(menu, panel));
+
+        var title = Ui.Rect("CategoryName", header, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-440, -20));
+        menu.CategoryName = Ui.Label(title, WeaponCategories.Title(WeaponCategories.Rifles)!, 68, Title, TextAnchor.MiddleCenter, FontStyle.Bold);
+        menu.CategoryName.resizeTextForBestFit = true;
+        menu.CategoryName.resizeTextMinSize = 30;
+        menu.CategoryName.resizeTextMaxSize = 68;
+    }
+
+    /// <summary>What the back key does over the list: the panel slides away and the home screen returns.</summary>
+    private static void BackToCategories(start_init menu, Panel_Main_Menu2 panel)
+    {
+        panel.gameObject.SendMessage("sakri_Menu2");
+        panel.gameObject.SendMessage("prikazi_Menu1");
+        panel.GunsImgs?.SetActive(false);
+        panel.RiflesImgs?.SetActive(false);
+        panel.ToughWImgs?.SetActive(false);
+        menu.gameObject.SendMessage("playShort", Delivery.Optional);
+    }
+
+    private static void BuildPreview(start_init menu, UiSkin skin, RectTransform panelRect)
+    {
+        var card = Ui.Rect("WeaponPreviewCard", panelRect, new Vector2(0, 0.525f), new Vector2(1, 0.91f), Vector2.Zero, new Vector2(-48, 0));
+        Ui.Image(card, skin, UiNames.Card);
+
+        var preview = Ui.Fill("Preview", card);
+        var group = preview.gameObject.AddComponent<CanvasGroup>();
+        var animator = preview.gameObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = CatalogueFade.Controller(start_init.FadeState);
+        var fade = preview.gameObject.AddComponent<CatalogueFade>();
+        fade.animator = animator;
+        fade.group = group;
+        fade.state = start_init.FadeState;
+        menu.WeaponPreviewAnimator = animator;
+
+        // The picture is never wider than its generated pixels, so it stays sharp at full screen.
+        var picture = Ui.Rect("WeaponPreview", preview, new Vector2(0.5f, 0.4f), new Vector2(0.5f, 1), new Vector2(0, -12),
+            new Vector2(WeaponArtCatalog.PreviewWidth, -64));
+        menu.WeaponPreview = Ui.Image(picture, null);
+        menu.WeaponPreview.preserveAspect = true;
+        menu.WeaponPreview.raycastTarget = false;
+
+        var name = Ui.Rect("WeaponNameTxt", preview, new Vector2(0, 0.27f), new Vector2(1, 0.4f), Vector2.Zero, new Vector2(-80, 0));
+        menu.WeaponNameTxt = Ui.Label(name, "", 62, Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
+        menu.WeaponNameTxt.resizeTextForBestFit = true;
+        menu.WeaponNameTxt.resizeTextMinSize = 28;
+        menu.WeaponNameTxt.resizeTextMaxSize = 62;
+        menu.WeaponNameTxt.horizontalOverflow = HorizontalWrapMode.Overflow;
+
+        var descr = Ui.Rect("WeaponDescrTxt", preview, new Vector2(0, 0.04f), new Vector2(1, 0.27f), Vector2.Zero, new Vector2(-90, 0));
+        menu.WeaponDescrTxt = Ui.Label(descr, "", 40, Soft, TextAnchor.MiddleCenter);
+        menu.WeaponDescrTxt.resizeTextForBestFit = true;
+        menu.WeaponDescrTxt.resizeTextMinSize = 18;
+        menu.WeaponDescrTxt.resizeTextMaxSize = 40;
+        menu.WeaponDescrTxt.lineSpacing = 1.05f;
+    }
+
+    private static ScrollRect BuildScrollView(start_init menu, UiSkin skin, RectTransform panelRect, out RectTransform viewport)
+    {
+        var area = Ui.Rect("WeaponHolderMask", panelRect, new Vector2(0, 0.11f), new Vector2(1, 0.515f), Vector2.Zero, new Vector2(-48, 0));
+        Ui.Image(area, skin, UiNames.PanelDark);
+        var scroll = area.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.vertical = true;
+        scroll.scrollSensitivity = 90f;
+        viewport = Ui.Fill("Viewport", area, 18);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        // A clear picture so the wheel and drags between buttons reach the scroll view.
+        Ui.Image(viewport, null, Color.clear);
+        scroll.viewport = viewport;
+        menu.WeaponHolderMask = scroll;
+        return scroll;
+    }
+
+    /// <summary>One category list: two columns of buttons, each a background, its small picture (child 0) and
+    /// its name (child 1); a press previews the weapon and records the button's place.</summary>
+    private static SceneObject BuildList(string category, start_init menu, GameAssets assets, RectTransform viewport)
+    {
+        var weapons = WeaponCategories.Weapons(category)!;
+        int rows = (weapons.Length + 1) / 2;
+        float height = 2 * ListPadding + rows * RowHeight + (rows - 1) * RowGap;
+        var list = Ui.Rect(ListName(category), viewport, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, height));
+        list.pivot = new Vector2(0.5f, 1);
+        list.anchoredPosition = Vector2.Zero;
+        for (int i = 0; i < weapons.Length; i++)
+        {
+            int weapon = weapons[i];
+            int column = i % 2, row = i / 2;
+            float y = -(ListPadding + row * (RowHeight + RowGap) + RowHeight / 2);
+            var rect = Ui.Rect(WeaponTable.Name(weapon), list, new Vector2(0.5f * column, 1), new Vector2(0.5f * (column + 1), 1),
+                new Vector2(0, y), new Vector2(-2 * ListPadding + (column == 0 ? -0 : 0), RowHeight));
+            rect.offsetMin = new Vector2(column == 0 ? ListPadding : ListPadding / 2, rect.offsetMin.Y);
+            rect.offsetMax = new Vector2(column == 0 ? -ListPadding / 2 : -ListPadding, rect.offsetMax.Y);
+            var button = Ui.Button(rect, menu.WeaponDeSelectedImg, null, sliced: true);
+
+            var picture = Ui.Rect("Picture", rect, new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(14, 0), new Vector2(-36, -30));
+            var image = Ui.Image(picture, assets.Sprite(WeaponArtCatalog.ButtonKey(weapon)));
+            image.preserveAspect = true;
+            image.raycastTarget = false;
+
+            var label = Ui.Rect("Name", rect, new Vector2(0.5f, 0), Vector2.One, new Vector2(-14, 0), new Vector2(-60, -20));
+            var text = Ui.Label(label, WeaponTable.Name(weapon), 34, Bone, TextAnchor.MiddleLeft, FontStyle.Bold);
+            text.resizeTextForBestFit = true;
+            text.resizeTextMinSize = 20;
+            text.resizeTextMaxSize = 34;
+
+            button.onClick.AddListener(menu, nameof(start_init.SelectWeapon), weapon);
+            button.onClick.AddListener(() => menu.WeaponIndex(button));
+        }
+        return list.gameObject;
+    }
+
+    public static string ListName(string category) => category switch
+    {
+        WeaponCategories.Guns => "GunsImgs",
+        WeaponCategories.Rifles => "RiflesImgs",
+        _ => "ToughWImgs",
+    };
+
+    private static void BuildChooseButton(start_init menu, UiSkin skin, RectTransform panelRect)
+    {
+        var rect = Ui.Rect("ChooseWeapon", panelRect, new Vector2(0.5f, 0.012f), new Vector2(0.5f, 0.098f), Vector2.Zero, new Vector2(640, 0));
+        var button = Ui.Button(rect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide));
+        var label = Ui.Fill("Label", rect, 10);
+        Ui.Label(label, "CHOOSE", 60, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
+        button.onClick.AddListener(menu, nameof(start_init.ChooseWeapon));
+    }
+
+    /// <summary>The panel's animator: it eases in when shown; "isHidden" is the flag the menu sets on it.</summary>
+    private static AnimatorController PanelController()
+    {
+        var show = new AnimationClip("PanelShow");
+        var scale = new AnimationCurve([new Keyframe(0, 0.97f), new Keyframe(0.18f, 1)]);
+        show.SetCurve("", "localScale.x", scale);
+        show.SetCurve("", "localScale.y", scale);
+        return new AnimatorController().AddState("Shown", show).AddBool("isHidden");
     }
 }
