@@ -17,6 +17,8 @@ public static class CataloguePanel
     public const float RowHeight = 150f;
     public const float RowGap = 14f;
     public const float ListPadding = 16f;
+    public const float HeaderHeight = 150f;
+    public const float FooterHeight = 170f;
 
     public static readonly Color Title = Color.FromHex("#FFB01F");
     public static readonly Color Bone = Color.FromHex("#ECE8DC");
@@ -58,7 +60,11 @@ public static class CataloguePanel
         yield return 0.05f;
 
         BuildHeader(menu, panel, skin, panelRect);
-        BuildPreview(menu, skin, panelRect);
+        // Between the fixed header and footer the preview takes the upper part and the list the rest.
+        var body = Ui.Fill("Body", panelRect);
+        body.offsetMax = new Vector2(0, -HeaderHeight);
+        body.offsetMin = new Vector2(0, FooterHeight);
+        var card = BuildPreview(menu, skin, body);
         yield return 0.1f;
 
         menu.WeaponImgs = new Sprite?[WeaponTable.Count];
@@ -70,7 +76,7 @@ public static class CataloguePanel
 
         menu.WeaponSelectedImg = skin[UiNames.ListItemSelected];
         menu.WeaponDeSelectedImg = skin[UiNames.ListItem];
-        var scroll = BuildScrollView(menu, skin, panelRect, out var viewport);
+        var scroll = BuildScrollView(menu, skin, body, out var viewport);
         int built = 0;
         foreach (var category in WeaponCategories.All)
         {
@@ -90,6 +96,12 @@ public static class CataloguePanel
         scroll.content = first.rectTransform;
         foreach (var c in WeaponCategories.All) panel.List(c)!.SetActive(panel.List(c) == first);
 
+        var layout = panelObj.AddComponent<CatalogueLayout>();
+        layout.body = body;
+        layout.preview = card;
+        layout.list = scroll.gameObject.rectTransform;
+        layout.Apply();
+
         BuildChooseButton(menu, skin, panelRect);
         panelObj.SetActive(false);
         yield return 1f;
@@ -97,8 +109,8 @@ public static class CataloguePanel
 
     private static void BuildHeader(start_init menu, Panel_Main_Menu2 panel, UiSkin skin, RectTransform panelRect)
     {
-        var header = Ui.Rect("Header", panelRect, new Vector2(0, 0.915f), Vector2.One, Vector2.Zero, Vector2.Zero);
-        var backRect = Ui.Rect("BackToCategories", header, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(136, 136));
+        var header = Ui.Rect("Header", panelRect, new Vector2(0, 1), Vector2.One, new Vector2(0, -HeaderHeight / 2), new Vector2(0, HeaderHeight));
+        var backRect = Ui.Rect("BackToCategories", header, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(96, 0), new Vector2(128, 128));
         var back = Ui.Button(backRect, skin[UiNames.ButtonRound]);
         var icon = Ui.Fill("Icon", backRect, 30);
         Ui.Image(icon, skin[UiNames.IconBack]).raycastTarget = false;
@@ -122,9 +134,9 @@ public static class CataloguePanel
         menu.gameObject.SendMessage("playShort", Delivery.Optional);
     }
 
-    private static void BuildPreview(start_init menu, UiSkin skin, RectTransform panelRect)
+    private static RectTransform BuildPreview(start_init menu, UiSkin skin, RectTransform body)
     {
-        var card = Ui.Rect("WeaponPreviewCard", panelRect, new Vector2(0, 0.525f), new Vector2(1, 0.91f), Vector2.Zero, new Vector2(-48, 0));
+        var card = Ui.Fill("WeaponPreviewCard", body);
         Ui.Image(card, skin, UiNames.Card);
 
         var preview = Ui.Fill("Preview", card);
@@ -157,11 +169,12 @@ public static class CataloguePanel
         menu.WeaponDescrTxt.resizeTextMinSize = 18;
         menu.WeaponDescrTxt.resizeTextMaxSize = 40;
         menu.WeaponDescrTxt.lineSpacing = 1.05f;
+        return card;
     }
 
-    private static ScrollRect BuildScrollView(start_init menu, UiSkin skin, RectTransform panelRect, out RectTransform viewport)
+    private static ScrollRect BuildScrollView(start_init menu, UiSkin skin, RectTransform body, out RectTransform viewport)
     {
-        var area = Ui.Rect("WeaponHolderMask", panelRect, new Vector2(0, 0.11f), new Vector2(1, 0.515f), Vector2.Zero, new Vector2(-48, 0));
+        var area = Ui.Fill("WeaponHolderMask", body);
         Ui.Image(area, skin, UiNames.PanelDark);
         var scroll = area.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
@@ -192,17 +205,17 @@ public static class CataloguePanel
             int column = i % 2, row = i / 2;
             float y = -(ListPadding + row * (RowHeight + RowGap) + RowHeight / 2);
             var rect = Ui.Rect(WeaponTable.Name(weapon), list, new Vector2(0.5f * column, 1), new Vector2(0.5f * (column + 1), 1),
-                new Vector2(0, y), new Vector2(-2 * ListPadding + (column == 0 ? -0 : 0), RowHeight));
+                new Vector2(0, y), new Vector2(0, RowHeight));
             rect.offsetMin = new Vector2(column == 0 ? ListPadding : ListPadding / 2, rect.offsetMin.Y);
             rect.offsetMax = new Vector2(column == 0 ? -ListPadding / 2 : -ListPadding, rect.offsetMax.Y);
             var button = Ui.Button(rect, menu.WeaponDeSelectedImg, null, sliced: true);
 
-            var picture = Ui.Rect("Picture", rect, new Vector2(0, 0), new Vector2(0.5f, 1), new Vector2(14, 0), new Vector2(-36, -30));
+            var picture = Ui.Rect("Picture", rect, new Vector2(0, 0), new Vector2(0.44f, 1), new Vector2(16, 0), new Vector2(-40, -30));
             var image = Ui.Image(picture, assets.Sprite(WeaponArtCatalog.ButtonKey(weapon)));
             image.preserveAspect = true;
             image.raycastTarget = false;
 
-            var label = Ui.Rect("Name", rect, new Vector2(0.5f, 0), Vector2.One, new Vector2(-14, 0), new Vector2(-60, -20));
+            var label = Ui.Rect("Name", rect, new Vector2(0.44f, 0), Vector2.One, new Vector2(-18, 0), new Vector2(-52, -20));
             var text = Ui.Label(label, WeaponTable.Name(weapon), 34, Bone, TextAnchor.MiddleLeft, FontStyle.Bold);
             text.resizeTextForBestFit = true;
             text.resizeTextMinSize = 20;
@@ -223,7 +236,7 @@ public static class CataloguePanel
 
     private static void BuildChooseButton(start_init menu, UiSkin skin, RectTransform panelRect)
     {
-        var rect = Ui.Rect("ChooseWeapon", panelRect, new Vector2(0.5f, 0.012f), new Vector2(0.5f, 0.098f), Vector2.Zero, new Vector2(640, 0));
+        var rect = Ui.At("ChooseWeapon", panelRect, new Vector2(0.5f, 0), new Vector2(0, FooterHeight / 2), new Vector2(640, FooterHeight - 30));
         var button = Ui.Button(rect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide));
         var label = Ui.Fill("Label", rect, 10);
         Ui.Label(label, "CHOOSE", 60, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
