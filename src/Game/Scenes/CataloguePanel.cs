@@ -37,8 +37,10 @@ public static class CataloguePanel
             yield break;
         }
 
-        var sounds = new SceneObject("CatalogueSounds", parent);
-        var source = sounds.AddComponent<AudioSource>();
+        // Lives beside the panel, so it is there whenever the menu shows: the swipe tracker and the catalogue's own sounds.
+        var services = new SceneObject("CatalogueServices", parent);
+        services.AddComponent<_swipe>();
+        var source = services.AddComponent<AudioSource>();
         source.playOnAwake = false;
         menu.CatalogueAudio = source;
         menu.FadeOut = assets.Clip(SoundNames.Key(SoundNames.UiPreviewFade));
@@ -149,6 +151,10 @@ public static class CataloguePanel
         fade.state = start_init.FadeState;
         menu.WeaponPreviewAnimator = animator;
 
+        // A soft light behind the picture keeps dark metal readable on the dark card.
+        var glow = Ui.Rect("Glow", preview, new Vector2(0.1f, 0.38f), new Vector2(0.9f, 1), new Vector2(0, -10), new Vector2(0, -30));
+        Ui.Image(glow, Glow(), Color.FromHex("#9AA6B4").WithAlpha(0.30f)).raycastTarget = false;
+
         // The picture is never wider than its generated pixels, so it stays sharp at full screen.
         var picture = Ui.Rect("WeaponPreview", preview, new Vector2(0.5f, 0.4f), new Vector2(0.5f, 1), new Vector2(0, -12),
             new Vector2(WeaponArtCatalog.PreviewWidth, -64));
@@ -241,6 +247,23 @@ public static class CataloguePanel
         var label = Ui.Fill("Label", rect, 10);
         Ui.Label(label, "CHOOSE", 60, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
         button.onClick.AddListener(menu, nameof(start_init.ChooseWeapon));
+    }
+
+    /// <summary>An elliptic white light fading to nothing at its edge.</summary>
+    private static Sprite Glow()
+    {
+        const int w = 128, h = 64;
+        var t = new Texture2D(w, h) { name = "catalogue_glow" };
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float dx = (x + 0.5f) / w * 2 - 1, dy = (y + 0.5f) / h * 2 - 1;
+            float d = MathF.Min(1, MathF.Sqrt(dx * dx + dy * dy));
+            float a = (1 - d) * (1 - d) * (3 - 2 * (1 - d));
+            t.SetPixel(x, y, new Color(1, 1, 1, a * a));
+        }
+        t.Apply();
+        return new Sprite(t, null, null, 100f, default, t.name);
     }
 
     /// <summary>The panel's animator: it eases in when shown; "isHidden" is the flag the menu sets on it.</summary>

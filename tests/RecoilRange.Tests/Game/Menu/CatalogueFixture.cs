@@ -57,7 +57,7 @@ public sealed class CatalogueFixture : IDisposable
             typeof(start_init).GetMethod(hook, BindingFlags.Instance | BindingFlags.NonPublic)?.Invoke(Menu, null);
     }
 
-    /// <summary>Menu root with the controller, its canvas, the range's root and canvas, the swipe tracker.</summary>
+    /// <summary>Menu root with the controller, its canvas, the range's root and canvas.</summary>
     private static IEnumerable<float> Build(GameContext context)
     {
         var parts = new MainSceneParts(context);
@@ -70,7 +70,6 @@ public sealed class CatalogueFixture : IDisposable
         var root = new SceneObject("Menu");
         var menu = root.AddComponent<start_init>();
         if (!ShellHooksExist()) start_init.Instance = menu;
-        root.AddComponent<_swipe>();
         parts.MenuRoot = root;
         var canvas = Ui.Canvas("Canvas_menu", 10);
         parts.MenuCanvas = canvas;

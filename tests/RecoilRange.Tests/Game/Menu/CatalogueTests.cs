@@ -87,10 +87,16 @@ public sealed class CatalogueTests
         Assert.True(menu.CatalogueAudio!.isPlaying, "the fade sound plays");
         Assert.Same(menu.WeaponDeSelectedImg, f.Background(list.GetChild(0)));
         Assert.Same(menu.WeaponSelectedImg, f.Background(list.GetChild(1)));
+        var group = menu.WeaponPreviewAnimator.gameObject.GetComponent<CanvasGroup>()!;
         f.Game.RunFor(0.6f);
         Assert.Equal("AK47", menu.WeaponNameTxt!.text);
+        Assert.Equal(0f, group.alpha);
         f.Game.RunFor(0.15f);
         Assert.Equal("M2HB", menu.WeaponNameTxt.text);
+        Assert.True(group.alpha < 0.2f, "the new weapon fades in after the change: " + group.alpha);
+        f.Game.RunFor(0.5f);
+        Assert.Equal(1f, group.alpha);
+        Assert.False(menu.WeaponPreviewAnimator.GetCurrentAnimatorStateInfo(0).IsName(start_init.FadeState));
         Assert.Equal(WeaponTable.Description(1), menu.WeaponDescrTxt!.text);
         Assert.Same(menu.WeaponImgs[1], menu.WeaponPreview!.sprite);
         Assert.Equal(1, menu.LastPosition);
