@@ -72,8 +72,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             // Keep each Begin/End small enough for the batch buffer.
             int chunk = Math.Min(n - done, 3 * 1024);
             Rlgl.CheckRenderBatchLimit(chunk);
+            // Begin resets the texture of a draw whose mode changes (the batch's slots start as quads), so the
+            // texture is set on both sides of it.
             Rlgl.SetTexture(tex);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(tex);
             for (int i = 0; i < chunk; i++)
             {
                 int vi = indices[item.IndexStart + done + i];
