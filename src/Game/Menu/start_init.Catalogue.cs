@@ -68,6 +68,7 @@ public sealed partial class start_init
     public SceneObject? main_canvas;
     public SceneObject? Canvas_menu;
 
+    // start_init.cs owns the static constructor; this initializer registers the catalogue's own statics with it.
     private static readonly bool _catalogueStatics = RegisterCatalogueStatics();
 
     private static bool RegisterCatalogueStatics()
@@ -82,11 +83,6 @@ public sealed partial class start_init
 
     /// <summary>Whether the press that just ended finished a swipe across the list.</summary>
     public static bool PressWasSwipe() => _swipe.length < -SwipeLimit || _swipe.length > SwipeLimit;
-
-    partial void CatalogueAwake()
-    {
-        _ = _catalogueStatics;
-    }
 
     partial void CatalogueStart() => NoOfWeaponsUsedInOneSes = 0;
 

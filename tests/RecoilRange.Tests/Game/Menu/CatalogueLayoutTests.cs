@@ -25,6 +25,10 @@ public sealed class CatalogueLayoutTests
         using var f = CatalogueFixture.Open(width, height);
         var menu = f.Menu;
         float scale = CanvasScale(menu.WeaponDescrTxt!);
+        var layout = f.Panel.gameObject.GetComponent<RecoilRange.Game.Scenes.CatalogueLayout>()!;
+        Assert.Equal(width > height, layout.Wide);
+        // Never drawn wider than its generated pixels: the picture stays sharp.
+        Assert.True(menu.WeaponPreview!.rectTransform.rect.width * scale <= RecoilRange.Content.Weapons.WeaponArtCatalog.PreviewWidth + 0.5f);
         var problems = new List<string>();
         var shots = new List<SKBitmap>();
         for (int n = 0; n < WeaponTable.Count; n++)
