@@ -25,8 +25,6 @@ public sealed class CatalogueLayoutTests
         using var f = CatalogueFixture.Open(width, height);
         var menu = f.Menu;
         float scale = CanvasScale(menu.WeaponDescrTxt!);
-        var layout = f.Panel.gameObject.GetComponent<RecoilRange.Game.Scenes.CatalogueLayout>()!;
-        Assert.Equal(width > height, layout.Wide);
         // Never drawn wider than its generated pixels: the picture stays sharp.
         Assert.True(menu.WeaponPreview!.rectTransform.rect.width * scale <= RecoilRange.Content.Weapons.WeaponArtCatalog.PreviewWidth + 0.5f);
         var problems = new List<string>();
@@ -53,6 +51,7 @@ public sealed class CatalogueLayoutTests
             if (Environment.GetEnvironmentVariable("CATALOGUE_SHEET_DIR") is { Length: > 0 }) shots.Add(DrawListRasterizer.Render(f.Game.Engine.DrawList));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Equal(width > height, f.Panel.gameObject.GetComponent<RecoilRange.Game.Scenes.CatalogueLayout>()!.Wide);
         if (shots.Count > 0) WriteSheets(shots, width, height);
         Assert.Empty(f.Game.Errors);
     }
