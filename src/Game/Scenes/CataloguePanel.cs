@@ -216,16 +216,16 @@ public static class CataloguePanel
             rect.offsetMax = new Vector2(column == 0 ? -ListPadding / 2 : -ListPadding, rect.offsetMax.Y);
             var button = Ui.Button(rect, menu.WeaponDeSelectedImg, null, sliced: true);
 
-            var picture = Ui.Rect("Picture", rect, new Vector2(0, 0), new Vector2(0.44f, 1), new Vector2(16, 0), new Vector2(-40, -30));
+            var picture = Ui.Rect("Picture", rect, new Vector2(0, 0), new Vector2(0.4f, 1), new Vector2(16, 0), new Vector2(-40, -30));
             var image = Ui.Image(picture, assets.Sprite(WeaponArtCatalog.ButtonKey(weapon)));
             image.preserveAspect = true;
             image.raycastTarget = false;
 
-            var label = Ui.Rect("Name", rect, new Vector2(0.44f, 0), Vector2.One, new Vector2(-18, 0), new Vector2(-52, -20));
-            var text = Ui.Label(label, WeaponTable.Name(weapon), 34, Bone, TextAnchor.MiddleLeft, FontStyle.Bold);
+            var label = Ui.Rect("Name", rect, new Vector2(0.4f, 0), Vector2.One, new Vector2(-18, 0), new Vector2(-52, -20));
+            var text = Ui.Label(label, WeaponTable.Name(weapon), 32, Bone, TextAnchor.MiddleLeft, FontStyle.Bold);
             text.resizeTextForBestFit = true;
             text.resizeTextMinSize = 20;
-            text.resizeTextMaxSize = 34;
+            text.resizeTextMaxSize = 32;
 
             button.onClick.AddListener(menu, nameof(start_init.SelectWeapon), weapon);
             button.onClick.AddListener(() => menu.WeaponIndex(button));

@@ -48,6 +48,11 @@ public sealed class CatalogueLayoutTests
             var label = button.transform.GetChild(1).gameObject.GetComponent<Text>()!;
             if (label.lines.Count > 2 || label.cachedFontSize * scale < minPixels * 0.8f)
                 problems.Add(n + ": button name on " + label.lines.Count + " lines at " + label.cachedFontSize * scale + " px");
+            foreach (var t in new[] { name, descr, label })
+                if (Widest(t) > t.rectTransform.rect.width + 0.5f)
+                    problems.Add(n + ": " + t.gameObject.name + " is " + Widest(t) + " wide in " + t.rectTransform.rect.width);
+            if (string.Join(" ", label.lines.Select(l => l.Trim())) != label.text)
+                problems.Add(n + ": button name broken inside a word: " + string.Join(" | ", label.lines));
             if (Environment.GetEnvironmentVariable("CATALOGUE_SHEET_DIR") is { Length: > 0 }) shots.Add(DrawListRasterizer.Render(f.Game.Engine.DrawList));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
@@ -55,6 +60,8 @@ public sealed class CatalogueLayoutTests
         if (shots.Count > 0) WriteSheets(shots, width, height);
         Assert.Empty(f.Game.Errors);
     }
+
+    private static float Widest(Text t) => t.lines.Max(l => EngineFonts.Measure(l, t.fontStyle, t.cachedFontSize));
 
     private static float CanvasScale(Graphic g)
     {
