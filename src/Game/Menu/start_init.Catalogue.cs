@@ -81,6 +81,8 @@ public sealed partial class start_init
         return true;
     }
 
+    private int _previewRequest;
+
     /// <summary>Whether the press that just ended finished a swipe across the list.</summary>
     public static bool PressWasSwipe() => _swipe.length < -SwipeLimit || _swipe.length > SwipeLimit;
 
@@ -103,6 +105,12 @@ public sealed partial class start_init
     /// <summary>Previews a weapon (each weapon button passes its number).</summary>
     public void SelectWeapon(int WeaponNo)
     {
+        if (WeaponNo < 0 || WeaponNo >= WeaponTable.Count)
+        {
+            // A number outside the table would be stored by choose and break the range; the selection stays.
+            Log.Warning("SelectWeapon: no weapon number " + WeaponNo + "; the selection stays " + izabrano_oruzje);
+            return;
+        }
         if (WeaponNo != LastPosition) SetAllButtons(WeaponDeSelectedImg);
         izabrano_oruzje = WeaponNo;
         ReadDescrChangeImg(WeaponNo);
@@ -129,15 +137,15 @@ public sealed partial class start_init
 
     public IEnumerator<Wait> ChangeImgDescr(int no, float delay)
     {
+        int request = ++_previewRequest;
         yield return Wait.EndOfFrame;
         if (WeaponHolder is { } holder && highlighOrder >= 0 && highlighOrder < holder.transform.childCount)
             SetButton(holder.transform.GetChild(highlighOrder), WeaponSelectedImg);
         yield return Wait.Seconds(delay);
-        if (no < 0 || no >= WeaponTable.Count)
-        {
-            Log.Warning("no weapon number " + no + " in the table; the preview stays");
-            yield break;
-        }
+        if (no < 0 || no >= WeaponTable.Count) yield break;
+        // A slower change asked for earlier (a re-select waits 1.4 s, a new weapon 0.7 s) must not bring back
+        // the older weapon over the one selected since.
+        if (request != _previewRequest) yield break;
         if (WeaponNameTxt != null) WeaponNameTxt.text = WeaponDescription[no, 0];
         if (WeaponDescrTxt != null) WeaponDescrTxt.text = WeaponDescription[no, 1];
         if (WeaponPreview != null && no < WeaponImgs.Length) WeaponPreview.sprite = WeaponImgs[no];

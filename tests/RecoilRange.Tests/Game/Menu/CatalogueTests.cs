@@ -103,6 +103,22 @@ public sealed class CatalogueTests
         Assert.Equal("M2HB", menu.chosenWeapon);
     }
 
+    [Fact]
+    public void The_preview_ends_on_the_last_selected_weapon_even_when_an_earlier_change_waits_longer()
+    {
+        using var f = CatalogueFixture.Open();
+        f.OpenCategory(WeaponCategories.Rifles);
+        f.Game.RunFor(1.5f);
+        f.Tap(f.ButtonOf(0).gameObject.rectTransform!);
+        f.Game.RunFor(0.2f);
+        f.Tap(f.ButtonOf(1).gameObject.rectTransform!);
+        f.Game.RunFor(2f);
+        Assert.Equal(1, start_init.izabrano_oruzje);
+        Assert.Equal("M2HB", f.Menu.WeaponNameTxt!.text);
+        Assert.Equal("M2HB", f.Menu.chosenWeapon);
+        Assert.Equal(1, f.Menu.LastPosition);
+    }
+
     public static TheoryData<string, float, bool> ChooseSwipes => new()
     {
         // case, horizontal travel of the finger that pressed choose (pixels), range opens
@@ -213,6 +229,24 @@ public sealed class CatalogueTests
             "ChosenWeapon  : ***M2HB", "NoOfWeaponsUsedInOneSes  : ***2",
         ], events);
         Assert.Equal(0, Preferences.GetInt("izabrano_oruzje", -1));
+    }
+
+    [Theory]
+    [InlineData(41)]
+    [InlineData(-1)]
+    public void A_weapon_number_outside_the_table_is_refused_with_a_log_line_and_choose_keeps_the_last_good_one(int bad)
+    {
+        using var f = CatalogueFixture.Open();
+        f.OpenCategory(WeaponCategories.Rifles);
+        f.Menu.SelectWeapon(1);
+        f.Game.RunFor(1f);
+        f.Menu.SelectWeapon(bad);
+        f.Game.RunFor(1.5f);
+        f.Menu.ChooseWeapon();
+        Assert.Equal(1, Preferences.GetInt("izabrano_oruzje", -1));
+        Assert.Equal("M2HB", f.Menu.WeaponNameTxt!.text);
+        Assert.Contains(f.Game.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("no weapon number " + bad, StringComparison.Ordinal));
+        Assert.Empty(f.Game.Errors);
     }
 
     [Fact]
