@@ -59,7 +59,7 @@ public static class RangeHud
     /// not depend on how that object is built.</summary>
     private static void OpenSettings(MainSceneParts parts)
     {
-        var state = parts.GlobalState;
+        var state = parts.GlobalState ?? SceneObject.FindObjectOfType<_initScript_globalVar>()?.gameObject;
         if (!state.Alive())
         {
             Log.Warning("settings button: there is no global state object to open the settings panel");

@@ -11,7 +11,7 @@ public static class ShakeHintTemplate
     public const string Name = "ShakeMobile";
 
     /// <summary>Where the picture sits relative to its holder: below the weapon's middle, clear of the counter.</summary>
-    public static readonly Vector3 Offset = new(0, -2.2f, -1.5f);
+    public static readonly Vector3 Offset = new(0, -2.35f, -1.5f);
 
     public static Template Create(GameContext context)
     {
@@ -20,7 +20,7 @@ public static class ShakeHintTemplate
         {
             var picture = new SceneObject("Phone", root.transform);
             picture.transform.localPosition = Offset;
-            picture.transform.localScale = new Vector3(0.62f, 0.62f, 1);
+            picture.transform.localScale = new Vector3(0.56f, 0.56f, 1);
             var renderer = picture.AddComponent<SpriteRenderer>();
             renderer.sprite = sprite;
             renderer.sortingOrder = 200;
