@@ -71,6 +71,7 @@ public sealed class main_init : Behaviour
 
     protected override void OnEnable()
     {
+        if (Instance != this) return;
         // Showing the panel runs its load of the switches; it is hidden again before anything draws.
         if (PanelSettings is not null)
         {

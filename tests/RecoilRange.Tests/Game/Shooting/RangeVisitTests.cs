@@ -77,6 +77,24 @@ public sealed class RangeVisitTests
     }
 
     [Fact]
+    public void A_second_range_controller_removes_itself_and_places_nothing()
+    {
+        using var range = new RangeFixture();
+        range.Enter();
+        var first = main_init.Instance;
+        var other = new SceneObject("_init 2");
+        var duplicate = other.AddComponent<main_init>();
+        duplicate.M_Parent = range.Holder;
+        duplicate.WeaponsAll = range.Range.WeaponsAll;
+        var weapon = range.Weapon;
+        range.Game.Frames(3);
+        Assert.False(other.IsAlive);
+        Assert.Same(first, main_init.Instance);
+        Assert.Same(weapon, range.Weapon);
+        Assert.True(weapon!.IsAlive);
+    }
+
+    [Fact]
     public void Leaving_restores_the_menu_state_and_asks_for_an_interstitial()
     {
         using var range = new RangeFixture();
