@@ -98,9 +98,17 @@ public sealed class RangeVisitTests
     public void Leaving_restores_the_menu_state_and_asks_for_an_interstitial()
     {
         using var range = new RangeFixture();
+        var menuRoot = new SceneObject("MenuRoot");
+        var menuCanvas = new SceneObject("MenuCanvas");
+        menuRoot.SetActive(false);
+        menuCanvas.SetActive(false);
+        range.Range.Init1 = menuRoot;
+        range.Range.InitMenu = menuCanvas;
         range.Enter();
         Time.timeScale = 0.5f;
         range.Leave();
+        Assert.True(menuRoot.activeSelf);
+        Assert.True(menuCanvas.activeSelf);
         Assert.False(range.Root.activeSelf);
         Assert.False(range.Canvas.activeSelf);
         Assert.False(_initScript_globalVar.ShootingScene);
