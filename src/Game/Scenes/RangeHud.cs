@@ -7,7 +7,7 @@ using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Scenes;
 
-/// <summary>The range's canvas: the ammunition counter on the bench, the back button and the settings button.</summary>
+/// <summary>The range's canvas: the ammunition counter on the bench between the back button and the settings button.</summary>
 public static class RangeHud
 {
     public const string CanvasName = "RangeCanvas";
@@ -39,10 +39,11 @@ public static class RangeHud
         counter.horizontalOverflow = shadowText.horizontalOverflow = HorizontalWrapMode.Overflow;
         shadow.gameObject.AddComponent<LabelShadow>().source = counter;
 
-        var back = Ui.At(BackButtonName, root, new Vector2(0, 1), new Vector2(110, -110), new Vector2(150, 150));
+        // The buttons sit on the bench beside the counter, leaving the upper range free for the muzzle and its flash.
+        var back = Ui.At(BackButtonName, root, new Vector2(0, 0), new Vector2(110, 150), new Vector2(150, 150));
         RoundButton(back, skin, UiNames.IconBack).onClick.AddListener(range, nameof(main_init.btn_menu_back));
 
-        var settings = Ui.At(SettingsButtonName, root, new Vector2(1, 1), new Vector2(-110, -110), new Vector2(150, 150));
+        var settings = Ui.At(SettingsButtonName, root, new Vector2(1, 0), new Vector2(-110, 150), new Vector2(150, 150));
         RoundButton(settings, skin, UiNames.IconSettings).onClick.AddListener(() => OpenSettings(parts));
         return canvas;
     }

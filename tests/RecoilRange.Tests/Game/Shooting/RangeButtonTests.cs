@@ -22,7 +22,7 @@ public sealed class RangeButtonTests
     {
         using var range = new RangeFixture();
         range.Enter();
-        Click(range, 110, 110);
+        Click(range, 110, 1920 - 150);
         Assert.False(range.Root.activeSelf);
         Assert.False(_initScript_globalVar.ShootingScene);
         Assert.Equal(1, range.Game.Host.Count("ShowInterstitial"));
@@ -36,7 +36,7 @@ public sealed class RangeButtonTests
         state.AddComponent<_initScript_globalVar>();
         var recorder = state.AddComponent<SettingsCallRecorder>();
         range.Enter();
-        Click(range, 1080 - 110, 110);
+        Click(range, 1080 - 110, 1920 - 150);
         Assert.Equal(["SettingsPanelOnOff(True)", "ShowInterstitialSettings()"], recorder.Calls);
         Assert.True(range.Root.activeSelf);
         Assert.Empty(range.Game.Errors);
