@@ -15,7 +15,8 @@ public sealed class RecoilRangeGame : IGameModule<ContentStore>
         var context = new GameContext(content, launch);
         IntroScene.Register(engine, context);
         MainScene.Register(engine, context);
-        _start = launch.weapon is null ? IntroScene.Name : MainScene.Name;
+        RangeBootScene.Register(engine);
+        _start = launch.weapon is null ? IntroScene.Name : RangeBootScene.Name;
     }
 
     public string StartScene => _start;

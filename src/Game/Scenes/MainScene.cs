@@ -36,6 +36,7 @@ public static class MainScene
         foreach (float p in CoreObjects.Build(parts)) yield return 0.7f + 0.05f * p;
         foreach (float p in RangeHalf.Build(parts)) yield return 0.75f + 0.1f * p;
         foreach (float p in MenuHalf.Build(parts)) yield return 0.85f + 0.15f * p;
+        RangeHalf.LinkMenu(parts);
         ChooseHalf(parts);
         yield return 1f;
     }
