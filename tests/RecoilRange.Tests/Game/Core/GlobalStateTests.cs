@@ -132,8 +132,9 @@ public sealed class GlobalStateTests
     public void Settings_open_in_the_range_switches_the_weapon_collider_off_until_closed()
     {
         using var game = new GameHarness(weapon: 0).OpenMain();
+        game.Frames(3);
         var collider = WeaponCollider();
-        _initScript_globalVar.ShootingScene = true;
+        Assert.True(_initScript_globalVar.ShootingScene);
         var state = CoreFixture.GlobalState();
 
         state.SettingsPanelOnOff(true);

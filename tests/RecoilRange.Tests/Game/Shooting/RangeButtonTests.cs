@@ -1,6 +1,7 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.Scenes;
 using Xunit;
 
 namespace RecoilRange.Tests.Game.Shooting;
@@ -32,12 +33,11 @@ public sealed class RangeButtonTests
     public void The_settings_button_opens_the_panel_and_asks_for_its_interstitial_by_name()
     {
         using var range = new RangeFixture();
-        var state = new SceneObject("GlobalState");
-        state.AddComponent<_initScript_globalVar>();
-        var recorder = state.AddComponent<SettingsCallRecorder>();
+        var recorder = SceneObject.Find(CoreObjects.GlobalStateName)!.AddComponent<SettingsCallRecorder>();
         range.Enter();
         Click(range, 1080 - 110, 1920 - 150);
         Assert.Equal(["SettingsPanelOnOff(True)", "ShowInterstitialSettings()"], recorder.Calls);
+        Assert.True(SceneObject.Find(CoreObjects.GlobalStateName)!.GetComponent<_initScript_globalVar>()!.PanelSettings!.activeSelf);
         Assert.True(range.Root.activeSelf);
         Assert.Empty(range.Game.Errors);
     }
