@@ -24,6 +24,9 @@ public sealed class HandgunRange : IDisposable
     }
 
     public GameHarness Game { get; }
+
+    /// <summary>The frame step; timing tests use a fine one so waits are not rounded up to whole 60 Hz frames.</summary>
+    public float Dt { get; set; } = 1f / 60f;
     public SceneObject Weapon { get; }
     public pistolControl? Control { get; }
     public WeaponRig Rig { get; }
@@ -44,8 +47,9 @@ public sealed class HandgunRange : IDisposable
 
     /// <summary>Runs frames and records every voice that starts on the weapon's sources, with the game time of
     /// the frame it started in.</summary>
-    public void Frames(int n, float dt = 1f / 60f)
+    public void Frames(int n, float? step = null)
     {
+        float dt = step ?? Dt;
         for (int i = 0; i < n; i++)
         {
             Game.Frames(1, dt);
