@@ -55,12 +55,39 @@ internal static class WeaponRigMotions
             var fwd = new AnimationClip(RigStates.ActionForward);
             fwd.SetCurve(PathOf(action), property, Curve((0, away), (0.05f, home + (away - home) * 0.15f), (0.08f, home)));
             controller.AddState(RigStates.ActionForward, fwd);
+            HoldRest(back, g, setup, grip, action);
+            HoldRest(fwd, g, setup, grip, action);
         }
 
         string? feed = FeedPart(layout);
-        if (feed != null) AddFeed(controller, g, layout.Part(feed)!, grip);
+        if (feed != null)
+        {
+            var (outClip, inClip) = Feed(g, layout.Part(feed)!, grip);
+            HoldRest(outClip, g, setup, grip, feed);
+            HoldRest(inClip, g, setup, grip, feed);
+            controller.AddState(RigStates.FeedOut, outClip);
+            controller.AddState(RigStates.FeedIn, inClip);
+        }
         controller.defaultState = RigStates.Idle;
         return controller;
+    }
+
+    /// <summary>A handling motion may cut a shot's kick short (a rack during the recoil, the empty request soon
+    /// after the last shot); it puts what the kick moves back at rest so nothing stays askew.</summary>
+    private static void HoldRest(AnimationClip clip, RigGeometry g, WeaponSetup setup, Vector3 grip, string moving)
+    {
+        string model = WeaponRig.ModelName;
+        Hold(clip, model, "localPosition.x", grip.X);
+        Hold(clip, model, "localPosition.y", grip.Y);
+        Hold(clip, model, "localEulerAngles.z", 0);
+        foreach (var name in new[] { "trigger", "hammer" })
+            if (name != moving && g.Layout.HasPart(name)) Hold(clip, PathOf(name), "localEulerAngles.z", 0);
+        string? action = ActionPart(g.Layout, setup);
+        if (action != null && action != moving && action != "hammer" && g.Layout.Part(action) is { } part)
+        {
+            var (property, home, _) = ActionTravel(g, part, Rest(g, part, grip));
+            Hold(clip, PathOf(action), property, home);
+        }
     }
 
     private static AnimationClip Recoil(RigGeometry g, WeaponSetup setup, Vector3 grip)
@@ -94,14 +121,14 @@ internal static class WeaponRigMotions
     private static (string Property, float Home, float Away) ActionTravel(RigGeometry g, WeaponLayoutPart part, Vector3 rest) =>
         part.Name switch
         {
-            "toggle" => ("localEulerAngles.z", 0, 32),
+            "toggle" => ("localEulerAngles.z", 0, 20),
             "hammer" => ("localEulerAngles.z", 0, 34),
             "slide" => ("localPosition.x", rest.X, rest.X - g.Units(Math.Clamp(part.W * 0.14f, 36f, 90f))),
             "pump" => ("localPosition.x", rest.X, rest.X - g.Units(MathF.Max(part.W * 0.35f, 90))),
             _ => ("localPosition.x", rest.X, rest.X - g.Units(MathF.Max(part.W * 0.4f, 55))),
         };
 
-    private static void AddFeed(AnimatorController controller, RigGeometry g, WeaponLayoutPart part, Vector3 grip)
+    private static (AnimationClip Out, AnimationClip In) Feed(RigGeometry g, WeaponLayoutPart part, Vector3 grip)
     {
         var rest = Rest(g, part, grip);
         string path = PathOf(part.Name);
@@ -134,8 +161,7 @@ internal static class WeaponRigMotions
                 break;
             }
         }
-        controller.AddState(RigStates.FeedOut, outClip);
-        controller.AddState(RigStates.FeedIn, inClip);
+        return (outClip, inClip);
     }
 
     /// <summary>Moves out and fades, and back in and shows.</summary>

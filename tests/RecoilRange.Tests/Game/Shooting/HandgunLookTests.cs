@@ -1,3 +1,4 @@
+using System.Numerics;
 using RecoilRange.Engine;
 using Xunit;
 
@@ -32,6 +33,30 @@ public class HandgunLookTests
         Assert.True(maxY - minY > 0.5 * rest.height, $"weapon spans {maxY - minY} px of {rest.height}");
         Assert.True(maxX - minX < rest.width, "weapon is wider than the screen");
         Assert.True(Count(flash, c => c.r > 0.95f && c.g > 0.8f) > restBright + 2000, "no muzzle flash light");
+    }
+
+    [Theory]
+    [InlineData(20, "magazine")]
+    [InlineData(25, "cylinder")]
+    public void The_reload_shows_the_feed_part_out_of_the_weapon(int weapon, string feed)
+    {
+        using var range = new HandgunRange(weapon);
+        range.RunFor(1.6f);
+        var part = range.Rig.Part(feed)!.transform;
+        var home = part.position;
+        int rounds = range.Control!.MaxBulletNumber;
+        for (int i = 0; i <= rounds; i++)
+        {
+            range.JoltFrame();
+            range.RunFor(0.22f);
+        }
+        // The empty request came at the last jolt; a quarter second later the part is well away from home.
+        Snapshot(range, $"handgun-{weapon:00}-reload.png");
+        Assert.True(Vector3.Distance(home, part.position) > 0.3f, $"{feed} did not move");
+        range.RunFor(weapon == 25 ? 3.3f : 1.5f);
+        Snapshot(range, $"handgun-{weapon:00}-reloaded.png");
+        Assert.True(Vector3.Distance(home, part.position) < 0.01f, $"{feed} did not come back: {home} {part.position}");
+        Assert.Equal($"{rounds}/{rounds}", range.Display);
     }
 
     private static Texture2D Snapshot(HandgunRange range, string name)

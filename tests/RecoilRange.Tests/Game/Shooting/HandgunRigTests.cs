@@ -122,6 +122,28 @@ public class HandgunRigTests
     }
 
     [Theory]
+    [InlineData(5)]
+    [InlineData(25)]
+    public void A_handling_motion_cutting_a_kick_short_leaves_nothing_askew(int weapon)
+    {
+        var (h, copy, rig) = Place(weapon);
+        using var _ = h;
+        var pose = copy.GetComponentsInChildren<Transform>().ToDictionary(t => t, t => (t.localPosition, t.localEulerAngles));
+        rig.WeaponAnimator!.Play(RigStates.Recoil);
+        h.Frames(2);
+        rig.FeedOut();
+        h.Frames(30);
+        rig.FeedIn();
+        h.Frames(30);
+        foreach (var (t, (position, euler)) in pose)
+        {
+            if (t.gameObject.name is "MuzzleFlash") continue;
+            Assert.True(Vector3.Distance(position, t.localPosition) < 1e-4f, $"{t.gameObject.name} moved to {t.localPosition} from {position}");
+            Assert.True(Vector3.Distance(euler, t.localEulerAngles) < 1e-3f, $"{t.gameObject.name} turned to {t.localEulerAngles}");
+        }
+    }
+
+    [Theory]
     [InlineData(5, "magazine", true)]
     [InlineData(8, "cylinder", false)]
     public void The_feed_part_leaves_and_returns(int weapon, string feed, bool fades)
