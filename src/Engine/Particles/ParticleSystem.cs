@@ -15,6 +15,8 @@ public sealed class ParticleSystem : Renderer
         public float Lifetime;
         public float Size;
         public Color Color;
+        public float Angle;
+        public float Spin;
     }
 
     private Particle[] _pool;
@@ -76,6 +78,14 @@ public sealed class ParticleSystem : Renderer
 
     public BlendMode blend { get; set; } = BlendMode.Alpha;
 
+    /// <summary>Largest spin in degrees per second; each particle starts at a random angle and spins at a random
+    /// rate up to this either way (0 = no rotation, facing the camera upright).</summary>
+    public float rotationSpeed { get; set; }
+
+    /// <summary>Draws each particle with its sprite's width-to-height ratio (start size is then the height)
+    /// instead of a square.</summary>
+    public bool keepSpriteAspect { get; set; }
+
     public bool isPlaying => _playing;
     public bool isEmitting => _playing && emissionEnabled && (loop || _time < duration);
     public bool isStopped => !_playing && _count == 0;
@@ -133,6 +143,12 @@ public sealed class ParticleSystem : Renderer
         p.Lifetime = MathF.Max(1e-4f, startLifetime);
         p.Size = startSize * spread;
         p.Color = startColor;
+        if (rotationSpeed != 0)
+        {
+            p.Angle = (float)rng.NextDouble() * 360f;
+            p.Spin = rotationSpeed * (0.5f + 0.5f * (float)rng.NextDouble()) * (rng.NextDouble() < 0.5 ? -1 : 1);
+        }
+        else p.Angle = p.Spin = 0;
     }
 
     internal void Simulate(float dt)
@@ -156,6 +172,7 @@ public sealed class ParticleSystem : Renderer
             }
             p.Velocity += gravity * dt;
             p.Position += p.Velocity * dt;
+            p.Angle += p.Spin * dt;
             i++;
         }
         if (_playing)
@@ -193,6 +210,7 @@ public sealed class ParticleSystem : Renderer
         if (blend == BlendMode.Additive) mode = BlendMode.Additive;
         var tint = material?.color ?? Color.white;
         string src = gameObject.name;
+        float aspect = keepSpriteAspect && sprite is { } sp && sp.rect.height > 0 ? sp.rect.width / sp.rect.height : 1f;
         for (int i = 0; i < _count; i++)
         {
             ref var p = ref _pool[i];
@@ -203,8 +221,13 @@ public sealed class ParticleSystem : Renderer
             if (colorOverLifeStart.HasValue || colorOverLifeEnd.HasValue)
                 c *= Color.Lerp(colorOverLifeStart ?? Color.white, colorOverLifeEnd ?? Color.white, t);
             var centre = world ? p.Position : Vector3.Transform(p.Position, m);
-            var dx = right * size;
+            var dx = right * (size * aspect);
             var dy = up * size;
+            if (p.Angle != 0)
+            {
+                float rad = p.Angle * MathX.Deg2Rad, cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+                (dx, dy) = (dx * cos + up * (size * aspect * sin), dy * cos - right * (size * sin));
+            }
             if (!context.Project(centre - dx - dy, out var bl) || !context.Project(centre + dx - dy, out var br) ||
                 !context.Project(centre + dx + dy, out var tr) || !context.Project(centre - dx + dy, out var tl))
                 continue;

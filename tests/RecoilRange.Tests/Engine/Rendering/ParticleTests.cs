@@ -104,4 +104,47 @@ public class ParticleTests
         // About 4.9 units down after one second at 40 px per unit.
         Assert.InRange(200 - box.center.Y, 190, 205);
     }
+
+    [Fact]
+    public void A_particle_can_keep_its_sprite_shape_and_tumble()
+    {
+        using var h = new EngineHarness(width: 400, height: 400);
+        RenderFixtures.OrthoCamera();
+        var ps = Make();
+        ps.startSpeed = 0;
+        ps.startSize = 1;
+        ps.startLifetime = 10;
+        ps.sprite = new Sprite(RenderFixtures.Solid(48, 16, Color.white));
+        ps.keepSpriteAspect = true;
+        ps.Emit(1);
+        h.Frames(1);
+        var (a, b) = Edges(h);
+        Assert.Equal(3 * 40, a.Length(), 1);
+        Assert.Equal(40, b.Length(), 1);
+        Assert.Equal(0, a.Y, 3);
+
+        ps.Clear();
+        ps.rotationSpeed = 360;
+        ps.Emit(1);
+        h.Frames(1);
+        var (first, side) = Edges(h);
+        h.Frames(6);
+        var (later, _) = Edges(h);
+        // Same shape, turned: between 0.5 and 1 turn a second, so 6 frames turn it 18 to 36 degrees.
+        Assert.Equal(120, first.Length(), 1);
+        Assert.Equal(40, side.Length(), 1);
+        Assert.Equal(120, later.Length(), 1);
+        float turned = MathF.Abs(MathF.Atan2(first.X * later.Y - first.Y * later.X, Vector2.Dot(first, later))) * 180 / MathF.PI;
+        Assert.InRange(turned, 17f, 37f);
+    }
+
+    /// <summary>The bottom and left edges of the one particle quad, in pixels.</summary>
+    private static (Vector2, Vector2) Edges(EngineHarness h)
+    {
+        var list = h.Engine.DrawList;
+        var item = Assert.Single(list.Items.ToArray(), i => i.Source == "smoke");
+        var v = list.Vertices.Slice(list.Vertices.Length - 4, 4);
+        Assert.Equal(6, item.IndexCount);
+        return (v[1].Position - v[0].Position, v[3].Position - v[0].Position);
+    }
 }

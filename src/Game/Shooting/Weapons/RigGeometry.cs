@@ -1,0 +1,59 @@
+using System.Numerics;
+using RecoilRange.Content.Weapons;
+
+namespace RecoilRange.Game.Shooting.Weapons;
+
+/// <summary>Turns a weapon layout (viewBox pixels, y down) into the rig's local units (y up, origin at the centre
+/// of the drawn art). The scale fits the art into <see cref="FitLength"/> x <see cref="FitHeight"/> units, which the
+/// range's placement (a quarter turn and about half scale on a 9:16 screen, camera 10 units tall) turns into a
+/// weapon filling most of the screen's height or width, whichever comes first.</summary>
+public sealed class RigGeometry
+{
+    public const float FitLength = 15.5f;
+    public const float FitHeight = 8.6f;
+
+    public RigGeometry(WeaponLayout layout)
+    {
+        Layout = layout;
+        if (layout.Parts.Count == 0)
+        {
+            Min = Vector2.Zero;
+            Max = new Vector2(layout.Width, layout.Height);
+        }
+        else
+        {
+            Min = new Vector2(layout.Parts.Min(p => p.X), layout.Parts.Min(p => p.Y));
+            Max = new Vector2(layout.Parts.Max(p => p.X + p.W), layout.Parts.Max(p => p.Y + p.H));
+        }
+        var span = Vector2.Max(Max - Min, Vector2.One);
+        PixelsPerUnit = MathF.Max(span.X / FitLength, span.Y / FitHeight);
+        Centre = (Min + Max) / 2;
+        Grip = layout.TryGetPoint("grip", out var g) ? g : Centre;
+        Muzzle = layout.TryGetPoint("muzzle", out var m) ? m : new Vector2(Max.X, Centre.Y);
+        Ejection = layout.TryGetPoint("ejection", out var e) ? e : new Vector2(Centre.X, Min.Y);
+    }
+
+    public WeaponLayout Layout { get; }
+
+    /// <summary>Top-left and bottom-right of everything drawn, in pixels.</summary>
+    public Vector2 Min { get; }
+    public Vector2 Max { get; }
+    public Vector2 Centre { get; }
+    public Vector2 Grip { get; }
+    public Vector2 Muzzle { get; }
+    public Vector2 Ejection { get; }
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Size of the drawn art in local units.</summary>
+    public Vector2 Size => (Max - Min) / PixelsPerUnit;
+
+    /// <summary>A layout point in the root's local units.</summary>
+    public Vector3 Local(Vector2 px) => new((px.X - Centre.X) / PixelsPerUnit, (Centre.Y - px.Y) / PixelsPerUnit, 0);
+
+    /// <summary>A length in pixels as local units.</summary>
+    public float Units(float px) => px / PixelsPerUnit;
+
+    /// <summary>A part's pivot as a sprite pivot fraction (origin bottom-left).</summary>
+    public static Vector2 SpritePivot(WeaponLayoutPart p) =>
+        new((p.PivotX - p.X) / p.W, 1 - (p.PivotY - p.Y) / p.H);
+}

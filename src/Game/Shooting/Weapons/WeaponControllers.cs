@@ -1,0 +1,50 @@
+using RecoilRange.Content.Sounds;
+using RecoilRange.Engine;
+using RecoilRange.Game.Assets;
+
+namespace RecoilRange.Game.Shooting.Weapons;
+
+/// <summary>The one place where a weapon template gets the controller of its family, set from its rig and setup.</summary>
+public static class WeaponControllers
+{
+    public static void Attach(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
+    {
+        switch (setup.Family)
+        {
+            case WeaponFamily.Pistol or WeaponFamily.Revolver or WeaponFamily.Sniper:
+                Handgun(root, rig, setup, assets);
+                break;
+            // The other families' controllers are added here as they are written; until then their templates
+            // carry the rig only.
+        }
+    }
+
+    /// <summary>The clip of a sound name (null, logged, when the content lacks it).</summary>
+    public static AudioClip? Clip(GameAssets assets, string sound) => assets.Clip(SoundNames.Key(sound));
+
+    public static AudioClip[] Clips(GameAssets assets, IEnumerable<string> sounds) =>
+        sounds.Select(s => Clip(assets, s)).OfType<AudioClip>().ToArray();
+
+    private static void Handgun(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
+    {
+        var c = root.AddComponent<pistolControl>();
+        c.MaxBulletNumber = setup.Magazine;
+        c.shootAudSrc = rig.ShotSource;
+        c.effAudSrc = rig.EffectSource;
+        c.shootSnd = Clip(assets, setup.Shot);
+        c.magazineOutSnd = Clip(assets, setup.MagazineOut);
+        c.magazineInSnd = Clip(assets, setup.MagazineIn);
+        c.reloaBackSnd = Clip(assets, setup.Back);
+        c.reloadFwdSnd = Clip(assets, setup.Forward);
+        c.shellSnd = Clips(assets, setup.Shells);
+        c.PistolAnimator = rig.WeaponAnimator;
+        c.muzzleAbool = rig.MuzzleFlash != null;
+        c.muzzleAnim = rig.MuzzleFlash;
+        c.pucajEff = rig.MuzzleParticles;
+        c.CauraEffPart = rig.Shells;
+        c.SmokeEffPart = rig.Smoke;
+        c.sniper = setup.Family == WeaponFamily.Sniper;
+        c.revolver = setup.Family == WeaponFamily.Revolver;
+        c.Rig = rig;
+    }
+}
