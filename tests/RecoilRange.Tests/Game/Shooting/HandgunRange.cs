@@ -17,7 +17,11 @@ public sealed class HandgunRange : IDisposable
     public HandgunRange(int weapon, bool editor = false, bool openMain = true)
     {
         Game = new GameHarness(weapon: weapon, editor: editor);
-        if (openMain) Game.OpenMain();
+        if (openMain)
+        {
+            Game.OpenMain();
+            Game.Frames(1); // the range places its weapon at the end of its first frames
+        }
         Weapon = PlacedWeapon() ?? PlaceOwn(weapon);
         Control = Weapon.GetComponent<pistolControl>();
         Rig = Weapon.GetComponent<WeaponRig>()!;
