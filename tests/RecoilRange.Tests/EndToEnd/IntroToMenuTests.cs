@@ -21,6 +21,19 @@ public sealed class IntroToMenuTests(ITestOutputHelper output)
         return (r / n, g / n, b / n);
     }
 
+    /// <summary>Pixels brighter than the backdrop ever is (the logo's silver and gold) in a box around a centre.</summary>
+    private static int Bright(SKBitmap shot, int cx, int cy, int halfWidth, int halfHeight)
+    {
+        int n = 0;
+        for (int y = cy - halfHeight; y <= cy + halfHeight; y++)
+            for (int x = cx - halfWidth; x <= cx + halfWidth; x++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.Red + c.Green + c.Blue > 560) n++;
+            }
+        return n;
+    }
+
     [Fact]
     public void Intro_continue_opens_the_menu_whose_carousel_and_menu_panel_work_in_a_window()
     {
@@ -53,9 +66,11 @@ public sealed class IntroToMenuTests(ITestOutputHelper output)
         using var rifles = SKBitmap.Decode(Shot("rifles"));
         using var drawer = SKBitmap.Decode(Shot("drawer"));
 
-        // Intro: the logo is flying in (its bright lettering is there) and no continue button yet.
-        var logo = Mean(intro, 270, 960 - (int)(960 * 0.64f), 40);
-        Assert.True(logo.R + logo.G + logo.B > 3 * 90, "no logo on the intro: " + logo);
+        // Intro: the logo is flying in (its bright lettering is there, smaller than it lands) and no continue yet.
+        int logoY = 960 - (int)(960 * 0.64f);
+        int growing = Bright(intro, 270, logoY, 230, 130), landed = Bright(ready, 270, logoY, 230, 130);
+        Assert.True(growing > 300, "no logo on the intro: " + growing);
+        Assert.True(landed > growing * 1.3, "the logo did not grow in: " + growing + " then " + landed);
         var noButton = Mean(intro, 150, 960 - (int)(960 * 0.17f), 10);
         Assert.True(noButton.R < 120, "continue shown too early: " + noButton);
         // Ready: the continue button is there, amber.
@@ -66,7 +81,7 @@ public sealed class IntroToMenuTests(ITestOutputHelper output)
         var pistols = Mean(menu, 270, 420, 60);
         var rifle = Mean(rifles, 270, 420, 60);
         Assert.True(pistols.R > pistols.G * 1.15, "pistols tile " + pistols);
-        Assert.True(rifle.G > rifle.R * 0.85 && rifle.R < pistols.R - 20, "rifles tile " + rifle);
+        Assert.True(rifle.R / rifle.G < pistols.R / pistols.G * 0.9, "rifles tile " + rifle + " against pistols " + pistols);
 
         // Menu panel: the drawer covers the left of the screen with its dark panel, the right is dimmed.
         var drawerPanel = Mean(drawer, 150, 800, 30);
