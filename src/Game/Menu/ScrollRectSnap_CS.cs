@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Menu;
 /// mark and wraps around endlessly, so stepping right from the last button shows the first again.</summary>
 public sealed class ScrollRectSnap_CS : Behaviour, IBeginDragHandler, IEndDragHandler
 {
-    /// <summary>How far from the centre (canvas units) a button may drift before it jumps to the other end.</summary>
+    /// <summary>How far from the centre (the strip's units) a button may drift before it jumps to the other end.</summary>
     public const float WrapDistance = 2388f;
 
     public RectTransform? panel;
@@ -44,8 +44,8 @@ public sealed class ScrollRectSnap_CS : Behaviour, IBeginDragHandler, IEndDragHa
         }
         if (panel is null || center is null || bttnLength == 0) return;
 
-        // Distances are taken in canvas units, so the wrap behaves the same at any window size.
-        float scale = CanvasScale();
+        // Distances are taken in the strip's own units, so the wrap behaves the same at any window size or scale.
+        float scale = StripScale();
         for (int i = 0; i < bttnLength; i++)
         {
             float signed = (center.position.X - bttn[i].transform.position.X) / scale;
@@ -114,10 +114,9 @@ public sealed class ScrollRectSnap_CS : Behaviour, IBeginDragHandler, IEndDragHa
 
     private Vector2 Anchored(int i) => bttn[i].gameObject.rectTransform!.anchoredPosition;
 
-    private float CanvasScale()
+    private float StripScale()
     {
-        var canvas = GetComponentInParent<Canvas>();
-        float s = canvas?.scaleFactor ?? 1f;
+        float s = panel?.parent?.lossyScale.X ?? 1f;
         return s > 0 ? s : 1f;
     }
 }

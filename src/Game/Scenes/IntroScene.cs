@@ -31,8 +31,8 @@ public static class IntroScene
         camera.tag = "MainCamera";
 
         var canvas = Ui.Canvas(CanvasName, 0);
-        var root = canvas.transform;
-        var backdrop = Ui.Image(Ui.Fill("Backdrop", root), null, Backdrop);
+        var backdrop = Ui.Image(Ui.Fill("Backdrop", canvas.transform), null, Backdrop);
+        var root = PortraitStage.Build("Stage", canvas.transform);
 
         var anim = Ui.At("IntroAnimation", root, new Vector2(0.5f, LogoHeight), Vector2.Zero, LogoSize);
         var animLogo = Ui.Image(Ui.Fill("Logo", anim), null);

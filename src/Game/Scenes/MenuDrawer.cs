@@ -23,7 +23,8 @@ public static class MenuDrawer
         dim.onClick.AddListener(menu, nameof(start_init.MenuPanelClose));
 
         // The drawer hangs from a zero-width slot on the left edge, so its slide does not depend on the screen width.
-        var slot = Ui.Rect("Slot", panel, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
+        var stage = PortraitStage.Build("Stage", panel);
+        var slot = Ui.Rect("Slot", stage, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
         var drawer = Ui.Rect("Drawer", slot, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(Width / 2, 0), new Vector2(Width, 0));
         var back = Ui.Image(drawer, skin, UiNames.PanelDark);
         back.raycastTarget = true;
@@ -70,7 +71,7 @@ public static class MenuDrawer
     /// <summary>"MenuPanelAnimIn" slides the drawer in from the left edge; "MenuPanelAnimOut" slides it back out.</summary>
     public static AnimatorController Animation()
     {
-        const string path = "Slot/Drawer";
+        const string path = "Stage/Slot/Drawer";
         var slideIn = new AnimationClip(MenuNames.MenuPanelIn);
         slideIn.SetCurve(path, "localPosition.x", new AnimationCurve(new Keyframe(0, -Width / 2), new Keyframe(SlideSeconds * 0.7f, Width / 2 + 16),
             new Keyframe(SlideSeconds, Width / 2)));

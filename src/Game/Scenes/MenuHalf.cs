@@ -53,7 +53,9 @@ public static class MenuHalf
 
         var canvas = Ui.Canvas(MenuNames.Canvas, 10);
         parts.MenuCanvas = canvas;
-        var c = canvas.transform;
+        // A wide window shows the portrait menu whole in the middle, the backdrop dimmed at its sides.
+        Ui.Image(Ui.Fill("Surround", canvas.transform), skin[UiNames.MenuBackdrop], new Color(0.55f, 0.55f, 0.55f));
+        var c = PortraitStage.Build("Stage", canvas.transform);
         Ui.Image(Ui.Fill("Backdrop", c), skin[UiNames.MenuBackdrop]);
         var content = Ui.Rect("Content", c, Vector2.Zero, Vector2.One, new Vector2(0, (BottomBand - TopBar) / 2),
             new Vector2(0, -(TopBar + BottomBand)));
@@ -63,10 +65,10 @@ public static class MenuHalf
         yield return 0.45f;
 
         foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
-        menu.Panel_main_menu2 ??= FindDeep(c, MenuNames.WeaponListPanel);
+        menu.Panel_main_menu2 ??= FindDeep(canvas.transform, MenuNames.WeaponListPanel);
 
         BuildTopBar(c, skin, menu, parts);
-        MenuDrawer.Build(c, skin, menu);
+        MenuDrawer.Build(canvas.transform, skin, menu);
         yield return 1f;
     }
 

@@ -52,10 +52,10 @@ public sealed class AppRunTests(ITestOutputHelper output)
         Assert.Equal(StateFields, state.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal(IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
         var objects = state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()).ToList();
-        Assert.Contains("IntroCanvas/LoadingBar/Fill", objects);
-        Assert.Contains("IntroCanvas/ContinuePanel/Logo", objects);
-        Assert.DoesNotContain("IntroCanvas/IntroAnimation", objects);
-        Assert.Equal("Continue", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/ContinuePanel/ContinueButton/Text").GetString());
+        Assert.Contains("IntroCanvas/Stage/LoadingBar/Fill", objects);
+        Assert.Contains("IntroCanvas/Stage/ContinuePanel/Logo", objects);
+        Assert.DoesNotContain("IntroCanvas/Stage/IntroAnimation", objects);
+        Assert.Equal("Continue", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Stage/ContinuePanel/ContinueButton/Text").GetString());
         Assert.Equal(["HideBanner", "HideBanner", "HideBanner"],
             state.RootElement.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()));
         Assert.True(File.Exists(Path.Combine(run.Data, "recoil-range.log")));
@@ -75,8 +75,8 @@ public sealed class AppRunTests(ITestOutputHelper output)
         Assert.Equal(45, state.RootElement.GetProperty("frame").GetInt32());
         // By frame 45 the main scene is built and held: the bar is full and its status says nothing more.
         Assert.Equal(IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
-        Assert.Contains("IntroCanvas/LoadingBar/Fill", state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()));
-        Assert.Equal("", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Status").GetString());
+        Assert.Contains("IntroCanvas/Stage/LoadingBar/Fill", state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal("", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Stage/Status").GetString());
     }
 
     [Theory]

@@ -94,8 +94,8 @@ public sealed class IntroToMenuTests(ITestOutputHelper output)
         var root = state.RootElement;
         Assert.Equal("mainScenes", root.GetProperty("scene").GetString());
         var labels = root.GetProperty("labels");
-        Assert.Equal("Rate us", labels.GetProperty("Canvas_menu/MenuPanel/Slot/Drawer/rate_Adroid/Text").GetString());
-        Assert.Equal("Rifles", labels.GetProperty("Canvas_menu/Content/Panel_main-menu1/Carousel/Panel/Tile1/Caption").GetString());
+        Assert.Equal("Rate us", labels.GetProperty("Canvas_menu/MenuPanel/Stage/Slot/Drawer/rate_Adroid/Text").GetString());
+        Assert.Equal("Rifles", labels.GetProperty("Canvas_menu/Stage/Content/Panel_main-menu1/Carousel/Panel/Tile1/Caption").GetString());
         var calls = root.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
         Assert.Equal(1, calls.Count(c => c == "ShowStartInterstitial"));
         Assert.Contains("Interstitial_on_Continue", root.GetProperty("analytics").EnumerateArray().Select(e => e.GetString()));
