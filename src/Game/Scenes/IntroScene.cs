@@ -35,7 +35,9 @@ public static class IntroScene
         var root = PortraitStage.Build("Stage", canvas.transform);
 
         var anim = Ui.At("IntroAnimation", root, new Vector2(0.5f, LogoHeight), Vector2.Zero, LogoSize);
-        var animLogo = Ui.Image(Ui.Fill("Logo", anim), null);
+        // Until the generated logo exists (a cold start) the title is written out in its place.
+        var animLogo = Ui.Image(Ui.Fill("Logo", anim), null, Color.clear);
+        var title = Ui.Label(Ui.Fill("Title", animLogo.rectTransform), "RECOIL RANGE", 110, new Color(0.9f, 0.91f, 0.93f), style: FontStyle.Bold);
         var streaks = new[]
         {
             Ui.Image(Ui.At("Streak1", anim, Ui.Center, new Vector2(-1600, 40), new Vector2(520, 10)), null, new Color(1f, 0.78f, 0.3f)),
@@ -53,7 +55,8 @@ public static class IntroScene
         bar.gameObject.SetActive(false);
 
         var continuePanel = Ui.Fill("ContinuePanel", root).gameObject;
-        var logo = Ui.Image(Ui.At("Logo", continuePanel.transform, new Vector2(0.5f, LogoHeight), Vector2.Zero, LogoSize), null);
+        var logo = Ui.Image(Ui.At("Logo", continuePanel.transform, new Vector2(0.5f, LogoHeight), Vector2.Zero, LogoSize), null, Color.clear);
+        var settledTitle = Ui.Label(Ui.Fill("Title", logo.rectTransform), "RECOIL RANGE", 110, new Color(0.9f, 0.91f, 0.93f), style: FontStyle.Bold);
         var buttonRect = Ui.At("ContinueButton", continuePanel.transform, new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(620, 160));
         var button = Ui.Button(buttonRect, null, new Color(0.95f, 0.68f, 0.2f));
         var caption = Ui.Label(Ui.Fill("Text", buttonRect), TextKeys.Continue, 64, new Color(0.1f, 0.1f, 0.12f), style: FontStyle.Bold);
@@ -84,7 +87,13 @@ public static class IntroScene
             var assets = context.Assets!;
             backdrop.sprite = skin[UiNames.MenuBackdrop];
             if (backdrop.sprite != null) backdrop.color = Color.white;
-            animLogo.sprite = logo.sprite = skin[UiNames.IntroLogo];
+            if (skin[UiNames.IntroLogo] is { } picture)
+            {
+                animLogo.sprite = logo.sprite = picture;
+                animLogo.color = logo.color = Color.white;
+                title.gameObject.SetActive(false);
+                settledTitle.gameObject.SetActive(false);
+            }
             Skin(barImage, skin, UiNames.BarBack);
             Skin(fillImage, skin, UiNames.BarFill);
             Skin(button.GetComponent<Image>()!, skin, UiNames.ButtonWide);
