@@ -48,7 +48,7 @@ public sealed class LevelAsyncLoading : Behaviour
     }
 
     /// <summary>A broken language file must not stop the app: the error is logged and labels show their keys.</summary>
-    private static void LoadTexts()
+    public static void LoadTexts()
     {
         try
         {

@@ -25,6 +25,8 @@ public static class MenuHalf
     {
         var context = parts.Context;
         var assets = context.Assets!;
+        // Started straight on a weapon the intro never ran: its texts are loaded here instead.
+        if (TextManager.textTable is null) LevelAsyncLoading.LoadTexts();
         var skin = context.Skin!;
 
         var root = new SceneObject(MenuNames.Root);
