@@ -34,7 +34,12 @@ public sealed class LevelAsyncLoading : Behaviour
     /// takes over as soon as it is built.</summary>
     public bool continueByItself;
 
+    /// <summary>Why the game's content could not be made, or null; the main scene cannot be built without it.</summary>
+    public Func<string?>? Failure;
+
     private bool _continued;
+
+    private string? Failed => Failure?.Invoke();
 
     /// <summary>The share of the main scene built, 0..1 (1 once it is ready to take over).</summary>
     public float Progress => async is null ? 0f : Math.Clamp(async.progress / 0.9f, 0f, 1f);
@@ -86,7 +91,7 @@ public sealed class LevelAsyncLoading : Behaviour
     protected override void Update()
     {
         ShowProgress();
-        if (continueByItself && async != null && !_continued && Progress >= 1f)
+        if (continueByItself && async != null && !_continued && Progress >= 1f && Failed is null)
         {
             _continued = true;
             OpenScene();
@@ -102,6 +107,13 @@ public sealed class LevelAsyncLoading : Behaviour
 
     private void ShowProgress()
     {
+        if (Failed is { } failure)
+        {
+            // The main scene would come up empty: stay here and say why.
+            string message = "Loading failed: " + failure;
+            if (ProgressText != null && ProgressText.text != message) ProgressText.text = message;
+            return;
+        }
         float p = Progress;
         if (ProgressFill != null) ProgressFill.anchorMax = new Vector2(p, 1);
         if (ProgressText is null) return;
@@ -113,14 +125,14 @@ public sealed class LevelAsyncLoading : Behaviour
 
     public void TurnOnContinue()
     {
-        if (continueByItself) return;
+        if (continueByItself || Failed != null) return;
         animatorGO?.SetActive(false);
         ContinueBtn?.SetActive(true);
     }
 
     public void Continue()
     {
-        if (_continued) return;
+        if (_continued || Failed != null) return;
         AdManager.ShowFirstStartInterstitial();
         Invoke(nameof(OpenScene), 0.1f);
         // Once the scene is on its way a second press would only ask for a second advert.

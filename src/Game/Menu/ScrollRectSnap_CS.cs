@@ -25,6 +25,9 @@ public sealed class ScrollRectSnap_CS : Behaviour, IBeginDragHandler, IEndDragHa
     /// <summary>The Left/Right arrow keys step the carousel while it shows.</summary>
     public bool arrowKeys = true;
 
+    /// <summary>A panel that covers the carousel when open (the weapon list): the arrow keys are its own then.</summary>
+    public SceneObject? coveredBy;
+
     protected override void Start()
     {
         bttnLength = bttn.Count;
@@ -37,7 +40,7 @@ public sealed class ScrollRectSnap_CS : Behaviour, IBeginDragHandler, IEndDragHa
 
     protected override void Update()
     {
-        if (arrowKeys)
+        if (arrowKeys && !(coveredBy != null && coveredBy.activeInHierarchy))
         {
             if (Input.GetKeyDown(KeyCode.RightArrow)) desno(0);
             else if (Input.GetKeyDown(KeyCode.LeftArrow)) levo();

@@ -77,6 +77,7 @@ public static class IntroScene
         loader.animatorGO = anim.gameObject;
         loader.AudSrc = audio;
         loader.continueByItself = context.Launch.weapon is int;
+        loader.Failure = () => context.Content.isDone && context.Content.store is null ? context.Content.error ?? "no content" : null;
         button.onClick.AddListener(loader, nameof(LevelAsyncLoading.Continue));
 
         // On a cold start the pictures and sounds are still being made: they are put in as soon as they exist.

@@ -63,11 +63,12 @@ public static class MenuHalf
             new Vector2(0, -(TopBar + BottomBand)));
         yield return 0.2f;
 
-        MenuCarousel.Build(content, skin, menu);
+        var carousel = MenuCarousel.Build(content, skin, menu);
         yield return 0.45f;
 
         foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
         menu.Panel_main_menu2 ??= FindDeep(canvas.transform, MenuNames.WeaponListPanel);
+        carousel.coveredBy = menu.Panel_main_menu2;
 
         BuildTopBar(c, skin, menu, parts);
         MenuDrawer.Build(canvas.transform, skin, menu);

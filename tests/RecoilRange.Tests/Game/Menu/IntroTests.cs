@@ -111,6 +111,21 @@ public sealed class IntroTests
     }
 
     [Fact]
+    public void Content_that_failed_keeps_the_intro_with_the_reason_instead_of_an_empty_menu()
+    {
+        using var game = new GameHarness(content: new ReadyContent<RecoilRange.Content.Pipeline.ContentStore>(null, "the disk is full"));
+        game.OpenStart();
+        var loader = Loader();
+        game.RunFor(4f);
+        Assert.Equal("Loading failed: the disk is full", loader.ProgressText!.text);
+        Assert.False(loader.ContinueBtn!.activeSelf);
+        loader.Continue();
+        game.RunFor(1f);
+        Assert.Equal(IntroScene.Name, SceneManager.GetActiveScene().name);
+        Assert.Equal(0, game.Host.Count("ShowStartInterstitial"));
+    }
+
+    [Fact]
     public void Intro_sounds_play_whoosh_whoosh_boom()
     {
         using var game = new GameHarness().OpenStart();
