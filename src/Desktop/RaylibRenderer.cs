@@ -72,8 +72,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             // Keep each Begin/End small enough for the batch buffer.
             int chunk = Math.Min(n - done, 3 * 1024);
             Rlgl.CheckRenderBatchLimit(chunk);
-            // A texture change opens a new draw call in quad mode, and a Begin that then switches it to triangles
-            // resets its texture to the default one: set the texture, begin, and set it again.
+            // Begin resets the texture of a draw whose mode changes (the batch's slots start as quads), so the
+            // texture is set on both sides of it.
             Rlgl.SetTexture(tex);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(tex);
