@@ -284,13 +284,13 @@ public sealed partial class start_init
 
     public void Otvori_URL(string url) => Application.OpenURL(url);
 
-    public void playShort() => PlayOnce(btn_Short);
+    public void playShort() => PlayMenuSound(btn_Short);
 
-    public void playLong() => PlayOnce(btn_Long);
+    public void playLong() => PlayMenuSound(btn_Long);
 
-    public void switchPanelsSndFun() => PlayOnce(SwitchPanelsSound);
+    public void switchPanelsSndFun() => PlayMenuSound(SwitchPanelsSound);
 
-    private void PlayOnce(AudioClip? clip)
+    private void PlayMenuSound(AudioClip? clip)
     {
         if (clip != null) SoundSource?.PlayOneShot(clip);
     }
