@@ -27,7 +27,7 @@ public sealed class MenuHome : Behaviour
         {
             panel.SetActive(true);
             foreach (var (category, list) in CategoryLists)
-                if (FindChild(panel.transform, list) is { } obj) obj.SetActive(category == which);
+                if (SceneSearch.FindChild(panel.transform, list) is { } obj) obj.SetActive(category == which);
         }
         else Log.Warning("the weapon list panel is missing; category " + which + " opens nothing");
         // Bound by name: the catalogue half of the controller switches the list and the title.
@@ -50,15 +50,5 @@ public sealed class MenuHome : Behaviour
     protected override void Update()
     {
         if (ComingSoon != null && ComingSoon.activeSelf && Input.GetKeyDown(KeyCode.Escape)) ComingSoon.SetActive(false);
-    }
-
-    private static SceneObject? FindChild(Transform parent, string name)
-    {
-        foreach (var child in parent.children)
-        {
-            if (child.gameObject.name == name) return child.gameObject;
-            if (FindChild(child, name) is { } deeper) return deeper;
-        }
-        return null;
     }
 }

@@ -125,17 +125,7 @@ public sealed partial class start_init
     {
         if (Panel_main_menu2 is null) yield break;
         foreach (string name in MenuNames.CategoryLists)
-            if (FindChild(Panel_main_menu2.transform, name) is { } found) yield return found;
-    }
-
-    private static SceneObject? FindChild(Transform parent, string name)
-    {
-        foreach (var child in parent.children)
-        {
-            if (child.gameObject.name == name) return child.gameObject;
-            if (FindChild(child, name) is { } deeper) return deeper;
-        }
-        return null;
+            if (SceneSearch.FindChild(Panel_main_menu2.transform, name) is { } found) yield return found;
     }
 
     private IEnumerator<Wait> ResetMirror()

@@ -67,7 +67,7 @@ public static class MenuHalf
         yield return 0.45f;
 
         foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
-        menu.Panel_main_menu2 ??= FindDeep(canvas.transform, MenuNames.WeaponListPanel);
+        menu.Panel_main_menu2 ??= SceneSearch.FindChild(canvas.transform, MenuNames.WeaponListPanel);
         carousel.coveredBy = menu.Panel_main_menu2;
 
         BuildTopBar(c, skin, menu, parts);
@@ -109,15 +109,5 @@ public static class MenuHalf
         glyph.raycastTarget = false;
         glyph.preserveAspect = true;
         return button;
-    }
-
-    public static SceneObject? FindDeep(Transform parent, string name)
-    {
-        foreach (var child in parent.children)
-        {
-            if (child.gameObject.name == name) return child.gameObject;
-            if (FindDeep(child, name) is { } found) return found;
-        }
-        return null;
     }
 }
