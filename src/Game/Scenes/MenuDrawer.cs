@@ -61,6 +61,9 @@ public static class MenuDrawer
             label.gameObject.AddComponent<tx_LOC>().STRING = key;
         }
 
+        Ui.Label(Ui.At("Version", drawer, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(Width - 90, 60)),
+            "Recoil Range v" + Application.version, 34, new Color(0.55f, 0.58f, 0.62f));
+
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = Animation();
         menu.MenuPanel = panel.gameObject;
