@@ -1,5 +1,6 @@
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Engine;
+using RecoilRange.Game.Menu;
 using RecoilRange.Game.Scenes;
 
 namespace RecoilRange.Game;
@@ -13,6 +14,7 @@ public sealed class RecoilRangeGame : IGameModule<ContentStore>
     public void Register(GameEngine engine, IContentFeed<ContentStore> content, LaunchOptions launch)
     {
         var context = new GameContext(content, launch);
+        LanguageResources.Register(engine, content);
         IntroScene.Register(engine, context);
         MainScene.Register(engine, context);
         RangeBootScene.Register(engine);

@@ -59,7 +59,7 @@ public sealed class TextManager : Behaviour
     {
         foreach (var obj in GameEngine.Current.Scenes.AllObjects())
         {
-            if (obj.GetComponent<tx_LOC>() is null) continue;
+            if (obj.GetComponent<tx_LOC>() is not { isActiveAndEnabled: true }) continue;
             var parent = obj.transform.parent?.gameObject;
             if (parent is null) continue;
             parent.SetActive(false);

@@ -19,11 +19,6 @@ public sealed partial class start_init : Behaviour
         hasCameraPremission = false;
     });
 
-    /// <summary>Runs when the settings panel opens or closes over the menu: restarts the menu music routine.</summary>
-    public void init_obj_after_settings()
-    {
-    }
-
     // The shell half owns the lifecycle hooks and calls these where the catalogue half has work to do.
     partial void CatalogueAwake();
     partial void CatalogueStart();

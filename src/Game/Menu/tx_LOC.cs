@@ -8,7 +8,7 @@ public sealed class tx_LOC : Behaviour
     public string STRING = "";
     public bool textMesh;
 
-    /// <summary>Where the text goes; set by the scene builder to the label's interface text or 3D text mesh.</summary>
+    /// <summary>Where the text goes when set; otherwise the object's 3D text mesh (textMesh) or interface text.</summary>
     public Action<string>? Show;
 
     public string? Shown { get; private set; }
@@ -17,6 +17,8 @@ public sealed class tx_LOC : Behaviour
     {
         string key = STRING.ToUpperInvariant();
         Shown = TextManager.GetText(key) ?? key;
-        Show?.Invoke(Shown);
+        if (Show != null) Show(Shown);
+        else if (textMesh && GetComponent<TextMesh>() is { } mesh) mesh.text = Shown;
+        else if (!textMesh && GetComponent<Text>() is { } label) label.text = Shown;
     }
 }

@@ -23,10 +23,11 @@ public sealed class AppRunTests(ITestOutputHelper output)
             at 0.2 screenshot early.png
             at 1 jolt
             at 1.2 click 270 720
-            at 2 quit
+            at 3 quit
             """.Replace("early.png", run.PathOf("early.png")));
+        // A fixed step, so the counted frames before continue are the same under any frame rate.
         var (code, log) = run.Run(window: true, "--script", run.PathOf("script.txt"), "--screenshot", run.PathOf("end.png"),
-            "--state", run.PathOf("state.json"), "--mute");
+            "--state", run.PathOf("state.json"), "--mute", "--fixed-dt", "0.0166667");
         output.WriteLine(log);
         Assert.Equal(0, code);
 
@@ -37,18 +38,26 @@ public sealed class AppRunTests(ITestOutputHelper output)
         for (int y = 0; y < shot.Height; y += 4)
             for (int x = 0; x < shot.Width; x += 4) colours.Add(shot.GetPixel(x, y));
         Assert.True(colours.Count > 8, "only " + colours.Count + " colours");
-        // The loading bar sits 42% up the screen; once loaded it is filled with amber.
-        var bar = shot.GetPixel(270, 960 - (int)(960 * 0.42f));
+        // The loading bar sits 30% up the screen; once loaded it is filled with amber.
+        var bar = shot.GetPixel(270, 960 - (int)(960 * 0.30f));
         Assert.True(bar.Red > 200 && bar.Green > 130 && bar.Blue < 120, "bar pixel " + bar);
+        // The continue button (17% up) is amber too, with its dark caption.
+        var button = shot.GetPixel(150, 960 - (int)(960 * 0.17f));
+        Assert.True(button.Red > 200 && button.Green > 120 && button.Blue < 110, "button pixel " + button);
         var backdrop = shot.GetPixel(20, 20);
-        Assert.True(backdrop.Red < 40 && backdrop.Green < 40 && backdrop.Blue < 50, "backdrop " + backdrop);
+        Assert.True(backdrop.Red < 60 && backdrop.Green < 60 && backdrop.Blue < 60, "backdrop " + backdrop);
         Assert.True(File.Exists(run.PathOf("early.png")));
 
         using var state = JsonDocument.Parse(File.ReadAllText(run.PathOf("state.json")));
         Assert.Equal(StateFields, state.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal(IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
-        Assert.Contains("IntroCanvas/LoadingBar/Fill", state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()));
-        Assert.Equal("RECOIL RANGE", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Title").GetString());
+        var objects = state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()).ToList();
+        Assert.Contains("IntroCanvas/Stage/LoadingBar/Fill", objects);
+        Assert.Contains("IntroCanvas/Stage/ContinuePanel/Logo", objects);
+        Assert.DoesNotContain("IntroCanvas/Stage/IntroAnimation", objects);
+        Assert.Equal("Continue", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Stage/ContinuePanel/ContinueButton/Text").GetString());
+        Assert.Equal(["HideBanner", "HideBanner", "HideBanner"],
+            state.RootElement.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()));
         Assert.True(File.Exists(Path.Combine(run.Data, "recoil-range.log")));
     }
 
@@ -64,7 +73,10 @@ public sealed class AppRunTests(ITestOutputHelper output)
         Assert.Equal(File.ReadAllBytes(run.PathOf("a.png")), File.ReadAllBytes(run.PathOf("b.png")));
         using var state = JsonDocument.Parse(File.ReadAllText(run.PathOf("a.json")));
         Assert.Equal(45, state.RootElement.GetProperty("frame").GetInt32());
-        Assert.Equal("Ready", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Status").GetString());
+        // By frame 45 the main scene is built and held: the bar is full and its status says nothing more.
+        Assert.Equal(IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
+        Assert.Contains("IntroCanvas/Stage/LoadingBar/Fill", state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal("", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Stage/Status").GetString());
     }
 
     [Theory]

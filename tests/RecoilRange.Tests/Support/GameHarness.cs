@@ -10,14 +10,15 @@ namespace RecoilRange.Tests.Support;
 /// clock. <see cref="OpenMain"/> builds "mainScenes" through the same builders the app uses.</summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(int? weapon = null, bool editor = false, int width = 1080, int height = 1920, string? dataPath = null)
+    public GameHarness(int? weapon = null, bool editor = false, int width = 1080, int height = 1920, string? dataPath = null,
+        IContentFeed<ContentStore>? content = null)
     {
         Inner = new EngineHarness(dataPath, editor, width, height);
         Host = new RecordingHost();
         Engine.Application.Host = Host;
         Launch = new LaunchOptions { weapon = weapon };
         Module = new RecoilRangeGame();
-        Module.Register(Engine, new ReadyContent<ContentStore>(SharedContent.Store), Launch);
+        Module.Register(Engine, content ?? new ReadyContent<ContentStore>(SharedContent.Store), Launch);
     }
 
     public EngineHarness Inner { get; }

@@ -17,6 +17,7 @@ public sealed class LanguageFileTests
         { "second empty line empties the value", "msgid \"HINT\"|msgstr \"Hint\"|||", "HINT=" },
         { "lines after the separator extend the last key", "msgid \"K\"|msgstr \"a\"||b|c", "K=b\nc" },
         { "refused duplicate keeps the first value and stays pending", "msgid \"K\"|msgstr \"first\"||msgid \"K\"|msgstr \"second\"|||", "K=first" },
+        { "a refused duplicate stays pending, so a later line cannot extend the entry", "msgid \"K\"|msgstr \"first\"||msgid \"K\"|msgstr \"second\"||extra|", "K=first" },
         { "no escapes, quotes literal", "msgid \"SAY \"HI\"\\n\"|msgstr \"x\\ny\"||", "SAY \"HI\"\\n=x\\ny" },
         { "CR LF line ends", "msgid \"A\"\r\nmsgstr \"1\"\r\n\r\n", "A=1" },
         { "continuation before any key raises", "stray line|msgid \"A\"|msgstr \"1\"|", "!" },

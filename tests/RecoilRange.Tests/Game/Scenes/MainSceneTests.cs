@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Menu;
 using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
 using Xunit;
@@ -23,6 +24,10 @@ public sealed class MainSceneTests
         using var game = new GameHarness().OpenStart();
         Assert.Equal(IntroScene.Name, SceneManager.GetActiveScene().name);
         game.RunFor(20f);
+        // Built and ready, the main scene waits for continue.
+        Assert.Equal(IntroScene.Name, SceneManager.GetActiveScene().name);
+        SceneObject.FindObjectOfType<LevelAsyncLoading>()!.Continue();
+        game.RunFor(0.5f);
         Assert.Equal(MainScene.Name, SceneManager.GetActiveScene().name);
     }
 }

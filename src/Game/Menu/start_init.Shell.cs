@@ -1,0 +1,287 @@
+using RecoilRange.Engine;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Promo;
+using RecoilRange.Game.Shooting;
+
+namespace RecoilRange.Game.Menu;
+
+// The menu shell: lifecycle, menu music, torch permission, slide-in menu panel, back key, links and button sounds.
+public sealed partial class start_init
+{
+    public const string PrivacyPolicyUrl = "https://recoilrange.example.org/privacy";
+
+    /// <summary>Times this controller was enabled while the rate prompt was still pending.</summary>
+    public int BackCnt;
+
+    public SceneObject? SettingsPanel;
+    public SceneObject? MenuPanel;
+    public Animator? MenuPanelAnimator;
+
+    /// <summary>The weapon list panel's object.</summary>
+    public SceneObject? Panel_main_menu2;
+
+    /// <summary>Menu music; only the first two are ever picked.</summary>
+    public List<AudioClip?> BGMusics = new();
+
+    public AudioClip? btn_Long;
+    public AudioClip? SwitchPanelsSound;
+
+    /// <summary>Plays the menu music.</summary>
+    public AudioSource? MusicSource;
+
+    /// <summary>Plays the button sounds, apart from the music so a click never counts as music playing.</summary>
+    public AudioSource? SoundSource;
+
+    private bool _duplicate;
+
+    protected override void Awake()
+    {
+        if (Instance.Alive() && Instance != this)
+        {
+            _duplicate = true;
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        if (!Application.isEditor) GameEngine.Current.Screen.portraitLocked = true;
+        if (Preferences.GetString("PrviPut", "yes") == "yes")
+        {
+            Preferences.SetInt("musicIsOn", 1);
+            Preferences.Save();
+        }
+        Invoke(nameof(provereZaFlash), 1f);
+        CatalogueAwake();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_duplicate) return;
+        CatalogueEnable();
+        mirror.mir = 1;
+        StartRoutine(MenuMusic());
+        if (!AdManager.RateOnBackCalled)
+        {
+            BackCnt++;
+            if (BackCnt == 5)
+            {
+                AdManager.RateOnBackCalled = true;
+                AdManager.RateOnBack();
+                AdManager.FlurrySingle("RateOn_5_Back");
+            }
+        }
+        StartRoutine(ResetMirror());
+        AdManager.ShowBanner();
+    }
+
+    protected override void Start()
+    {
+        if (_duplicate) return;
+        if (SettingsPanel != null)
+        {
+            SettingsPanel.SetActive(true);
+            SettingsPanel.SetActive(false);
+        }
+        Log.Info("refreshSettingsSetup");
+        Time.timeScale = 1;
+        CatalogueStart();
+        StartRoutine(MenuMusic());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) BackKey();
+    }
+
+    /// <summary>The back key never leaves the app from the menu: it closes what is open, or steps back from the
+    /// weapon list to the categories.</summary>
+    private void BackKey()
+    {
+        bool closedSettings = false;
+        if (SettingsPanel != null && SettingsPanel.activeSelf)
+        {
+            SettingsPanel.SetActive(false);
+            playShort();
+            closedSettings = true;
+        }
+        if (MenuPanel != null && MenuPanel.activeSelf)
+        {
+            MenuPanelClose();
+            return;
+        }
+        if (closedSettings || Panel_main_menu2 is null || !Panel_main_menu2.activeInHierarchy) return;
+        Panel_main_menu2.SendMessage("sakri_Menu2");
+        Panel_main_menu2.SendMessage("prikazi_Menu1");
+        foreach (var list in CategoryLists()) list.SetActive(false);
+        playShort();
+    }
+
+    /// <summary>The three category lists of the weapon list panel, found by their object names.</summary>
+    private IEnumerable<SceneObject> CategoryLists()
+    {
+        if (Panel_main_menu2 is null) yield break;
+        foreach (string name in MenuNames.CategoryLists)
+            if (SceneSearch.FindChild(Panel_main_menu2.transform, name) is { } found) yield return found;
+    }
+
+    private IEnumerator<Wait> ResetMirror()
+    {
+        mirror.mir = 1;
+        mirror.mirorBool = false;
+        yield return Wait.Seconds(1.3);
+        mirror.mirorBool = false;
+    }
+
+    /// <summary>The menu music routine: stops the music when the switch is off; on the first run it plays whatever
+    /// the switch says.</summary>
+    private IEnumerator<Wait> MenuMusic()
+    {
+        if (save_load_GlobalSettings.musicIsOn == 0) MusicSource?.Stop();
+        yield return Wait.Seconds(0.65);
+        if (MusicSource != null)
+        {
+            if (save_load_GlobalSettings.musicIsOn == 1 || Preferences.GetString("PrviPut", "yes") == "yes")
+            {
+                if (!MusicSource.isPlaying)
+                {
+                    var clip = BGMusics.Count == 0 ? null : BGMusics[Math.Min(Rng.Range(0, 2), BGMusics.Count - 1)];
+                    if (clip != null)
+                    {
+                        MusicSource.clip = clip;
+                        MusicSource.Play();
+                    }
+                }
+            }
+            else MusicSource.Stop();
+        }
+        Preferences.SetString("PrviPut", "no");
+        Preferences.Save();
+    }
+
+    /// <summary>Called by the settings panel each time it opens or closes over the menu.</summary>
+    public void init_obj_after_settings() => StartRoutine(MenuMusic());
+
+    /// <summary>The torch check, one second after creation: no camera permission means no torch blink.</summary>
+    public void provereZaFlash()
+    {
+        FlashTurnedOn = Preferences.GetInt("FlashUkljucen", 0);
+        if (!Application.isEditor) hasCameraPremission = HostBridge.CallBool("HasCameraaPremission");
+        if (!hasCameraPremission)
+        {
+            FlashTurnedOn = 0;
+            Preferences.SetInt("FlashUkljucen", 0);
+            Preferences.Save();
+        }
+        RefreshTorchButton();
+    }
+
+    /// <summary>The torch switch of the settings panel.</summary>
+    public void AskForCameraPremission()
+    {
+        FlashTurnedOn = Preferences.GetInt("FlashUkljucen", 0);
+        if (hasCameraPremission)
+        {
+            if (FlashTurnedOn == 1)
+            {
+                Log.Info("PREMISSION - TURNING FLASH OFF");
+                FlashTurnedOn = 0;
+            }
+            else
+            {
+                Log.Info("PREMISSION - TURNING FLASH ON");
+                FlashTurnedOn = 1;
+            }
+            Preferences.SetInt("FlashUkljucen", FlashTurnedOn);
+            Preferences.Save();
+            RefreshTorchButton();
+            return;
+        }
+        if (Application.isEditor) return;
+        Log.Info("PREMISSION - ASKING FOR   PREMISSION pressed");
+        try
+        {
+            HostBridge.Call("RequestCameraPremission", HostBridge.Empty);
+        }
+        catch (Exception e)
+        {
+            Log.Info(e.Message);
+            Log.Info("PREMISSION - ERROR ASKING FOR   PREMISSION pressed");
+            hasCameraPremission = false;
+        }
+    }
+
+    /// <summary>The host's answer to the permission request: "true" or "false" in any letter case.</summary>
+    public void GivePremissionToCameraFromAS(string itsBool)
+    {
+        if (!bool.TryParse(itsBool?.Trim(), out bool granted))
+        {
+            Log.Error("camera permission answer is not a boolean: \"" + itsBool + "\"");
+            return;
+        }
+        if (granted)
+        {
+            hasCameraPremission = true;
+            FlashTurnedOn = 1;
+            Preferences.SetInt("FlashUkljucen", 1);
+            Preferences.Save();
+            Log.Info("PREMISSION ON - TURNING FLASH ON FROM AS");
+        }
+        else hasCameraPremission = false;
+        RefreshTorchButton();
+    }
+
+    private static void RefreshTorchButton()
+    {
+        if (save_load_GlobalSettings.Instance.Alive()) save_load_GlobalSettings.Instance.SetFlash();
+    }
+
+    public void MenuPanelOpen()
+    {
+        playShort();
+        MenuPanel?.SetActive(true);
+        MenuPanelAnimator?.Play(MenuNames.MenuPanelIn);
+        MenuBtn?.SetActive(false);
+    }
+
+    public void MenuPanelClose() => StartRoutine(nameof(turnOffMenuPanel));
+
+    public IEnumerator<Wait> turnOffMenuPanel()
+    {
+        playShort();
+        MenuPanelAnimator?.Play(MenuNames.MenuPanelOut);
+        yield return Wait.Seconds(0.65);
+        MenuBtn?.SetActive(true);
+        MenuPanel?.SetActive(false);
+    }
+
+    public void rate_Adroid() => HostBridge.Call("Rate", HostBridge.Empty);
+
+    public void share_Adroid() => HostBridge.Call("Share", HostBridge.Empty);
+
+    public void MoreGames() => HostBridge.Call("More", HostBridge.Empty);
+
+    public void exitApp() => Application.Quit();
+
+    public void showExitBaner() => AdManager.ShowBannerExitPanel();
+
+    public void OpenPrivacyPolicy() => Application.OpenURL(PrivacyPolicyUrl);
+
+    public void OpenURL(string privacyURL) => Application.OpenURL(privacyURL);
+
+    public void Otvori_URL(string url) => Application.OpenURL(url);
+
+    public void playShort() => PlayMenuSound(btn_Short);
+
+    public void playLong() => PlayMenuSound(btn_Long);
+
+    public void switchPanelsSndFun() => PlayMenuSound(SwitchPanelsSound);
+
+    private void PlayMenuSound(AudioClip? clip)
+    {
+        if (clip != null) SoundSource?.PlayOneShot(clip);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using RecoilRange.Engine;
+using RecoilRange.Game.Menu;
+using RecoilRange.Tests.Support;
+using Xunit;
+
+namespace RecoilRange.Tests.Game.Menu;
+
+public sealed class ShellCarouselTests
+{
+    private static ScrollRectSnap_CS Carousel() =>
+        SceneObject.FindObjectOfType<ScrollRectSnap_CS>() ?? throw new InvalidOperationException("no carousel");
+
+    /// <summary>The button whose centre is nearest the centre mark, and how far off it is (canvas units).</summary>
+    private static (int Index, float Offset) Centred(ScrollRectSnap_CS snap)
+    {
+        int best = 0;
+        for (int i = 1; i < snap.bttnLength; i++)
+            if (snap.distance[i] < snap.distance[best]) best = i;
+        return (best, snap.distance[best]);
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("R", 1)]
+    [InlineData("RRRRR", 0)]
+    [InlineData("RRRRRRR", 2)]
+    [InlineData("L", 4)]
+    [InlineData("LL", 3)]
+    [InlineData("LLLLLL", 4)]
+    [InlineData("RRLLL", 4)]
+    [InlineData("L", 4, 540)]      // a small window: distances are in canvas units, so the wrap is the same
+    [InlineData("RRRRRR", 1, 540)]
+    public void Stepping_wraps_both_ways_and_the_stepped_to_tile_settles_in_the_centre(string steps, int target, int width = 1080)
+    {
+        using var game = new GameHarness(width: width, height: width * 16 / 9).OpenMain();
+        var snap = Carousel();
+        game.Frames(30);
+        foreach (char step in steps)
+        {
+            if (step == 'R') snap.desno(0);
+            else snap.levo();
+            game.Frames(20);
+        }
+        game.Frames(60);
+        Assert.Equal(target, snap.minButtonNum);
+        var (index, offset) = Centred(snap);
+        Assert.Equal(target, index);
+        Assert.True(offset < 2f, "tile " + index + " is " + offset + " off the centre");
+        // Wrapping keeps every tile within reach of the centre, so both neighbours are always there.
+        Assert.All(snap.distance, d => Assert.True(d <= 2388f, "a tile drifted " + d + " away"));
+        Assert.Equal(2, snap.distance.Count(d => MathF.Abs(d - snap.bttnDistance) < 2f));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Arrow_keys_step_and_a_drag_snaps_to_the_nearest_tile()
+    {
+        using var game = new GameHarness().OpenMain();
+        var snap = Carousel();
+        game.Frames(10);
+        game.Engine.Input.TapKey(KeyCode.LeftArrow);
+        game.Frames(40);
+        Assert.Equal(4, Centred(snap).Index);
+        game.Engine.Input.TapKey(KeyCode.RightArrow);
+        game.Frames(40);
+        Assert.Equal(0, Centred(snap).Index);
+
+        snap.StartDrag();
+        var panel = snap.panel!;
+        for (int i = 0; i < 10; i++)
+        {
+            panel.anchoredPosition -= new Vector2(60, 0); // drag 600 units to the left: tile 1 comes nearest
+            game.Frames(1);
+        }
+        Assert.Equal(1, snap.minButtonNum);
+        snap.EndDrag();
+        game.Frames(60);
+        var (index, offset) = Centred(snap);
+        Assert.Equal(1, index);
+        Assert.True(offset < 2f);
+    }
+}
