@@ -156,20 +156,21 @@ public static class CataloguePanel
         Ui.Image(glow, Glow(), Color.FromHex("#9AA6B4").WithAlpha(0.30f)).raycastTarget = false;
 
         // The picture is never wider than its generated pixels, so it stays sharp at full screen.
-        var picture = Ui.Rect("WeaponPreview", preview, new Vector2(0.5f, 0.4f), new Vector2(0.5f, 1), new Vector2(0, -12),
+        var picture = Ui.Rect("WeaponPreview", preview, new Vector2(0.5f, 0.42f), new Vector2(0.5f, 1), new Vector2(0, -12),
             new Vector2(WeaponArtCatalog.PreviewWidth, -64));
         menu.WeaponPreview = Ui.Image(picture, null);
         menu.WeaponPreview.preserveAspect = true;
         menu.WeaponPreview.raycastTarget = false;
 
-        var name = Ui.Rect("WeaponNameTxt", preview, new Vector2(0, 0.27f), new Vector2(1, 0.4f), Vector2.Zero, new Vector2(-80, 0));
+        var name = Ui.Rect("WeaponNameTxt", preview, new Vector2(0, 0.29f), new Vector2(1, 0.42f), Vector2.Zero, new Vector2(-80, 0));
         menu.WeaponNameTxt = Ui.Label(name, "", 62, Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
         menu.WeaponNameTxt.resizeTextForBestFit = true;
         menu.WeaponNameTxt.resizeTextMinSize = 28;
         menu.WeaponNameTxt.resizeTextMaxSize = 62;
         menu.WeaponNameTxt.horizontalOverflow = HorizontalWrapMode.Overflow;
 
-        var descr = Ui.Rect("WeaponDescrTxt", preview, new Vector2(0, 0.04f), new Vector2(1, 0.27f), Vector2.Zero, new Vector2(-90, 0));
+        // Three lines stay readable even when the portrait menu is shrunk into a landscape full screen.
+        var descr = Ui.Rect("WeaponDescrTxt", preview, new Vector2(0, 0.03f), new Vector2(1, 0.29f), Vector2.Zero, new Vector2(-90, 0));
         menu.WeaponDescrTxt = Ui.Label(descr, "", 40, Soft, TextAnchor.MiddleCenter);
         menu.WeaponDescrTxt.resizeTextForBestFit = true;
         menu.WeaponDescrTxt.resizeTextMinSize = 18;

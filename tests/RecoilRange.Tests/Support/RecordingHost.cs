@@ -27,5 +27,8 @@ public sealed class RecordingHost : IHostActivity
         .Where(c => c.StartsWith("callFlurry_single(", StringComparison.Ordinal) || c.StartsWith("callFlurry(", StringComparison.Ordinal))
         .Select(c => c[(c.IndexOf('(') + 1)..^1]);
 
+    /// <summary>The calls made after the first <paramref name="mark"/> ones (take the mark from <c>Calls.Count</c>).</summary>
+    public List<string> Since(int mark) => Calls.Skip(mark).ToList();
+
     public int Count(string method) => Calls.Count(c => c.StartsWith(method + "(", StringComparison.Ordinal));
 }

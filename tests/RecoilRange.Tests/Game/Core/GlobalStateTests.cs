@@ -53,8 +53,9 @@ public sealed class GlobalStateTests
         save_load_GlobalSettings.vibrationIsOn = 1;
         CoreFixture.Menu().FlashTurnedOn = 1;
         game.Host.Failing.Add("Vibrate");
+        int mark = game.Host.Calls.Count; // the menu's own calls on enable (its banner) come before
         Assert.Throws<InvalidOperationException>(_initScript_globalVar.a_PucajnEfekti);
-        Assert.Equal(["Vibrate()"], game.Host.Calls);
+        Assert.Equal(["Vibrate()"], game.Host.Since(mark));
     }
 
     [Fact]
@@ -122,7 +123,10 @@ public sealed class GlobalStateTests
     {
         using var game = new GameHarness().OpenMain();
         var menu = CoreFixture.Menu();
-        Assert.Null(save_load_GlobalSettings.Instance);
+        // the menu's first frame loaded the settings controller; take it away again
+        SceneObject.Destroy(save_load_GlobalSettings.Instance);
+        game.Frames(1);
+        Assert.False(save_load_GlobalSettings.Instance.Alive());
         CoreFixture.GlobalState().GivePremissionToCameraFromAS("true");
         Assert.Equal(1, menu.FlashTurnedOn);
         Assert.Equal(1, Preferences.GetInt("FlashUkljucen"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
+using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Tests.Support;
 using Xunit;
@@ -53,11 +54,14 @@ public sealed class SettingsPanelTests
         var data = Directory.CreateTempSubdirectory("rr-flip").FullName;
         try
         {
-            int expected = before == 1 ? 0 : 1;
+            // on the first run the menu writes music on before anything else reads it
+            bool firstRunMusic = key == "musicIsOn" && before < 0;
+            int expected = before == 1 || firstRunMusic ? 0 : 1;
             using (var game = new GameHarness(dataPath: data))
             {
                 if (before >= 0) Preferences.SetInt(key, before);
                 game.OpenMain();
+                if (firstRunMusic) Assert.Equal(1, Preferences.GetInt(key, -1));
                 var s = CoreFixture.OpenSettings(game);
                 CoreFixture.Row(row).Press();
                 game.Frames(1);
@@ -181,10 +185,15 @@ public sealed class SettingsPanelTests
     [Fact]
     public void Panel_starts_hidden_above_both_halves()
     {
-        using var game = new GameHarness().OpenMain();
+        using var game = new GameHarness();
+        game.Engine.Scenes.LoadNow(MainScene.Name);
+        Assert.Null(save_load_GlobalSettings.Instance); // nothing loaded until a half opens it
+        game.Frames(1);
         var panel = CoreFixture.GlobalState().PanelSettings!;
         Assert.False(panel.activeSelf);
         Assert.Equal(50, panel.GetComponent<Canvas>()!.sortingOrder);
-        Assert.Null(save_load_GlobalSettings.Instance); // nothing loaded until a half opens it
+        // the menu's first frame opens and closes it once so that its switches are loaded
+        Assert.True(save_load_GlobalSettings.Instance.Alive());
+        Assert.Contains("refreshSettingsSetup", game.Engine.Log.Lines(LogLevel.Info));
     }
 }

@@ -56,7 +56,8 @@ public sealed class CatalogueLayoutTests
             if (Environment.GetEnvironmentVariable("CATALOGUE_SHEET_DIR") is { Length: > 0 }) shots.Add(DrawListRasterizer.Render(f.Game.Engine.DrawList));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
-        Assert.Equal(width > height, f.Panel.gameObject.GetComponent<RecoilRange.Game.Scenes.CatalogueLayout>()!.Wide);
+        // The menu keeps its portrait stage whole in any window, so the panel inside it is always laid out tall.
+        Assert.False(f.Panel.gameObject.GetComponent<RecoilRange.Game.Scenes.CatalogueLayout>()!.Wide);
         if (shots.Count > 0) WriteSheets(shots, width, height);
         Assert.Empty(f.Game.Errors);
     }

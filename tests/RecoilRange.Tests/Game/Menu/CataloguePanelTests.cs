@@ -6,9 +6,11 @@ namespace RecoilRange.Tests.Game.Menu;
 
 public sealed class CataloguePanelTests
 {
-    /// <summary>A stand-in for the home screen: an object of the home panel's name whose animator has "isHidden".</summary>
+    /// <summary>The menu's home screen, or where the menu has none, a stand-in of the home panel's name whose
+    /// animator has "isHidden".</summary>
     private static Animator HomeScreen()
     {
+        if (SceneObject.Find(Panel_Main_Menu2.HomePanelName)?.GetComponent<Animator>() is { } real) return real;
         var home = new SceneObject(Panel_Main_Menu2.HomePanelName);
         var animator = home.AddComponent<Animator>();
         animator.runtimeAnimatorController = new AnimatorController().AddState("Idle", new AnimationClip("Idle") { length = 1 }, loop: true)
@@ -30,10 +32,11 @@ public sealed class CataloguePanelTests
 
         panel.sakri_Menu1();
         Assert.False(home.GetBool("isHidden"));
+        int banners = f.Game.Host.Count("ShowBanner"); // the menu shows one itself when it is enabled
         panel.prikazi_Menu1();
         Assert.True(home.GetBool("isHidden"));
         Assert.True(menuButton.activeSelf);
-        Assert.Equal(1, f.Game.Host.Count("ShowBanner"));
+        Assert.Equal(banners + 1, f.Game.Host.Count("ShowBanner"));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public sealed class AdManagerTests
     public void Rewarded_video_handshake_clears_availability_and_asks_again_after_watching()
     {
         using var game = new GameHarness().OpenMain();
+        int mark = game.Host.Calls.Count; // the menu's banner on enable comes before
         AdManager.CheckIfVideoAvailable();
         Answer(game, "IzAS_statusRewardVideo");
         Assert.True(AdManager.isVideoAvailable);
@@ -33,7 +34,9 @@ public sealed class AdManagerTests
         game.RunFor(0.9f);
         Assert.Equal(1, game.Host.Count("ImaLiVideoReward"));
         game.RunFor(0.2f);
-        Assert.Equal(["ImaLiVideoReward()", "ShowRewardVide0()", "ImaLiVideoReward()"], game.Host.Calls);
+        // the menu's torch check asks for the camera permission meanwhile; every video call is kept
+        Assert.Equal(["ImaLiVideoReward()", "ShowRewardVide0()", "ImaLiVideoReward()"],
+            game.Host.Since(mark).Where(c => c != "HasCameraaPremission()"));
         Assert.False(AdManager.isVideoAvailable); // only a new answer makes it available again
     }
 
@@ -97,9 +100,10 @@ public sealed class AdManagerTests
         using var game = new GameHarness(editor: editor).OpenMain();
         if (fails) game.Host.Failing.Add("Rate");
         var ads = AdManager.Instance!;
+        int mark = game.Host.Calls.Count;
         if (fails) Assert.Throws<InvalidOperationException>(ads.RateApp);
         else ads.RateApp();
-        Assert.Equal(["Rate()"], game.Host.Calls);
+        Assert.Equal(["Rate()"], game.Host.Since(mark));
         Assert.Equal(rated, Preferences.HasKey("rated"));
         if (rated) Assert.Equal(1, Preferences.GetInt("rated"));
     }
@@ -121,6 +125,7 @@ public sealed class AdManagerTests
         foreach (bool editor in new[] { false, true })
         {
             using var game = new GameHarness(editor: editor).OpenMain();
+            int mark = game.Host.Calls.Count;
             switch (action)
             {
                 case "share": AdManager.Instance!.ShareApp(); break;
@@ -130,7 +135,7 @@ public sealed class AdManagerTests
                 case "exit": AdManager.ShowBannerExitPanel(); break;
                 default: AdManager.ShowFirstStartInterstitial(); break;
             }
-            Assert.Equal(editor ? [] : expected.Split('|'), game.Host.Calls);
+            Assert.Equal(editor ? [] : expected.Split('|'), game.Host.Since(mark));
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
+using RecoilRange.Game.Menu;
 using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Tests.Support;
@@ -7,7 +8,8 @@ using RecoilRange.Tests.Support;
 namespace RecoilRange.Tests.Game.Shooting;
 
 /// <summary>The real main scene opened on the menu half, with the range entered and left the way the menu and the
-/// back button do it: by activating "_init" and its canvas, and by the message "btn_menu_back".</summary>
+/// back button do it: by hiding the menu's root and canvas and activating "_init" and its canvas, and by the
+/// message "btn_menu_back".</summary>
 public sealed class RangeFixture : IDisposable
 {
     public RangeFixture(int width = 1080, int height = 1920, int? storedWeapon = null)
@@ -18,7 +20,12 @@ public sealed class RangeFixture : IDisposable
         Root = Named(RangeHalf.RootName);
         Canvas = Named(RangeHud.CanvasName);
         Range = Root.GetComponent<main_init>()!;
+        MenuRoot = Named(MenuNames.Root);
+        MenuCanvas = Named(MenuNames.Canvas);
     }
+
+    public SceneObject MenuRoot { get; }
+    public SceneObject MenuCanvas { get; }
 
     public GameHarness Game { get; }
     public SceneObject Root { get; }
@@ -38,9 +45,17 @@ public sealed class RangeFixture : IDisposable
     /// <summary>Shows the range and runs until the weapon is placed and the hint is due.</summary>
     public void Enter(float seconds = 1f)
     {
+        ShowRange();
+        Game.RunFor(seconds);
+    }
+
+    /// <summary>The menu's hand-over to the range, without running a frame.</summary>
+    public void ShowRange()
+    {
+        MenuRoot.SetActive(false);
         Root.SetActive(true);
         Canvas.SetActive(true);
-        Game.RunFor(seconds);
+        MenuCanvas.SetActive(false);
     }
 
     public void Leave()

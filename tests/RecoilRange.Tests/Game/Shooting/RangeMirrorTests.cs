@@ -69,8 +69,7 @@ public sealed class RangeMirrorTests
         mirror.mirorBool = true;
 
         // The frame the menu hands over still belongs to the menu: nothing is mirrored yet.
-        range.Root.SetActive(true);
-        range.Canvas.SetActive(true);
+        range.ShowRange();
         range.Game.Frames(1);
         Assert.Equal(924f, DrawnX(range.Game.Engine, "Probe")!.Value, 0);
         Assert.Equal(1, mirror.mir);
@@ -79,10 +78,12 @@ public sealed class RangeMirrorTests
         Assert.True(_initScript_globalVar.ShootingScene);
         Assert.Equal(156f, DrawnX(range.Game.Engine, "Probe")!.Value, 0);
 
-        // Back in the menu the flag is off, so the next visit's first frame is upright again.
+        // Back in the menu the range is off and the menu has cleared the switch as applied, so the next visit's
+        // first frame is upright again.
         range.Leave();
-        Assert.True(mirror.mirorBool);
-        range.Root.SetActive(true);
+        Assert.False(_initScript_globalVar.ShootingScene);
+        Assert.False(mirror.mirorBool);
+        range.ShowRange();
         range.Game.Frames(1);
         Assert.Equal(924f, DrawnX(range.Game.Engine, "Probe")!.Value, 0);
     }
