@@ -107,6 +107,8 @@ public sealed partial class start_init
             SettingsPanel.SetActive(false);
             playShort();
             closedSettings = true;
+            // As when the panel's own close button shuts it: a music switch changed in it takes effect now.
+            init_obj_after_settings();
         }
         if (MenuPanel != null && MenuPanel.activeSelf)
         {

@@ -29,6 +29,37 @@ public sealed class HalvesSeamTests
         Assert.Empty(range.Game.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Music_switched_off_in_the_settings_stops_when_the_panel_closes_by_button_or_back_key(bool backKey)
+    {
+        using var range = new RangeFixture();
+        var game = range.Game;
+        var menu = start_init.Instance!;
+        game.RunFor(1f);
+        Assert.True(menu.MusicSource!.isPlaying);
+
+        CoreFixture.OpenSettings(game);
+        game.RunFor(1f); // the music decision made on opening is over
+        Assert.True(menu.MusicSource.isPlaying);
+        CoreFixture.Row("Music").Press();
+        game.Frames(1);
+        Assert.Equal(0, Preferences.GetInt("musicIsOn", -1));
+        if (backKey)
+        {
+            game.Engine.Input.TapKey(KeyCode.Escape);
+            game.Frames(1);
+        }
+        else
+        {
+            CoreFixture.GlobalState().SettingsPanelOnOff(false);
+        }
+        game.RunFor(1f);
+        Assert.False(CoreFixture.GlobalState().PanelSettings!.activeSelf);
+        Assert.False(menu.MusicSource.isPlaying);
+    }
+
     public static TheoryData<bool, bool, int, string?, int> TorchPresses => new()
     {
         // in the range, permission known, stored switch, host call expected, switch after the press
