@@ -6,7 +6,9 @@ public sealed class GameEngine : IDisposable
 {
     private static GameEngine? _current;
     private readonly IClock _clock;
-    private readonly List<EngineSystem> _systems = new();
+    // Replaced, never changed in place: a system made lazily inside a frame (the first sound or camera started by a
+    // click) must not disturb the loop that is running over the systems.
+    private EngineSystem[] _systems = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly Dictionary<Type, object> _services = new();
     private double _lastClock;
@@ -71,8 +73,11 @@ public sealed class GameEngine : IDisposable
         if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T { Engine = this };
         _systemsByType[typeof(T)] = made;
-        _systems.Add(made);
-        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        var systems = new EngineSystem[_systems.Length + 1];
+        _systems.CopyTo(systems, 0);
+        systems[^1] = made;
+        Array.Sort(systems, (a, b) => a.Order.CompareTo(b.Order));
+        _systems = systems;
         made.Initialize();
         return made;
     }
