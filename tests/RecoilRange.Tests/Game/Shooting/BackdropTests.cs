@@ -111,6 +111,52 @@ public sealed class BackdropTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void The_range_buttons_turn_the_camera_on_swap_sides_and_leaving_the_range_turns_it_off()
+    {
+        using var game = new GameHarness();
+        var cams = new BackdropFakeCameras().Add("rear0", false, 640, 480).Add("front0", true, 640, 480);
+        game.Engine.SetService<ICameraDevices>(cams);
+        var parts = new MainSceneParts(GameContext.Ready(SharedContent.Store));
+        parts.RangeRoot = new SceneObject("_init");
+        var cam = new SceneObject("cam", parts.RangeRoot.transform) { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        new SceneObject("M_Parent", parts.RangeRoot.transform);
+        parts.RangeCanvas = Ui.Canvas("RangeCanvas", 5);
+        foreach (float _ in RangeTools.Build(parts)) { }
+        game.Frames(1);
+        var sw = parts.RangeCanvas.GetComponent<CameraBackdropSwitch>()!;
+        void Click(string button)
+        {
+            var rt = parts.RangeCanvas.transform.Find(button)!.gameObject.rectTransform!;
+            var c = new Vector3[4];
+            rt.GetWorldCorners(c);
+            var at = new Vector2((c[0].X + c[2].X) / 2, (c[0].Y + c[2].Y) / 2);
+            game.Engine.Input.SetMouse(at, true);
+            game.Frames(1);
+            game.Engine.Input.SetMouse(at, false);
+            game.Frames(1);
+        }
+
+        Click("btn_camera_switch");
+        Assert.False(sw.isOn);
+        Click("btn_camera");
+        Assert.True(sw.isOn);
+        Assert.Equal(["rear0"], cams.Open_);
+        Click("btn_camera_switch");
+        Assert.Equal(["front0"], cams.Open_);
+        Click("btn_camera");
+        Assert.False(sw.isOn);
+        Assert.Empty(cams.Open_);
+
+        Click("btn_camera");
+        parts.RangeCanvas.SetActive(false);
+        Assert.Empty(cams.Open_);
+        Assert.False(parts.RangeRoot.transform.Find(RangeTools.PlaneName)!.GetComponent<MeshRenderer>()!.enabled);
+        Assert.Empty(game.Errors);
+    }
+
     private sealed class Vec3Near(float eps) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= eps;
