@@ -23,8 +23,9 @@ public static class ToolFitting
         answers.toolAudSrc = audio;
 
         AudioClip? Clip(string name) => assets.Clip(SoundNames.Key(name));
-        bool bolt = answers.Part("slide") is null && answers.Part("bolt") is not null;
-        bool pump = answers.Part("slide") is null && !bolt && answers.Part("pump") is not null;
+        string rack = answers.RackPart()?.gameObject.name ?? "slide";
+        bool bolt = rack is "bolt" or "charging_handle";
+        bool pump = rack == "pump";
         answers.rackBackSnd = Clip(bolt ? SoundNames.BoltBack : pump ? SoundNames.PumpBack : SoundNames.SlideBack);
         answers.rackFwdSnd = Clip(bolt ? SoundNames.BoltForward : pump ? SoundNames.PumpForward : SoundNames.SlideForward);
         answers.safetySnd = Clip(SoundNames.SafetyClick);

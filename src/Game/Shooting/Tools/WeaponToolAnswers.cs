@@ -27,10 +27,13 @@ public sealed class WeaponToolAnswers : Behaviour
     /// <summary>The first descendant of the weapon with that name, or null.</summary>
     public Transform? Part(string name) => FindDeep(transform, name);
 
+    /// <summary>The part the slide button works: slide, bolt, charging handle, pump or toggle, the first there is.</summary>
+    public Transform? RackPart() => Part("slide") ?? Part("bolt") ?? Part("charging_handle") ?? Part("pump") ?? Part("toggle");
+
     /// <summary>Slide (or bolt, or pump) back.</summary>
     public void ReloadBack()
     {
-        var part = Part("slide") ?? Part("bolt") ?? Part("pump");
+        var part = RackPart();
         if (part is null) return;
         slideBack = true;
         float travel = 0.3f * PartWidth(part);
@@ -41,7 +44,7 @@ public sealed class WeaponToolAnswers : Behaviour
     /// <summary>Slide (or bolt, or pump) forward again.</summary>
     public void ReloadFwd()
     {
-        var part = Part("slide") ?? Part("bolt") ?? Part("pump");
+        var part = RackPart();
         if (part is null || !slideBack) return;
         slideBack = false;
         MoveTo(part, Rest(part), 0.05f);
@@ -81,7 +84,7 @@ public sealed class WeaponToolAnswers : Behaviour
     /// <summary>A cartridge is pushed into the magazine (or the chamber) and disappears into it.</summary>
     public void DodajMetak()
     {
-        var at = Part("magazine") ?? Part("Ejection") ?? Part("cylinder");
+        var at = Part("magazine") ?? Part("cylinder") ?? Part("belt") ?? Part("Ejection");
         if (at is null) return;
         Spawn("tool_cartridge", cartridgeSprite, at, new Vector3(0, -0.35f, 0), 0.4f);
         Play(cartridgeSnd);
