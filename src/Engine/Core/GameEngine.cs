@@ -6,9 +6,11 @@ public sealed class GameEngine : IDisposable
 {
     private static GameEngine? _current;
     private readonly IClock _clock;
-    // Replaced, never changed in place: a system made lazily inside a frame (the first sound or camera started by a
-    // click) must not disturb the loop that is running over the systems.
-    private EngineSystem[] _systems = [];
+    private readonly List<EngineSystem> _systems = new();
+
+    // The phases walk this copy, so a system made during a phase (a handler's first particle burst) cannot break
+    // the walk; it joins from the next phase on.
+    private EngineSystem[] _systemOrder = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
     private readonly Dictionary<Type, object> _services = new();
     private double _lastClock;
@@ -73,11 +75,9 @@ public sealed class GameEngine : IDisposable
         if (_systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var made = new T { Engine = this };
         _systemsByType[typeof(T)] = made;
-        var systems = new EngineSystem[_systems.Length + 1];
-        _systems.CopyTo(systems, 0);
-        systems[^1] = made;
-        Array.Sort(systems, (a, b) => a.Order.CompareTo(b.Order));
-        _systems = systems;
+        _systems.Add(made);
+        _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _systemOrder = _systems.ToArray();
         made.Initialize();
         return made;
     }
@@ -127,27 +127,27 @@ public sealed class GameEngine : IDisposable
             t.FixedAccumulator -= t.fixedDeltaTime;
             t.fixedTime += t.fixedDeltaTime;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems) s.FixedStep(t.fixedDeltaTime);
+            foreach (var s in _systemOrder) s.FixedStep(t.fixedDeltaTime);
         }
 
-        foreach (var s in _systems) s.Events();
+        foreach (var s in _systemOrder) s.Events();
         Lifecycle.RunUpdate();
         Invokes.RunDue();
         Routines.ResumeDue();
-        foreach (var s in _systems) s.Animate(t.deltaTime);
+        foreach (var s in _systemOrder) s.Animate(t.deltaTime);
         Lifecycle.RunLateUpdate();
 
         _rendering = true;
         try
         {
             DrawList.Clear(Screen.width, Screen.height);
-            foreach (var s in _systems) s.Render();
+            foreach (var s in _systemOrder) s.Render();
         }
         finally { _rendering = false; }
         RenderBackend?.Execute(DrawList);
 
         Routines.ResumeEndOfFrame();
-        foreach (var s in _systems) s.EndOfFrame();
+        foreach (var s in _systemOrder) s.EndOfFrame();
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPending();
     }
