@@ -188,6 +188,33 @@ public sealed class PropsTests
     }
 
     [Fact]
+    public void A_phone_lying_flat_flips_the_magazine_and_buzzes_through_the_clip_object()
+    {
+        using var game = new GameHarness();
+        RecoilRange.Game.Core.save_load_GlobalSettings.vibrationIsOn = 1;
+        new SceneObject("clip").AddComponent<RecoilRange.Game.Shooting.Tools.MagazineRelay>();
+        var tilt = new SceneObject("mag").AddComponent<ShakeObj>();
+        game.Frames(1);
+        // Upright: no flip starts.
+        game.RunFor(1f);
+        Assert.Equal(0, game.Host.Count("Vibrate"));
+        Assert.False(tilt.clipOut);
+
+        // One flat frame starts one flip: buzz at 0.6 s, the magazine counts as out at 0.8 s.
+        game.Engine.Input.SetAcceleration(new Vector3(0, 0, -1));
+        game.Clock.Advance(1f / 60f);
+        game.Engine.Step();
+        game.RunFor(0.55f);
+        Assert.Equal(0, game.Host.Count("Vibrate"));
+        game.RunFor(0.1f);
+        Assert.Equal(1, game.Host.Count("Vibrate"));
+        Assert.False(tilt.clipOut);
+        game.RunFor(0.2f);
+        Assert.True(tilt.clipOut);
+        Assert.Contains(game.Engine.Log.Lines(LogLevel.Info), l => l.StartsWith("tempZ je "));
+    }
+
+    [Fact]
     public void The_toys_play_their_notes_overlapping_and_their_two_sounds_at_their_pitches()
     {
         using var game = new GameHarness();
