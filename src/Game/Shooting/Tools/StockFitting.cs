@@ -32,24 +32,24 @@ public static class StockFitting
         return stock.AddComponent<kundak>();
     }
 
-    /// <summary>Hinged at one end (pivot near an edge) the stock swings over the receiver; otherwise it slides in
-    /// under it by half its length, like a collapsible stock.</summary>
+    /// <summary>Hinged at one end (pivot near an edge) the stock swings about the upright hinge over the side of the
+    /// receiver, which from the side reads as a flip about the hinge; otherwise it slides in under the receiver by
+    /// half its length, like a collapsible stock.</summary>
     private static AnimationClip FoldClip(SceneObject stock)
     {
         var clip = new AnimationClip(kundak.FoldClip) { wrapMode = WrapMode.Once };
         var t = stock.transform;
         var sprite = stock.GetComponent<SpriteRenderer>()?.sprite;
         float pivotX = sprite?.pivot.X ?? 0.5f;
-        // The receiver lies toward the weapon root's origin.
-        float towardReceiver = t.localPosition.X <= 0 ? 1 : -1;
         if (pivotX >= 0.75f || pivotX <= 0.25f)
         {
-            float rest = t.localEulerAngles.Z;
-            if (rest > 180) rest -= 360;
-            clip.SetCurve("", "localEulerAngles.z", AnimationCurve.Linear(0, rest, FoldSeconds, rest - 172 * towardReceiver));
+            float rest = t.localScale.X;
+            clip.SetCurve("", "localScale.x", AnimationCurve.Linear(0, rest, FoldSeconds, -rest));
         }
         else
         {
+            // The receiver lies toward the weapon root's origin.
+            float towardReceiver = t.localPosition.X <= 0 ? 1 : -1;
             float rest = t.localPosition.X;
             float travel = 0.5f * (sprite?.size.X ?? 0.5f) * towardReceiver;
             clip.SetCurve("", "localPosition.x", AnimationCurve.Linear(0, rest, FoldSeconds, rest + travel));

@@ -36,6 +36,7 @@ public static class ToolFitting
         answers.silencerSnd = Clip(SoundNames.SilencerOn);
         answers.silencedShotSnd = Clip(SoundNames.ShotSilenced);
         answers.hammerSnd = Clip(SoundNames.HammerCock);
+        answers.dryFireSnd = Clip(SoundNames.DryFire);
 
         // Pictures sized from the weapon's own length so they match any rig scale.
         float length = WeaponLength(weapon);

@@ -10,7 +10,7 @@ public sealed class WeaponToolAnswers : Behaviour
 {
     public AudioSource? toolAudSrc;
     public AudioClip? rackBackSnd, rackFwdSnd, safetySnd, magazineOutSnd, magazineInSnd, cartridgeSnd, powderSnd;
-    public AudioClip? silencerSnd, silencedShotSnd, hammerSnd;
+    public AudioClip? silencerSnd, silencedShotSnd, hammerSnd, dryFireSnd;
     public Sprite? cartridgeSprite, powderSprite, silencerSprite;
 
     public bool slideBack, safetyOn, magazineOut, silencerOn, hammerCocked;
@@ -19,6 +19,11 @@ public sealed class WeaponToolAnswers : Behaviour
     private readonly Dictionary<Transform, float> _restAngles = new();
     private readonly Dictionary<Transform, RoutineHandle> _moves = new();
     private AudioClip? _loudShot;
+
+    // A shake while the safety is on clicks dry: the same low-pass jolt test and re-arm time as the handgun's.
+    private const float JoltThreshold = 2.2f, JoltFilter = 1f / 60f, DryFireRearm = 0.19f;
+    private Vector3 _lowPass = new(0, -1, 0);
+    private double _lastDryFire = double.NegativeInfinity;
     private SceneObject? _silencer;
 
     /// <summary>True while the safety of the weapon that carries this component is on.</summary>
@@ -51,7 +56,8 @@ public sealed class WeaponToolAnswers : Behaviour
         Play(rackFwdSnd);
     }
 
-    /// <summary>Safety on or off: on, the trigger shows red and the shake detector is held unarmed.</summary>
+    /// <summary>Safety on or off: on, the trigger shows red, the shake detector is held unarmed and a shake only
+    /// clicks dry.</summary>
     public void LockState()
     {
         var trigger = Part("trigger");
@@ -134,6 +140,15 @@ public sealed class WeaponToolAnswers : Behaviour
         var handle = StartRoutine(ToolPartMotion.Turn(hammer, hammerCocked ? rest + 28 : rest, 0.08f));
         Track(hammer, handle);
         Play(hammerSnd);
+    }
+
+    protected override void Update()
+    {
+        var a = Input.acceleration;
+        _lowPass += (a - _lowPass) * JoltFilter;
+        if (!safetyOn || (a - _lowPass).LengthSquared() < JoltThreshold || Time.time - _lastDryFire < DryFireRearm) return;
+        _lastDryFire = Time.time;
+        Play(dryFireSnd);
     }
 
     protected override void LateUpdate()

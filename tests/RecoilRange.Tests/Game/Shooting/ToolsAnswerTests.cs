@@ -59,9 +59,24 @@ public sealed class ToolsAnswerTests
             f.Game.Frames(1);
             Assert.False(c.shakeMoze);
         }
+        // A shake clicks dry, once per re-arm time however hard the phone is shaken.
+        var voices = f.Game.Engine.FindSystem<AudioSystem>()!;
+        int DryClicks() => voices.Voices.Count(v => v.Source == a.toolAudSrc && v.Clip == a.dryFireSnd);
+        f.Game.Jolt();
+        f.Game.Frames(1);
+        Assert.Equal(1, DryClicks());
+        f.Game.Jolt();
+        f.Game.Frames(1);
+        Assert.Equal(1, DryClicks());
+        // Still the first click, two frames into its sound, not a new one.
+        Assert.True(voices.Voices.Single(v => v.Clip == a.dryFireSnd).Position > 1.5 / 60);
         Click(f, 3);
         Assert.False(a.safetyOn);
         Assert.True(c.shakeMoze);
+        f.Game.RunFor(0.5f);
+        f.Game.Jolt();
+        f.Game.Frames(1);
+        Assert.Equal(0, DryClicks());
         Assert.Equal(1f, trigger.color.g);
         f.Game.Frames(3);
         Assert.True(c.shakeMoze);

@@ -54,6 +54,8 @@ public sealed class ToolsSnapshotTests
         Press("btn_gun_meny_6");
         Press("btn_gun_meny_3");
         if (cameraOn) Press("btn_camera");
+        bool stock = gun.transform.Find("stock") != null;
+        if (stock) Press("btn_gun_meny_7");
         Press("btn_gun_meny_2", release: false);
         game.Frames(20);
 
@@ -77,6 +79,7 @@ public sealed class ToolsSnapshotTests
         }
         var answers = gun.GetComponent<WeaponToolAnswers>()!;
         Assert.True(answers.magazineOut && answers.silencerOn && answers.safetyOn && answers.slideBack);
+        if (stock) Assert.False(gun.transform.Find("stock")!.GetComponent<kundak>()!.buttOut);
         var sw = parts.RangeCanvas.GetComponent<CameraBackdropSwitch>()!;
         Assert.Equal(cameraOn, sw.isOn);
         Assert.Equal(cameraOn, sw.powerIcon!.color != Color.white);

@@ -52,22 +52,29 @@ public sealed class ToolsStockTests
         }
     }
 
-    [Fact]
-    public void Folding_swings_the_stock_over_and_unfolding_brings_it_back()
+    [Theory]
+    [InlineData(1f)]   // hinged at its front end: flips over the receiver about the hinge
+    [InlineData(0.5f)] // held in the middle: slides in under the receiver
+    public void Folding_moves_the_stock_over_the_receiver_and_unfolding_brings_it_back(float pivotX)
     {
-        var (f, stock) = Fitted();
-        using var _ = f;
+        using var f = new ToolsFixture();
         var t = f.PartOf("stock");
-        float rest = ToolPartMotion.Signed(t.localEulerAngles.Z);
+        var picture = t.GetComponent<SpriteRenderer>()!;
+        picture.sprite = new Sprite(picture.sprite!.texture, null, new Vector2(pivotX, 0.5f), 32);
+        var stock = StockFitting.Fit(t.gameObject, null);
+        f.Game.Frames(1);
+        var rest = (t.localPosition, t.localScale);
+        float Front() => t.TransformPoint(new Vector3((0.5f - pivotX) * picture.sprite.size.X, 0, 0)).X;
+        float restFront = Front();
         stock.StaviKapislu();
         f.Game.RunFor(0.6f);
         Assert.False(stock.buttOut);
-        float folded = MathX.DeltaAngle(rest, t.localEulerAngles.Z);
-        Assert.True(MathF.Abs(folded) > 150, "stock turned only " + folded);
+        // The receiver lies to the right (+x) of this stock: folding moves the stock's picture that way.
+        Assert.True(Front() > restFront + 0.3f, "stock did not fold toward the receiver: " + Front() + " from " + restFront);
         stock.StaviKapislu();
         f.Game.RunFor(0.6f);
         Assert.True(stock.buttOut);
-        Assert.True(MathF.Abs(MathX.DeltaAngle(rest, t.localEulerAngles.Z)) < 2, "stock not back: " + t.localEulerAngles.Z);
+        Assert.Equal(rest, (t.localPosition, t.localScale));
     }
 
     [Fact]
