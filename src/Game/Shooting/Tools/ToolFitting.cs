@@ -47,10 +47,23 @@ public static class ToolFitting
         var stock = answers.Part("stock");
         if (stock != null) StockFitting.Fit(stock.gameObject, Clip(SoundNames.StockFold));
 
-        if (weapon.GetComponent<_toolScript>() is null && weapon.GetComponent<_toolScriptBMG>() is null)
+        bool anyPart = answers.RackPart() != null || stock != null;
+        foreach (var name in new[] { "trigger", "magazine", "hammer", "cylinder", "Muzzle" }) anyPart |= answers.Part(name) != null;
+        bool wired = weapon.GetComponent<_toolScript>() is not null || weapon.GetComponent<_toolScriptBMG>() is not null;
+        // Nothing on it for the tools to work: the buttons stay unwired.
+        if (!wired && !anyPart) weapon.AddComponent<_toolScriptBMG>();
+        else if (!wired)
         {
             var wiring = weapon.AddComponent<_toolScript>();
-            wiring.scrFIRE = wiring.scrRELOAD = wiring.scrLOCK = wiring.scrCLIP = weapon;
+            wiring.scrRELOAD = wiring.scrLOCK = wiring.scrCLIP = weapon;
+            // The fire button holds the trigger, which passes the hold on to the weapon; without one, the weapon.
+            var trigger = answers.Part("trigger");
+            if (trigger != null)
+            {
+                var pull = trigger.gameObject.GetComponent<TriggerPull>() ?? trigger.gameObject.AddComponent<TriggerPull>();
+                pull.weapon = weapon;
+            }
+            wiring.scrFIRE = trigger?.gameObject ?? weapon;
             wiring.scrAttGrenade = wiring.scrSilencer = wiring.scrFrontHandle = wiring.scrRammingRod = weapon;
             // Only the stock answers "StaviKapislu"; without one the button relays nothing.
             wiring.scrGunStock = stock?.gameObject;

@@ -43,6 +43,29 @@ public sealed class ToolsAnswerTests
     }
 
     [Fact]
+    public void Holding_fire_pulls_the_trigger_and_hands_the_hold_to_the_weapon_unless_the_safety_is_on()
+    {
+        var (f, _, _) = Fitted();
+        using var __ = f;
+        var rec = f.Weapon.AddComponent<ToolsMessageRecorder>();
+        var trigger = f.PartOf("trigger");
+        f.Pointer(f.ButtonCentre(1), true, frames: 6);
+        Assert.Equal(TriggerPull.PullDegrees, ToolPartMotion.Signed(trigger.localEulerAngles.Z), 2);
+        Assert.Equal(7, rec.Received.Count(m => m == "OnMouseOver"));
+        f.Pointer(f.ButtonCentre(1), false, frames: 6);
+        Assert.Equal(0f, ToolPartMotion.Signed(trigger.localEulerAngles.Z), 2);
+        Assert.Equal("OnMouseUp", rec.Received[^1]);
+
+        Click(f, 3);
+        rec.Received.Clear();
+        f.Pointer(f.ButtonCentre(1), true, frames: 6);
+        Assert.Equal(0f, ToolPartMotion.Signed(trigger.localEulerAngles.Z), 2);
+        Assert.DoesNotContain("OnMouseOver", rec.Received);
+        f.Pointer(f.ButtonCentre(1), false);
+        Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
     public void The_safety_holds_the_shake_detector_unarmed_until_it_is_taken_off()
     {
         var (f, a, c) = Fitted();
@@ -149,7 +172,11 @@ public sealed class ToolsAnswerTests
         Assert.False(a.safetyOn || a.magazineOut || a.silencerOn || a.slideBack || a.hammerCocked);
         Assert.False(a.toolAudSrc!.isPlaying);
         Assert.Equal(0, f.Weapon.transform.childCount);
-        // Button 7 has no stock to reach, so it relays nothing rather than an unanswered message.
+        // Nothing for the tools to work on: the buttons stay unwired, so not even the fire hold goes out unanswered.
+        Assert.NotNull(f.Weapon.GetComponent<_toolScriptBMG>());
+        Assert.Null(f.Weapon.GetComponent<_toolScript>());
+        f.Pointer(f.ButtonCentre(1), true, frames: 3);
+        f.Pointer(f.ButtonCentre(1), false);
         Assert.Empty(f.Game.Errors);
     }
 
