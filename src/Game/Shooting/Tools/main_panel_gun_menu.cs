@@ -11,7 +11,9 @@ public sealed class main_panel_gun_menu : Behaviour
     /// <summary>Seconds left before the fade.</summary>
     public int cekaj_smanji_alpha = 5;
 
-    protected override void Start() => StartRoutine(Countdown());
+    // Started on every showing rather than once: hiding the range ends the routine, and the buttons should keep
+    // fading on later visits.
+    protected override void OnEnable() => StartRoutine(Countdown());
 
     private IEnumerator<Wait> Countdown()
     {

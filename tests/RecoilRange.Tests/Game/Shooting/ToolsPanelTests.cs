@@ -149,6 +149,14 @@ public sealed class ToolsPanelTests
         Assert.Equal(1f, Alpha(5));
         f.Game.RunFor(1.2f);
         Assert.Equal(0.5f, Alpha(5));
+
+        // Leaving the range and coming back: the buttons still fade after a use.
+        f.Canvas.SetActive(false);
+        f.Game.Frames(2);
+        f.Canvas.SetActive(true);
+        fader.SET_cekaj_smanji_alpha(null);
+        f.Game.RunFor(5.2f);
+        Assert.Equal(0.5f, Alpha(5));
     }
 
     [Theory]
