@@ -11,20 +11,19 @@ public sealed class TriggerPull : Behaviour
     public SceneObject? weapon;
     public bool pulled;
 
-    private float _rest;
+    private PartPose? _pose;
     private RoutineHandle _turn;
 
-    protected override void Awake() => _rest = ToolPartMotion.Signed(transform.localEulerAngles.Z);
+    private PartPose Pose => _pose ??= new PartPose(transform);
 
     // Reached by the fire button's messages only: the part has no touch box of its own.
     protected override void OnMouseOver()
     {
-        // The safety holds the trigger: no pull and nothing for the weapon to fire on.
         if (WeaponToolAnswers.TriggerBlocked(weapon)) return;
         if (!pulled)
         {
             pulled = true;
-            Turn(_rest + PullDegrees);
+            Turn(PullDegrees);
         }
         weapon?.SendMessage("OnMouseOver", Delivery.Optional);
     }
@@ -34,14 +33,18 @@ public sealed class TriggerPull : Behaviour
         if (pulled)
         {
             pulled = false;
-            Turn(_rest);
+            Turn(0);
         }
         weapon?.SendMessage("OnMouseUp", Delivery.Optional);
     }
 
+    protected override void Awake() => _ = Pose;
+
+    protected override void LateUpdate() => _pose?.Apply();
+
     private void Turn(float to)
     {
         if (_turn.IsValid) StopRoutine(_turn);
-        _turn = StartRoutine(ToolPartMotion.Turn(transform, to, PullSeconds));
+        _turn = StartRoutine(Pose.To(System.Numerics.Vector3.Zero, to, PullSeconds));
     }
 }

@@ -15,8 +15,12 @@ public sealed class WeaponToolAnswers : Behaviour
 
     public bool slideBack, safetyOn, magazineOut, silencerOn, hammerCocked;
 
-    private readonly Dictionary<Transform, Vector3> _restPositions = new();
-    private readonly Dictionary<Transform, float> _restAngles = new();
+    // The rig animator's states for the action and feed parts; when it has them they do the moving, since the
+    // animator writes those parts every frame.
+    public const string ActionBackState = "actionBack", ActionForwardState = "actionFwd";
+    public const string FeedOutState = "feedOut", FeedInState = "feedIn";
+
+    private readonly Dictionary<Transform, PartPose> _poses = new();
     private readonly Dictionary<Transform, RoutineHandle> _moves = new();
     private AudioClip? _loudShot;
 
@@ -41,8 +45,7 @@ public sealed class WeaponToolAnswers : Behaviour
         var part = RackPart();
         if (part is null) return;
         slideBack = true;
-        float travel = 0.3f * PartWidth(part);
-        MoveTo(part, Rest(part) - new Vector3(travel, 0, 0), 0.07f);
+        if (!PlayState(ActionBackState)) MoveTo(part, new Vector3(-0.3f * PartWidth(part), 0, 0), 0, 0.07f);
         Play(rackBackSnd);
     }
 
@@ -52,7 +55,7 @@ public sealed class WeaponToolAnswers : Behaviour
         var part = RackPart();
         if (part is null || !slideBack) return;
         slideBack = false;
-        MoveTo(part, Rest(part), 0.05f);
+        if (!PlayState(ActionForwardState)) MoveTo(part, Vector3.Zero, 0, 0.05f);
         Play(rackFwdSnd);
     }
 
@@ -75,10 +78,11 @@ public sealed class WeaponToolAnswers : Behaviour
         var magazine = Part("magazine");
         if (magazine is null) return;
         magazineOut = !magazineOut;
-        float drop = 1.1f * PartHeight(magazine);
-        var rest = Rest(magazine);
-        if (magazineOut) MoveTo(magazine, rest - new Vector3(0, drop, 0), 0.18f, 0f);
-        else MoveTo(magazine, rest, 0.12f, 1f);
+        if (!PlayState(magazineOut ? FeedOutState : FeedInState))
+        {
+            MoveTo(magazine, magazineOut ? new Vector3(0, -1.1f * PartHeight(magazine), 0) : Vector3.Zero, 0, magazineOut ? 0.18f : 0.12f);
+            StartRoutine(Fade(magazine.gameObject.GetComponent<SpriteRenderer>(), magazineOut ? 0f : 1f, 0.18f));
+        }
         Play(magazineOut ? magazineOutSnd : magazineInSnd);
     }
 
@@ -136,9 +140,7 @@ public sealed class WeaponToolAnswers : Behaviour
         var hammer = Part("hammer");
         if (hammer is null) return;
         hammerCocked = !hammerCocked;
-        float rest = RestAngle(hammer);
-        var handle = StartRoutine(ToolPartMotion.Turn(hammer, hammerCocked ? rest + 28 : rest, 0.08f));
-        Track(hammer, handle);
+        MoveTo(hammer, Vector3.Zero, hammerCocked ? HammerCockDegrees : 0, 0.08f);
         Play(hammerSnd);
     }
 
@@ -155,6 +157,25 @@ public sealed class WeaponToolAnswers : Behaviour
     {
         // Runs after the controller's re-arm routine, so the detector never finds itself armed while safe.
         if (safetyOn) NamedFields.Set(gameObject, "shakeMoze", false);
+        // And after the weapon's animator, so a part the tools hold stays held.
+        foreach (var pose in _poses.Values) pose.Apply();
+    }
+
+    public const float HammerCockDegrees = 28f;
+
+    /// <summary>The pose the tools keep on a part (made at its first use, from its rest pose then).</summary>
+    public PartPose Pose(Transform part)
+    {
+        if (!_poses.TryGetValue(part, out var pose)) _poses[part] = pose = new PartPose(part);
+        return pose;
+    }
+
+    private bool PlayState(string state)
+    {
+        var animator = GetComponent<Animator>();
+        if (animator is null || !animator.HasState(state)) return false;
+        animator.Play(state);
+        return true;
     }
 
     private void Play(AudioClip? clip)
@@ -163,26 +184,36 @@ public sealed class WeaponToolAnswers : Behaviour
         toolAudSrc.PlayOneShot(clip);
     }
 
-    private Vector3 Rest(Transform part)
+    private void MoveTo(Transform part, Vector3 offset, float angle, float seconds)
     {
-        if (!_restPositions.TryGetValue(part, out var rest)) _restPositions[part] = rest = part.localPosition;
-        return rest;
-    }
-
-    private float RestAngle(Transform part)
-    {
-        if (!_restAngles.TryGetValue(part, out var rest)) _restAngles[part] = rest = ToolPartMotion.Signed(part.localEulerAngles.Z);
-        return rest;
-    }
-
-    private void MoveTo(Transform part, Vector3 to, float seconds, float? alpha = null) =>
-        Track(part, StartRoutine(ToolPartMotion.Move(part, to, seconds, alpha)));
-
-    // A new move of a part replaces the one still running on it.
-    private void Track(Transform part, RoutineHandle handle)
-    {
+        // A new move of a part replaces the one still running on it.
         if (_moves.TryGetValue(part, out var old)) StopRoutine(old);
-        _moves[part] = handle;
+        _moves[part] = StartRoutine(Pose(part).To(offset, angle, seconds));
+    }
+
+    private static IEnumerator<Wait> Fade(SpriteRenderer? sprite, float to, float seconds)
+    {
+        if (sprite is null) yield break;
+        float from = sprite.color.a;
+        for (float t = 0; t < seconds; t += Time.deltaTime)
+        {
+            sprite.color = sprite.color.WithAlpha(from + (to - from) * Math.Clamp(t / seconds, 0, 1));
+            yield return Wait.NextFrame;
+        }
+        sprite.color = sprite.color.WithAlpha(to);
+    }
+
+    private static IEnumerator<Wait> Drift(Transform o, Vector3 by, float seconds)
+    {
+        var from = o.localPosition;
+        var sprite = o.gameObject.GetComponent<SpriteRenderer>();
+        for (float t = 0; t < seconds; t += Time.deltaTime)
+        {
+            float k = Math.Clamp(t / seconds, 0, 1);
+            o.localPosition = from + by * k;
+            if (sprite != null) sprite.color = sprite.color.WithAlpha(1 - k * k);
+            yield return Wait.NextFrame;
+        }
     }
 
     /// <summary>A short-lived picture at a part that drifts by an offset (in the weapon's units) and fades.</summary>
@@ -194,8 +225,7 @@ public sealed class WeaponToolAnswers : Behaviour
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
         r.sortingOrder = TopOrder() + 1;
-        var start = o.transform.localPosition;
-        StartRoutine(ToolPartMotion.Move(o.transform, start + drift, seconds, 0f));
+        StartRoutine(Drift(o.transform, drift, seconds));
         Destroy(o, seconds + 0.05f);
     }
 

@@ -50,19 +50,74 @@ public sealed class ToolsAnswerTests
         var rec = f.Weapon.AddComponent<ToolsMessageRecorder>();
         var trigger = f.PartOf("trigger");
         f.Pointer(f.ButtonCentre(1), true, frames: 6);
-        Assert.Equal(TriggerPull.PullDegrees, ToolPartMotion.Signed(trigger.localEulerAngles.Z), 2);
+        Assert.Equal(TriggerPull.PullDegrees, PartPose.Signed(trigger.localEulerAngles.Z), 2);
         Assert.Equal(7, rec.Received.Count(m => m == "OnMouseOver"));
         f.Pointer(f.ButtonCentre(1), false, frames: 6);
-        Assert.Equal(0f, ToolPartMotion.Signed(trigger.localEulerAngles.Z), 2);
+        Assert.Equal(0f, PartPose.Signed(trigger.localEulerAngles.Z), 2);
         Assert.Equal("OnMouseUp", rec.Received[^1]);
 
         Click(f, 3);
         rec.Received.Clear();
         f.Pointer(f.ButtonCentre(1), true, frames: 6);
-        Assert.Equal(0f, ToolPartMotion.Signed(trigger.localEulerAngles.Z), 2);
+        Assert.Equal(0f, PartPose.Signed(trigger.localEulerAngles.Z), 2);
         Assert.DoesNotContain("OnMouseOver", rec.Received);
         f.Pointer(f.ButtonCentre(1), false);
         Assert.Empty(f.Game.Errors);
+    }
+
+    [Fact]
+    public void Parts_stay_where_the_tools_put_them_while_the_weapon_animator_holds_its_last_pose()
+    {
+        var (f, _, _) = Fitted();
+        using var __ = f;
+        var slide = f.PartOf("slide");
+        var hammer = f.PartOf("hammer");
+        float slideRest = slide.localPosition.X;
+        // A finished shot clip keeps writing the parts' rest pose every frame, as a rig's animator does.
+        var hold = new AnimationClip("recoilAnim");
+        hold.SetCurve("slide", "localPosition.x", AnimationCurve.Constant(0, 0.1f, slideRest));
+        hold.SetCurve("hammer", "localEulerAngles.z", AnimationCurve.Constant(0, 0.1f, 0));
+        var animator = f.Weapon.AddComponent<Animator>();
+        animator.runtimeAnimatorController = new AnimatorController().AddState("recoilAnim", hold);
+        animator.Play("recoilAnim");
+
+        Click(f, 5);
+        f.Pointer(f.ButtonCentre(2), true);
+        f.Game.RunFor(0.3f);
+        Assert.True(slide.localPosition.X < slideRest - 0.5f, "slide pushed back home by the animator: " + slide.localPosition.X);
+        Assert.Equal(WeaponToolAnswers.HammerCockDegrees, PartPose.Signed(hammer.localEulerAngles.Z), 2);
+        f.Pointer(f.ButtonCentre(2), false);
+        f.Game.RunFor(0.3f);
+        Assert.Equal(slideRest, slide.localPosition.X, 4);
+    }
+
+    [Fact]
+    public void A_rig_with_action_and_feed_states_racks_and_drops_through_its_animator()
+    {
+        var (f, a, _) = Fitted();
+        using var __ = f;
+        var still = new AnimationClip("still");
+        var controller = new AnimatorController();
+        foreach (var state in new[] { "idleAnim", WeaponToolAnswers.ActionBackState, WeaponToolAnswers.ActionForwardState,
+                     WeaponToolAnswers.FeedOutState, WeaponToolAnswers.FeedInState })
+            controller.AddState(state, still);
+        controller.defaultState = "idleAnim";
+        var animator = f.Weapon.AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+        f.Game.Frames(1);
+        string Now() => new[] { "idleAnim", WeaponToolAnswers.ActionBackState, WeaponToolAnswers.ActionForwardState,
+            WeaponToolAnswers.FeedOutState, WeaponToolAnswers.FeedInState }.Single(n => animator.GetCurrentAnimatorStateInfo(0).IsName(n));
+
+        f.Pointer(f.ButtonCentre(2), true);
+        Assert.Equal(WeaponToolAnswers.ActionBackState, Now());
+        f.Pointer(f.ButtonCentre(2), false);
+        Assert.Equal(WeaponToolAnswers.ActionForwardState, Now());
+        Click(f, 4);
+        Assert.Equal(WeaponToolAnswers.FeedOutState, Now());
+        Click(f, 4);
+        Assert.Equal(WeaponToolAnswers.FeedInState, Now());
+        Assert.False(a.magazineOut);
+        Assert.True(a.toolAudSrc!.isPlaying);
     }
 
     [Fact]
@@ -158,7 +213,7 @@ public sealed class ToolsAnswerTests
         f.Game.RunFor(1f);
         Assert.Null(f.Weapon.transform.Find("tool_cartridge"));
         Assert.Null(f.Weapon.transform.Find("tool_powder"));
-        Assert.Equal(28f, ToolPartMotion.Signed(f.PartOf("hammer").localEulerAngles.Z), 2);
+        Assert.Equal(28f, PartPose.Signed(f.PartOf("hammer").localEulerAngles.Z), 2);
         Assert.Empty(f.Game.Errors);
     }
 
