@@ -50,22 +50,23 @@ public static class RangeTools
         yield return 1f;
     }
 
-    /// <summary>The panel at the left edge, its nine buttons in a column, and the fader.</summary>
+    /// <summary>The panel at the left edge, its nine buttons (a column, or a block on a short screen), the fader.</summary>
     public static SceneObject BuildPanel(Transform canvas, GameContext context)
     {
         var left = new Vector2(0, 0.5f);
-        float height = 9 * ButtonPitch + 24;
-        var rt = Ui.At(PanelName, canvas, left, new Vector2(98, -60), new Vector2(ButtonSize + 32, height));
+        var rt = Ui.At(PanelName, canvas, left, Vector2.Zero, new Vector2(ButtonSize + 32, 9 * ButtonPitch + 24));
         if (context.Skin is { } skin) Ui.Image(rt, skin, UiNames.PanelDark, new Color(1, 1, 1, 0.55f)).raycastTarget = false;
         var fader = rt.gameObject.AddComponent<main_panel_gun_menu>();
+        var layout = rt.gameObject.AddComponent<ToolPanelLayout>();
+        (layout.buttonSize, layout.pitch) = (ButtonSize, ButtonPitch);
         for (int k = 1; k <= 9; k++)
         {
-            var b = Ui.At("btn_gun_meny_" + k, rt, new Vector2(0.5f, 1), new Vector2(0, -12 - ButtonPitch / 2 - (k - 1) * ButtonPitch),
-                new Vector2(ButtonSize, ButtonSize));
+            var b = Ui.At("btn_gun_meny_" + k, rt, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ButtonSize, ButtonSize));
             var button = Ui.Button(b, context.Assets?.Sprite(UiNames.Key(ButtonIcons[k - 1])));
             b.gameObject.AddComponent<_toolScript_ButtonsReflection>();
             button.onClick.AddListener(fader, nameof(main_panel_gun_menu.SET_cekaj_smanji_alpha), b.gameObject);
         }
+        layout.Fit();
         return rt.gameObject;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Shooting.Tools;
 using Xunit;
@@ -157,6 +158,34 @@ public sealed class ToolsPanelTests
         fader.SET_cekaj_smanji_alpha(null);
         f.Game.RunFor(5.2f);
         Assert.Equal(0.5f, Alpha(5));
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1)]
+    [InlineData(1080, 2340, 1)]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1920, 1080, 3)]
+    [InlineData(800, 600, 3)]
+    public void The_panel_stays_whole_and_clear_of_the_bottom_buttons_on_any_window_shape(int w, int h, int columns)
+    {
+        using var f = new ToolsFixture(w, h, withParts: false);
+        f.Game.Frames(2);
+        Assert.Equal(columns, f.Panel.GetComponent<ToolPanelLayout>()!.columns);
+        var boxes = new List<(float X0, float Y0, float X1, float Y1)>();
+        float unit = f.Canvas.GetComponent<Canvas>()!.scaleFactor;
+        for (int k = 1; k <= 9; k++)
+        {
+            var c = new Vector3[4];
+            f.Panel.transform.Find("btn_gun_meny_" + k)!.gameObject.rectTransform!.GetWorldCorners(c);
+            (float X0, float Y0, float X1, float Y1) box = (c[0].X, c[0].Y, c[2].X, c[2].Y);
+            Assert.True(box.X0 >= 0 && box.Y0 >= 250 * unit - 1 && box.X1 <= w && box.Y1 <= h, $"button {k} at {box} on {w}x{h}");
+            Assert.True(box.X1 - box.X0 >= 40, $"button {k} too small: {box.X1 - box.X0} px");
+            Assert.DoesNotContain(boxes, o => o.X0 < box.X1 && box.X0 < o.X1 && o.Y0 < box.Y1 && box.Y0 < o.Y1);
+            boxes.Add(box);
+        }
+        // The fire button stays the one at the top left.
+        Assert.Equal(boxes.Max(b => b.Y1), boxes[0].Y1);
+        Assert.Equal(boxes.Min(b => b.X0), boxes[0].X0);
     }
 
     [Theory]

@@ -15,11 +15,12 @@ namespace RecoilRange.Tests.Game.Shooting;
 public sealed class ToolsSnapshotTests
 {
     [Theory]
-    [InlineData(5, false)]
-    [InlineData(13, true)]
-    public void The_panel_sits_on_screen_beside_the_weapon_and_the_tools_show_on_its_parts(int weapon, bool cameraOn)
+    [InlineData(5, false, 540, 960)]
+    [InlineData(13, true, 540, 960)]
+    [InlineData(24, true, 1280, 720)]
+    public void The_panel_sits_on_screen_beside_the_weapon_and_the_tools_show_on_its_parts(int weapon, bool cameraOn, int w, int h)
     {
-        using var game = new GameHarness(width: 540, height: 960);
+        using var game = new GameHarness(width: w, height: h);
         game.Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
         var parts = new MainSceneParts(GameContext.Ready(SharedContent.Store));
         parts.RangeRoot = new SceneObject("_init");
@@ -29,10 +30,10 @@ public sealed class ToolsSnapshotTests
         camera.backgroundColor = new Color(0.16f, 0.17f, 0.15f);
         var holder = new SceneObject("M_Parent", parts.RangeRoot.transform);
         holder.transform.localPosition = new Vector3(0, 0, -3);
-        // As the range places it on a portrait screen: turned upright, a little right of centre.
-        var gun = ToolsArtRig.Build(weapon, SharedContent.Assets(), holder.transform, 7.5f);
-        gun.transform.localEulerAngles = new Vector3(0, 0, 90);
-        gun.transform.localPosition = new Vector3(0.5f, 0.2f, 0);
+        // As the range places it: upright and a little right of centre on a portrait screen, lying on a wide one.
+        var gun = ToolsArtRig.Build(weapon, SharedContent.Assets(), holder.transform, w < h ? 7.5f : 8f);
+        gun.transform.localEulerAngles = new Vector3(0, 0, w < h ? 90 : 0);
+        gun.transform.localPosition = w < h ? new Vector3(0.5f, 0.2f, 0) : new Vector3(1f, 0.3f, 0);
         parts.RangeCanvas = Ui.Canvas("RangeCanvas", 5);
         foreach (float _ in RangeTools.Build(parts)) { }
         game.Frames(3);
@@ -61,7 +62,7 @@ public sealed class ToolsSnapshotTests
 
         var png = DrawListRasterizer.RenderPng(game.Engine.DrawList);
         var dir = Environment.GetEnvironmentVariable("RR_SNAPSHOT_DIR");
-        if (dir != null) File.WriteAllBytes(Path.Combine(dir, $"tools-w{weapon:00}.png"), png);
+        if (dir != null) File.WriteAllBytes(Path.Combine(dir, $"tools-w{weapon:00}-{w}x{h}.png"), png);
 
         // Every button is whole on screen, and none covers the weapon's touch box.
         var box = gun.GetComponent<BoxCollider>()!.bounds;
@@ -72,10 +73,10 @@ public sealed class ToolsSnapshotTests
         {
             var c = new Vector3[4];
             panel.transform.Find("btn_gun_meny_" + k)!.gameObject.rectTransform!.GetWorldCorners(c);
-            Assert.InRange(c[0].X, 0, 540);
+            Assert.InRange(c[0].X, 0, w);
             Assert.InRange(c[2].X, 0, gunLeft);
-            Assert.InRange(c[0].Y, 0, 960);
-            Assert.InRange(c[2].Y, 0, 960);
+            Assert.InRange(c[0].Y, 0, h);
+            Assert.InRange(c[2].Y, 0, h);
         }
         var answers = gun.GetComponent<WeaponToolAnswers>()!;
         Assert.True(answers.magazineOut && answers.silencerOn && answers.safetyOn && answers.slideBack);
