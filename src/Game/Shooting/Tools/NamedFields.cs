@@ -14,8 +14,11 @@ public static class NamedFields
     public static int Set<T>(SceneObject target, string field, T value)
     {
         int n = 0;
-        foreach (var c in target.components)
+        // Indexed, not enumerated: the safety calls this every frame.
+        var list = target.components;
+        for (int i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (Find(c.GetType(), field, typeof(T)) is not { } f) continue;
             f.SetValue(c, value);
             n++;
