@@ -48,7 +48,7 @@ public sealed class WeaponRigBuilder
         float flashSize = Math.Clamp(g.Size.Y * 0.34f, 2f, 3.4f) * _setup.FlashSize;
         var flashes = WeaponRigEffects.Flashes(_assets, 256f / flashSize);
         string caseKey = EffectNames.Key(_setup.ShotgunShells ? EffectNames.ShotgunShell : EffectNames.Brass);
-        float caseHeight = _setup.ShotgunShells ? 0.34f : _setup.Family is WeaponFamily.Rifle or WeaponFamily.Sniper or WeaponFamily.Special ? 0.2f : 0.22f;
+        float caseHeight = _setup.ShotgunShells ? 0.34f : _setup.Family is WeaponFamily.Rifle or WeaponFamily.Sniper or WeaponFamily.Special ? 0.22f : 0.26f;
         return new Kit(g, parts, WeaponRigMotions.Build(g, _setup), WeaponRigEffects.FlashController(flashes), flashes,
             _assets.Sprite(caseKey), _assets.Sprite(EffectNames.Key(EffectNames.Smoke0)), flashSize, caseHeight,
             WeaponRigMotions.ActionPart(layout, _setup), WeaponRigMotions.FeedPart(layout));
@@ -93,7 +93,7 @@ public sealed class WeaponRigBuilder
 
         var size = g.Size;
         rig.Collider.size = new Vector3(size.X, size.Y, 0.2f);
-        rig.Collider.center = Vector3.Zero;
+        rig.Collider.center = g.ArtCentre;
 
         rig.Muzzle = Point(root.transform, "Muzzle", g.Local(g.Muzzle));
         rig.Ejection = Point(root.transform, "Ejection", g.Local(g.Ejection));

@@ -118,7 +118,7 @@ internal static class WeaponRigEffects
         ps.gravityModifier = -0.04f;
         ps.sprite = sprite;
         ps.startColor = new Color(0.86f, 0.86f, 0.84f, 1);
-        ps.colorOverLifeStart = new Color(1, 1, 1, 0.42f);
+        ps.colorOverLifeStart = new Color(1, 1, 1, 0.5f);
         ps.colorOverLifeEnd = new Color(1, 1, 1, 0);
         ps.sortingOrder = SmokeOrder;
         return ps;

@@ -18,7 +18,15 @@ public sealed class HandgunRange : IDisposable
     {
         Game = new GameHarness(weapon: weapon, editor: editor);
         if (openMain) Game.OpenMain();
-        Weapon = PlacedWeapon() ?? PlaceOwn(weapon);
+        // The range places its weapon a couple of frames after opening; it starts on the frame after that, as a
+        // weapon placed here does.
+        var placed = PlacedWeapon();
+        for (int i = 0; i < 4 && placed is null && SceneObject.Find("_init") is not null; i++)
+        {
+            Game.Frames(1);
+            placed = PlacedWeapon();
+        }
+        Weapon = placed ?? PlaceOwn(weapon);
         Control = Weapon.GetComponent<pistolControl>();
         Rig = Weapon.GetComponent<WeaponRig>()!;
     }
