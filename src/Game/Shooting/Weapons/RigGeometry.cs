@@ -11,7 +11,7 @@ namespace RecoilRange.Game.Shooting.Weapons;
 public sealed class RigGeometry
 {
     public const float FitLength = 13.4f;
-    public const float FitHeight = 8.2f;
+    public const float FitHeight = 7.6f;
     public const float BackShift = 0.75f;
 
     public RigGeometry(WeaponLayout layout)
