@@ -81,7 +81,9 @@ public sealed partial class GameSession : IDisposable
         try
         {
             module.Register(Engine, feed, launch);
-            Engine.Scenes.LoadNow(module.StartScene);
+            // In the background: a start scene may wait frames for the content (the range opened with --weapon),
+            // which a build done on the spot could never see arrive.
+            Engine.Scenes.LoadAsync(module.StartScene);
         }
         catch (Exception e)
         {

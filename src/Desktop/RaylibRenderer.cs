@@ -72,8 +72,11 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             // Keep each Begin/End small enough for the batch buffer.
             int chunk = Math.Min(n - done, 3 * 1024);
             Rlgl.CheckRenderBatchLimit(chunk);
+            // A change of draw mode (after text, which draws quads) starts a batch entry on the default texture,
+            // so the texture is set again once the mode is triangles.
             Rlgl.SetTexture(tex);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(tex);
             for (int i = 0; i < chunk; i++)
             {
                 int vi = indices[item.IndexStart + done + i];

@@ -7,11 +7,10 @@ public sealed class GameEngine : IDisposable
     private static GameEngine? _current;
     private readonly IClock _clock;
     private readonly List<EngineSystem> _systems = new();
-
-    // The phases walk this copy, so a system made during a phase (a handler's first particle burst) cannot break
-    // the walk; it joins from the next phase on.
-    private EngineSystem[] _systemOrder = [];
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    // The phases walk a snapshot, so a system made during a phase (the audio system on the first click sound)
+    // joins from the next phase instead of breaking the walk.
+    private EngineSystem[]? _systemSnapshot;
     private readonly Dictionary<Type, object> _services = new();
     private double _lastClock;
     private bool _rendering;
@@ -77,10 +76,12 @@ public sealed class GameEngine : IDisposable
         _systemsByType[typeof(T)] = made;
         _systems.Add(made);
         _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
-        _systemOrder = _systems.ToArray();
+        _systemSnapshot = null;
         made.Initialize();
         return made;
     }
+
+    private EngineSystem[] Systems => _systemSnapshot ??= _systems.ToArray();
 
     public T? FindSystem<T>() where T : EngineSystem =>
         _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
@@ -127,27 +128,27 @@ public sealed class GameEngine : IDisposable
             t.FixedAccumulator -= t.fixedDeltaTime;
             t.fixedTime += t.fixedDeltaTime;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systemOrder) s.FixedStep(t.fixedDeltaTime);
+            foreach (var s in Systems) s.FixedStep(t.fixedDeltaTime);
         }
 
-        foreach (var s in _systemOrder) s.Events();
+        foreach (var s in Systems) s.Events();
         Lifecycle.RunUpdate();
         Invokes.RunDue();
         Routines.ResumeDue();
-        foreach (var s in _systemOrder) s.Animate(t.deltaTime);
+        foreach (var s in Systems) s.Animate(t.deltaTime);
         Lifecycle.RunLateUpdate();
 
         _rendering = true;
         try
         {
             DrawList.Clear(Screen.width, Screen.height);
-            foreach (var s in _systemOrder) s.Render();
+            foreach (var s in Systems) s.Render();
         }
         finally { _rendering = false; }
         RenderBackend?.Execute(DrawList);
 
         Routines.ResumeEndOfFrame();
-        foreach (var s in _systemOrder) s.EndOfFrame();
+        foreach (var s in Systems) s.EndOfFrame();
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPending();
     }
@@ -162,7 +163,7 @@ public sealed class GameEngine : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in _systems)
+        foreach (var s in Systems)
             if (s is IDisposable d) d.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;

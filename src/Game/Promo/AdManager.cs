@@ -7,6 +7,9 @@ namespace RecoilRange.Game.Promo;
 /// before the host call, so a request whose call fails still counts; a failing call passes to the caller.</summary>
 public sealed class AdManager : Behaviour
 {
+    /// <summary>Written 1 once the user opened the rating page; never read back.</summary>
+    public const string RatedKey = "rated";
+
     public static AdManager? Instance;
 
     public static int NoOfAdsBySession;
@@ -68,4 +71,95 @@ public sealed class AdManager : Behaviour
     public static void MoreGames() => HostBridge.Call("More", HostBridge.Empty);
 
     public static void RateOnBack() => HostBridge.Call("RateOnBack");
+
+    public static void SetDailyRewardNotification() => HostBridge.Call("SetDailyRewardNotif", HostBridge.Empty);
+
+    /// <summary>Asks whether a rewarded video is ready; the host answers later with <see cref="IzAS_statusRewardVideo"/>.</summary>
+    public static void CheckIfVideoAvailable() => HostBridge.Call("ImaLiVideoReward", HostBridge.Empty);
+
+    /// <summary>Plays a rewarded video. Both flags are cleared first, so availability must be asked again afterwards
+    /// and only a fresh <see cref="IzAS_OdgledaoVideo"/> counts as watched.</summary>
+    public static void ShowRewardVideo()
+    {
+        isVideoAvailable = false;
+        didFinishWatchingVideo = false;
+        HostBridge.Call("ShowRewardVide0", HostBridge.Empty);
+    }
+
+    /// <summary>Asks whether a rewarded interstitial is ready and returns what is known now (the answer comes later).</summary>
+    public static bool DaLiImaRewInt()
+    {
+        HostBridge.Call("ImaLiInterRewarded", HostBridge.Empty);
+        return imaRewardInt;
+    }
+
+    public static void ShowRewardedInterstitial()
+    {
+        imaRewardInt = false;
+        didFinishInterRewarded = false;
+        HostBridge.Call("showRewardedInterstitial", HostBridge.Empty);
+    }
+
+    /// <summary>Opens the store's rating page, also inside the editor; "rated" is written only when the call returned.</summary>
+    public void RateApp()
+    {
+        HostBridge.CallEvenInEditor("Rate", HostBridge.Empty);
+        Preferences.SetInt(RatedKey, 1);
+        Preferences.Save();
+    }
+
+    public void ShareApp() => HostBridge.Call("Share", HostBridge.Empty);
+
+    // The first manager lives for the whole process; one built by a later load of the main scene steps aside.
+    protected override void Awake()
+    {
+        if (Instance.Alive() && Instance != this)
+        {
+            gameObject.SetActive(false);
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    // Host answers, delivered by name to this object.
+
+    public void IzAS_statusRewardVideo() => isVideoAvailable = true;
+
+    public void IzAS_OdgledaoVideo()
+    {
+        didFinishWatchingVideo = true;
+        Invoke(nameof(CheckIfVideoAvailable), 1f);
+    }
+
+    public void IzAS_statusRewardInt(string ima)
+    {
+        Log.Info("IZ_AS_DaLiImaVideo");
+        if (ima == "ima")
+        {
+            Log.Info("Udje li u IZ_AS_DaLiImaVideo then grana");
+            imaRewardInt = true;
+        }
+        else
+        {
+            Log.Info("Udje li u IZ_AS_DaLiImaVideo else grana");
+            imaRewardInt = false;
+        }
+    }
+
+    public void IzAS_OdgledaoInter(string ima)
+    {
+        didFinishInterRewarded = true;
+        Invoke(nameof(DaLiImaRewInt), 1.3f);
+    }
+
+    public void onIncompleteRewInt(string ima)
+    {
+    }
 }
