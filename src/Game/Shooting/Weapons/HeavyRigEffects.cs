@@ -28,8 +28,8 @@ public static class HeavyRigEffects
         fb.FadeIn = 0.04f;
         fb.Hold = 1.5f;
         fb.FadeOut = 1.2f;
-        fb.GrowFrom = 0.9f;
-        fb.GrowTo = 1.25f;
+        fb.GrowFrom = 1.5f;
+        fb.GrowTo = 2.1f;
 
         var shade = Layer(cover.transform, "Shade", plain, CoverOrder, BlendMode.Alpha);
         var sh = shade.AddComponent<CoverPlayer>();
@@ -40,10 +40,10 @@ public static class HeavyRigEffects
 
         var flash = Layer(cover.transform, "Flash", plain, CoverOrder + 2, BlendMode.Additive);
         var fl = flash.AddComponent<CoverPlayer>();
-        fl.Tint = new Color(1f, 0.93f, 0.75f, 1f);
+        fl.Tint = new Color(1f, 0.88f, 0.65f, 0.7f);
         fl.FadeIn = 0.02f;
-        fl.Hold = 0.06f;
-        fl.FadeOut = 0.45f;
+        fl.Hold = 0.04f;
+        fl.FadeOut = 0.3f;
 
         cover.SetActive(false);
         return cover;
