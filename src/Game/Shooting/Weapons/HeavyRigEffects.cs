@@ -119,15 +119,15 @@ public static class HeavyRigEffects
         var at = root.Find("Flame") ?? rig.Muzzle ?? root;
         var obj = new SceneObject("FireEff", at);
         obj.transform.localEulerAngles = new Vector3(0, 0, -90);
-        var flame = Jet(obj, assets, EffectNames.Flame1, 140, rate: 85, life: 0.5f, speed: 22, size: 1.1f, grow: 3.8f, cone: 7,
-            start: new Color(1f, 0.95f, 0.8f, 1), end: new Color(1f, 0.35f, 0.05f, 0));
+        var flame = Jet(obj, assets, EffectNames.Flame1, 140, rate: 90, life: 0.6f, speed: 11, size: 1.3f, grow: 5f, cone: 9,
+            start: new Color(1f, 0.72f, 0.32f, 0.8f), end: new Color(0.9f, 0.25f, 0.05f, 0));
         flame.emissionEnabled = false;
 
-        var core = Jet(new SceneObject("Core", obj.transform), assets, EffectNames.Flame0, 90, rate: 60, life: 0.3f, speed: 18,
-            size: 0.8f, grow: 2.2f, cone: 4, start: new Color(1f, 1f, 0.9f, 1), end: new Color(1f, 0.7f, 0.2f, 0));
+        var core = Jet(new SceneObject("Core", obj.transform), assets, EffectNames.Flame0, 90, rate: 60, life: 0.35f, speed: 9,
+            size: 0.9f, grow: 2.6f, cone: 5, start: new Color(1f, 0.95f, 0.7f, 0.9f), end: new Color(1f, 0.6f, 0.15f, 0));
         core.emissionEnabled = false;
 
-        var sparks = Jet(new SceneObject("Sparks", obj.transform), assets, EffectNames.Spark, 60, rate: 30, life: 0.6f, speed: 24,
+        var sparks = Jet(new SceneObject("Sparks", obj.transform), assets, EffectNames.Spark, 60, rate: 30, life: 0.6f, speed: 15,
             size: 0.25f, grow: 0.6f, cone: 12, start: new Color(1f, 0.9f, 0.5f, 1), end: new Color(1f, 0.5f, 0.1f, 0));
         sparks.gravityModifier = 0.4f;
         sparks.emissionEnabled = false;
@@ -136,8 +136,8 @@ public static class HeavyRigEffects
         Jet(new SceneObject("Pilot", obj.transform), assets, EffectNames.Flame2, 16, rate: 30, life: 0.16f, speed: 1.2f,
             size: 0.35f, grow: 0.7f, cone: 20, start: new Color(0.6f, 0.8f, 1f, 0.9f), end: new Color(1f, 0.6f, 0.2f, 0));
 
-        var smoke = Jet(new SceneObject("Smoke", obj.transform), assets, EffectNames.Smoke2, 90, rate: 28, life: 1.3f, speed: 12,
-            size: 1.2f, grow: 4.5f, cone: 12, start: new Color(0.25f, 0.23f, 0.22f, 1), end: new Color(0.4f, 0.4f, 0.4f, 0));
+        var smoke = Jet(new SceneObject("Smoke", obj.transform), assets, EffectNames.Smoke2, 90, rate: 28, life: 1.3f, speed: 7,
+            size: 1.4f, grow: 5f, cone: 12, start: new Color(0.25f, 0.23f, 0.22f, 1), end: new Color(0.4f, 0.4f, 0.4f, 0));
         smoke.blend = BlendMode.Alpha;
         smoke.colorOverLifeStart = new Color(1, 1, 1, 0.35f);
         smoke.gravityModifier = -0.15f;
