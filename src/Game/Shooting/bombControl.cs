@@ -44,6 +44,9 @@ public sealed class bombControl : Behaviour
     /// <summary>The pin and lever motion of a grenade (absent on a bomb without them).</summary>
     public GrenadeParts? Parts;
 
+    /// <summary>The fuse light that blinks with each beep (may be absent).</summary>
+    public FuseLight? Light;
+
     // State.
     public int BulletNumber;
     public bool hasBullets;
@@ -160,6 +163,7 @@ public sealed class bombControl : Behaviour
         while (left > 0)
         {
             ControllerKit.PlayOnce(effAudSrc, beepSnd);
+            if (Light.Alive()) Light.Flash();
             yield return Wait.Seconds(1);
             left -= 1;
             time = left;

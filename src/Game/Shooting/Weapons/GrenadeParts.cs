@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Shooting.Weapons;
 /// open about its hinge; arming puts both back. Driven by its own clock, so it allocates nothing while moving.</summary>
 public sealed class GrenadeParts : Behaviour
 {
-    public const float PullTime = 0.45f;
+    public const float PullTime = 0.6f;
 
     public Transform? Pin;
     public Transform? Lever;

@@ -81,18 +81,29 @@ public static class HeavyControllers
         var pin = rig.Part("pin");
         var lever = rig.Part("lever");
         // Smoke from the fuse head (where the pin sits), else from the top of the explosive.
-        var smokeAt = pin?.transform ?? rig.Model ?? root.transform;
         float size = rig.Part("body")?.GetComponent<SpriteRenderer>()?.sprite?.size.X * 0.35f ?? 1f;
-        c.SmokeEff = HeavyRigEffects.FuseSmoke(smokeAt, assets, MathF.Max(0.5f, size));
+        c.SmokeEff = HeavyRigEffects.FuseSmoke(rig.Model ?? root.transform, assets, MathF.Max(0.8f, size * 1.6f));
+        var fuse = pin?.transform.localPosition ?? Nose(rig);
+        c.SmokeEff.transform.localPosition = fuse;
+        c.Light = HeavyRigEffects.FuseLight(rig.Model ?? root.transform, fuse, assets, MathF.Max(0.8f, size * 1.2f));
         if (pin != null || lever != null)
         {
             var parts = root.AddComponent<GrenadeParts>();
             parts.Pin = pin?.transform;
             parts.Lever = lever?.transform;
             float h = rig.Part("body")?.GetComponent<SpriteRenderer>()?.sprite?.size.Y ?? 4f;
-            parts.PinTravel = new Vector3(-0.35f * h, 0.4f * h, 0);
+            parts.PinTravel = new Vector3(-0.16f * h, 0.24f * h, 0);
             c.Parts = parts;
         }
+    }
+
+    /// <summary>The front end of an explosive without a pin (its body's right end in the art).</summary>
+    private static Vector3 Nose(WeaponRig rig)
+    {
+        var body = rig.Part("body");
+        var sprite = body?.GetComponent<SpriteRenderer>()?.sprite;
+        if (body is null || sprite is null) return Vector3.Zero;
+        return body.transform.localPosition + new Vector3(sprite.size.X * 0.42f, 0, 0);
     }
 
     private static void Special(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)

@@ -155,9 +155,9 @@ public static class HeavyRigEffects
         ps.playOnAwake = false;
         ps.loop = false;
         ps.duration = 1.6f;
-        ps.rateOverTime = 24;
-        ps.startLifetime = 1.6f;
-        ps.startSpeed = 0.8f;
+        ps.rateOverTime = 30;
+        ps.startLifetime = 2f;
+        ps.startSpeed = 1.6f;
         ps.startSpread = 0.5f;
         ps.coneAngle = 25;
         ps.startSize = size;
@@ -166,11 +166,25 @@ public static class HeavyRigEffects
         ps.rotationSpeed = 50;
         ps.gravityModifier = -0.08f;
         ps.sprite = assets.Sprite(EffectNames.Key(EffectNames.Smoke0));
-        ps.startColor = new Color(0.8f, 0.8f, 0.78f, 1);
-        ps.colorOverLifeStart = new Color(1, 1, 1, 0.6f);
+        ps.startColor = new Color(0.78f, 0.78f, 0.76f, 1);
+        ps.colorOverLifeStart = new Color(1, 1, 1, 0.75f);
         ps.colorOverLifeEnd = new Color(1, 1, 1, 0);
         ps.sortingOrder = WeaponRigEffects.SmokeOrder;
         return ps;
+    }
+
+    /// <summary>The fuse's blinking light, off until its first beep.</summary>
+    public static FuseLight FuseLight(Transform model, Vector3 at, GameAssets assets, float size)
+    {
+        var obj = new SceneObject("FuseLight", model);
+        obj.transform.localPosition = at + new Vector3(0, 0, -0.03f);
+        var glow = assets.Sprite(EffectNames.Key(EffectNames.FlashWhite));
+        if (glow != null) obj.transform.localScale = new Vector3(size / glow.size.X, size / glow.size.Y, 1);
+        var sr = obj.AddComponent<SpriteRenderer>();
+        sr.sprite = glow;
+        sr.blend = BlendMode.Additive;
+        sr.sortingOrder = WeaponRigEffects.FlashOrder;
+        return obj.AddComponent<FuseLight>();
     }
 
     private static ParticleSystem Jet(SceneObject obj, GameAssets assets, string sprite, int max, float rate, float life,
