@@ -16,7 +16,7 @@ public sealed class BarrelSpin : Behaviour
     public float RunDown = 0.6f;
 
     private float _restY;
-    private float _phase;
+    private float _phase = 0.5f;
     private float _speed;
     private float _sinceShot = float.MaxValue;
 
@@ -41,8 +41,9 @@ public sealed class BarrelSpin : Behaviour
         _sinceShot += dt;
         // Held at speed between shots of continuous fire, then running down.
         if (_sinceShot > 0.12f) _speed = MathF.Max(0, _speed - FullSpeed * dt / MathF.Max(RunDown, 1e-3f));
-        if (_speed <= 0 || !Barrels.Alive()) return;
-        _phase = (_phase + _speed * dt) % 1f;
+        if (!Barrels.Alive() || (_speed <= 0 && _phase == 0.5f)) return;
+        // Stopped: the cluster settles back where the art draws it.
+        _phase = _speed <= 0 ? 0.5f : (_phase + _speed * dt) % 1f;
         var p = Barrels.localPosition;
         Barrels.localPosition = new System.Numerics.Vector3(p.X, _restY + (_phase - 0.5f) * Pitch, p.Z);
     }
