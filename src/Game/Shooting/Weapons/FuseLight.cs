@@ -2,22 +2,21 @@ using RecoilRange.Engine;
 
 namespace RecoilRange.Game.Shooting.Weapons;
 
-/// <summary>A small red light on a fuse that blinks with each beep.</summary>
+/// <summary>A small red light on a fuse that blinks with each beep. The glow is a child object shown only while it
+/// blinks, so an unlit fuse draws nothing.</summary>
 public sealed class FuseLight : Behaviour
 {
     public const float BlinkTime = 0.2f;
 
-    private SpriteRenderer? _renderer;
+    /// <summary>The glow picture, switched on for each blink.</summary>
+    public SpriteRenderer? Glow;
+
     private float _t = float.MaxValue;
 
     /// <summary>Whether the light is lit now.</summary>
     public bool Lit => _t < BlinkTime;
 
-    protected override void Awake()
-    {
-        _renderer = GetComponent<SpriteRenderer>();
-        Apply();
-    }
+    protected override void Awake() => Apply();
 
     /// <summary>One blink.</summary>
     public void Flash()
@@ -35,8 +34,9 @@ public sealed class FuseLight : Behaviour
 
     private void Apply()
     {
-        if (!_renderer.Alive()) return;
-        float a = _t < BlinkTime ? 1 - _t / BlinkTime : 0;
-        _renderer.color = new Color(1f, 0.15f, 0.1f, a);
+        if (!Glow.Alive()) return;
+        bool lit = Lit;
+        if (Glow.gameObject.activeSelf != lit) Glow.gameObject.SetActive(lit);
+        if (lit) Glow.color = new Color(1f, 0.15f, 0.1f, 1 - _t / BlinkTime);
     }
 }

@@ -178,13 +178,17 @@ public static class HeavyRigEffects
     {
         var obj = new SceneObject("FuseLight", model);
         obj.transform.localPosition = at + new Vector3(0, 0, -0.03f);
+        var glowObj = new SceneObject("Glow", obj.transform);
         var glow = assets.Sprite(EffectNames.Key(EffectNames.FlashWhite));
-        if (glow != null) obj.transform.localScale = new Vector3(size / glow.size.X, size / glow.size.Y, 1);
-        var sr = obj.AddComponent<SpriteRenderer>();
+        if (glow != null) glowObj.transform.localScale = new Vector3(size / glow.size.X, size / glow.size.Y, 1);
+        var sr = glowObj.AddComponent<SpriteRenderer>();
         sr.sprite = glow;
         sr.blend = BlendMode.Additive;
         sr.sortingOrder = WeaponRigEffects.FlashOrder;
-        return obj.AddComponent<FuseLight>();
+        glowObj.SetActive(false);
+        var light = obj.AddComponent<FuseLight>();
+        light.Glow = sr;
+        return light;
     }
 
     private static ParticleSystem Jet(SceneObject obj, GameAssets assets, string sprite, int max, float rate, float life,
