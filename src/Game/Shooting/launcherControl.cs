@@ -30,6 +30,9 @@ public sealed class launcherControl : Behaviour
     public SceneObject? TrailGO;
     public SceneObject? BombImg;
 
+    /// <summary>The weapon's rig: the projectile is seen sliding into the tube with each load (may be absent).</summary>
+    public WeaponRig? Rig;
+
     // State.
     public int BulletNumber;
     public bool hasBullets;
@@ -156,6 +159,8 @@ public sealed class launcherControl : Behaviour
         ControllerKit.Show(CameraExplosionEff, false);
         ControllerKit.Show(BombImg, true);
         StartRoutine(initSounds());
+        // The new projectile waits beside the tube until the load puts it in.
+        Rig?.FeedAway();
         trailEffOff();
     }
 
@@ -165,6 +170,7 @@ public sealed class launcherControl : Behaviour
         if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
         yield return Wait.Seconds(1.12);
         ControllerKit.PlayOnce(effAudSrc, GrenadeInSnd);
+        Rig?.FeedIn();
         yield return Wait.Seconds(0.4);
         ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
         hasBullets = true;

@@ -42,6 +42,7 @@ public static class HeavyControllers
         c.PistolAnimator = rig.WeaponAnimator;
         c.CameraExplosionEff = HeavyRigEffects.Explosion(root.transform, assets);
         c.BombImg = rig.Part("rocket");
+        c.Rig = rig;
         if (rig.Model != null) c.TrailGO = HeavyRigEffects.Trail(root.transform, rig, assets);
     }
 

@@ -32,5 +32,14 @@ public class LauncherLookTests
         var after = HeavyPictures.Snapshot(r, $"launcher-{weapon}-after-4.6.png");
         Assert.True(HeavyPictures.Changed(rest, after) < 0.1, "the view did not clear after the blast");
         Assert.True(c.BombImg!.activeSelf);
+        // The next projectile slides into the tube with the load's sound, 1.12 s after the blast clears.
+        var rocket = c.BombImg.transform;
+        r.RunFor(0.4f);
+        var waiting = rocket.position;
+        r.RunFor(1.2f);
+        HeavyPictures.Snapshot(r, $"launcher-{weapon}-reloaded.png");
+        Assert.True(System.Numerics.Vector3.Distance(waiting, rocket.position) > 0.5f, "the projectile did not move in");
+        Assert.True(HeavyPictures.Changed(rest, HeavyPictures.Snapshot(r, $"launcher-{weapon}-reloaded.png")) < 0.01,
+            "the loaded launcher does not look as it did before the shot");
     }
 }
