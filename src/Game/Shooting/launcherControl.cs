@@ -46,6 +46,8 @@ public sealed class launcherControl : Behaviour
     public readonly ShakeFilter Shake = new(1.0f);
 
     private RearmRoutine? _shakeOk;
+    private bool _started;
+    private bool _projectileAway;
 
     public float shakeDetectionThreshold { get => Shake.shakeDetectionThreshold; set => Shake.shakeDetectionThreshold = value; }
 
@@ -64,6 +66,7 @@ public sealed class launcherControl : Behaviour
         canFire = true;
         hasBullets = false;
         BulletNumber = 0;
+        _started = true;
     }
 
     protected override void Update()
@@ -159,8 +162,13 @@ public sealed class launcherControl : Behaviour
         ControllerKit.Show(CameraExplosionEff, false);
         ControllerKit.Show(BombImg, true);
         StartRoutine(initSounds());
-        // The new projectile waits beside the tube until the load puts it in.
-        Rig?.FeedAway();
+        // After a launch the new projectile waits beside the tube until the load puts it in; the first load finds
+        // it in place.
+        if (_started && Rig != null)
+        {
+            Rig.FeedAway();
+            _projectileAway = true;
+        }
         trailEffOff();
     }
 
@@ -170,7 +178,11 @@ public sealed class launcherControl : Behaviour
         if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
         yield return Wait.Seconds(1.12);
         ControllerKit.PlayOnce(effAudSrc, GrenadeInSnd);
-        Rig?.FeedIn();
+        if (_projectileAway)
+        {
+            _projectileAway = false;
+            Rig?.FeedIn();
+        }
         yield return Wait.Seconds(0.4);
         ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
         hasBullets = true;

@@ -70,6 +70,7 @@ public class BombControlTests
         Assert.Equal([2.0], r.Starts("explosion", pin).Select(t => Math.Round(t, 2)));
         Assert.Equal([0.0, 6.2], r.Starts("grenade_pin", pin).Select(t => Math.Round(t, 2)));
         Assert.Equal(0, pistolControl.NoOfClips);
+        Assert.Empty(r.Game.Errors);
     }
 
     [Fact]

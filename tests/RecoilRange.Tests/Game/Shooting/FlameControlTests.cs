@@ -94,6 +94,7 @@ public class FlameControlTests
         Assert.True(c.IsLoadingOn);
         r.RunUntil(refuel, 1.22);
         Assert.Equal("10/10", r.Display);
+        Assert.Empty(r.Game.Errors);
     }
 
     [Fact]

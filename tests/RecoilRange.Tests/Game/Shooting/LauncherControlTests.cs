@@ -72,6 +72,7 @@ public class LauncherControlTests
         Assert.Equal("1/1", r.Display);
         // Neither the first load nor the automatic one counts on the firearms' advert counter.
         Assert.Equal(0, pistolControl.NoOfClips);
+        Assert.Empty(r.Game.Errors);
     }
 
     [Fact]
@@ -160,5 +161,29 @@ public class LauncherControlTests
         Assert.True(c.hasBullets);
         r.JoltAt(shot, 6.2);
         Assert.Equal(2, r.Started.Count(s => s.Clip == "mortar_drop"));
+    }
+
+    /// <summary>The launcher's shared pieces as the flamethrower, explosives and rotary gun use them: the hint kept at
+    /// the load's third step and removed by the next fire request, and a shot that finishes although its feedback
+    /// fails.</summary>
+    [Theory]
+    [InlineData(Mortar, 1.6, "0/1")]
+    [InlineData(34, 1.3, "9/10")]
+    [InlineData(18, 1.3, "0/1")]
+    [InlineData(36, 1.3, "499/500")]
+    public void The_heavy_weapons_remove_the_hint_and_finish_a_shot_whose_feedback_fails(int weapon, double ready, string after)
+    {
+        using var r = new HandgunRange(weapon) { Dt = 1f / 120f };
+        save_load_GlobalSettings.vibrationIsOn = 1;
+        r.Host.Failing.Add("Vibrate");
+        var hint = new SceneObject("ShakeMobile(Clone)");
+        double zero = r.Now();
+        r.RunUntil(zero, ready);
+        Assert.True(hint.IsAlive);
+        r.JoltFrame();
+        r.Frames(1);
+        Assert.False(hint.IsAlive, "the first fire request removes the hint");
+        Assert.Equal(after, r.Display);
+        Assert.Contains("Vibrate()", r.Host.Calls);
     }
 }

@@ -86,6 +86,7 @@ public class SpecialControlTests
         Assert.True(c.Spin!.Speed > 0);
         r.RunFor(1f);
         Assert.Equal(0, c.Spin.Speed);
+        Assert.Empty(r.Game.Errors);
     }
 
     [Fact]
