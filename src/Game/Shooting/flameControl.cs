@@ -31,6 +31,9 @@ public sealed class flameControl : Behaviour
     public ParticleSystem? FireEff;
     public float fireRate = 0.1f;
 
+    /// <summary>The weapon's rig: a refuel swaps the tank (may be absent).</summary>
+    public WeaponRig? Rig;
+
     // State.
     public int BulletNumber;
     public bool hasBullets;
@@ -45,6 +48,7 @@ public sealed class flameControl : Behaviour
     public readonly ShakeFilter Shake = new(1.0f);
 
     private RearmRoutine? _shakeOk;
+    private bool _tankOut;
     private readonly ParticleSystem?[] _flame = new ParticleSystem?[4];
 
     /// <summary>Whether the flame's emission is switched on.</summary>
@@ -125,6 +129,11 @@ public sealed class flameControl : Behaviour
         {
             IsLoadingOn = true;
             ControllerKit.PlayOnce(effAudSrc, magazineOutSnd);
+            if (Rig != null)
+            {
+                Rig.FeedOut();
+                _tankOut = true;
+            }
             StartRoutine(initSounds());
             pistolControl.CallAds(WeaponName);
             Invoke(nameof(defValues), FlameOffDelay);
@@ -167,6 +176,11 @@ public sealed class flameControl : Behaviour
     {
         yield return Wait.Seconds(0.4);
         ControllerKit.PlayOnce(effAudSrc, magazineInSnd);
+        if (_tankOut)
+        {
+            _tankOut = false;
+            Rig?.FeedIn();
+        }
         yield return Wait.Seconds(0.4);
         ControllerKit.PlayOnce(effAudSrc, reloaBackSnd);
         ShakeMobile = ControllerKit.KeepHint(ShakeMobile);

@@ -30,6 +30,9 @@ public sealed class specWControl : Behaviour
     /// <summary>Spins the barrel cluster while firing (absent on weapons without one).</summary>
     public BarrelSpin? Spin;
 
+    /// <summary>The weapon's rig: a reload swaps the belt box (may be absent).</summary>
+    public WeaponRig? Rig;
+
     // State.
     public int BulletNumber;
     public bool hasBullets;
@@ -44,6 +47,7 @@ public sealed class specWControl : Behaviour
 
     private RearmRoutine? _shakeOk;
     private ParticleSystem? _flash, _shells, _smoke;
+    private bool _feedOut;
 
     protected override void OnEnable()
     {
@@ -100,6 +104,11 @@ public sealed class specWControl : Behaviour
         {
             IsLoadingOn = true;
             ControllerKit.PlayOnce(effAudSrc, magazineOutSnd);
+            if (Rig != null)
+            {
+                Rig.FeedOut();
+                _feedOut = true;
+            }
             StartRoutine(initSounds());
         }
     }
@@ -144,6 +153,11 @@ public sealed class specWControl : Behaviour
     {
         yield return Wait.Seconds(0.4);
         ControllerKit.PlayOnce(effAudSrc, magazineInSnd);
+        if (_feedOut)
+        {
+            _feedOut = false;
+            Rig?.FeedIn();
+        }
         yield return Wait.Seconds(0.4);
         ControllerKit.PlayOnce(effAudSrc, reloaBackSnd);
         ShakeMobile = ControllerKit.KeepHint(ShakeMobile);

@@ -60,6 +60,7 @@ public static class HeavyControllers
         c.reloadFwdSnd = Clip(assets, setup.Forward);
         c.PistolAnimator = rig.WeaponAnimator;
         c.FireEff = HeavyRigEffects.Flame(root.transform, rig, assets);
+        c.Rig = rig;
     }
 
     private static void Bomb(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
@@ -124,6 +125,7 @@ public static class HeavyControllers
         c.pucajEff = rig.MuzzleParticles;
         c.CauraEff = rig.Shells?.gameObject;
         c.SmokeEff = rig.Smoke?.gameObject;
+        c.Rig = rig;
         if (rig.Part("barrels") is { } barrels)
         {
             var spin = root.AddComponent<BarrelSpin>();

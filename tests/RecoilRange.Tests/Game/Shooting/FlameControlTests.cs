@@ -69,6 +69,8 @@ public class FlameControlTests
         save_load_GlobalSettings.vibrationIsOn = 1;
         double zero = r.Now() + 1.3;
         r.RunUntil(zero, 0);
+        var tank = r.Rig.Part("tank")!.transform;
+        var home = tank.position;
         var lit = new List<bool>();
         for (int i = 0; i < 10; i++)
         {
@@ -92,8 +94,11 @@ public class FlameControlTests
         Assert.Equal([0.0], r.Starts("flame_end", refuel));
         Assert.Equal(clips + 1, pistolControl.NoOfClips);
         Assert.True(c.IsLoadingOn);
+        r.RunUntil(refuel, 0.35);
+        Assert.True(System.Numerics.Vector3.Distance(home, tank.position) > 0.3f, "the tank did not come off");
         r.RunUntil(refuel, 1.22);
         Assert.Equal("10/10", r.Display);
+        Assert.True(System.Numerics.Vector3.Distance(home, tank.position) < 0.01f, "the tank is not back");
         Assert.Empty(r.Game.Errors);
     }
 

@@ -96,6 +96,8 @@ public class SpecialControlTests
         using var _ = r;
         double zero = r.Now() + 1.25;
         r.RunUntil(zero, 0);
+        var belt = r.Rig.Part("belt")!.transform;
+        var home = belt.position;
         c.BulletNumber = 1;
         r.JoltAt(zero, 0);
         Assert.Equal("0/500", r.Display);
@@ -109,8 +111,11 @@ public class SpecialControlTests
         double reload = r.Now();
         Assert.True(c.IsLoadingOn);
         Assert.Equal([0.0], r.Starts("belt_link", reload));
+        r.RunUntil(reload, 0.35);
+        Assert.True(System.Numerics.Vector3.Distance(home, belt.position) > 0.3f, "the belt box did not come off");
         r.RunUntil(reload, 1.22);
         Assert.Equal("500/500", r.Display);
+        Assert.True(System.Numerics.Vector3.Distance(home, belt.position) < 0.01f, "the belt box is not back");
         Assert.Equal(0, pistolControl.NoOfClips);
     }
 
