@@ -225,12 +225,15 @@ public static class HeavyRigEffects
         return obj;
     }
 
-    /// <summary>A one-pixel white picture one unit across, for plain full-view layers.</summary>
-    private static Sprite Plain()
+    /// <summary>A one-pixel white picture one unit across, for plain full-view layers; one for the process, so each
+    /// visit to the range does not leave a texture behind.</summary>
+    private static readonly Lazy<Sprite> PlainSprite = new(() =>
     {
         var t = new Texture2D(1, 1);
         t.SetPixel(0, 0, Color.white);
         t.Apply();
         return new Sprite(t, null, null, 1f, default, "plain");
-    }
+    });
+
+    private static Sprite Plain() => PlainSprite.Value;
 }
