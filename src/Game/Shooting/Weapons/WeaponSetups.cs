@@ -114,7 +114,7 @@ public static partial class WeaponSetups
         37 => Bomb(n, mag),
         38 => new WeaponSetup
         {
-            Number = n, Family = WeaponFamily.Bazooka, Magazine = mag, Shot = RocketLaunch, MagazineOut = Explosion,
+            Number = n, Family = WeaponFamily.Launcher, Magazine = mag, Shot = RocketLaunch, MagazineOut = Explosion,
             MagazineIn = ShellInsert, Back = SafetyClick, Forward = HammerCock, Shells = [], Kick = 1.6f, FlashSize = 2f,
         },
         39 => Bomb(n, mag),
