@@ -14,6 +14,12 @@ public static class WeaponControllers
             case WeaponFamily.Pistol or WeaponFamily.Revolver or WeaponFamily.Sniper:
                 Handgun(root, rig, setup, assets);
                 break;
+            case WeaponFamily.Rifle:
+                LongGunControllers.Rifle(root, rig, setup, assets);
+                break;
+            case WeaponFamily.Shotgun or WeaponFamily.Flintlock or WeaponFamily.Bazooka:
+                LongGunControllers.Shotgun(root, rig, setup, assets);
+                break;
             // The other families' controllers are added here as they are written; until then their templates
             // carry the rig only.
         }

@@ -56,7 +56,7 @@ public static partial class WeaponSetups
     private static WeaponSetup Row(int n, int mag) => n switch
     {
         0 => Rifle(n, mag, 0.1f, ShotRifle, 1.1f),
-        1 => Rifle(n, mag, 0.12f, ShotHmg, 1.5f) with { MagazineOut = BeltLink, MagazineIn = BeltLink },
+        1 => Rifle(n, mag, 0.15f, ShotHmg, 1.5f) with { MagazineOut = BeltLink, MagazineIn = BeltLink },
         2 => Pistol(n, mag, ShotPistol, 0.9f),
         3 => Pistol(n, mag, ShotPistol, 0.9f),
         4 => Shotgun(n, mag),
@@ -92,7 +92,7 @@ public static partial class WeaponSetups
         },
         30 => Pistol(n, mag, ShotPistolHeavy, 1.1f),
         31 => Pistol(n, mag, ShotPistol, 1f),
-        32 => Rifle(n, mag, 0.1f, ShotSmg, 0.8f),
+        32 => Rifle(n, mag, 0.075f, ShotSmg, 0.8f),
         33 => Pistol(n, mag, ShotPistol, 1f),
         34 => new WeaponSetup
         {
