@@ -8,6 +8,10 @@ public sealed class GameEngine : IDisposable
     private readonly IClock _clock;
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+
+    // The frame walks this copy, so a system made during a phase (a first particle burst from a pointer hook)
+    // joins at the next phase instead of breaking the walk.
+    private EngineSystem[] _systemOrder = [];
     private readonly Dictionary<Type, object> _services = new();
     private double _lastClock;
     private bool _rendering;
@@ -73,6 +77,7 @@ public sealed class GameEngine : IDisposable
         _systemsByType[typeof(T)] = made;
         _systems.Add(made);
         _systems.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _systemOrder = _systems.ToArray();
         made.Initialize();
         return made;
     }
@@ -122,27 +127,27 @@ public sealed class GameEngine : IDisposable
             t.FixedAccumulator -= t.fixedDeltaTime;
             t.fixedTime += t.fixedDeltaTime;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems) s.FixedStep(t.fixedDeltaTime);
+            foreach (var s in _systemOrder) s.FixedStep(t.fixedDeltaTime);
         }
 
-        foreach (var s in _systems) s.Events();
+        foreach (var s in _systemOrder) s.Events();
         Lifecycle.RunUpdate();
         Invokes.RunDue();
         Routines.ResumeDue();
-        foreach (var s in _systems) s.Animate(t.deltaTime);
+        foreach (var s in _systemOrder) s.Animate(t.deltaTime);
         Lifecycle.RunLateUpdate();
 
         _rendering = true;
         try
         {
             DrawList.Clear(Screen.width, Screen.height);
-            foreach (var s in _systems) s.Render();
+            foreach (var s in _systemOrder) s.Render();
         }
         finally { _rendering = false; }
         RenderBackend?.Execute(DrawList);
 
         Routines.ResumeEndOfFrame();
-        foreach (var s in _systems) s.EndOfFrame();
+        foreach (var s in _systemOrder) s.EndOfFrame();
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPending();
     }
