@@ -31,7 +31,7 @@ public static class LongGunControllers
         c.reloadFwdSnd = WeaponControllers.Clip(assets, setup.Forward);
         c.shellSnd = WeaponControllers.Clips(assets, setup.Shells);
         c.PistolAnimator = rig.WeaponAnimator;
-        c.pucajEff = rig.MuzzleParticles;
+        c.pucajEff = MuzzleBurst(rig);
         c.CauraEffPart = rig.Shells;
         c.SmokeEffPart = rig.Smoke;
         c.Rig = rig;
@@ -58,7 +58,7 @@ public static class LongGunControllers
         c.reloadBackSnd = WeaponControllers.Clip(assets, setup.Back);
         c.reloadFwdSnd = WeaponControllers.Clip(assets, setup.Forward);
         c.PistolAnimator = rig.WeaponAnimator;
-        c.pucajEff = rig.MuzzleParticles;
+        c.pucajEff = MuzzleBurst(rig);
         c.SmokeEffPart = rig.Smoke;
         // A muzzle-loader and a rocket leave no case behind; the others throw a hull with the pump.
         if (!muzzleLoader && !rocket)
@@ -85,6 +85,32 @@ public static class LongGunControllers
     /// <summary>The weapon table describes the gun as pump-action.</summary>
     public static bool IsPumpAction(int weapon) =>
         WeaponTable.Description(weapon).Contains("pump action", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The rig's particle flash made into a long gun's: held at the muzzle on the kicking model, a quick
+    /// burst of a few stars streaking out of the bore, drawn over the smoke it comes with.</summary>
+    private static SceneObject? MuzzleBurst(WeaponRig rig)
+    {
+        var obj = rig.MuzzleParticles;
+        if (!obj.Alive() || obj.GetComponent<ParticleSystem>() is not { } ps) return obj;
+        float size = ps.startSize;
+        if (rig.Model.Alive() && rig.Muzzle.Alive())
+        {
+            obj.transform.SetParent(rig.Model, false);
+            obj.transform.localPosition = rig.Muzzle.localPosition - rig.Model.localPosition + new Vector3(size * 0.18f, 0, -0.02f);
+        }
+        // The particles leave along the object's up axis: turned to point out of the bore.
+        obj.transform.localEulerAngles = new Vector3(0, 0, -90);
+        ps.duration = 0.03f;
+        ps.rateOverTime = 140;
+        ps.startLifetime = 0.055f;
+        ps.startSpeed = size * 9f;
+        ps.coneAngle = 6;
+        ps.startSpread = 0.2f;
+        ps.sizeOverLifeStart = 0.85f;
+        ps.sizeOverLifeEnd = 1.25f;
+        ps.sortingOrder = WeaponRigEffects.SmokeOrder + 5;
+        return obj;
+    }
 
     /// <summary>One link's pull: a tenth of the belt's hanging length.</summary>
     private static float BeltPull(SceneObject belt)
