@@ -175,6 +175,9 @@ public sealed partial class shotgunControl : Behaviour
         if (shootAudSrc.Alive() && shootSnd != null) shootAudSrc.PlayOneShot(shootSnd);
         if (!main_init._unlimitAmmo) BulletNumber -= 1;
         if (pucajEff.Alive() && pucajEff.GetComponent<ParticleSystem>() is { } flash) flash.Play();
+        // The shell is scheduled before the pump although both fall due together: the pump's first sound would
+        // otherwise always find the handling source busy and silence the falling hull.
+        Invoke(nameof(shellFun), waitShell);
         Invoke(nameof(relSounds), waitShell);
         if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
         try
@@ -186,7 +189,6 @@ public sealed partial class shotgunControl : Behaviour
             // The shot itself must finish: a failing vibration or torch call is dropped.
             Log.Info("shot feedback failed: " + e.Message);
         }
-        Invoke(nameof(shellFun), waitShell);
         if (BulletNumber <= 0) hasBullets = false;
         WriteDisplay();
         if (Bazooka && rocket.Alive())

@@ -59,7 +59,7 @@ public static partial class WeaponSetups
         1 => Rifle(n, mag, 0.15f, ShotHmg, 1.5f) with { MagazineOut = BeltLink, MagazineIn = BeltLink },
         2 => Pistol(n, mag, ShotPistol, 0.9f),
         3 => Pistol(n, mag, ShotPistol, 0.9f),
-        4 => Shotgun(n, mag),
+        4 => Shotgun(n, mag) with { Back = BoltBack, Forward = BoltForward },
         5 => Pistol(n, mag, ShotPistol, 1f),
         6 => Rifle(n, mag, 0.08f, ShotRifle, 1.2f),
         7 => Pistol(n, mag, ShotPistolHeavy, 1.1f),

@@ -93,6 +93,11 @@ public class ShotgunControllerTests
         // The pump slides back with its sound and home again with the forward one.
         Assert.True(home - farthest > 0.3f, $"pump travelled {home - farthest}");
         Assert.Equal(home, pump.localPosition.X, 3);
+        // The first hull is heard falling as the pump starts; the second finds the first one still sounding.
+        var hulls = gun.shellSnd.Select(c => c.name).ToHashSet();
+        var heard = range.Started.Where(v => v.Time >= t0 && hulls.Contains(v.Clip)).ToList();
+        Assert.NotEmpty(heard);
+        Assert.InRange(heard[0].Time - t0, gun.waitShell - 1e-3, gun.waitShell + Frame + 1e-3);
         // Two hulls thrown and two puffs of smoke, one of each per shot, both still in the air.
         Assert.Equal(2, gun.CauraEffPart.particleCount);
         Assert.Equal(22, gun.SmokeEffPart!.particleCount);
