@@ -52,6 +52,9 @@ public sealed partial class shotgunControl : Behaviour
     /// <summary>The rocket (rocket variant); its child 0 is the exhaust flame.</summary>
     public SceneObject? rocket;
 
+    /// <summary>The rocket's own picture, shown only while a rocket is in the launcher (may be absent).</summary>
+    public Renderer? rocketArt;
+
     /// <summary>Where the rocket sits in the launcher, in its parent's units.</summary>
     public Vector3 rocketRest = new(6, 0.06f, 0);
 
@@ -101,6 +104,7 @@ public sealed partial class shotgunControl : Behaviour
         hasBullets = false;
         BulletNumber = 0;
         if (flintlock) Rig?.FeedAway();
+        ShowRocket(false);
         StartRoutine(initSounds());
         if (!flintlock) InvokeRepeating(nameof(ShotgunLoading), ShellInterval, ShellInterval);
         WriteDisplay();
@@ -193,6 +197,7 @@ public sealed partial class shotgunControl : Behaviour
         WriteDisplay();
         if (Bazooka && rocket.Alive())
         {
+            ShowRocket(true);
             rocket.transform.localPosition = rocketRest;
             isLaunched = true;
             Invoke(nameof(moveBackRocket), RocketFlight);
@@ -203,6 +208,7 @@ public sealed partial class shotgunControl : Behaviour
     public void ShotgunLoading()
     {
         PlayEffect(magazineInSnd);
+        ShowRocket(true);
         BulletNumber += 1;
         WriteDisplay();
     }
@@ -226,6 +232,13 @@ public sealed partial class shotgunControl : Behaviour
         isLaunched = false;
         if (Flame() is { } flame) flame.SetActive(false);
         if (rocket.Alive()) rocket.transform.localPosition = rocketRest;
+        // Back at rest the launcher shows a rocket only if it still holds one.
+        ShowRocket(hasBullets);
+    }
+
+    private void ShowRocket(bool shown)
+    {
+        if (Bazooka && rocketArt.Alive()) rocketArt.enabled = shown;
     }
 
     private SceneObject? Flame()

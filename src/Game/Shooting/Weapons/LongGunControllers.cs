@@ -75,6 +75,7 @@ public static class LongGunControllers
         {
             c.rocket = flying;
             c.rocketRest = flying.transform.localPosition;
+            c.rocketArt = rig.Part("rocket")?.GetComponent<SpriteRenderer>();
         }
     }
 

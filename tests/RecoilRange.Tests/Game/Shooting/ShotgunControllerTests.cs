@@ -195,6 +195,25 @@ public class ShotgunControllerTests
     }
 
     [Fact]
+    public void The_launcher_shows_a_rocket_only_while_it_holds_one()
+    {
+        var (range, gun) = Open(38);
+        using var _ = range;
+        var art = gun.rocketArt!;
+        range.Frames(2);
+        Assert.False(art.enabled);
+        range.RunFor(0.45f);
+        Assert.True(art.enabled); // pushed in with the first (and only) load step
+        range.RunFor(1f);
+        range.JoltFrame();
+        Assert.True(art.enabled); // flying
+        range.RunFor(shotgunControl.RocketFlight);
+        Assert.False(gun.isLaunched);
+        Assert.False(art.enabled);
+        Assert.Equal("0/1", range.Display);
+    }
+
+    [Fact]
     public void In_the_editor_a_press_fires_and_on_a_phone_it_works_the_pump()
     {
         foreach (bool editor in new[] { true, false })
