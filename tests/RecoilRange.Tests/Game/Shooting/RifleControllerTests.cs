@@ -185,6 +185,25 @@ public class RifleControllerTests
         Assert.True(Vector3.Distance(home, belt.localPosition) < 1e-4f, "the belt did not settle back");
     }
 
+    [Theory]
+    [InlineData(0, "magazine")]
+    [InlineData(1, "belt")]
+    public void The_reload_takes_the_magazine_or_belt_out_and_puts_it_back(int weapon, string feed)
+    {
+        var (range, rifle) = Open(weapon);
+        using var _ = range;
+        range.RunFor(1.3f);
+        var part = rifle.Rig!.Part(feed)!.transform;
+        var home = part.localPosition;
+        while (!rifle.IsLoadingOn) range.JoltFrame();
+        range.RunFor(0.3f);
+        Assert.True(Vector3.Distance(home, part.localPosition) > 0.5f, $"{feed} still at {part.localPosition}");
+        range.RunFor(1f);
+        Assert.False(rifle.IsLoadingOn);
+        Assert.Equal($"{rifle.MaxBulletNumber}/{rifle.MaxBulletNumber}", range.Display);
+        Assert.True(Vector3.Distance(home, part.localPosition) < 0.01f, $"{feed} not back: {part.localPosition} vs {home}");
+    }
+
     [Fact]
     public void Touching_the_weapon_on_a_phone_only_racks_the_bolt()
     {
