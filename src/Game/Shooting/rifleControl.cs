@@ -28,7 +28,8 @@ public sealed partial class rifleControl : Behaviour
     public ParticleSystem? CauraEffPart;
     public ParticleSystem? SmokeEffPart;
 
-    /// <summary>Seconds between automatic shots; also the shake re-arm time.</summary>
+    /// <summary>Seconds between automatic shots; also the shake re-arm time. Shaken, a weapon fires once per this
+    /// time rounded up to whole frames plus the frame that sees the next jolt (0.05 s: every 4th frame at 60 Hz).</summary>
     public float fireRate = 0.1f;
 
     /// <summary>The weapon's rig, whose parts the handling motions move (may be absent).</summary>

@@ -104,6 +104,24 @@ public class ShotgunControllerTests
     }
 
     [Fact]
+    public void A_single_shot_gun_fires_again_at_once_but_reloads_only_after_a_re_arm_or_release()
+    {
+        var (range, gun) = Open(23);
+        using var _ = range;
+        Assert.True(gun.singleShot);
+        range.RunFor(4.2f);
+        for (int i = 0; i < gun.MaxBulletNumber; i++) gun.Pucaj();
+        Assert.Equal("0/9", range.Display);
+        Assert.False(gun.canFire);
+        gun.Pucaj();
+        Assert.False(gun.IsLoadingOn);
+        // The tool panel's release reaches the weapon by name and frees the reload.
+        range.Weapon.SendMessage("OnMouseUp", null, Delivery.Optional);
+        gun.Pucaj();
+        Assert.True(gun.IsLoadingOn);
+    }
+
+    [Fact]
     public void A_muzzle_loader_loads_in_one_go_without_pump_and_never_counts_an_advert()
     {
         var (range, gun) = Open(29);
