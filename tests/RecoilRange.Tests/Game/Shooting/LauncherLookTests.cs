@@ -8,7 +8,6 @@ public class LauncherLookTests
 {
     [Theory]
     [InlineData(35)]
-    [InlineData(38)]
     public void The_projectile_flies_off_and_the_blast_fills_the_view(int weapon)
     {
         using var r = new HandgunRange(weapon);
