@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Content.Pictures;
 
@@ -18,6 +19,7 @@ public static class Raster
     public static SKBitmap NewBitmap(int size) =>
         new(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void Paint(SKBitmap bitmap, Shader shader, int fromRow = 0, int toRow = -1)
     {
         int w = bitmap.Width, size = bitmap.Width;
@@ -32,6 +34,7 @@ public static class Raster
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void Apply(SKBitmap bitmap, Filter filter, int fromRow = 0, int toRow = -1)
     {
         int w = bitmap.Width;
@@ -47,6 +50,7 @@ public static class Raster
     }
 
     /// <summary>Reads a pixel by design coordinates (clamped to the picture).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe Vector3 Sample(SKBitmap bitmap, float x, float y)
     {
         int w = bitmap.Width;
@@ -55,6 +59,7 @@ public static class Raster
         return Unpack(((uint*)bitmap.GetPixels())[(long)py * w + px]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Pack(Vector3 c)
     {
         uint r = (uint)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f);
@@ -63,6 +68,7 @@ public static class Raster
         return r | g << 8 | b << 16 | 0xFF000000u;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Unpack(uint p) =>
         new((p & 0xFF) / 255f, (p >> 8 & 0xFF) / 255f, (p >> 16 & 0xFF) / 255f);
 }

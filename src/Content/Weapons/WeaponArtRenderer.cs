@@ -9,9 +9,6 @@ public static class WeaponArtRenderer
 {
     public const int CropPadding = 4;
 
-    // Up filtering at a low zlib level encodes several times faster than the default with files ~25% larger.
-    private static readonly SKPngEncoderOptions _pngOptions = new(SKPngEncoderFilterFlags.Up, 3);
-
     /// <summary>The whole weapon on a canvas of the viewBox size times scale.</summary>
     public static SKBitmap RenderComposite(WeaponSvg svg, float scale)
     {
@@ -49,12 +46,7 @@ public static class WeaponArtRenderer
         Draw(svg.Groups.Select(g => pictures.Group(g.Id)).ToList(), svg, scale);
 
     /// <summary>PNG bytes of a rendered picture, tuned for speed; the same pixels give the same bytes.</summary>
-    public static byte[] EncodePng(SKBitmap bitmap)
-    {
-        using var pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("picture has no pixels to encode");
-        using var data = pixmap.Encode(_pngOptions) ?? throw new InvalidOperationException("picture could not be encoded");
-        return data.ToArray();
-    }
+    public static byte[] EncodePng(SKBitmap bitmap) => Codecs.Png.Encode(bitmap);
 
     /// <summary>Bounds of the pixels with any alpha, grown by padding and kept inside the picture.</summary>
     public static SKRectI OpaqueBounds(SKBitmap bitmap, int padding)
