@@ -19,6 +19,13 @@ public static class WeaponArtRenderer
     /// <summary>The whole weapon scaled to the given pixel width.</summary>
     public static SKBitmap RenderCompositeWidth(WeaponSvg svg, int width) => RenderComposite(svg, width / (float)svg.Width);
 
+    /// <summary>The menu button picture of the weapon at the given pixel width (see DrawBadge).</summary>
+    public static SKBitmap RenderButton(WeaponSvg svg, int width)
+    {
+        using var pictures = WeaponArtPictures.Load(svg);
+        return DrawBadge(pictures, svg, width / (float)svg.Width);
+    }
+
     /// <summary>One group alone, cropped to its painted pixels plus padding. Bounds are in canvas pixels
     /// (viewBox units times scale). A group that paints nothing gives a 1x1 clear picture at its origin.</summary>
     public static SKBitmap RenderGroup(WeaponSvg svg, string groupId, float scale, out SKRectI bounds)
@@ -44,6 +51,32 @@ public static class WeaponArtRenderer
     /// <summary>All groups in draw order, one over the other: the same pixels as drawing the whole document.</summary>
     internal static SKBitmap DrawComposite(WeaponArtPictures pictures, WeaponSvg svg, float scale) =>
         Draw(svg.Groups.Select(g => pictures.Group(g.Id)).ToList(), svg, scale);
+
+    /// <summary>The whole weapon for a small menu button: thin outlines vanish at that size, so the silhouette
+    /// gets a dark rim and, outside it, a faint light edge that keeps dark metal apart from dark panels.</summary>
+    internal static SKBitmap DrawBadge(WeaponArtPictures pictures, WeaponSvg svg, float scale)
+    {
+        using var art = DrawComposite(pictures, svg, scale);
+        var badge = new SKBitmap(art.Width, art.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(badge);
+        canvas.Clear(SKColors.Transparent);
+        using var image = SKImage.FromBitmap(art);
+        DrawGrown(canvas, image, 2, new SKColor(200, 210, 220, 70));
+        DrawGrown(canvas, image, 1, new SKColor(6, 7, 8, 255));
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+        canvas.Flush();
+        return badge;
+    }
+
+    /// <summary>Draws the picture's coverage grown by radius pixels, in one colour.</summary>
+    private static void DrawGrown(SKCanvas canvas, SKImage image, int radius, SKColor color)
+    {
+        using var tint = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
+        using var grow = SKImageFilter.CreateDilate(radius, radius);
+        using var filter = SKImageFilter.CreateColorFilter(tint, grow);
+        using var paint = new SKPaint { ImageFilter = filter };
+        canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+    }
 
     /// <summary>PNG bytes of a rendered picture, tuned for speed; the same pixels give the same bytes.</summary>
     public static byte[] EncodePng(SKBitmap bitmap) => Codecs.Png.Encode(bitmap);

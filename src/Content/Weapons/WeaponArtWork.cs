@@ -51,7 +51,11 @@ internal sealed class WeaponArtWork
 
     private byte[] RenderComposite(int index)
     {
-        using var picture = WeaponArtRenderer.DrawComposite(_pictures.Value, _svg, _compositeWidths[index] / (float)_svg.Width);
+        float scale = _compositeWidths[index] / (float)_svg.Width;
+        // Pictures at button size or smaller get the reinforced silhouette.
+        using var picture = _compositeWidths[index] <= WeaponArtCatalog.ButtonWidth
+            ? WeaponArtRenderer.DrawBadge(_pictures.Value, _svg, scale)
+            : WeaponArtRenderer.DrawComposite(_pictures.Value, _svg, scale);
         return WeaponArtRenderer.EncodePng(picture);
     }
 }
