@@ -34,6 +34,25 @@ public static class Raster
         });
     }
 
+    /// <summary>Colours of one whole row: y is the row's design coordinate, pixel i sits at (i + 0.5) * step.</summary>
+    public delegate void RowShader(float y, float step, Span<Vector3> row);
+
+    /// <summary>Paints whole rows at a time, for shaders that work on several pixels at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void PaintRows(SKBitmap bitmap, RowShader shader)
+    {
+        int w = bitmap.Width;
+        float scale = Design / w;
+        uint* pixels = (uint*)bitmap.GetPixels();
+        Parallel.For(0, bitmap.Height, () => new Vector3[w], (y, _, colours) =>
+        {
+            shader((y + 0.5f) * scale, scale, colours);
+            uint* row = pixels + (long)y * w;
+            for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
+            return colours;
+        }, _ => { });
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void Apply(SKBitmap bitmap, Filter filter, int fromRow = 0, int toRow = -1)
     {
