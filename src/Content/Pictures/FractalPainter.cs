@@ -32,7 +32,7 @@ public static class FractalPainter
         double cos = Math.Cos(view.Turn), sin = Math.Sin(view.Turn), step = view.Width / Raster.Design;
         float pixel = Raster.Design / bitmap.Width;
         // Four orbits at once (two pixels, two samples each) in vector lanes; the same steps as one at a time.
-        Raster.PaintRows(bitmap, (y, rowStep, row) =>
+        Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, rowStep, row) =>
         {
             Span<double> px = stackalloc double[4], py = stackalloc double[4];
             Span<Vector3> colours = stackalloc Vector3[4];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -25,7 +26,7 @@ public static class SpacePainter
         Vector3 a = Palette.Hex(look.GasA), b = Palette.Hex(look.GasB), c3 = Palette.Hex(look.GasC);
         Vector3 planet = Palette.Hex(look.Planet), planetB = Palette.Hex(look.PlanetB);
         float tilt = (float)rng.NextDouble() * 0.6f - 0.3f;
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             // The moon floor and the planet cover the nebula, so it is only worked out where it shows.
             if (look.MoonFloor)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -24,7 +25,7 @@ public static class UnderwaterPainter
         Vector3 surface = Palette.Hex(look.Surface), deep = Palette.Hex(look.Deep), sand = Palette.Hex(look.Sand);
         float[] floor = new float[1025];
         for (int x = 0; x <= 1024; x++) floor[x] = 800 + 70 * Noise.Fbm(x * 0.003f, 2, seed + 1, 4);
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float depth = y / 1024f;
             bool onFloor = y >= floor[Math.Clamp((int)x, 0, 1024)];
