@@ -12,6 +12,8 @@ internal sealed class WeaponArtWork
     private readonly Lazy<WeaponArtPictures> _pictures;
     private readonly Dictionary<string, Lazy<(byte[] Png, SKRectI Bounds)>> _sprites;
     private readonly Lazy<byte[]>[] _composites;
+    private readonly Lazy<SKBitmap> _largest;
+    private int _compositesPending;
 
     public WeaponArtWork(WeaponSvg svg, params int[] compositeWidths)
     {
@@ -20,6 +22,9 @@ internal sealed class WeaponArtWork
         _pictures = new Lazy<WeaponArtPictures>(() => WeaponArtPictures.Load(_svg), LazyThreadSafetyMode.ExecutionAndPublication);
         _sprites = svg.Groups.ToDictionary(g => g.Id,
             g => new Lazy<(byte[], SKRectI)>(() => RenderSprite(g.Id), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
+        _largest = new Lazy<SKBitmap>(() => WeaponArtRenderer.DrawComposite(_pictures.Value, _svg, compositeWidths[0] / (float)_svg.Width),
+            LazyThreadSafetyMode.ExecutionAndPublication);
+        _compositesPending = compositeWidths.Length;
         _composites = compositeWidths.Select((_, i) =>
             new Lazy<byte[]>(() => RenderComposite(i), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
     }
@@ -49,13 +54,24 @@ internal sealed class WeaponArtWork
         return (WeaponArtRenderer.EncodePng(sprite), bounds);
     }
 
+    /// <summary>The first (largest) composite is drawn from the vector art; the others are shrunk from it,
+    /// and those at button size or smaller get the reinforced silhouette. The large bitmap is freed once
+    /// every composite has been made from it.</summary>
     private byte[] RenderComposite(int index)
     {
-        float scale = _compositeWidths[index] / (float)_svg.Width;
-        // Pictures at button size or smaller get the reinforced silhouette.
-        using var picture = _compositeWidths[index] <= WeaponArtCatalog.ButtonWidth
-            ? WeaponArtRenderer.DrawBadge(_pictures.Value, _svg, scale)
-            : WeaponArtRenderer.DrawComposite(_pictures.Value, _svg, scale);
-        return WeaponArtRenderer.EncodePng(picture);
+        try
+        {
+            var largest = _largest.Value;
+            if (index == 0) return WeaponArtRenderer.EncodePng(largest);
+            var (w, h) = WeaponArtRenderer.SizeAt(_svg, _compositeWidths[index] / (float)_svg.Width);
+            using var small = WeaponArtRenderer.Shrink(largest, w, h);
+            if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth) return WeaponArtRenderer.EncodePng(small);
+            using var badge = WeaponArtRenderer.Badge(small);
+            return WeaponArtRenderer.EncodePng(badge);
+        }
+        finally
+        {
+            if (Interlocked.Decrement(ref _compositesPending) == 0) _largest.Value.Dispose();
+        }
     }
 }
