@@ -19,7 +19,7 @@ public static class Png
         if (width <= 0 || height <= 0) throw new ArgumentException("picture has no pixels to encode", nameof(bitmap));
         // Read straight from premultiplied RGBA memory; anything else is converted once.
         using var converted = bitmap.ColorType == SKColorType.Rgba8888 && bitmap.AlphaType is SKAlphaType.Premul or SKAlphaType.Opaque
-            ? null : bitmap.Copy(SKColorType.Rgba8888);
+            ? null : ToPremultipliedRgba(bitmap);
         var source = converted ?? bitmap;
         ReadOnlySpan<byte> pixels = source.GetPixelSpan();
         int rowBytes = source.RowBytes;
@@ -73,6 +73,19 @@ public static class Png
 
     public static SKBitmap Decode(byte[] png) =>
         SKBitmap.Decode(png) ?? throw new InvalidDataException("not a picture");
+
+    private static SKBitmap ToPremultipliedRgba(SKBitmap bitmap)
+    {
+        var copy = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var from = bitmap.PeekPixels();
+        using var to = copy.PeekPixels();
+        if (from is null || !from.ReadPixels(to))
+        {
+            copy.Dispose();
+            throw new InvalidOperationException("picture could not be converted for encoding");
+        }
+        return copy;
+    }
 
     private static bool IsOpaque(ReadOnlySpan<byte> pixels, int width, int height, int rowBytes)
     {

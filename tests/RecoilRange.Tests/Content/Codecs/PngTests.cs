@@ -63,6 +63,27 @@ public sealed class PngTests
         }
     }
 
+    [Theory]
+    [InlineData(SKColorType.Rgba8888, SKAlphaType.Unpremul)]
+    [InlineData(SKColorType.Bgra8888, SKAlphaType.Premul)]
+    [InlineData(SKColorType.Bgra8888, SKAlphaType.Unpremul)]
+    public void Other_pixel_layouts_encode_the_same_colours(SKColorType colorType, SKAlphaType alphaType)
+    {
+        using var premul = Pattern(20, 6, 150);
+        using var other = new SKBitmap(new SKImageInfo(20, 6, colorType, alphaType));
+        Assert.True(premul.PeekPixels().ReadPixels(other.PeekPixels()));
+        using var a = SKBitmap.Decode(Png.Encode(premul), new SKImageInfo(20, 6, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var b = SKBitmap.Decode(Png.Encode(other), new SKImageInfo(20, 6, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        for (int y = 0; y < 6; y++)
+            for (int x = 0; x < 20; x++)
+            {
+                SKColor want = a.GetPixel(x, y), got = b.GetPixel(x, y);
+                // Converting between layouts may round each channel by one step.
+                Assert.True(Math.Abs(want.Red - got.Red) <= 2 && Math.Abs(want.Green - got.Green) <= 2
+                    && Math.Abs(want.Blue - got.Blue) <= 2 && want.Alpha == got.Alpha, $"({x},{y}): {want} vs {got}");
+            }
+    }
+
     [Fact]
     public void The_same_pixels_give_the_same_bytes()
     {
