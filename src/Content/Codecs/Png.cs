@@ -1,16 +1,168 @@
+using System.Buffers;
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Codecs;
 
+/// <summary>PNG files for the content cache. Our own writer: every cold start encodes tens of megabytes of
+/// pixels, and the runtime's fast deflate with one cheap filter is several times quicker than the picture
+/// library's encoder, for files a little larger. The same pixels always give the same bytes.</summary>
 public static class Png
 {
+    private static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+
     public static byte[] Encode(SKBitmap bitmap)
     {
-        using var image = SKImage.FromBitmap(bitmap);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        int width = bitmap.Width, height = bitmap.Height;
+        if (width <= 0 || height <= 0) throw new ArgumentException("picture has no pixels to encode", nameof(bitmap));
+        // Read straight from premultiplied RGBA memory; anything else is converted once.
+        using var converted = bitmap.ColorType == SKColorType.Rgba8888 && bitmap.AlphaType is SKAlphaType.Premul or SKAlphaType.Opaque
+            ? null : ToPremultipliedRgba(bitmap);
+        var source = converted ?? bitmap;
+        ReadOnlySpan<byte> pixels = source.GetPixelSpan();
+        int rowBytes = source.RowBytes;
+        bool opaque = IsOpaque(pixels, width, height, rowBytes);
+        int channels = opaque ? 3 : 4;
+        int stride = width * channels;
+
+        // Filtered scanlines: a filter byte, then the row as differences from the row above ("Up"), which
+        // suits both smooth paintings and flat-coloured sprites and costs one subtraction per byte. The big
+        // buffer is pooled: many encodes run at once, and fresh large arrays would keep the collector busy.
+        int rawLength = (stride + 1) * height;
+        byte[] raw = ArrayPool<byte>.Shared.Rent(rawLength);
+        byte[] rows = ArrayPool<byte>.Shared.Rent(stride * 2);
+        try
+        {
+            Span<byte> previous = rows.AsSpan(0, stride), current = rows.AsSpan(stride, stride);
+            previous.Clear();
+            for (int y = 0; y < height; y++)
+            {
+                var row = pixels.Slice(y * rowBytes, width * 4);
+                if (opaque) DropAlpha(row, current);
+                else Unpremultiply(row, current);
+                int line = y * (stride + 1);
+                raw[line] = 2;
+                var target = raw.AsSpan(line + 1, stride);
+                for (int i = 0; i < stride; i++) target[i] = (byte)(current[i] - previous[i]);
+                var swap = previous;
+                previous = current;
+                current = swap;
+            }
+
+            using var output = new MemoryStream(rawLength / 3 + 1024);
+            output.Write(Signature);
+            Span<byte> header = stackalloc byte[13];
+            BinaryPrimitives.WriteInt32BigEndian(header, width);
+            BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
+            header[8] = 8;                          // bits per channel
+            header[9] = (byte)(opaque ? 2 : 6);    // truecolour, with or without alpha
+            header[10] = header[11] = header[12] = 0;
+            WriteChunk(output, "IHDR"u8, header);
+            WriteImageData(output, raw.AsSpan(0, rawLength));
+            WriteChunk(output, "IEND"u8, []);
+            return output.ToArray();
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(raw);
+            ArrayPool<byte>.Shared.Return(rows);
+        }
     }
 
     public static SKBitmap Decode(byte[] png) =>
         SKBitmap.Decode(png) ?? throw new InvalidDataException("not a picture");
+
+    private static SKBitmap ToPremultipliedRgba(SKBitmap bitmap)
+    {
+        var copy = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var from = bitmap.PeekPixels();
+        using var to = copy.PeekPixels();
+        if (from is null || !from.ReadPixels(to))
+        {
+            copy.Dispose();
+            throw new InvalidOperationException("picture could not be converted for encoding");
+        }
+        return copy;
+    }
+
+    private static bool IsOpaque(ReadOnlySpan<byte> pixels, int width, int height, int rowBytes)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            // Alpha is the high byte of each little-endian RGBA word.
+            var row = MemoryMarshal.Cast<byte, uint>(pixels.Slice(y * rowBytes, width * 4));
+            uint all = 0xFF000000u;
+            foreach (uint p in row) all &= p;
+            if (all != 0xFF000000u) return false;
+        }
+        return true;
+    }
+
+    private static void DropAlpha(ReadOnlySpan<byte> rgba, Span<byte> rgb)
+    {
+        for (int x = 0, o = 0; x < rgba.Length; x += 4, o += 3)
+        {
+            rgb[o] = rgba[x];
+            rgb[o + 1] = rgba[x + 1];
+            rgb[o + 2] = rgba[x + 2];
+        }
+    }
+
+    /// <summary>PNG stores straight alpha; the pictures hold colour premultiplied by it.</summary>
+    private static void Unpremultiply(ReadOnlySpan<byte> premul, Span<byte> straight)
+    {
+        for (int x = 0; x < premul.Length; x += 4)
+        {
+            int a = premul[x + 3];
+            straight[x + 3] = (byte)a;
+            if (a == 255)
+            {
+                straight[x] = premul[x];
+                straight[x + 1] = premul[x + 1];
+                straight[x + 2] = premul[x + 2];
+            }
+            else if (a == 0)
+            {
+                straight[x] = straight[x + 1] = straight[x + 2] = 0;
+            }
+            else
+            {
+                int half = a / 2;
+                straight[x] = (byte)Math.Min(255, (premul[x] * 255 + half) / a);
+                straight[x + 1] = (byte)Math.Min(255, (premul[x + 1] * 255 + half) / a);
+                straight[x + 2] = (byte)Math.Min(255, (premul[x + 2] * 255 + half) / a);
+            }
+        }
+    }
+
+    /// <summary>The IDAT chunk, deflated straight into the file: its length is patched in afterwards.</summary>
+    private static void WriteImageData(MemoryStream output, ReadOnlySpan<byte> raw)
+    {
+        long start = output.Position;
+        Span<byte> word = stackalloc byte[4];
+        output.Write(word);
+        output.Write("IDAT"u8);
+        using (var zlib = new ZLibStream(output, CompressionLevel.Fastest, leaveOpen: true)) zlib.Write(raw);
+        long end = output.Position;
+        int length = (int)(end - start - 8);
+        var buffer = output.GetBuffer();
+        BinaryPrimitives.WriteInt32BigEndian(buffer.AsSpan((int)start), length);
+        uint crc = Crc32.Update(0xFFFFFFFFu, buffer.AsSpan((int)start + 4, length + 4)) ^ 0xFFFFFFFFu;
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        output.Write(word);
+    }
+
+    private static void WriteChunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        output.Write(word);
+        output.Write(type);
+        output.Write(data);
+        uint crc = Crc32.Update(Crc32.Update(0xFFFFFFFFu, type), data) ^ 0xFFFFFFFFu;
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc);
+        output.Write(word);
+    }
 }

@@ -1,5 +1,6 @@
 using RecoilRange.Content.Sounds.Dsp;
 using static RecoilRange.Content.Sounds.Dsp.Synth;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Content.Music;
 
@@ -41,6 +42,7 @@ public static class Instruments
     public static readonly Patch StringPatch = new(Wave.Saw, 2, 0.005f, 0.005f, 0.1f, 0.3f, 0.06f, 900, 2500, 0.05f, 0.9f);
 
     /// <summary>Plays one note of a patch; length is the held time, the release rings after it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Play(float[] bus, in Patch p, float t, float length, float freq, float amp)
     {
         int start = S(t), held = S(length), rel = S(p.Release), n = held + rel;

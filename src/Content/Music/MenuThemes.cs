@@ -8,9 +8,11 @@ namespace RecoilRange.Content.Music;
 public static class MenuThemes
 {
     /// <summary>120 BPM (22050 samples a beat), 16 bars: 32 s.</summary>
-    public static float[] Theme0(Rng r)
+    public static float[] Theme0(Func<Rng> random) =>
+        LoopTrack.RenderStems(22050, 16, 4, random, Compose0, drums: 0.8f, bass: 0.6f, pad: 0.6f, lead: 0.6f);
+
+    private static void Compose0(LoopTrack song, Rng r)
     {
-        var song = new LoopTrack(22050, 16);
         // D minor, two bars a chord: Dm, Bb, Gm, A.
         int[][] chords = [[50, 53, 57], [46, 50, 53], [43, 46, 50], [45, 49, 52]];
         int[] roots = [38, 34, 31, 33];
@@ -61,13 +63,14 @@ public static class MenuThemes
         foreach (int phrase in new[] { 4, 12 })
             foreach (var (beat, len, note) in call)
                 Play(song.Lead, BrassPatch, song.At(phrase, beat), song.Beats(len * 0.92), Hz(note + 12), 0.5f);
-        return song.Mixdown(drums: 0.8f, bass: 0.6f, pad: 0.6f, lead: 0.6f);
     }
 
     /// <summary>140 BPM (18900 samples a beat), 20 bars: about 34.3 s.</summary>
-    public static float[] Theme1(Rng r)
+    public static float[] Theme1(Func<Rng> random) =>
+        LoopTrack.RenderStems(18900, 20, 4, random, Compose1, drums: 0.8f, bass: 0.6f, pad: 0.55f, lead: 0.6f);
+
+    private static void Compose1(LoopTrack song, Rng r)
     {
-        var song = new LoopTrack(18900, 20);
         // E phrygian, two bars a chord: Em, F, Em, D, with the last pair turned to C, B for the turnaround.
         int[][] chords = [[52, 55, 59], [53, 57, 60], [52, 55, 59], [50, 54, 57], [48, 52, 55]];
         int[] order = [0, 1, 0, 3, 0, 1, 0, 3, 4, 3];
@@ -106,6 +109,5 @@ public static class MenuThemes
         foreach (int start in new[] { 4, 8, 12, 16 })
             foreach (var (beat, len, note) in motif)
                 Play(song.Lead, BrassPatch, song.At(start, beat), song.Beats(len * 0.92), Hz(note + (start >= 12 ? 12 : 0)), 0.5f);
-        return song.Mixdown(drums: 0.8f, bass: 0.6f, pad: 0.55f, lead: 0.6f);
     }
 }

@@ -18,11 +18,11 @@ public sealed class MusicCatalog : IContentCatalog
 
     public static float[] Render(string name)
     {
-        var rng = new Rng(name);
+        Rng Random() => new(name);
         var samples = name switch
         {
-            MusicNames.MenuTheme0 => MenuThemes.Theme0(rng),
-            MusicNames.MenuTheme1 => MenuThemes.Theme1(rng),
+            MusicNames.MenuTheme0 => MenuThemes.Theme0(Random),
+            MusicNames.MenuTheme1 => MenuThemes.Theme1(Random),
             _ => throw new ArgumentException("no menu track named " + name, nameof(name)),
         };
         Mix.Normalize(samples, -1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -23,7 +24,7 @@ public static class AbstractPainter
         if (variant % 5 == 2)
         {
             var ramp = colours.Select(Palette.Hex).ToArray();
-            Raster.Paint(bitmap, (x, y) =>
+            Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
             {
                 float u = x * 0.003f, v = y * 0.003f;
                 float w1 = Noise.Fbm(u, v, seed, 5), w2 = Noise.Fbm(u + 3.1f, v - 2.7f, seed, 5);
@@ -33,7 +34,7 @@ public static class AbstractPainter
             });
             return;
         }
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
             paper * (0.9f + 0.08f * Noise.Fbm(x * 0.02f, y * 0.02f, seed, 4) + 0.05f * Noise.Gradient(x * 0.4f, y * 0.4f, seed + 1)));
         switch (variant % 5)
         {

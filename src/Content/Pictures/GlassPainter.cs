@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -19,9 +20,11 @@ public static class GlassPainter
     public static void Paint(SKBitmap bitmap, SKCanvas canvas, Random rng, int variant, int seed)
     {
         var colours = _palettes[variant % _palettes.Length].Select(Palette.Hex).ToArray();
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector3 Pick(uint cell) => colours[(cell >> 5) % (uint)colours.Length];
         float lightX = 300 + rng.Next(0, 420), lightY = 150 + rng.Next(0, 300);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector3 Glass(float x, float y, float scale, int s)
         {
             var (f1, f2, cell) = Noise.Voronoi(x / scale, y / scale, s);
@@ -37,6 +40,7 @@ public static class GlassPainter
             return Palette.Mix(c * 0.7f, c, Palette.Smooth(lead, lead + 10, edge));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector3 Stone(float x, float y)
         {
             float row = MathF.Floor(y / 48), shift = row % 2 * 40;
@@ -50,10 +54,10 @@ public static class GlassPainter
         switch (variant % 5)
         {
             case 0:
-                Raster.Paint(bitmap, (x, y) => Glass(x, y, 74, seed));
+                Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) => Glass(x, y, 74, seed));
                 break;
             case 1:
-                Raster.Paint(bitmap, (x, y) =>
+                Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
                 {
                     float dx = x - 512, dy = y - 512, r = MathF.Sqrt(dx * dx + dy * dy);
                     if (r > 486) return Stone(x, y) * (r < 500 ? 0.5f : 1f);
@@ -65,7 +69,7 @@ public static class GlassPainter
                 });
                 break;
             case 2:
-                Raster.Paint(bitmap, (x, y) =>
+                Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
                 {
                     var (f1, f2, cell) = Noise.Voronoi(x / 17f, y / 17f, seed, 0.6f);
                     float dx = x - 512, dy = y - 560, r = MathF.Sqrt(dx * dx + dy * dy), a = MathF.Atan2(dy, dx);
@@ -77,7 +81,7 @@ public static class GlassPainter
                 });
                 break;
             case 3:
-                Raster.Paint(bitmap, (x, y) =>
+                Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
                 {
                     var (f1, f2, cell) = Noise.Voronoi(x / 90f, y / 90f, seed + 4);
                     float bevel = Math.Clamp((f2 - f1) * 4, 0, 1);
@@ -89,7 +93,7 @@ public static class GlassPainter
                 });
                 break;
             default:
-                Raster.Paint(bitmap, (x, y) =>
+                Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
                 {
                     float halfWidth = 300, spring = 640;
                     float dx = MathF.Abs(x - 512);

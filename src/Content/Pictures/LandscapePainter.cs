@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -44,6 +45,7 @@ public static class LandscapePainter
         Vector3 ground = Palette.Hex(look.Ground);
         Vector3[] sky = [skyTop, skyMid, horizon];
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector3 Scene(float x, float y)
         {
             int col = Math.Clamp((int)x, 0, 1024);
@@ -70,6 +72,7 @@ public static class LandscapePainter
             return TreeLine(x, y, Sky(x, y));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector3 TreeLine(float x, float y, Vector3 behind)
         {
             if (!look.Lake || y > WaterY || y < WaterY - 60) return behind;
@@ -81,6 +84,7 @@ public static class LandscapePainter
             return Palette.Mix(near * 0.6f * shade, haze, 0.18f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         Vector3 Sky(float x, float y)
         {
             Vector3 c = Palette.Ramp(sky, y / 620f);
@@ -101,7 +105,7 @@ public static class LandscapePainter
         float[] shore = new float[1025];
         for (int x = 0; x <= 1024; x++) shore[x] = 915 + 45 * Noise.Fbm(x * 0.004f, 8, seed + 60, 4);
 
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             int col = Math.Clamp((int)x, 0, 1024);
             if (look.Lake && y >= shore[col])

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RecoilRange.Content.Pictures;
 
 /// <summary>Seeded, stateless gradient noise: the same (x, y, seed) always gives the same value,
@@ -7,6 +9,7 @@ public static class Noise
     private static readonly float[] _gx = [1f, 0.7071f, 0f, -0.7071f, -1f, -0.7071f, 0f, 0.7071f];
     private static readonly float[] _gy = [0f, 0.7071f, 1f, 0.7071f, 0f, -0.7071f, -1f, -0.7071f];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Hash(int x, int y, int seed)
     {
         unchecked
@@ -18,9 +21,11 @@ public static class Noise
     }
 
     /// <summary>Uniform value in 0..1 for a lattice point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash01(int x, int y, int seed) => (Hash(x, y, seed) & 0xFFFFFF) / 16777216f;
 
     /// <summary>Gradient noise, roughly -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Gradient(float x, float y, int seed)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -35,6 +40,7 @@ public static class Noise
         return (a + (b - a) * v) * 1.4f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Dot(int ix, int iy, int seed, float dx, float dy)
     {
         int g = (int)(Hash(ix, iy, seed) & 7);
@@ -42,6 +48,7 @@ public static class Noise
     }
 
     /// <summary>Fractal sum of octaves, roughly -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int seed, int octaves = 5, float gain = 0.5f)
     {
         float sum = 0, amp = 1, norm = 0;
@@ -57,6 +64,7 @@ public static class Noise
     }
 
     /// <summary>Ridged octaves (sharp crests), 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ridged(float x, float y, int seed, int octaves = 5)
     {
         float sum = 0, amp = 0.5f, norm = 0;
@@ -73,6 +81,7 @@ public static class Noise
     }
 
     /// <summary>Distances to the nearest and second-nearest jittered cell point, and the nearest cell's id.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static (float F1, float F2, uint Cell) Voronoi(float x, float y, int seed, float jitter = 0.9f)
     {
         int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Content.Pictures;
 
@@ -14,14 +15,17 @@ public static class Palette
     public static SKColor Sk(uint rgb, byte alpha = 255) =>
         new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb, alpha);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Mix(Vector3 a, Vector3 b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
     /// <summary>Cosine palette: a + b * cos(2 pi (c t + d)), smooth and endlessly cycling.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Cosine(float t, Vector3 a, Vector3 b, Vector3 c, Vector3 d) =>
         a + b * new Vector3(MathF.Cos(6.2831853f * (c.X * t + d.X)), MathF.Cos(6.2831853f * (c.Y * t + d.Y)),
             MathF.Cos(6.2831853f * (c.Z * t + d.Z)));
 
     /// <summary>Piecewise-linear ramp through evenly spaced stops, t in 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Ramp(ReadOnlySpan<Vector3> stops, float t)
     {
         t = Math.Clamp(t, 0f, 1f) * (stops.Length - 1);
@@ -29,6 +33,7 @@ public static class Palette
         return Mix(stops[i], stops[i + 1], t - i);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Smooth(float e0, float e1, float x)
     {
         float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);

@@ -1,8 +1,10 @@
 using RecoilRange.Content.Pipeline;
+using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
 
-/// <summary>The puzzle's picture set and its wheel thumbnails, one job each.</summary>
+/// <summary>The puzzle's picture set and its wheel thumbnails. Each picture is painted once; its thumbnail
+/// is filtered down from the finished picture, so the two jobs of a number share one piece of work.</summary>
 public sealed class PictureCatalog : IContentCatalog
 {
     public IEnumerable<ContentJob> Jobs()
@@ -10,13 +12,16 @@ public sealed class PictureCatalog : IContentCatalog
         for (int n = 0; n < PictureNames.Count; n++)
         {
             int number = n;
-            yield return new ContentJob(PictureNames.Picture(number), () => Encode(PictureRenderer.Render(number, PictureNames.Size)), 40);
-            yield return new ContentJob(PictureNames.Thumb(number), () => Encode(PictureRenderer.RenderThumb(number, PictureNames.ThumbSize)), 10);
+            var work = new Lazy<(byte[] Picture, byte[] Thumb)>(() => Make(number), LazyThreadSafetyMode.ExecutionAndPublication);
+            yield return new ContentJob(PictureNames.Picture(number), () => work.Value.Picture, 30, Spreads: true);
+            yield return new ContentJob(PictureNames.Thumb(number), () => work.Value.Thumb, 0.1, Spreads: true);
         }
     }
 
-    private static byte[] Encode(SkiaSharp.SKBitmap bitmap)
+    private static (byte[], byte[]) Make(int number)
     {
-        using (bitmap) return PictureEncoder.Encode(bitmap);
+        using SKBitmap picture = PictureRenderer.Render(number, PictureNames.Size);
+        using SKBitmap thumb = PictureRenderer.Downscale(picture, PictureNames.ThumbSize);
+        return (PictureEncoder.Encode(picture), PictureEncoder.Encode(thumb));
     }
 }

@@ -37,16 +37,33 @@ public static class PictureRenderer
         return bitmap;
     }
 
-    /// <summary>The thumbnail: painted at twice its size and filtered down, so fine detail does not alias.</summary>
-    public static SKBitmap RenderThumb(int number, int size)
+    /// <summary>A smaller copy of a finished picture: halved with a box filter until one more halving would
+    /// pass the target, then a cubic step to the size, so fine detail neither aliases nor blurs away.</summary>
+    public static SKBitmap Downscale(SKBitmap large, int size)
     {
-        using var large = Render(number, size * 2);
-        var small = Raster.NewBitmap(size);
-        using var canvas = new SKCanvas(small);
-        using var image = SKImage.FromBitmap(large);
-        using var paint = new SKPaint { IsAntialias = true };
-        canvas.DrawImage(image, new SKRect(0, 0, size, size), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
-        canvas.Flush();
-        return small;
+        SKBitmap current = large;
+        try
+        {
+            while (current.Width >= size * 4)
+            {
+                var half = Raster.NewBitmap(current.Width / 2);
+                current.ScalePixels(half, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+                if (!ReferenceEquals(current, large)) current.Dispose();
+                current = half;
+            }
+            var small = Raster.NewBitmap(size);
+            using (var canvas = new SKCanvas(small))
+            using (var image = SKImage.FromBitmap(current))
+            using (var paint = new SKPaint { IsAntialias = true })
+            {
+                canvas.DrawImage(image, new SKRect(0, 0, size, size), new SKSamplingOptions(SKCubicResampler.Mitchell), paint);
+                canvas.Flush();
+            }
+            return small;
+        }
+        finally
+        {
+            if (!ReferenceEquals(current, large)) current.Dispose();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RecoilRange.Content.Pipeline;
 using SkiaSharp;
 
@@ -24,7 +25,7 @@ public static class PosterPainter
         var look = _looks[variant % _looks.Length];
         Vector3 paper = Palette.Hex(look.Paper), rayA = Palette.Hex(look.RayA), rayB = Palette.Hex(look.RayB);
         const float cx = 512, cy = 470;
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float a = MathF.Atan2(y - cy, x - cx), r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
             Vector3 c = MathF.Sin(a * 16) > 0 ? rayA : rayB;

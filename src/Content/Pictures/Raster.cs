@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Content.Pictures;
 
@@ -18,6 +19,7 @@ public static class Raster
     public static SKBitmap NewBitmap(int size) =>
         new(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void Paint(SKBitmap bitmap, Shader shader, int fromRow = 0, int toRow = -1)
     {
         int w = bitmap.Width, size = bitmap.Width;
@@ -32,6 +34,26 @@ public static class Raster
         });
     }
 
+    /// <summary>Colours of one whole row: y is the row's design coordinate, pixel i sits at (i + 0.5) * step.</summary>
+    public delegate void RowShader(float y, float step, Span<Vector3> row);
+
+    /// <summary>Paints whole rows at a time, for shaders that work on several pixels at once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void PaintRows(SKBitmap bitmap, RowShader shader)
+    {
+        int w = bitmap.Width;
+        float scale = Design / w;
+        uint* pixels = (uint*)bitmap.GetPixels();
+        Parallel.For(0, bitmap.Height, () => new Vector3[w], (y, _, colours) =>
+        {
+            shader((y + 0.5f) * scale, scale, colours);
+            uint* row = pixels + (long)y * w;
+            for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
+            return colours;
+        }, _ => { });
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe void Apply(SKBitmap bitmap, Filter filter, int fromRow = 0, int toRow = -1)
     {
         int w = bitmap.Width;
@@ -47,6 +69,7 @@ public static class Raster
     }
 
     /// <summary>Reads a pixel by design coordinates (clamped to the picture).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static unsafe Vector3 Sample(SKBitmap bitmap, float x, float y)
     {
         int w = bitmap.Width;
@@ -55,6 +78,7 @@ public static class Raster
         return Unpack(((uint*)bitmap.GetPixels())[(long)py * w + px]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static uint Pack(Vector3 c)
     {
         uint r = (uint)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f);
@@ -63,6 +87,7 @@ public static class Raster
         return r | g << 8 | b << 16 | 0xFF000000u;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Unpack(uint p) =>
         new((p & 0xFF) / 255f, (p >> 8 & 0xFF) / 255f, (p >> 16 & 0xFF) / 255f);
 }

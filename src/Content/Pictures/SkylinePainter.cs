@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -25,7 +26,7 @@ public static class SkylinePainter
         float horizon = look.Water ? 790 : 860;
         Vector3 top = Palette.Hex(look.Top), mid = Palette.Hex(look.Mid), low = Palette.Hex(look.Low);
         Vector3[] sky = [top, mid, low];
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             Vector3 c = Palette.Ramp(sky, y / horizon);
             float dx = x - look.MoonX, dy = y - look.MoonY, d = MathF.Sqrt(dx * dx + dy * dy);
@@ -110,7 +111,7 @@ public static class SkylinePainter
     private static void Reflect(SKBitmap bitmap, float horizon, int seed)
     {
         int fromRow = (int)(horizon / Raster.Design * bitmap.Height);
-        Raster.Apply(bitmap, (x, y, _) =>
+        Raster.Apply(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y, _) =>
         {
             float below = y - horizon;
             float wobble = MathF.Sin(y * 0.5f + 5 * Noise.Fbm(x * 0.01f, y * 0.04f, seed + 9)) * (3 + below * 0.05f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -25,23 +26,9 @@ public static class SpacePainter
         Vector3 a = Palette.Hex(look.GasA), b = Palette.Hex(look.GasB), c3 = Palette.Hex(look.GasC);
         Vector3 planet = Palette.Hex(look.Planet), planetB = Palette.Hex(look.PlanetB);
         float tilt = (float)rng.NextDouble() * 0.6f - 0.3f;
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
-            float u = x * 0.0025f, v = y * 0.0025f;
-            float wx = Noise.Fbm(u, v, seed, 4), wy = Noise.Fbm(u + 5.2f, v + 1.3f, seed, 4);
-            float n = Noise.Fbm(u + 1.8f * wx, v + 1.8f * wy, seed + 7, 6);
-            float dust = Noise.Ridged(u * 2 + wx, v * 2 + wy, seed + 9, 5);
-            Vector3 c = a * Palette.Smooth(-0.6f, 0.4f, n) * 0.9f + b * Palette.Smooth(-0.1f, 0.7f, n) * 0.9f
-                + c3 * Palette.Smooth(0.35f, 0.9f, n + dust * 0.3f) * 0.8f;
-            c *= 0.45f + 0.8f * dust;
-            if (look.Galaxy)
-            {
-                float dx = x - 420, dy = (y - 560) * 1.7f, r = MathF.Sqrt(dx * dx + dy * dy), ang = MathF.Atan2(dy, dx);
-                float arm = MathF.Cos(2 * ang - r * 0.025f + 2 * Noise.Fbm(x * 0.01f, y * 0.01f, seed + 3, 3));
-                c += c3 * MathF.Exp(-r / 70f) * 1.5f + b * Palette.Smooth(0.3f, 1f, arm) * MathF.Exp(-r / 260f) * 0.9f;
-            }
-            uint h = Noise.Hash((int)(x / 2), (int)(y / 2), seed + 11);
-            if ((h & 511) < 5) c += new Vector3(0.4f + (h >> 10 & 255) / 300f) * new Vector3(1f, 0.95f, 0.85f + (h >> 20 & 1) * 0.3f);
+            // The moon floor and the planet cover the nebula, so it is only worked out where it shows.
             if (look.MoonFloor)
             {
                 float ground = 820 + 50 * Noise.Fbm(x * 0.003f, 0, seed + 13, 4);
@@ -59,6 +46,21 @@ public static class SpacePainter
                 Vector3 lit = surface * (0.05f + 1.1f * lightDot);
                 return lit + b * 0.25f * MathF.Pow(1 - z, 3);
             }
+            float u = x * 0.0025f, v = y * 0.0025f;
+            float wx = Noise.Fbm(u, v, seed, 4), wy = Noise.Fbm(u + 5.2f, v + 1.3f, seed, 4);
+            float n = Noise.Fbm(u + 1.8f * wx, v + 1.8f * wy, seed + 7, 6);
+            float dust = Noise.Ridged(u * 2 + wx, v * 2 + wy, seed + 9, 5);
+            Vector3 c = a * Palette.Smooth(-0.6f, 0.4f, n) * 0.9f + b * Palette.Smooth(-0.1f, 0.7f, n) * 0.9f
+                + c3 * Palette.Smooth(0.35f, 0.9f, n + dust * 0.3f) * 0.8f;
+            c *= 0.45f + 0.8f * dust;
+            if (look.Galaxy)
+            {
+                float dx = x - 420, dy = (y - 560) * 1.7f, r = MathF.Sqrt(dx * dx + dy * dy), ang = MathF.Atan2(dy, dx);
+                float arm = MathF.Cos(2 * ang - r * 0.025f + 2 * Noise.Fbm(x * 0.01f, y * 0.01f, seed + 3, 3));
+                c += c3 * MathF.Exp(-r / 70f) * 1.5f + b * Palette.Smooth(0.3f, 1f, arm) * MathF.Exp(-r / 260f) * 0.9f;
+            }
+            uint h = Noise.Hash((int)(x / 2), (int)(y / 2), seed + 11);
+            if ((h & 511) < 5) c += new Vector3(0.4f + (h >> 10 & 255) / 300f) * new Vector3(1f, 0.95f, 0.85f + (h >> 20 & 1) * 0.3f);
             float halo = MathF.Sqrt(d2) - pr;
             c += b * 0.5f * MathF.Exp(-halo / 25f);
             return c;

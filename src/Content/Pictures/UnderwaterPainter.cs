@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Pictures;
@@ -24,12 +25,18 @@ public static class UnderwaterPainter
         Vector3 surface = Palette.Hex(look.Surface), deep = Palette.Hex(look.Deep), sand = Palette.Hex(look.Sand);
         float[] floor = new float[1025];
         for (int x = 0; x <= 1024; x++) floor[x] = 800 + 70 * Noise.Fbm(x * 0.003f, 2, seed + 1, 4);
-        Raster.Paint(bitmap, (x, y) =>
+        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float depth = y / 1024f;
-            float caustic = 1 - Palette.Smooth(0f, 0.12f, (Noise.Voronoi(x / 46f + Noise.Gradient(x * 0.01f, y * 0.01f, seed) * 0.4f, y / 30f, seed + 2).F2
-                - Noise.Voronoi(x / 46f + Noise.Gradient(x * 0.01f, y * 0.01f, seed) * 0.4f, y / 30f, seed + 2).F1));
-            if (y >= floor[Math.Clamp((int)x, 0, 1024)])
+            bool onFloor = y >= floor[Math.Clamp((int)x, 0, 1024)];
+            // The caustic net shows on the sand and in the upper water only; elsewhere it is multiplied by zero.
+            float caustic = 0;
+            if (onFloor || depth < 0.35f)
+            {
+                var (f1, f2, _) = Noise.Voronoi(x / 46f + Noise.Gradient(x * 0.01f, y * 0.01f, seed) * 0.4f, y / 30f, seed + 2);
+                caustic = 1 - Palette.Smooth(0f, 0.12f, f2 - f1);
+            }
+            if (onFloor)
             {
                 float ripple = MathF.Sin(x * 0.06f + y * 0.02f + 4 * Noise.Fbm(x * 0.01f, y * 0.02f, seed + 3)) * 0.5f + 0.5f;
                 Vector3 s = sand * (0.55f + 0.25f * ripple + 0.15f * Noise.Fbm(x * 0.1f, y * 0.1f, seed + 4, 3)) * (0.5f + 0.6f * look.Light);

@@ -27,8 +27,11 @@ public static class ContentPipeline
         double total = jobs.Sum(j => j.Cost), done = 0;
         var gate = new object();
         if (folder != null) Directory.CreateDirectory(folder);
-        var ordered = jobs.OrderByDescending(j => j.Cost).ToList();
-        Parallel.ForEach(ordered, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        // Handed out one at a time in schedule order (a plain list would be split into ranges up front,
+        // leaving one range's big jobs to finish last on a single core).
+        var ordered = Schedule(jobs);
+        var queue = System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
             byte[] bytes = job.Build();
             if (folder != null) WriteAtomically(Path.Combine(folder, job.Key), bytes);
@@ -41,6 +44,11 @@ public static class ContentPipeline
         progress?.Invoke(1f);
         return store;
     }
+
+    /// <summary>The order jobs start in: the longest single-core jobs first, then the self-spreading ones
+    /// (longest first), which fill the cores while the last single-core jobs finish. Ties go by key.</summary>
+    public static List<ContentJob> Schedule(IEnumerable<ContentJob> jobs) =>
+        jobs.OrderBy(j => j.Spreads).ThenByDescending(j => j.Cost).ThenBy(j => j.Key, StringComparer.Ordinal).ToList();
 
     private static string Manifest(List<ContentJob> jobs) =>
         string.Join('\n', jobs.Select(j => j.Key).OrderBy(k => k, StringComparer.Ordinal));

@@ -34,13 +34,13 @@ public sealed class WeaponArtCatalog : IContentCatalog
             catch (InvalidDataException e) { throw new InvalidDataException($"weapon art w{n:00}.svg: {e.Message}", e); }
             int weapon = n;
             var work = new WeaponArtWork(svg, PreviewWidth, ButtonWidth);
-            // One job per weapon carries the cost and starts first; it renders everything the others hand out.
-            yield return new ContentJob(PreviewKey(weapon), () => work.Composite(0), 2 + 2 * svg.Groups.Count);
-            yield return new ContentJob(ButtonKey(weapon), () => work.Composite(1), 0.1);
+            // Each picture is its own job; they share the parsed SVG. The layout only gathers the sprites' bounds.
+            yield return new ContentJob(PreviewKey(weapon), () => work.Composite(0), 6);
+            yield return new ContentJob(ButtonKey(weapon), () => work.Composite(1), 1);
             foreach (var group in svg.Groups)
             {
                 string id = group.Id;
-                yield return new ContentJob(SpriteKey(weapon, id), () => work.Sprite(id), 0.1);
+                yield return new ContentJob(SpriteKey(weapon, id), () => work.Sprite(id), 2);
             }
             yield return new ContentJob(LayoutKey(weapon), () => System.Text.Encoding.UTF8.GetBytes(work.Layout().ToJson()), 0.1);
         }

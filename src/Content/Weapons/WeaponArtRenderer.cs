@@ -9,9 +9,6 @@ public static class WeaponArtRenderer
 {
     public const int CropPadding = 4;
 
-    // Up filtering at a low zlib level encodes several times faster than the default with files ~25% larger.
-    private static readonly SKPngEncoderOptions _pngOptions = new(SKPngEncoderFilterFlags.Up, 3);
-
     /// <summary>The whole weapon on a canvas of the viewBox size times scale.</summary>
     public static SKBitmap RenderComposite(WeaponSvg svg, float scale)
     {
@@ -21,6 +18,16 @@ public static class WeaponArtRenderer
 
     /// <summary>The whole weapon scaled to the given pixel width.</summary>
     public static SKBitmap RenderCompositeWidth(WeaponSvg svg, int width) => RenderComposite(svg, width / (float)svg.Width);
+
+    /// <summary>The menu button picture of the weapon at the given pixel width, made the way the catalog makes
+    /// it: shrunk from the composite at sourceWidth and outlined (see Badge).</summary>
+    public static SKBitmap RenderButton(WeaponSvg svg, int width, int sourceWidth = WeaponArtCatalog.PreviewWidth)
+    {
+        using var large = RenderCompositeWidth(svg, sourceWidth);
+        var (w, h) = SizeAt(svg, width / (float)svg.Width);
+        using var small = Shrink(large, w, h);
+        return Badge(small);
+    }
 
     /// <summary>One group alone, cropped to its painted pixels plus padding. Bounds are in canvas pixels
     /// (viewBox units times scale). A group that paints nothing gives a 1x1 clear picture at its origin.</summary>
@@ -48,13 +55,95 @@ public static class WeaponArtRenderer
     internal static SKBitmap DrawComposite(WeaponArtPictures pictures, WeaponSvg svg, float scale) =>
         Draw(svg.Groups.Select(g => pictures.Group(g.Id)).ToList(), svg, scale);
 
-    /// <summary>PNG bytes of a rendered picture, tuned for speed; the same pixels give the same bytes.</summary>
-    public static byte[] EncodePng(SKBitmap bitmap)
+    /// <summary>The weapon for a small menu button, made from a larger composite: thin outlines vanish at that
+    /// size, so the silhouette gets a dark rim and, outside it, a faint light edge that keeps dark metal apart
+    /// from dark panels.</summary>
+    internal static SKBitmap Badge(SKBitmap art)
     {
-        using var pixmap = bitmap.PeekPixels() ?? throw new InvalidOperationException("picture has no pixels to encode");
-        using var data = pixmap.Encode(_pngOptions) ?? throw new InvalidOperationException("picture could not be encoded");
-        return data.ToArray();
+        int w = art.Width, h = art.Height;
+        using var source = art.ColorType == SKColorType.Rgba8888 && art.AlphaType == SKAlphaType.Premul
+            ? null : art.Copy(SKColorType.Rgba8888);
+        var pixels = (source ?? art).GetPixelSpan();
+        var alpha = new byte[w * h];
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 4 + 3];
+        byte[] rim = Grow(alpha, w, h, 1), edge = Grow(alpha, w, h, 2);
+        var badge = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var output = badge.GetPixelSpan();
+        // Bottom to top, premultiplied "over": the light edge, the dark rim, then the art itself.
+        const float edgeOpacity = 70 / 255f;
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            float ea = edge[i] / 255f * edgeOpacity;
+            float r = 200 / 255f * ea, g = 210 / 255f * ea, b = 220 / 255f * ea, a = ea;
+            float ra = rim[i] / 255f, keep = 1 - ra;
+            r = 6 / 255f * ra + r * keep; g = 7 / 255f * ra + g * keep; b = 8 / 255f * ra + b * keep; a = ra + a * keep;
+            int o = i * 4;
+            float aa = pixels[o + 3] / 255f;
+            keep = 1 - aa;
+            output[o] = ToByte(pixels[o] / 255f + r * keep);
+            output[o + 1] = ToByte(pixels[o + 1] / 255f + g * keep);
+            output[o + 2] = ToByte(pixels[o + 2] / 255f + b * keep);
+            output[o + 3] = ToByte(aa + a * keep);
+        }
+        badge.NotifyPixelsChanged();
+        return badge;
     }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>Coverage grown by radius pixels: the largest alpha in the (2r+1) square around each pixel.</summary>
+    private static byte[] Grow(byte[] alpha, int w, int h, int radius)
+    {
+        var across = new byte[alpha.Length];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                byte m = 0;
+                for (int k = Math.Max(0, x - radius); k <= Math.Min(w - 1, x + radius); k++) m = Math.Max(m, alpha[y * w + k]);
+                across[y * w + x] = m;
+            }
+        var grown = new byte[alpha.Length];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                byte m = 0;
+                for (int k = Math.Max(0, y - radius); k <= Math.Min(h - 1, y + radius); k++) m = Math.Max(m, across[k * w + x]);
+                grown[y * w + x] = m;
+            }
+        return grown;
+    }
+
+    /// <summary>A smaller copy of a rendered picture: halved with a box filter while that stays above the
+    /// target, then one cubic step, so edges stay clean without aliasing. Drawing the vector art again would
+    /// cost as much as the large picture did, whatever the size.</summary>
+    internal static SKBitmap Shrink(SKBitmap source, int width, int height)
+    {
+        SKBitmap current = source;
+        try
+        {
+            while (current.Width >= width * 2 && current.Height >= height * 2)
+            {
+                var half = new SKBitmap(current.Width / 2, current.Height / 2, SKColorType.Rgba8888, SKAlphaType.Premul);
+                current.ScalePixels(half, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+                if (!ReferenceEquals(current, source)) current.Dispose();
+                current = half;
+            }
+            var small = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            current.ScalePixels(small, new SKSamplingOptions(SKCubicResampler.Mitchell));
+            return small;
+        }
+        finally
+        {
+            if (!ReferenceEquals(current, source)) current.Dispose();
+        }
+    }
+
+    /// <summary>Pixel size of the whole weapon at a scale, as every composite is made.</summary>
+    public static (int Width, int Height) SizeAt(WeaponSvg svg, float scale) =>
+        (Math.Max(1, (int)MathF.Round(svg.Width * scale)), Math.Max(1, (int)MathF.Round(svg.Height * scale)));
+
+    /// <summary>PNG bytes of a rendered picture, tuned for speed; the same pixels give the same bytes.</summary>
+    public static byte[] EncodePng(SKBitmap bitmap) => Codecs.Png.Encode(bitmap);
 
     /// <summary>Bounds of the pixels with any alpha, grown by padding and kept inside the picture.</summary>
     public static SKRectI OpaqueBounds(SKBitmap bitmap, int padding)
@@ -100,7 +189,7 @@ public static class WeaponArtRenderer
     private static SKBitmap Draw(IReadOnlyList<SKPicture> layers, WeaponSvg svg, float scale)
     {
         if (!(scale > 0) || !float.IsFinite(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
-        int w = Math.Max(1, (int)MathF.Round(svg.Width * scale)), h = Math.Max(1, (int)MathF.Round(svg.Height * scale));
+        var (w, h) = SizeAt(svg, scale);
         var bitmap = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);

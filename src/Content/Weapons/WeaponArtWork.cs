@@ -2,34 +2,45 @@ using SkiaSharp;
 
 namespace RecoilRange.Content.Weapons;
 
-/// <summary>Everything one weapon's content jobs share: the first job to ask parses the SVG once and
-/// renders and encodes every sprite and composite; the others only pick up their bytes. Thread-safe.</summary>
+/// <summary>Everything one weapon's content jobs share: the SVG is parsed into pictures once, by the first
+/// job that needs them; each sprite and composite is then rendered and encoded by its own job, so one
+/// weapon's work spreads over the cores. Thread-safe (recorded pictures play back from any thread).</summary>
 internal sealed class WeaponArtWork
 {
     private readonly WeaponSvg _svg;
     private readonly int[] _compositeWidths;
-    private readonly Lazy<Output> _output;
+    private readonly Lazy<WeaponArtPictures> _pictures;
+    private readonly Dictionary<string, Lazy<(byte[] Png, SKRectI Bounds)>> _sprites;
+    private readonly Lazy<byte[]>[] _composites;
+    private readonly Lazy<SKBitmap> _largest;
+    private int _compositesPending;
 
     public WeaponArtWork(WeaponSvg svg, params int[] compositeWidths)
     {
         _svg = svg;
         _compositeWidths = compositeWidths;
-        _output = new Lazy<Output>(Render, LazyThreadSafetyMode.ExecutionAndPublication);
+        _pictures = new Lazy<WeaponArtPictures>(() => WeaponArtPictures.Load(_svg), LazyThreadSafetyMode.ExecutionAndPublication);
+        _sprites = svg.Groups.ToDictionary(g => g.Id,
+            g => new Lazy<(byte[], SKRectI)>(() => RenderSprite(g.Id), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
+        _largest = new Lazy<SKBitmap>(() => WeaponArtRenderer.DrawComposite(_pictures.Value, _svg, compositeWidths[0] / (float)_svg.Width),
+            LazyThreadSafetyMode.ExecutionAndPublication);
+        _compositesPending = compositeWidths.Length;
+        _composites = compositeWidths.Select((_, i) =>
+            new Lazy<byte[]>(() => RenderComposite(i), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
     }
 
-    public byte[] Sprite(string group) => _output.Value.Sprites[group];
+    public byte[] Sprite(string group) => _sprites[group].Value.Png;
 
     /// <summary>The composite PNG at the width given at that place in the constructor.</summary>
-    public byte[] Composite(int index) => _output.Value.Composites[index];
+    public byte[] Composite(int index) => _composites[index].Value;
 
     /// <summary>Places every group's sprite by the bounds its rendering found.</summary>
     public WeaponLayout Layout()
     {
-        var bounds = _output.Value.Bounds;
         var parts = new List<WeaponLayoutPart>();
         foreach (var group in _svg.Groups)
         {
-            var b = bounds[group.Id];
+            var b = _sprites[group.Id].Value.Bounds;
             var pivot = group.Pivot;
             parts.Add(new WeaponLayoutPart(group.Id, b.Left, b.Top, b.Width, b.Height,
                 pivot?.X ?? b.Left + b.Width / 2f, pivot?.Y ?? b.Top + b.Height / 2f, group.Order, pivot.HasValue));
@@ -37,25 +48,30 @@ internal sealed class WeaponArtWork
         return new WeaponLayout(_svg.Width, _svg.Height, parts, _svg.Points);
     }
 
-    private Output Render()
+    private (byte[], SKRectI) RenderSprite(string id)
     {
-        using var pictures = WeaponArtPictures.Load(_svg);
-        var sprites = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        var bounds = new Dictionary<string, SKRectI>(StringComparer.Ordinal);
-        foreach (var group in _svg.Groups)
-        {
-            using var sprite = WeaponArtRenderer.DrawGroup(pictures, _svg, group.Id, 1f, out var b);
-            sprites[group.Id] = WeaponArtRenderer.EncodePng(sprite);
-            bounds[group.Id] = b;
-        }
-        var composites = new byte[_compositeWidths.Length][];
-        for (int i = 0; i < composites.Length; i++)
-        {
-            using var picture = WeaponArtRenderer.DrawComposite(pictures, _svg, _compositeWidths[i] / (float)_svg.Width);
-            composites[i] = WeaponArtRenderer.EncodePng(picture);
-        }
-        return new Output(sprites, bounds, composites);
+        using var sprite = WeaponArtRenderer.DrawGroup(_pictures.Value, _svg, id, 1f, out var bounds);
+        return (WeaponArtRenderer.EncodePng(sprite), bounds);
     }
 
-    private sealed record Output(Dictionary<string, byte[]> Sprites, Dictionary<string, SKRectI> Bounds, byte[][] Composites);
+    /// <summary>The first (largest) composite is drawn from the vector art; the others are shrunk from it,
+    /// and those at button size or smaller get the reinforced silhouette. The large bitmap is freed once
+    /// every composite has been made from it.</summary>
+    private byte[] RenderComposite(int index)
+    {
+        try
+        {
+            var largest = _largest.Value;
+            if (index == 0) return WeaponArtRenderer.EncodePng(largest);
+            var (w, h) = WeaponArtRenderer.SizeAt(_svg, _compositeWidths[index] / (float)_svg.Width);
+            using var small = WeaponArtRenderer.Shrink(largest, w, h);
+            if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth) return WeaponArtRenderer.EncodePng(small);
+            using var badge = WeaponArtRenderer.Badge(small);
+            return WeaponArtRenderer.EncodePng(badge);
+        }
+        finally
+        {
+            if (Interlocked.Decrement(ref _compositesPending) == 0) _largest.Value.Dispose();
+        }
+    }
 }

@@ -34,7 +34,8 @@ public static class MainScene
 
         var parts = new MainSceneParts(context);
         foreach (float p in CoreObjects.Build(parts)) yield return 0.7f + 0.05f * p;
-        foreach (float p in RangeHalf.Build(parts)) yield return 0.75f + 0.1f * p;
+        foreach (float p in RangeHalf.Build(parts)) yield return 0.75f + 0.08f * p;
+        foreach (float p in RangeTools.Build(parts)) yield return 0.83f + 0.02f * p;
         foreach (float p in MenuHalf.Build(parts)) yield return 0.85f + 0.15f * p;
         RangeHalf.LinkMenu(parts);
         ChooseHalf(parts);

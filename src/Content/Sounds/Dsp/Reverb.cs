@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RecoilRange.Content.Sounds.Dsp;
 
 /// <summary>Mono room reverb: eight damped feedback combs in parallel, four allpasses in series.
@@ -54,6 +56,7 @@ public sealed class Reverb
     }
 
     /// <summary>Adds the reverberated signal, scaled by wet, to the buffer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(float[] buf, float wet, float size, float decay, float damp, int from = 0)
     {
         var r = new Reverb(size, decay, damp);
@@ -63,6 +66,7 @@ public sealed class Reverb
 
     /// <summary>Reverb of a looping buffer: the tail of the end rings on into the start, because the
     /// reverb is first warmed up on the last warmup samples.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void ApplyLooped(float[] buf, float wet, float size, float decay, float damp, int warmup)
     {
         var r = new Reverb(size, decay, damp);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RecoilRange.Content.Sounds.Dsp;
 
 /// <summary>The sound sources the recipes are built from. Each adds into a buffer at a start time;
@@ -11,6 +13,7 @@ public static class Synth
     public static float[] Buffer(double seconds) => new float[S(seconds)];
 
     /// <summary>Filtered white noise with a linear attack and an exponential decay (time constant tau).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Burst(float[] buf, Rng rng, float t0, float length, float attack, float tau, float amp, Biquad filter)
     {
         int start = S(t0), n = S(length), a = Math.Max(1, S(attack));
@@ -24,6 +27,7 @@ public static class Synth
 
     /// <summary>A sine whose pitch glides from f0 towards f1 (time constant glide) under an exponential
     /// decay: kicks, blasts, body thumps.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Thump(float[] buf, float t0, float length, float f0, float f1, float glide, float tau, float amp, float attack = 0.0005f)
     {
         int start = S(t0), n = S(length), a = Math.Max(1, S(attack));
@@ -44,6 +48,7 @@ public static class Synth
 
     /// <summary>A strike on a solid body: a short filtered tick plus its ringing modes, each a decaying
     /// sine computed by rotation so no sine is evaluated per sample.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Strike(float[] buf, Rng rng, float t0, float amp, ReadOnlySpan<Mode> modes, float tickTau = 0.0015f, float tickFreq = 3000f, float tickLevel = 0.8f)
     {
         int start = S(t0);
@@ -73,6 +78,7 @@ public static class Synth
 
     /// <summary>Friction: band-passed noise whose centre glides from f0 to f1, with grainy amplitude so
     /// it reads as metal or plastic sliding rather than hiss.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scrape(float[] buf, Rng rng, float t0, float length, float f0, float f1, float q, float amp, float grain = 0.6f)
     {
         int start = S(t0), n = S(length);
@@ -98,6 +104,7 @@ public static class Synth
 
     /// <summary>A pitched tone with attack and exponential release; saw and square use PolyBLEP so high
     /// notes stay clean.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tone(float[] buf, float t0, float length, float freq, Wave wave, float amp, float attack, float tau, float vibrato = 0)
     {
         int start = S(t0), n = S(length), a = Math.Max(1, S(attack));

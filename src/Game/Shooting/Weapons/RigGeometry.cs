@@ -3,14 +3,16 @@ using RecoilRange.Content.Weapons;
 
 namespace RecoilRange.Game.Shooting.Weapons;
 
-/// <summary>Turns a weapon layout (viewBox pixels, y down) into the rig's local units (y up, origin at the centre
-/// of the drawn art). The scale fits the art into <see cref="FitLength"/> x <see cref="FitHeight"/> units, which the
-/// range's placement (a quarter turn and about half scale on a 9:16 screen, camera 10 units tall) turns into a
-/// weapon filling most of the screen's height or width, whichever comes first.</summary>
+/// <summary>Turns a weapon layout (viewBox pixels, y down) into the rig's local units (y up). The scale fits the art
+/// into <see cref="FitLength"/> x <see cref="FitHeight"/> units, which the range's placement (a quarter turn and about
+/// half scale on a 9:16 screen, camera 10 units tall) turns into a weapon filling the screen between the top buttons
+/// and the ammunition counter, muzzle up. The art sits <see cref="BackShift"/> behind the root so the flash above the
+/// muzzle stays on screen.</summary>
 public sealed class RigGeometry
 {
-    public const float FitLength = 15.5f;
-    public const float FitHeight = 8.6f;
+    public const float FitLength = 13.4f;
+    public const float FitHeight = 7.6f;
+    public const float BackShift = 0.75f;
 
     public RigGeometry(WeaponLayout layout)
     {
@@ -48,7 +50,10 @@ public sealed class RigGeometry
     public Vector2 Size => (Max - Min) / PixelsPerUnit;
 
     /// <summary>A layout point in the root's local units.</summary>
-    public Vector3 Local(Vector2 px) => new((px.X - Centre.X) / PixelsPerUnit, (Centre.Y - px.Y) / PixelsPerUnit, 0);
+    public Vector3 Local(Vector2 px) => new((px.X - Centre.X) / PixelsPerUnit - BackShift, (Centre.Y - px.Y) / PixelsPerUnit, 0);
+
+    /// <summary>The centre of the drawn art in the root's local units.</summary>
+    public Vector3 ArtCentre => new(-BackShift, 0, 0);
 
     /// <summary>A length in pixels as local units.</summary>
     public float Units(float px) => px / PixelsPerUnit;

@@ -14,8 +14,15 @@ public static class WeaponControllers
             case WeaponFamily.Pistol or WeaponFamily.Revolver or WeaponFamily.Sniper:
                 Handgun(root, rig, setup, assets);
                 break;
-            // The other families' controllers are added here as they are written; until then their templates
-            // carry the rig only.
+            case WeaponFamily.Launcher or WeaponFamily.Flame or WeaponFamily.Bomb or WeaponFamily.Special:
+                HeavyControllers.Attach(root, rig, setup, assets);
+                break;
+            case WeaponFamily.Rifle:
+                LongGunControllers.Rifle(root, rig, setup, assets);
+                break;
+            case WeaponFamily.Shotgun or WeaponFamily.Flintlock or WeaponFamily.Bazooka:
+                LongGunControllers.Shotgun(root, rig, setup, assets);
+                break;
         }
     }
 

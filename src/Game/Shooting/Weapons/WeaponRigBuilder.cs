@@ -12,13 +12,13 @@ public sealed class WeaponRigBuilder
 {
     private readonly GameAssets _assets;
     private readonly WeaponSetup _setup;
-    private readonly Lazy<Kit?> _kit;
+    private readonly Lazy<RigKit?> _kit;
 
     public WeaponRigBuilder(GameAssets assets, WeaponSetup setup)
     {
         _assets = assets;
         _setup = setup;
-        _kit = new Lazy<Kit?>(MakeKit);
+        _kit = new Lazy<RigKit?>(MakeKit);
     }
 
     public WeaponSetup Setup => _setup;
@@ -26,12 +26,7 @@ public sealed class WeaponRigBuilder
     /// <summary>The layout geometry, or null when the weapon's art is missing.</summary>
     public RigGeometry? Geometry => _kit.Value?.Geometry;
 
-    private sealed record Kit(
-        RigGeometry Geometry, (WeaponLayoutPart Part, Sprite? Sprite)[] Parts, AnimatorController Weapon,
-        AnimatorController Flash, Sprite?[] Flashes, Sprite? Case, Sprite? Smoke, float FlashSize, float CaseHeight,
-        string? ActionPart, string? FeedPart);
-
-    private Kit? MakeKit()
+    private RigKit? MakeKit()
     {
         int n = _setup.Number;
         var layout = WeaponArtCatalog.LoadLayout(_assets.Store, n);
@@ -48,8 +43,8 @@ public sealed class WeaponRigBuilder
         float flashSize = Math.Clamp(g.Size.Y * 0.34f, 2f, 3.4f) * _setup.FlashSize;
         var flashes = WeaponRigEffects.Flashes(_assets, 256f / flashSize);
         string caseKey = EffectNames.Key(_setup.ShotgunShells ? EffectNames.ShotgunShell : EffectNames.Brass);
-        float caseHeight = _setup.ShotgunShells ? 0.34f : _setup.Family is WeaponFamily.Rifle or WeaponFamily.Sniper or WeaponFamily.Special ? 0.2f : 0.22f;
-        return new Kit(g, parts, WeaponRigMotions.Build(g, _setup), WeaponRigEffects.FlashController(flashes), flashes,
+        float caseHeight = _setup.ShotgunShells ? 0.34f : _setup.Family is WeaponFamily.Rifle or WeaponFamily.Sniper or WeaponFamily.Special ? 0.22f : 0.26f;
+        return new RigKit(g, parts, WeaponRigMotions.Build(g, _setup), WeaponRigEffects.FlashController(flashes), flashes,
             _assets.Sprite(caseKey), _assets.Sprite(EffectNames.Key(EffectNames.Smoke0)), flashSize, caseHeight,
             WeaponRigMotions.ActionPart(layout, _setup), WeaponRigMotions.FeedPart(layout));
     }
@@ -93,7 +88,7 @@ public sealed class WeaponRigBuilder
 
         var size = g.Size;
         rig.Collider.size = new Vector3(size.X, size.Y, 0.2f);
-        rig.Collider.center = Vector3.Zero;
+        rig.Collider.center = g.ArtCentre;
 
         rig.Muzzle = Point(root.transform, "Muzzle", g.Local(g.Muzzle));
         rig.Ejection = Point(root.transform, "Ejection", g.Local(g.Ejection));

@@ -12,7 +12,7 @@ internal static class WeaponRigEffects
     public const int WeaponOrder = 100;
     public const int ShellOrder = 150;
     public const int FlashOrder = 160;
-    public const int SmokeOrder = 170;
+    public const int SmokeOrder = 145;
 
     /// <summary>The flash animator's two states; the frames are the effects content's muzzle flashes.</summary>
     public static AnimatorController FlashController(Sprite?[] frames)
@@ -52,22 +52,22 @@ internal static class WeaponRigEffects
     public static SceneObject ParticleFlash(Transform muzzle, float size, Sprite? frame)
     {
         var obj = new SceneObject("MuzzleParticles", muzzle);
-        obj.transform.localPosition = new Vector3(size * 0.3f, 0, -0.02f);
+        obj.transform.localPosition = new Vector3(size * 0.2f, 0, -0.02f);
         var ps = new ParticleSystem(8);
         obj.AddComponent(ps);
         ps.playOnAwake = false;
         ps.loop = false;
         ps.duration = 0.035f;
-        ps.rateOverTime = 70;
-        ps.startLifetime = 0.05f;
+        ps.rateOverTime = 90;
+        ps.startLifetime = 0.06f;
         ps.startSpeed = 0;
-        ps.startSize = size;
+        ps.startSize = size * 1.25f;
         ps.startSpread = 0.25f;
         ps.rotationSpeed = 1;
         ps.sprite = frame;
         ps.blend = BlendMode.Additive;
         ps.colorOverLifeStart = Color.white;
-        ps.colorOverLifeEnd = new Color(1, 0.7f, 0.4f, 0);
+        ps.colorOverLifeEnd = new Color(1, 0.75f, 0.45f, 0.15f);
         ps.sortingOrder = FlashOrder;
         return obj;
     }
@@ -118,7 +118,7 @@ internal static class WeaponRigEffects
         ps.gravityModifier = -0.04f;
         ps.sprite = sprite;
         ps.startColor = new Color(0.86f, 0.86f, 0.84f, 1);
-        ps.colorOverLifeStart = new Color(1, 1, 1, 0.42f);
+        ps.colorOverLifeStart = new Color(1, 1, 1, 0.5f);
         ps.colorOverLifeEnd = new Color(1, 1, 1, 0);
         ps.sortingOrder = SmokeOrder;
         return ps;

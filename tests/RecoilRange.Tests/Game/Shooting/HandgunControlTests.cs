@@ -191,16 +191,18 @@ public class HandgunControlTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_press_on_the_weapon_fires_in_the_editor_and_racks_on_a_phone(bool editor)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)] // the tool panel's message
+    public void A_press_on_the_weapon_fires_in_the_editor_and_racks_on_a_phone(bool editor, bool byMessage)
     {
         using var r = new HandgunRange(Beretta, editor);
         r.RunFor(1.6f);
         r.Started.Clear();
         var input = r.Game.Engine.Input;
         var centre = new Vector2(540, 1000);
-        input.SetMouse(centre, true);
+        if (byMessage) r.Weapon.SendMessage("OnMouseDown", null, Delivery.Required);
+        else input.SetMouse(centre, true);
         r.Frames(1);
         double press = Now(r);
         input.SetMouse(centre, false);
@@ -212,8 +214,10 @@ public class HandgunControlTests
         }
         else
         {
-            Assert.Equal([("slide_back", 0.0), ("slide_forward", 0.4)],
-                r.Started.Select(s => (s.Clip, Math.Round(s.Time - press, 2))));
+            Assert.Equal(["slide_back", "slide_forward"], r.Started.Select(s => s.Clip));
+            if (!byMessage) Assert.Equal(press, r.Started[0].Time);
+            // A message sent between frames starts its first sound before the next frame, which is when it is seen.
+            Assert.InRange(r.Started[1].Time - r.Started[0].Time, byMessage ? 0.38 : 0.4, 0.42);
             Assert.Equal("15/15", r.Display);
         }
     }

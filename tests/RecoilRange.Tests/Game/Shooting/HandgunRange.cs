@@ -14,15 +14,19 @@ public sealed class HandgunRange : IDisposable
 {
     private static readonly Lazy<Template[]> Templates = new(() => WeaponTemplates.All(GameContext.Ready(SharedContent.Store)));
 
-    public HandgunRange(int weapon, bool editor = false, bool openMain = true)
+    public HandgunRange(int weapon, bool editor = false, bool openMain = true, int width = 1080, int height = 1920)
     {
-        Game = new GameHarness(weapon: weapon, editor: editor);
-        if (openMain)
+        Game = new GameHarness(weapon: weapon, editor: editor, width: width, height: height);
+        if (openMain) Game.OpenMain();
+        // The range places its weapon a couple of frames after opening; it starts on the frame after that, as a
+        // weapon placed here does.
+        var placed = PlacedWeapon();
+        for (int i = 0; i < 4 && placed is null && SceneObject.Find("_init") is not null; i++)
         {
-            Game.OpenMain();
-            Game.Frames(1); // the range places its weapon at the end of its first frames
+            Game.Frames(1);
+            placed = PlacedWeapon();
         }
-        Weapon = PlacedWeapon() ?? PlaceOwn(weapon);
+        Weapon = placed ?? PlaceOwn(weapon);
         Control = Weapon.GetComponent<pistolControl>();
         Rig = Weapon.GetComponent<WeaponRig>()!;
     }

@@ -105,6 +105,7 @@ public class HandgunSharedPiecesTests
     [InlineData(4, WeaponFamily.Shotgun, 8)]
     [InlineData(34, WeaponFamily.Flame, 10)]
     [InlineData(36, WeaponFamily.Special, 500)]
+    [InlineData(35, WeaponFamily.Launcher, 1)]
     [InlineData(38, WeaponFamily.Bazooka, 1)]
     public void The_setup_table_follows_the_weapon_table(int weapon, WeaponFamily family, int magazine)
     {

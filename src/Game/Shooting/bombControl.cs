@@ -1,0 +1,240 @@
+using RecoilRange.Engine;
+using RecoilRange.Game.Promo;
+using RecoilRange.Game.Shooting.Weapons;
+
+namespace RecoilRange.Game.Shooting;
+
+/// <summary>The timed explosive controller (grenades, bombs): a jolt pulls the pin, the fuse beeps for two seconds,
+/// the blast covers the view, and the weapon arms itself again. It keeps its own advert counter.</summary>
+public sealed class bombControl : Behaviour
+{
+    /// <summary>The weapon's name for the advert counters.</summary>
+    public static string WeaponName = "";
+
+    /// <summary>This class's own advert counter (enablings and explosion ends), apart from the firearms' one.</summary>
+    public static int NoOfClips;
+
+    static bombControl() => ProcessStatics.Register(() =>
+    {
+        WeaponName = "";
+        NoOfClips = 0;
+    });
+
+    public const int FuseSeconds = 2;
+    public const float SmokeAt = 0.5f;
+    public const float ExplosionOffAfter = 3.8f;
+
+    // Settings, set per template.
+    public int MaxBulletNumber;
+    public AudioSource? shootAudSrc;
+    public AudioSource? effAudSrc;
+    public AudioClip? explosionSnd;
+    public AudioClip? beepSnd;
+    public AudioClip? pinOffSnd;
+    public AudioClip? magazineOutSnd;
+    public AudioClip? magazineInSnd;
+    public AudioClip? reloaBackSnd;
+    public AudioClip? reloadFwdSnd;
+    public Animator? PistolAnimator;
+    public SceneObject? CameraExplosionEff;
+    public SceneObject? BombImg;
+    public ParticleSystem? SmokeEff;
+    public float fireRate = 0.1f;
+
+    /// <summary>The pin and lever motion of a grenade (absent on a bomb without them).</summary>
+    public GrenadeParts? Parts;
+
+    /// <summary>The fuse light that blinks with each beep (may be absent).</summary>
+    public FuseLight? Light;
+
+    // State.
+    public int BulletNumber;
+    public bool hasBullets;
+    public bool canFire;
+    public bool IsLoadingOn;
+    public bool shakeMoze = true;
+    public SceneObject? ShakeMobile;
+    public AmmoDisplay? BulletsDisplay;
+    public float FireOK;
+
+    /// <summary>Seconds left on the fuse of the latest throw.</summary>
+    public int time;
+
+    /// <summary>The shake detector with this weapon's lower threshold.</summary>
+    public readonly ShakeFilter Shake = new(1.0f);
+
+    private RearmRoutine? _shakeOk;
+    private BoxCollider? _collider;
+
+    protected override void OnEnable()
+    {
+        _collider = GetComponent<BoxCollider>();
+        BulletsDisplay = AmmoDisplay.Find(nameof(bombControl));
+        WriteDisplay();
+        WeaponName = ControllerKit.WeaponNameOf(gameObject);
+        turnOffExplosion();
+    }
+
+    protected override void Start()
+    {
+        Shake.Begin(Input.acceleration);
+        IsLoadingOn = true;
+        canFire = true;
+        hasBullets = false;
+        SetCollider(false);
+        BulletNumber = 0;
+        // A second arming besides the one enabling started; both run to the end.
+        StartRoutine(initSounds());
+    }
+
+    protected override void Update()
+    {
+        if (Shake.Sample() && shakeMoze)
+        {
+            shakeMoze = false;
+            _shakeOk ??= new RearmRoutine(fireRate, () =>
+            {
+                shakeMoze = true;
+                canFire = true;
+            });
+            _shakeOk.Seconds = fireRate;
+            StartRoutine(_shakeOk.Restart());
+            Pucaj();
+            WriteDisplay();
+        }
+    }
+
+    /// <summary>Editor only: the held pointer (or the tool panel's held fire button) repeats fire requests.</summary>
+    protected override void OnMouseOver()
+    {
+        if (!Application.isEditor || !Input.GetButton("Fire1")) return;
+        if (Time.time > FireOK && canFire)
+        {
+            FireOK = Time.time + fireRate;
+            Pucaj();
+        }
+    }
+
+    /// <summary>A release over the explosive allows a manual arming again.</summary>
+    protected override void OnMouseUp() => canFire = true;
+
+    /// <summary>The fire request: throws one explosive, or arms a spent load when it may.</summary>
+    public void Pucaj()
+    {
+        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
+        if (hasBullets)
+        {
+            if (BulletNumber == 1) canFire = false;
+            Shoot();
+        }
+        else if (!IsLoadingOn && canFire)
+        {
+            IsLoadingOn = true;
+            ControllerKit.PlayOnce(effAudSrc, magazineOutSnd);
+            StartRoutine(initSounds());
+            pistolControl.CallAds(WeaponName);
+        }
+    }
+
+    /// <summary>Pulls the pin of one explosive and starts its fuse.</summary>
+    public void Shoot()
+    {
+        ControllerKit.PlayOnce(effAudSrc, pinOffSnd);
+        if (!main_init._unlimitAmmo) BulletNumber -= 1;
+        StartRoutine(timerFun());
+        Invoke(nameof(SmokeAnim), SmokeAt);
+        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
+        if (Parts.Alive()) Parts.Pull();
+        ControllerKit.Feedback();
+        if (BulletNumber <= 0)
+        {
+            hasBullets = false;
+            SetCollider(false);
+        }
+        WriteDisplay();
+    }
+
+    /// <summary>One fuse: beeps at 0 and 1 s, the blast at 2 s unless another blast still sounds. Each fuse counts
+    /// its own seconds, so a second throw neither shortens nor lengthens the first one's fuse.</summary>
+    private IEnumerator<Wait> timerFun()
+    {
+        int left = FuseSeconds;
+        time = left;
+        while (left > 0)
+        {
+            ControllerKit.PlayOnce(effAudSrc, beepSnd);
+            if (Light.Alive()) Light.Flash();
+            yield return Wait.Seconds(1);
+            left -= 1;
+            time = left;
+        }
+        if (!shootAudSrc.Alive()) yield break;
+        shootAudSrc.clip = explosionSnd;
+        if (shootAudSrc.isPlaying) yield break;
+        shootAudSrc.Play();
+        turnOnExplosion();
+        Invoke(nameof(turnOffExplosion), ExplosionOffAfter);
+    }
+
+    /// <summary>The blast over the view; the explosive in hand is gone.</summary>
+    public void turnOnExplosion()
+    {
+        ControllerKit.Show(CameraExplosionEff, true);
+        ControllerKit.Show(BombImg, false);
+    }
+
+    /// <summary>Clears the blast, shows the explosive again, arms a new load and counts on this class's counter.</summary>
+    public void turnOffExplosion()
+    {
+        ControllerKit.Show(CameraExplosionEff, false);
+        ControllerKit.Show(BombImg, true);
+        StartRoutine(initSounds());
+        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
+        CallAds(WeaponName);
+    }
+
+    /// <summary>Smoke rising from the pulled fuse.</summary>
+    public void SmokeAnim()
+    {
+        if (SmokeEff.Alive()) SmokeEff.Play();
+    }
+
+    /// <summary>This class's advert counter: every third count asks for the second-source interstitial.</summary>
+    public static void CallAds(string weaponType)
+    {
+        NoOfClips += 1;
+        if (NoOfClips >= 3)
+        {
+            NoOfClips = 0;
+            AdManager.ShowInterstitial_NoAdmob();
+            AdManager.FlurryStackedEvent("Clip_Ad_Called : ", weaponType);
+        }
+    }
+
+    /// <summary>The arming: 1.2 s from its start to an armed load.</summary>
+    private IEnumerator<Wait> initSounds()
+    {
+        yield return Wait.Seconds(0.4);
+        ControllerKit.PlayOnce(effAudSrc, magazineInSnd);
+        yield return Wait.Seconds(0.4);
+        ControllerKit.PlayOnce(effAudSrc, reloaBackSnd);
+        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
+        yield return Wait.Seconds(0.4);
+        ControllerKit.PlayOnce(effAudSrc, reloadFwdSnd);
+        hasBullets = true;
+        SetCollider(true);
+        BulletNumber = MaxBulletNumber;
+        IsLoadingOn = false;
+        if (Parts.Alive()) Parts.Restore();
+        WriteDisplay();
+        yield return Wait.Seconds(0.5);
+        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
+    }
+
+    private void SetCollider(bool on)
+    {
+        if (_collider.Alive()) _collider.enabled = on;
+    }
+
+    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
+}

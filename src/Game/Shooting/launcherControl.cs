@@ -1,0 +1,198 @@
+using RecoilRange.Engine;
+using RecoilRange.Game.Shooting.Weapons;
+
+namespace RecoilRange.Game.Shooting;
+
+/// <summary>The launched-projectile controller (mortar, rocket launcher): one projectile per load; a jolt launches
+/// it, its trail shows for about a second, an explosion covers the view, and the weapon loads itself again.</summary>
+public sealed class launcherControl : Behaviour
+{
+    /// <summary>The weapon's name for the advert counter.</summary>
+    public static string WeaponName = "";
+
+    static launcherControl() => ProcessStatics.Register(() => WeaponName = "");
+
+    public const float TrailOnAt = 0.107f;
+    public const float ExplosionOnAt = 1.11f;
+    public const float ExplosionSoundAt = 1.7f;
+    public const float ExplosionOffAt = 4.5f;
+    public const float ShakeCooldown = 4.3f;
+
+    // Settings, set per template.
+    public int MaxBulletNumber;
+    public AudioSource? shootAudSrc;
+    public AudioSource? effAudSrc;
+    public AudioClip? launchSnd;
+    public AudioClip? explosionSnd;
+    public AudioClip? GrenadeInSnd;
+    public Animator? PistolAnimator;
+    public SceneObject? CameraExplosionEff;
+    public SceneObject? TrailGO;
+    public SceneObject? BombImg;
+
+    /// <summary>The weapon's rig: the projectile is seen sliding into the tube with each load (may be absent).</summary>
+    public WeaponRig? Rig;
+
+    // State.
+    public int BulletNumber;
+    public bool hasBullets;
+    public bool canFire;
+    public bool IsLoadingOn;
+    public bool shakeMoze = true;
+    public SceneObject? ShakeMobile;
+    public AmmoDisplay? BulletsDisplay;
+
+    /// <summary>The shake detector with this weapon's lower threshold.</summary>
+    public readonly ShakeFilter Shake = new(1.0f);
+
+    private RearmRoutine? _shakeOk;
+    private bool _started;
+    private bool _projectileAway;
+
+    public float shakeDetectionThreshold { get => Shake.shakeDetectionThreshold; set => Shake.shakeDetectionThreshold = value; }
+
+    protected override void OnEnable()
+    {
+        BulletsDisplay = AmmoDisplay.Find(nameof(launcherControl));
+        WriteDisplay();
+        WeaponName = ControllerKit.WeaponNameOf(gameObject);
+        turnOffExplosion();
+    }
+
+    protected override void Start()
+    {
+        Shake.Begin(Input.acceleration);
+        IsLoadingOn = true;
+        canFire = true;
+        hasBullets = false;
+        BulletNumber = 0;
+        _started = true;
+    }
+
+    protected override void Update()
+    {
+        if (Shake.Sample() && shakeMoze)
+        {
+            shakeMoze = false;
+            _shakeOk ??= new RearmRoutine(ShakeCooldown, () =>
+            {
+                shakeMoze = true;
+                canFire = true;
+            });
+            StartRoutine(_shakeOk.Restart());
+            Pucaj();
+            WriteDisplay();
+        }
+    }
+
+    /// <summary>In the development editor a press on the weapon fires it; on a phone only shaking does.</summary>
+    protected override void OnMouseDown()
+    {
+        if (Application.isEditor) Pucaj();
+    }
+
+    /// <summary>The fire request: launches a loaded projectile, or loads one when the weapon may load.</summary>
+    public void Pucaj()
+    {
+        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
+        if (hasBullets)
+        {
+            canFire = false;
+            Shoot();
+        }
+        else if (!IsLoadingOn && canFire)
+        {
+            IsLoadingOn = true;
+            StartRoutine(initSounds());
+            pistolControl.CallAds(WeaponName);
+        }
+    }
+
+    /// <summary>Fires the loaded projectile; the explosion timeline starts only when the source is free.</summary>
+    public void Shoot()
+    {
+        if (!main_init._unlimitAmmo) BulletNumber -= 1;
+        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
+        Invoke(nameof(trailEffOn), TrailOnAt);
+        if (shootAudSrc.Alive())
+        {
+            shootAudSrc.clip = launchSnd;
+            if (!shootAudSrc.isPlaying)
+            {
+                shootAudSrc.Play();
+                Invoke(nameof(turnOnExplosion), ExplosionOnAt);
+                Invoke(nameof(explosionSound), ExplosionSoundAt);
+                Invoke(nameof(turnOffExplosion), ExplosionOffAt);
+            }
+        }
+        ControllerKit.Feedback();
+        hasBullets = false;
+        WriteDisplay();
+    }
+
+    public void trailEffOn() => ControllerKit.Show(TrailGO, true);
+
+    public void trailEffOff() => ControllerKit.Show(TrailGO, false);
+
+    /// <summary>The effect over the view, still without its fireball and flash (children 0 and 2).</summary>
+    public void turnOnExplosion()
+    {
+        ControllerKit.Show(CameraExplosionEff, true);
+        ControllerKit.ShowChild(CameraExplosionEff, 0, false);
+        ControllerKit.ShowChild(CameraExplosionEff, 2, false);
+        trailEffOff();
+    }
+
+    /// <summary>The blast: fireball and flash on, the explosion sound, a second shot feedback.</summary>
+    public void explosionSound()
+    {
+        ControllerKit.ShowChild(CameraExplosionEff, 0, true);
+        ControllerKit.ShowChild(CameraExplosionEff, 2, true);
+        if (shootAudSrc.Alive())
+        {
+            shootAudSrc.clip = explosionSnd;
+            shootAudSrc.Play();
+        }
+        ControllerKit.Feedback();
+    }
+
+    /// <summary>Clears the effect, shows the projectile again and loads the next one.</summary>
+    public void turnOffExplosion()
+    {
+        ControllerKit.Show(CameraExplosionEff, false);
+        ControllerKit.Show(BombImg, true);
+        StartRoutine(initSounds());
+        // After a launch the new projectile waits beside the tube until the load puts it in; the first load finds
+        // it in place.
+        if (_started && Rig != null)
+        {
+            Rig.FeedAway();
+            _projectileAway = true;
+        }
+        trailEffOff();
+    }
+
+    /// <summary>The load: 1.52 s from its start to a loaded projectile.</summary>
+    private IEnumerator<Wait> initSounds()
+    {
+        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
+        yield return Wait.Seconds(1.12);
+        ControllerKit.PlayOnce(effAudSrc, GrenadeInSnd);
+        if (_projectileAway)
+        {
+            _projectileAway = false;
+            Rig?.FeedIn();
+        }
+        yield return Wait.Seconds(0.4);
+        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
+        hasBullets = true;
+        BulletNumber = MaxBulletNumber;
+        IsLoadingOn = false;
+        WriteDisplay();
+        canFire = true;
+        yield return Wait.Seconds(0.5);
+        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
+    }
+
+    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
+}

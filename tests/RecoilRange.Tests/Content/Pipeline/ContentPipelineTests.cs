@@ -1,0 +1,64 @@
+using RecoilRange.Content.Pictures;
+using RecoilRange.Content.Pipeline;
+using Xunit;
+
+namespace RecoilRange.Tests.Content.Pipeline;
+
+public sealed class ContentPipelineTests
+{
+    private sealed class ListCatalog(params ContentJob[] jobs) : IContentCatalog
+    {
+        public IEnumerable<ContentJob> Jobs() => jobs;
+    }
+
+    [Fact]
+    public void Two_cold_builds_of_the_shared_picture_work_give_the_same_bytes()
+    {
+        // Picture and thumbnail share one render, so a second catalog must start from nothing.
+        static Dictionary<string, byte[]> Build()
+        {
+            var jobs = new PictureCatalog().Jobs().Where(j => j.Key.EndsWith("_03.png", StringComparison.Ordinal)
+                || j.Key.EndsWith("_06.png", StringComparison.Ordinal)).ToArray();
+            var store = ContentPipeline.Build(null, [new ListCatalog(jobs)]);
+            return store.Keys.ToDictionary(k => k, store.Get);
+        }
+        var first = Build();
+        var second = Build();
+        Assert.Equal(4, first.Count);
+        foreach (var (key, bytes) in first) Assert.Equal(bytes, second[key]);
+    }
+
+    [Fact]
+    public void Long_single_core_jobs_start_first_and_self_spreading_jobs_last()
+    {
+        static ContentJob Job(string key, double cost, bool spreads = false) => new(key, () => [1], cost, spreads);
+        var order = ContentPipeline.Schedule([Job("spread-small", 2, true), Job("b-tiny", 0.5), Job("small", 1),
+            Job("spread-big", 50, true), Job("a-tiny", 0.5), Job("big", 9)]);
+        Assert.Equal(["big", "small", "a-tiny", "b-tiny", "spread-big", "spread-small"], order.Select(j => j.Key));
+    }
+
+    [Fact]
+    public void Every_job_runs_once_and_a_warm_build_reads_the_cache()
+    {
+        int runs = 0;
+        var jobs = Enumerable.Range(0, 200).Select(i => new ContentJob($"t/{i}.bin", () =>
+        {
+            Interlocked.Increment(ref runs);
+            return [(byte)i];
+        }, i % 7, i % 3 == 0)).ToArray();
+        string folder = Path.Combine(Path.GetTempPath(), "pipeline-test-" + Guid.NewGuid());
+        try
+        {
+            var cold = ContentPipeline.Build(folder, [new ListCatalog(jobs)]);
+            Assert.Equal(200, runs);
+            var warm = ContentPipeline.Build(folder, [new ListCatalog(jobs)]);
+            Assert.Equal(200, runs);
+            for (int i = 0; i < 200; i++) Assert.Equal([(byte)i], warm.Get($"t/{i}.bin"));
+            Assert.Equal(cold.Keys.Count, warm.Keys.Count);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
