@@ -120,11 +120,19 @@ public sealed class main_init : Behaviour
             go_GUN.transform.SetParent(holder, true);
             float a = mainCam.Alive() ? mainCam!.aspect : (float)Screen.width / Math.Max(1, Screen.height);
             if (a < 2) FitToPortrait(go_GUN, a);
-            float d = (float)Screen.width / Math.Max(1, Screen.height) - 0.5625f + 1;
+            float d = HolderFactor(Screen.width, Screen.height);
             holder.localScale = new Vector3(-d, d, d);
         }
         init_obj_after_settings();
     }
+
+    /// <summary>How much the holder grows with the screen's shape: 1 on a 9:16 screen. A desktop window wider than it
+    /// is tall counts as square, or the upright weapon would grow past the top and bottom of the view.</summary>
+    public static float HolderFactor(int width, int height) =>
+        MathF.Min((float)width / Math.Max(1, height), MaxHolderAspect) - 0.5625f + 1;
+
+    /// <summary>The widest screen shape the holder still grows for.</summary>
+    public const float MaxHolderAspect = 1f;
 
     /// <summary>The weapon's scale in the holder by the camera's aspect ratio, first matching row winning.</summary>
     public static Vector3? ScaleForAspect(float a)

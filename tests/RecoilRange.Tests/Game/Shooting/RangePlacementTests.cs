@@ -19,6 +19,7 @@ public sealed class RangePlacementTests
         { 1120, 1600, 0.42f, 0.43f, 1.1375f, 0.7f },
         { 1080, 1920, 0.5f, 0.52f, 1f, 0.5625f },
         { 1080, 2340, 0.58f, 0.6f, 0.899038f, 0.46154f },
+        { 1920, 1080, 0.42f, 0.43f, 1.4375f, 1.77778f },  // a wide desktop window grows the holder as a square one
     };
 
     [Theory]
