@@ -80,7 +80,7 @@ public sealed class FrameStats
         long bytes = GC.GetTotalAllocatedBytes(true) - _bytesAtStart;
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"frame stats: {_count / seconds:F1} fps, work {sum / n:F2} ms mean, {_sorted[(int)(n * 0.95)]:F2} p95, " +
-            $"{_sorted[n - 1]:F2} max, period {_periodSum / Math.Max(1, _count - 1):F2} ms, {bytes / (double)_count:F0} B/frame, " +
+            $"{_sorted[n - 1]:F2} max, period {_periodSum / _count:F2} ms, {bytes / (double)_count:F0} B/frame, " +
             $"{GC.CollectionCount(0) - _gen0AtStart} gen0 collections");
     }
 }
