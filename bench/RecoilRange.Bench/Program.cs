@@ -4,5 +4,11 @@ namespace RecoilRange.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        if (args is ["overdraw"]) OverdrawProbe.Run(Console.Out);
+        else if (args is ["raster", var s, var n]) RasterProbe.Run(Enum.Parse<SteadyScreen>(s), int.Parse(n));
+        else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
+        else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

@@ -55,9 +55,11 @@ public sealed partial class GameSession
         var input = new DesktopInput(_jolts);
         var overlay = new HostOverlay(Host);
         Engine.RenderBackend = renderer;
+        var stats = _options.FrameStats ? new FrameStats() : null;
 
         while (!ShouldStop() && !Raylib.WindowShouldClose())
         {
+            stats?.BeginWork();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             Engine.Screen.width = Math.Max(1, Raylib.GetRenderWidth());
             Engine.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
@@ -76,7 +78,14 @@ public sealed partial class GameSession
             overlay.Draw();
             foreach (var path in _pendingShots) WindowShot(path);
             _pendingShots.Clear();
+            if (stats != null)
+            {
+                // The queued drawing is flushed to GL here so its cost counts as this frame's work, not the wait.
+                Rlgl.DrawRenderBatchActive();
+                stats.EndWork();
+            }
             Raylib.EndDrawing();
+            stats?.EndFrame();
             AfterFrame();
         }
 

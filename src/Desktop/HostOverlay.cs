@@ -13,6 +13,12 @@ public sealed class HostOverlay : IDisposable
     private readonly RaylibFontCache _fonts = new();
     private readonly Random _shake = new(7);
 
+    private HostCard? _linesOf;
+    private string[] _lines = [];
+    private int _countdownShown = -1;
+    private string? _countdownText;
+    private Rectangle[] _buttons = [];
+
     public HostOverlay(DesktopHost host) => _host = host;
 
     /// <summary>Offset for the whole picture while a vibration shakes it.</summary>
@@ -55,7 +61,7 @@ public sealed class HostOverlay : IDisposable
         float s = l.Scale;
         Text(card.Title, FontStyle.Bold, 34 * s, new Vector2(l.Card.X + 24 * s, l.Card.Y + 22 * s), new RColor(250, 250, 250, 255));
         float y = l.Card.Y + 74 * s;
-        foreach (var line in card.Body.Split('\n'))
+        foreach (var line in BodyLines(card))
         {
             Text(line, FontStyle.Normal, 22 * s, new Vector2(l.Card.X + 24 * s, y), new RColor(205, 210, 220, 255));
             y += 30 * s;
@@ -66,7 +72,7 @@ public sealed class HostOverlay : IDisposable
             var bar = new Rectangle(l.Card.X + 24 * s, y + 14 * s, l.Card.Width - 48 * s, 14 * s);
             Raylib.DrawRectangleRec(bar, new RColor(60, 66, 78, 255));
             Raylib.DrawRectangleRec(new Rectangle(bar.X, bar.Y, bar.Width * (1 - left / total), bar.Height), new RColor(240, 180, 60, 255));
-            Text(left > 0 ? "Reward in " + MathF.Ceiling(left).ToString("0") + " s" : "Reward earned", FontStyle.Normal, 20 * s,
+            Text(CountdownText(left), FontStyle.Normal, 20 * s,
                 new Vector2(bar.X, bar.Y + 22 * s), new RColor(205, 210, 220, 255));
         }
         for (int i = 0; i < card.Buttons.Length; i++)
@@ -76,25 +82,49 @@ public sealed class HostOverlay : IDisposable
             var fill = i == 0 ? new RColor(240, 180, 60, enabled ? 255 : 90) : new RColor(70, 76, 90, 255);
             Raylib.DrawRectangleRounded(r, 0.3f, 6, fill);
             var font = _fonts.Get(FontStyle.Bold, 24 * s, out float px);
-            var size = Raylib.MeasureTextEx(font, card.Buttons[i], px, 0);
-            Raylib.DrawTextEx(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), px, 0,
+            var size = RaylibText.Measure(font, card.Buttons[i], px, 0);
+            RaylibText.Draw(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), px, 0,
                 i == 0 ? new RColor(30, 30, 30, enabled ? 255 : 120) : new RColor(240, 240, 240, 255));
         }
     }
 
     private void Text(string text, FontStyle style, float size, Vector2 pos, RColor color) =>
-        Raylib.DrawTextEx(_fonts.Get(style, size, out float px), text, pos, px, 0, color);
+        RaylibText.Draw(_fonts.Get(style, size, out float px), text, pos, px, 0, color);
+
+    /// <summary>The card's body split into lines once per card, not every frame it shows.</summary>
+    private string[] BodyLines(HostCard card)
+    {
+        if (!ReferenceEquals(card, _linesOf))
+        {
+            _lines = card.Body.Split('\n');
+            _linesOf = card;
+        }
+        return _lines;
+    }
+
+    /// <summary>The countdown line, made again only when its whole second changes.</summary>
+    private string CountdownText(float left)
+    {
+        int whole = left > 0 ? (int)MathF.Ceiling(left) : 0;
+        if (whole != _countdownShown || _countdownText is null)
+        {
+            _countdownText = whole > 0 ? "Reward in " + whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s" : "Reward earned";
+            _countdownShown = whole;
+        }
+        return _countdownText;
+    }
 
     public void Dispose() => _fonts.Dispose();
 
-    private static (Rectangle Card, Rectangle[] Buttons, float Scale) Layout(HostCard card)
+    private (Rectangle Card, Rectangle[] Buttons, float Scale) Layout(HostCard card)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         float s = Math.Clamp(Math.Min(w / 540f, h / 960f), 0.5f, 3f);
         float cw = Math.Min(w - 40, 480 * s), ch = (card.HasCountdown ? 300 : 250) * s;
         var rect = new Rectangle((w - cw) / 2, (h - ch) / 2, cw, ch);
         int n = card.Buttons.Length;
-        var buttons = new Rectangle[n];
+        if (_buttons.Length != n) _buttons = new Rectangle[n];
+        var buttons = _buttons;
         float bw = (cw - 48 * s - (n - 1) * 16 * s) / n, bh = 56 * s;
         for (int i = 0; i < n; i++)
             buttons[i] = new Rectangle(rect.X + 24 * s + i * (bw + 16 * s), rect.Y + ch - bh - 22 * s, bw, bh);

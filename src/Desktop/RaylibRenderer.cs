@@ -100,7 +100,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         var font = _fonts.Get(item.Font, item.FontSize, out float drawSize);
         // The line box's top is the position; Raylib places glyphs from the top of the line as well.
         var pos = new Vector2(item.Position.X + Offset.X, _height - item.Position.Y + Offset.Y);
-        Raylib.DrawTextEx(font, item.Text, pos, drawSize, 0, ToRaylib(item.Color));
+        RaylibText.Draw(font, item.Text, pos, drawSize, 0, ToRaylib(item.Color));
     }
 
     private void SetClip(bool on, Rect clip)

@@ -56,8 +56,8 @@ public static class MenuHalf
         var canvas = Ui.Canvas(MenuNames.Canvas, 10);
         parts.MenuCanvas = canvas;
         // A wide window shows the portrait menu whole in the middle, the backdrop dimmed at its sides.
-        Ui.Image(Ui.Fill("Surround", canvas.transform), skin[UiNames.MenuBackdrop], new Color(0.55f, 0.55f, 0.55f));
-        var c = PortraitStage.Build("Stage", canvas.transform);
+        var surround = Ui.Image(Ui.Fill("Surround", canvas.transform), skin[UiNames.MenuBackdrop], new Color(0.55f, 0.55f, 0.55f));
+        var c = PortraitStage.Build("Stage", canvas.transform, surround);
         Ui.Image(Ui.Fill("Backdrop", c), skin[UiNames.MenuBackdrop]);
         var content = Ui.Rect("Content", c, Vector2.Zero, Vector2.One, new Vector2(0, (BottomBand - TopBar) / 2),
             new Vector2(0, -(TopBar + BottomBand)));

@@ -14,11 +14,17 @@ public sealed class PortraitStage : Behaviour
 
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>What is drawn around the stage on other window shapes. When the stage covers its parent exactly
+    /// (the window has the design's shape) it is switched off, so a frame does not fill the screen twice.</summary>
+    public Graphic? surround;
+
     /// <summary>A stage under a canvas (or any rectangle), fitted at once and again whenever the parent changes size.</summary>
-    public static RectTransform Build(string name, Transform canvas)
+    public static RectTransform Build(string name, Transform canvas, Graphic? surround = null)
     {
         var rect = Ui.At(name, canvas, Ui.Center, Vector2.Zero, Design);
-        rect.gameObject.AddComponent<PortraitStage>().Fit();
+        var stage = rect.gameObject.AddComponent<PortraitStage>();
+        stage.surround = surround;
+        stage.Fit();
         return rect;
     }
 
@@ -34,5 +40,8 @@ public sealed class PortraitStage : Behaviour
         _fitted = size;
         Scale = MathF.Min(size.X / Design.X, size.Y / Design.Y);
         transform.localScale = new Vector3(Scale, Scale, 1);
+        // Within half a pixel the stage's own (opaque) backdrop hides the surround completely.
+        if (surround != null)
+            surround.enabled = MathF.Abs(Design.X * Scale - size.X) > 0.5f || MathF.Abs(Design.Y * Scale - size.Y) > 0.5f;
     }
 }

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using RecoilRange.Engine;
+
+namespace RecoilRange.App;
+
+/// <summary>Frame timing for `--frame-stats`: each window of a few seconds is logged as frames a second, the
+/// CPU work of a frame (step, drawing and the backend up to the buffer swap) as mean, 95th percentile and worst,
+/// the whole frame period, and the managed bytes allocated per frame with the collections they caused. The work
+/// ends with a GL finish, so a software GL's rasterising counts in it rather than hiding in the swap.</summary>
+public sealed class FrameStats
+{
+    private const double WindowSeconds = 5;
+    private readonly double[] _work = new double[4096];
+    private readonly double[] _sorted = new double[4096];
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private int _count;
+    private double _windowStart;
+    private double _workStart;
+    private double _periodSum;
+    private double _lastFrameEnd = -1;
+    private long _bytesAtStart = GC.GetTotalAllocatedBytes(true);
+    private int _gen0AtStart = GC.CollectionCount(0);
+
+    /// <summary>Call as the frame's work begins.</summary>
+    public void BeginWork() => _workStart = _clock.Elapsed.TotalMilliseconds;
+
+    /// <summary>Call when the frame's drawing has been submitted (before the swap and the frame-rate wait).</summary>
+    public void EndWork()
+    {
+        Finish();
+        Record(_clock.Elapsed.TotalMilliseconds - _workStart);
+    }
+
+    private bool _canFinish = true;
+
+    private void Finish()
+    {
+        if (!_canFinish) return;
+        try { glFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _canFinish = false;
+            Log.Warning("frame stats: no glFinish (" + e.Message + "); work times leave out the GL's own drawing");
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libGL.so.1")]
+    private static extern void glFinish();
+
+    /// <summary>Call once a frame after the swap; logs and starts a new window every few seconds.</summary>
+    public void EndFrame()
+    {
+        double now = _clock.Elapsed.TotalMilliseconds;
+        if (_lastFrameEnd >= 0) _periodSum += now - _lastFrameEnd;
+        _lastFrameEnd = now;
+        if (now - _windowStart < WindowSeconds * 1000 || _count == 0) return;
+        Log.Info(Summary(now));
+        _windowStart = now;
+        _count = 0;
+        _periodSum = 0;
+        _bytesAtStart = GC.GetTotalAllocatedBytes(true);
+        _gen0AtStart = GC.CollectionCount(0);
+    }
+
+    private void Record(double ms)
+    {
+        if (_count < _work.Length) _work[_count] = ms;
+        _count++;
+    }
+
+    /// <summary>The line logged for the current window.</summary>
+    public string Summary(double now)
+    {
+        int n = Math.Min(_count, _work.Length);
+        Array.Copy(_work, _sorted, n);
+        Array.Sort(_sorted, 0, n);
+        double sum = 0;
+        for (int i = 0; i < n; i++) sum += _sorted[i];
+        double seconds = (now - _windowStart) / 1000;
+        long bytes = GC.GetTotalAllocatedBytes(true) - _bytesAtStart;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"frame stats: {_count / seconds:F1} fps, work {sum / n:F2} ms mean, {_sorted[(int)(n * 0.95)]:F2} p95, " +
+            $"{_sorted[n - 1]:F2} max, period {_periodSum / _count:F2} ms, {bytes / (double)_count:F0} B/frame, " +
+            $"{GC.CollectionCount(0) - _gen0AtStart} gen0 collections");
+    }
+}
