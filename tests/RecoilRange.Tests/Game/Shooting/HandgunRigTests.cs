@@ -77,8 +77,9 @@ public class HandgunRigTests
         Assert.True(box.size.X <= art.size.X + 0.05f && box.size.Y <= art.size.Y + 0.05f);
         // Fitted: the art reaches the long or the tall limit and exceeds neither.
         var size = new Vector2(box.size.X, box.size.Y);
-        Assert.True(size.X <= RigGeometry.FitLength + 0.01f && size.Y <= RigGeometry.FitHeight + 0.01f);
-        Assert.True(size.X >= RigGeometry.FitLength - 0.01f || size.Y >= RigGeometry.FitHeight - 0.01f);
+        var fit = RigGeometry.For(layout, WeaponSetups.Get(weapon).Family);
+        Assert.True(size.X <= fit.BoxLength + 0.01f && size.Y <= fit.BoxHeight + 0.01f);
+        Assert.True(size.X >= fit.BoxLength - 0.01f || size.Y >= fit.BoxHeight - 0.01f);
         Assert.Empty(h.Errors);
     }
 
