@@ -7,16 +7,25 @@ namespace RecoilRange.Game.Shooting.Weapons;
 /// into <see cref="FitLength"/> x <see cref="FitHeight"/> units, which the range's placement (a quarter turn and about
 /// half scale on a 9:16 screen, camera 10 units tall) turns into a weapon filling the screen between the top buttons
 /// and the ammunition counter, muzzle up. The art sits <see cref="BackShift"/> behind the root so the flash above the
-/// muzzle stays on screen.</summary>
+/// muzzle stays on screen. The height limit keeps a tall handgun clear of the tool panel on the left and the camera
+/// buttons on the right.</summary>
 public sealed class RigGeometry
 {
     public const float FitLength = 13.4f;
-    public const float FitHeight = 7.6f;
+    public const float FitHeight = 7.0f;
     public const float BackShift = 0.75f;
 
-    public RigGeometry(WeaponLayout layout)
+    /// <summary>The flamethrower is placed a unit lower than the others to leave its flame room: it is drawn shorter
+    /// and further forward so its tank stays above the counter.</summary>
+    public const float FlameFitLength = 10.4f;
+    public const float FlameBackShift = -0.8f;
+
+    public RigGeometry(WeaponLayout layout) : this(layout, FitLength, FitHeight, BackShift) { }
+
+    public RigGeometry(WeaponLayout layout, float fitLength, float fitHeight, float backShift)
     {
         Layout = layout;
+        (BoxLength, BoxHeight, Shift) = (fitLength, fitHeight, backShift);
         if (layout.Parts.Count == 0)
         {
             Min = Vector2.Zero;
@@ -28,14 +37,24 @@ public sealed class RigGeometry
             Max = new Vector2(layout.Parts.Max(p => p.X + p.W), layout.Parts.Max(p => p.Y + p.H));
         }
         var span = Vector2.Max(Max - Min, Vector2.One);
-        PixelsPerUnit = MathF.Max(span.X / FitLength, span.Y / FitHeight);
+        PixelsPerUnit = MathF.Max(span.X / fitLength, span.Y / fitHeight);
         Centre = (Min + Max) / 2;
         Grip = layout.TryGetPoint("grip", out var g) ? g : Centre;
         Muzzle = layout.TryGetPoint("muzzle", out var m) ? m : new Vector2(Max.X, Centre.Y);
         Ejection = layout.TryGetPoint("ejection", out var e) ? e : new Vector2(Centre.X, Min.Y);
     }
 
+    /// <summary>The geometry a weapon family is drawn with.</summary>
+    public static RigGeometry For(WeaponLayout layout, WeaponFamily family) => family == WeaponFamily.Flame
+        ? new RigGeometry(layout, FlameFitLength, FitHeight, FlameBackShift)
+        : new RigGeometry(layout);
+
     public WeaponLayout Layout { get; }
+
+    /// <summary>The fit box the art was sized to, and how far it sits behind the root.</summary>
+    public float BoxLength { get; }
+    public float BoxHeight { get; }
+    public float Shift { get; }
 
     /// <summary>Top-left and bottom-right of everything drawn, in pixels.</summary>
     public Vector2 Min { get; }
@@ -50,10 +69,10 @@ public sealed class RigGeometry
     public Vector2 Size => (Max - Min) / PixelsPerUnit;
 
     /// <summary>A layout point in the root's local units.</summary>
-    public Vector3 Local(Vector2 px) => new((px.X - Centre.X) / PixelsPerUnit - BackShift, (Centre.Y - px.Y) / PixelsPerUnit, 0);
+    public Vector3 Local(Vector2 px) => new((px.X - Centre.X) / PixelsPerUnit - Shift, (Centre.Y - px.Y) / PixelsPerUnit, 0);
 
     /// <summary>The centre of the drawn art in the root's local units.</summary>
-    public Vector3 ArtCentre => new(-BackShift, 0, 0);
+    public Vector3 ArtCentre => new(-Shift, 0, 0);
 
     /// <summary>A length in pixels as local units.</summary>
     public float Units(float px) => px / PixelsPerUnit;

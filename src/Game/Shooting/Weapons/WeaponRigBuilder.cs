@@ -35,7 +35,7 @@ public sealed class WeaponRigBuilder
             Log.Warning("weapon " + n + " has no art layout; its rig has no parts");
             return null;
         }
-        var g = new RigGeometry(layout);
+        var g = RigGeometry.For(layout, _setup.Family);
         var parts = layout.Parts
             .Select(p => (p, _assets.Sprite(WeaponArtCatalog.SpriteKey(n, p.Name), g.PixelsPerUnit, RigGeometry.SpritePivot(p))))
             .ToArray();

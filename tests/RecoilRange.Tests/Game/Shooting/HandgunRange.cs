@@ -14,9 +14,12 @@ public sealed class HandgunRange : IDisposable
 {
     private static readonly Lazy<Template[]> Templates = new(() => WeaponTemplates.All(GameContext.Ready(SharedContent.Store)));
 
-    public HandgunRange(int weapon, bool editor = false, bool openMain = true, int width = 1080, int height = 1920)
+    /// <param name="hint">False: as on a later visit, the range shows no shake hint over the weapon.</param>
+    public HandgunRange(int weapon, bool editor = false, bool openMain = true, int width = 1080, int height = 1920,
+        bool hint = true)
     {
         Game = new GameHarness(weapon: weapon, editor: editor, width: width, height: height);
+        if (!hint) Preferences.SetInt(main_init.CounterShakeKey, 0);
         if (openMain) Game.OpenMain();
         // The range places its weapon a couple of frames after opening; it starts on the frame after that, as a
         // weapon placed here does.

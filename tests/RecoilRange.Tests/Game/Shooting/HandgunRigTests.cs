@@ -22,11 +22,19 @@ public class HandgunRigTests
     {
         var h = new EngineHarness();
         var copy = HandgunRange.Template(weapon).Place();
-        // The rig alone: a controller would start loading and move the parts.
-        if (copy.GetComponent<pistolControl>() is { } c) c.enabled = false;
+        // The rig alone: a controller would start loading and move the parts (a rifle takes its magazine out).
+        foreach (var c in Controllers(copy)) c.enabled = false;
         h.Frames(1);
         return (h, copy, copy.GetComponent<WeaponRig>()!);
     }
+
+    private static IEnumerable<Behaviour> Controllers(SceneObject copy) =>
+        new Behaviour?[]
+        {
+            copy.GetComponent<pistolControl>(), copy.GetComponent<rifleControl>(), copy.GetComponent<shotgunControl>(),
+            copy.GetComponent<launcherControl>(), copy.GetComponent<flameControl>(), copy.GetComponent<bombControl>(),
+            copy.GetComponent<specWControl>(),
+        }.OfType<Behaviour>();
 
     [Theory]
     [MemberData(nameof(AllWeapons))]
@@ -43,7 +51,10 @@ public class HandgunRigTests
             var sr = obj!.GetComponent<SpriteRenderer>()!;
             Assert.NotNull(sr.sprite);
             Assert.Equal(100 + 2 * part.Order, sr.sortingOrder);
-            Assert.Equal(WeaponRig.ModelName, obj.transform.parent!.gameObject.name);
+            // Every part kicks with the model, but the rocket weapon's rocket, which leaves the tube on its own.
+            bool flies = part.Name == "rocket" && WeaponSetups.Get(weapon).Family == WeaponFamily.Bazooka;
+            Assert.Equal(flies ? LongGunControllers.RocketName : WeaponRig.ModelName, obj.transform.parent!.gameObject.name);
+            if (flies) Assert.Same(copy.transform, obj.transform.parent!.parent);
         }
         Assert.Equal("Muzzle", rig.Muzzle!.gameObject.name);
         Assert.Equal("Ejection", rig.Ejection!.gameObject.name);
@@ -66,8 +77,9 @@ public class HandgunRigTests
         Assert.True(box.size.X <= art.size.X + 0.05f && box.size.Y <= art.size.Y + 0.05f);
         // Fitted: the art reaches the long or the tall limit and exceeds neither.
         var size = new Vector2(box.size.X, box.size.Y);
-        Assert.True(size.X <= RigGeometry.FitLength + 0.01f && size.Y <= RigGeometry.FitHeight + 0.01f);
-        Assert.True(size.X >= RigGeometry.FitLength - 0.01f || size.Y >= RigGeometry.FitHeight - 0.01f);
+        var fit = RigGeometry.For(layout, WeaponSetups.Get(weapon).Family);
+        Assert.True(size.X <= fit.BoxLength + 0.01f && size.Y <= fit.BoxHeight + 0.01f);
+        Assert.True(size.X >= fit.BoxLength - 0.01f || size.Y >= fit.BoxHeight - 0.01f);
         Assert.Empty(h.Errors);
     }
 

@@ -26,6 +26,22 @@ internal static class HeavyPictures
         return n / (double)all;
     }
 
+    /// <summary>Share of sampled pixels within a radius of a screen point that pass a test. The screen counts y
+    /// from the bottom, the picture's rows from the top.</summary>
+    public static double ShareNear(Texture2D t, System.Numerics.Vector2 screen, float radius, Func<Color, bool> test)
+    {
+        var at = new System.Numerics.Vector2(screen.X, t.height - 1 - screen.Y);
+        int n = 0, all = 0;
+        for (int y = Math.Max(1, (int)(at.Y - radius)); y < Math.Min(t.height, (int)(at.Y + radius)); y += 2)
+        for (int x = Math.Max(1, (int)(at.X - radius)); x < Math.Min(t.width, (int)(at.X + radius)); x += 2)
+        {
+            if ((x - at.X) * (x - at.X) + (y - at.Y) * (y - at.Y) > radius * radius) continue;
+            all++;
+            if (test(t.GetPixel(x, y))) n++;
+        }
+        return all == 0 ? 0 : n / (double)all;
+    }
+
     /// <summary>Share of pixels that differ from the same pixels of another frame.</summary>
     public static double Changed(Texture2D a, Texture2D b)
     {

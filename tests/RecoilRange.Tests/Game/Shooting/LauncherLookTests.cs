@@ -10,9 +10,11 @@ public class LauncherLookTests
     [InlineData(35)]
     public void The_projectile_flies_off_and_the_blast_fills_the_view(int weapon)
     {
-        using var r = new HandgunRange(weapon);
+        using var r = new HandgunRange(weapon, hint: false);
         var c = r.Weapon.GetComponent<launcherControl>()!;
-        r.RunFor(1.6f);
+        // Loaded, and the range's own overlays settled first: no shake hint (a later visit) and the idle tool panel faded, so
+        // the pictures below differ only by what the launch does.
+        r.RunFor(6f);
         var rest = HeavyPictures.Snapshot(r, $"launcher-{weapon}-rest.png");
         r.JoltFrame();
         r.RunFor(0.3f);

@@ -1,0 +1,88 @@
+using System.Numerics;
+using RecoilRange.Content.Weapons;
+using RecoilRange.Engine;
+using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Shooting.Weapons;
+using Xunit;
+
+namespace RecoilRange.Tests.Game.Shooting;
+
+/// <summary>Every weapon as the range shows it at rest: whole on screen, clear of the tool panel, the camera
+/// buttons and the bench with the counter, with room for the flash above the muzzle.</summary>
+public class RangeFramingTests
+{
+    public static TheoryData<int, int, int> Screens()
+    {
+        var d = new TheoryData<int, int, int>();
+        for (int n = 0; n < WeaponArtCatalog.WeaponCount; n++) d.Add(n, 1080, 1920);
+        // A few on the other screen shapes the aspect table knows. (A handgun on the tallest shape is still drawn
+        // wider than the space between the tool panel and the camera buttons.)
+        foreach (int n in new[] { 0, 12, 34, 36 }) d.Add(n, 1080, 2340);
+        foreach (int n in new[] { 5, 0, 12, 34, 36 }) d.Add(n, 1200, 1600);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_weapon_at_rest_is_whole_and_clear_of_the_controls(int weapon, int width, int height)
+    {
+        using var r = new HandgunRange(weapon, width: width, height: height, hint: false);
+        r.RunFor(2.5f);
+        var camera = Camera.main!;
+        var art = ScreenBox(camera, Art(r.Weapon));
+        var problems = new List<string>();
+        if (art.min.X < 0 || art.min.Y < 0 || art.max.X > width || art.max.Y > height)
+            problems.Add($"cut off by the screen edge: {art}");
+        foreach (var name in Controls())
+        {
+            var rt = SceneObject.Find(name)?.rectTransform;
+            Assert.True(rt != null, "no control " + name);
+            var corners = new Vector3[4];
+            rt!.GetWorldCorners(corners);
+            var control = new Bounds((corners[0] + corners[2]) / 2, corners[2] - corners[0]);
+            if (Overlap(art, control)) problems.Add($"covers {name} {control}: art {art}");
+        }
+        // The flash comes out above the muzzle: the muzzle itself is in the upper part of the screen, not off it.
+        var muzzle = camera.WorldToScreenPoint(r.Rig.Muzzle!.position);
+        if (muzzle.X < 0 || muzzle.X > width || muzzle.Y > height - 60 || muzzle.Y < height * 0.4f)
+            problems.Add($"muzzle at {muzzle}");
+        Assert.True(problems.Count == 0, $"weapon {weapon} on {width}x{height}: " + string.Join("; ", problems));
+        Assert.Empty(r.Game.Errors);
+    }
+
+    /// <summary>Everything drawn of the weapon itself, without its effects (flash, smoke, cases) or tips.</summary>
+    private static Bounds Art(SceneObject weapon)
+    {
+        var boxes = weapon.GetComponentsInChildren<SpriteRenderer>()
+            .Where(s => s.enabled && s.sprite != null && s.sortingOrder >= 100 && s.gameObject.name != "MuzzleFlash")
+            .Select(s => s.bounds).ToList();
+        Assert.NotEmpty(boxes);
+        return boxes.Aggregate((a, b) =>
+        {
+            a.Encapsulate(b);
+            return a;
+        });
+    }
+
+    private static IEnumerable<string> Controls()
+    {
+        for (int k = 1; k <= 9; k++) yield return "btn_gun_meny_" + k;
+        yield return "btn_camera";
+        yield return "btn_camera_switch";
+        yield return RangeHud.BackButtonName;
+        yield return RangeHud.SettingsButtonName;
+        yield return "AmmoPlate";
+    }
+
+    private static Bounds ScreenBox(Camera camera, Bounds world)
+    {
+        var a = camera.WorldToScreenPoint(world.min);
+        var b = camera.WorldToScreenPoint(world.max);
+        var min = Vector3.Min(a, b);
+        var max = Vector3.Max(a, b);
+        return new Bounds((min + max) / 2, max - min);
+    }
+
+    private static bool Overlap(Bounds a, Bounds b) =>
+        a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+}
