@@ -109,6 +109,17 @@ public abstract class WeaponControl : Behaviour
         StoreHint();
     }
 
+    /// <summary>The rack on a touch: action back, 0.4 s, action forward, the rig's action part (when given) moving
+    /// with the sounds; no state changes.</summary>
+    protected IEnumerator<Wait> Rack(AudioClip? backSnd, AudioClip? fwdSnd, WeaponRig? rig)
+    {
+        PlayEffect(backSnd);
+        rig?.ActionBack();
+        yield return Wait.Seconds(0.4);
+        PlayEffect(fwdSnd);
+        rig?.ActionForward();
+    }
+
     /// <summary>What moves with sound <paramref name="step"/> of a load (0 magazine in, 1 back, 2 forward).</summary>
     protected virtual void LoadStep(int step) { }
 

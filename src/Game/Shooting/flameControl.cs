@@ -36,7 +36,7 @@ public sealed class flameControl : WeaponControl
     public bool canFire;
     public float FireOK;
 
-    private bool _tankOut;
+    private readonly FeedSwap _tank = new();
     private readonly ParticleSystem?[] _flame = new ParticleSystem?[4];
 
     /// <summary>Whether the flame's emission is switched on.</summary>
@@ -102,11 +102,7 @@ public sealed class flameControl : WeaponControl
     protected override void StartReload()
     {
         PlayEffect(magazineOutSnd);
-        if (Rig != null)
-        {
-            Rig.FeedOut();
-            _tankOut = true;
-        }
+        _tank.TakeOff(Rig);
         StartRoutine(initSounds());
         pistolControl.CallAds(WeaponName);
         Invoke(nameof(defValues), FlameOffDelay);
@@ -148,9 +144,7 @@ public sealed class flameControl : WeaponControl
     /// <summary>A tank taken off for a refuel goes back on with the first sound.</summary>
     protected override void LoadStep(int step)
     {
-        if (step != 0 || !_tankOut) return;
-        _tankOut = false;
-        Rig?.FeedIn();
+        if (step == 0) _tank.PutBack(Rig);
     }
 
     /// <summary>The flame is the effect's own emission and that of its children 0, 1 and 3 (child 2 burns on its own).</summary>

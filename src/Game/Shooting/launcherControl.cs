@@ -35,7 +35,7 @@ public sealed class launcherControl : WeaponControl
     public bool canFire;
 
     private bool _started;
-    private bool _projectileAway;
+    private readonly FeedSwap _projectile = new();
 
     protected override void OnEnable()
     {
@@ -136,11 +136,7 @@ public sealed class launcherControl : WeaponControl
         StartRoutine(initSounds());
         // After a launch the new projectile waits beside the tube until the load puts it in; the first load finds
         // it in place.
-        if (_started && Rig != null)
-        {
-            Rig.FeedAway();
-            _projectileAway = true;
-        }
+        if (_started) _projectile.TakeOff(Rig, away: true);
         trailEffOff();
     }
 
@@ -150,11 +146,7 @@ public sealed class launcherControl : WeaponControl
         if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
         yield return Wait.Seconds(1.12);
         PlayEffect(GrenadeInSnd);
-        if (_projectileAway)
-        {
-            _projectileAway = false;
-            Rig?.FeedIn();
-        }
+        _projectile.PutBack(Rig);
         yield return Wait.Seconds(0.4);
         StoreHint();
         Loaded();

@@ -35,7 +35,7 @@ public sealed class specWControl : WeaponControl
     public bool canFire;
 
     private ParticleSystem? _flash, _shells, _smoke;
-    private bool _feedOut;
+    private readonly FeedSwap _feed = new();
 
     protected override void OnEnable()
     {
@@ -80,11 +80,7 @@ public sealed class specWControl : WeaponControl
     protected override void StartReload()
     {
         PlayEffect(magazineOutSnd);
-        if (Rig != null)
-        {
-            Rig.FeedOut();
-            _feedOut = true;
-        }
+        _feed.TakeOff(Rig);
         StartRoutine(initSounds());
     }
 
@@ -128,16 +124,9 @@ public sealed class specWControl : WeaponControl
     /// <summary>A belt box taken off for a reload goes back on with the first sound.</summary>
     protected override void LoadStep(int step)
     {
-        if (step != 0 || !_feedOut) return;
-        _feedOut = false;
-        Rig?.FeedIn();
+        if (step == 0) _feed.PutBack(Rig);
     }
 
     /// <summary>The cocking sounds of a press; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds()
-    {
-        PlayEffect(reloaBackSnd);
-        yield return Wait.Seconds(0.4);
-        PlayEffect(reloadFwdSnd);
-    }
+    private IEnumerator<Wait> reloadSnds() => Rack(reloaBackSnd, reloadFwdSnd, null);
 }
