@@ -1,10 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using RecoilRange.Content.Pipeline;
-using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
-using RecoilRange.Game.Shooting.Weapons;
 
 namespace RecoilRange.Bench;
 
@@ -14,10 +9,8 @@ namespace RecoilRange.Bench;
 [MemoryDiagnoser]
 public class HandgunFireBench
 {
-    private GameEngine _engine = null!;
-    private ManualClock _clock = null!;
+    private RangeBenchScene _range = null!;
     private pistolControl _gun = null!;
-    private float _sign = 1;
 
     [Params(5, 8)]
     public int Weapon { get; set; }
@@ -25,22 +18,8 @@ public class HandgunFireBench
     [GlobalSetup]
     public void Setup()
     {
-        // The same generated content cache the tests use, so a bench run does not regenerate it.
-        var store = ContentPipeline.Build(Path.Combine(Path.GetTempPath(), "recoil-range-test-cache"), ContentCatalogs.All());
-        _clock = new ManualClock();
-        _engine = new GameEngine(new EngineOptions { Clock = _clock, ScreenWidth = 1080, ScreenHeight = 1920 });
-        var cam = new SceneObject("RangeCamera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>().orthographicSize = 5;
-        var canvas = Ui.Canvas("RangeCanvas", 10);
-        Ui.Label(Ui.At("BulletsDisplay", canvas.transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(500, 120)), "", 80,
-            Color.white);
-        var holder = new SceneObject("M_Parent");
-        var weapon = WeaponTemplates.All(GameContext.Ready(store))[Weapon].Place(holder.transform);
-        weapon.transform.localScale = new Vector3(0.5f, 0.52f, 1);
-        weapon.transform.localEulerAngles = new Vector3(0, 0, 90);
-        holder.transform.localScale = new Vector3(-1, 1, 1);
-        _gun = weapon.GetComponent<pistolControl>()!;
+        _range = new RangeBenchScene(Weapon, jolt: 1.8f);
+        _gun = _range.Weapon.GetComponent<pistolControl>()!;
         // Past the first load; then check it really fires on each re-arm (0.19 s: 4 shots in 40 frames).
         for (int i = 0; i < 100; i++) Step(false);
         int loaded = _gun.BulletNumber;
@@ -52,15 +31,9 @@ public class HandgunFireBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
+    public void Cleanup() => _range.Dispose();
 
-    private void Step(bool shaking)
-    {
-        // Held shaking: a strong sideways sample every frame, alternating in direction.
-        _engine.Input.SetAcceleration(shaking ? new Vector3(1.8f * (_sign = -_sign), 0.4f, 0) : new Vector3(0, -1, 0));
-        _clock.Advance(1 / 60.0);
-        _engine.Step();
-    }
+    private void Step(bool shaking) => _range.Step(shaking);
 
     [Benchmark(Description = "Range frame, handgun firing on every re-arm")]
     public int FiringFrame()

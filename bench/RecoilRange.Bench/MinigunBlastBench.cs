@@ -1,9 +1,5 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using RecoilRange.Content.Pipeline;
-using RecoilRange.Engine;
 using RecoilRange.Game.Assets;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Shooting.Weapons;
 
@@ -16,33 +12,18 @@ namespace RecoilRange.Bench;
 [MemoryDiagnoser]
 public class MinigunBlastBench
 {
-    private GameEngine _engine = null!;
-    private ManualClock _clock = null!;
+    private RangeBenchScene _range = null!;
     private specWControl _gun = null!;
-    private float _sign = 1;
     private int _shots;
 
     [GlobalSetup]
     public void Setup()
     {
-        var store = ContentPipeline.Build(Path.Combine(Path.GetTempPath(), "recoil-range-test-cache"), ContentCatalogs.All());
-        _clock = new ManualClock();
-        _engine = new GameEngine(new EngineOptions { Clock = _clock, ScreenWidth = 1080, ScreenHeight = 1920 });
-        var cam = new SceneObject("RangeCamera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0, 0, -10);
-        cam.AddComponent<Camera>().orthographicSize = 5;
-        var canvas = Ui.Canvas("RangeCanvas", 10);
-        Ui.Label(Ui.At("BulletsDisplay", canvas.transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(500, 120)), "", 80,
-            Color.white);
-        var holder = new SceneObject("M_Parent");
-        var weapon = WeaponTemplates.All(GameContext.Ready(store))[36].Place(holder.transform);
-        weapon.transform.localScale = new Vector3(0.5f, 0.52f, 1);
-        weapon.transform.localEulerAngles = new Vector3(0, 0, 90);
-        holder.transform.localScale = new Vector3(-1, 1, 1);
-        _gun = weapon.GetComponent<specWControl>()!;
+        _range = new RangeBenchScene(36, jolt: 2.2f);
+        _gun = _range.Weapon.GetComponent<specWControl>()!;
 
         // The blast the launchers and explosives show, held on for the whole run.
-        var blast = HeavyRigEffects.Explosion(weapon.transform, new GameAssets(store));
+        var blast = HeavyRigEffects.Explosion(_range.Weapon.transform, new GameAssets(_range.Store));
         foreach (var layer in blast.GetComponentsInChildren<CoverPlayer>(true)) layer.Hold = 1e9f;
         blast.SetActive(true);
 
@@ -56,13 +37,11 @@ public class MinigunBlastBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _engine.Dispose();
+    public void Cleanup() => _range.Dispose();
 
     private void Step(bool shaking)
     {
-        _engine.Input.SetAcceleration(shaking ? new Vector3(2.2f * (_sign = -_sign), 0.4f, 0) : new Vector3(0, -1, 0));
-        _clock.Advance(1 / 60.0);
-        _engine.Step();
+        _range.Step(shaking);
         if (_gun.shootAudSrc!.isPlaying) _shots++;
     }
 

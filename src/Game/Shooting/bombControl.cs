@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The timed explosive controller (grenades, bombs): a jolt pulls the pin, the fuse beeps for two seconds,
 /// the blast covers the view, and the weapon arms itself again. It keeps its own advert counter.</summary>
-public sealed class bombControl : Behaviour
+public sealed class bombControl : WeaponControl
 {
     /// <summary>The weapon's name for the advert counters.</summary>
     public static string WeaponName = "";
@@ -24,10 +24,9 @@ public sealed class bombControl : Behaviour
     public const float SmokeAt = 0.5f;
     public const float ExplosionOffAfter = 3.8f;
 
+    public bombControl() : base(1.0f) { }
+
     // Settings, set per template.
-    public int MaxBulletNumber;
-    public AudioSource? shootAudSrc;
-    public AudioSource? effAudSrc;
     public AudioClip? explosionSnd;
     public AudioClip? beepSnd;
     public AudioClip? pinOffSnd;
@@ -35,7 +34,6 @@ public sealed class bombControl : Behaviour
     public AudioClip? magazineInSnd;
     public AudioClip? reloaBackSnd;
     public AudioClip? reloadFwdSnd;
-    public Animator? PistolAnimator;
     public SceneObject? CameraExplosionEff;
     public SceneObject? BombImg;
     public ParticleSystem? SmokeEff;
@@ -48,22 +46,12 @@ public sealed class bombControl : Behaviour
     public FuseLight? Light;
 
     // State.
-    public int BulletNumber;
-    public bool hasBullets;
     public bool canFire;
-    public bool IsLoadingOn;
-    public bool shakeMoze = true;
-    public SceneObject? ShakeMobile;
-    public AmmoDisplay? BulletsDisplay;
     public float FireOK;
 
     /// <summary>Seconds left on the fuse of the latest throw.</summary>
     public int time;
 
-    /// <summary>The shake detector with this weapon's lower threshold.</summary>
-    public readonly ShakeFilter Shake = new(1.0f);
-
-    private RearmRoutine? _shakeOk;
     private BoxCollider? _collider;
 
     protected override void OnEnable()
@@ -77,73 +65,53 @@ public sealed class bombControl : Behaviour
 
     protected override void Start()
     {
-        Shake.Begin(Input.acceleration);
+        BeginEmpty();
         IsLoadingOn = true;
         canFire = true;
-        hasBullets = false;
         SetCollider(false);
-        BulletNumber = 0;
         // A second arming besides the one enabling started; both run to the end.
         StartRoutine(initSounds());
     }
 
-    protected override void Update()
+    protected override float ShakeRearmSeconds => fireRate;
+
+    protected override void OnJolt() => Pucaj();
+
+    protected override void Rearmed()
     {
-        if (Shake.Sample() && shakeMoze)
-        {
-            shakeMoze = false;
-            _shakeOk ??= new RearmRoutine(fireRate, () =>
-            {
-                shakeMoze = true;
-                canFire = true;
-            });
-            _shakeOk.Seconds = fireRate;
-            StartRoutine(_shakeOk.Restart());
-            Pucaj();
-            WriteDisplay();
-        }
+        shakeMoze = true;
+        canFire = true;
     }
 
     /// <summary>Editor only: the held pointer (or the tool panel's held fire button) repeats fire requests.</summary>
     protected override void OnMouseOver()
     {
-        if (!Application.isEditor || !Input.GetButton("Fire1")) return;
-        if (Time.time > FireOK && canFire)
-        {
-            FireOK = Time.time + fireRate;
-            Pucaj();
-        }
+        if (HeldFire(ref FireOK, canFire, fireRate)) Pucaj();
     }
 
     /// <summary>A release over the explosive allows a manual arming again.</summary>
     protected override void OnMouseUp() => canFire = true;
 
     /// <summary>The fire request: throws one explosive, or arms a spent load when it may.</summary>
-    public void Pucaj()
+    public void Pucaj() => FireOrReload(ref canFire);
+
+    protected override void Fire() => Shoot();
+
+    protected override void StartReload()
     {
-        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
-        if (hasBullets)
-        {
-            if (BulletNumber == 1) canFire = false;
-            Shoot();
-        }
-        else if (!IsLoadingOn && canFire)
-        {
-            IsLoadingOn = true;
-            ControllerKit.PlayOnce(effAudSrc, magazineOutSnd);
-            StartRoutine(initSounds());
-            pistolControl.CallAds(WeaponName);
-        }
+        PlayEffect(magazineOutSnd);
+        StartRoutine(initSounds());
+        pistolControl.CallAds(WeaponName);
     }
 
     /// <summary>Pulls the pin of one explosive and starts its fuse.</summary>
     public void Shoot()
     {
-        ControllerKit.PlayOnce(effAudSrc, pinOffSnd);
-        if (!main_init._unlimitAmmo) BulletNumber -= 1;
+        PlayEffect(pinOffSnd);
+        SpendRound();
         StartRoutine(timerFun());
         Invoke(nameof(SmokeAnim), SmokeAt);
-        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
+        Recoil();
         if (Parts.Alive()) Parts.Pull();
         ControllerKit.Feedback();
         if (BulletNumber <= 0)
@@ -162,7 +130,7 @@ public sealed class bombControl : Behaviour
         time = left;
         while (left > 0)
         {
-            ControllerKit.PlayOnce(effAudSrc, beepSnd);
+            PlayEffect(beepSnd);
             if (Light.Alive()) Light.Flash();
             yield return Wait.Seconds(1);
             left -= 1;
@@ -212,29 +180,18 @@ public sealed class bombControl : Behaviour
     }
 
     /// <summary>The arming: 1.2 s from its start to an armed load.</summary>
-    private IEnumerator<Wait> initSounds()
+    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+
+    /// <summary>Armed with the last sound: the explosive takes presses again, pin and lever back in place.</summary>
+    protected override void LoadStep(int step)
     {
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, magazineInSnd);
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, reloaBackSnd);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, reloadFwdSnd);
-        hasBullets = true;
+        if (step != 2) return;
         SetCollider(true);
-        BulletNumber = MaxBulletNumber;
-        IsLoadingOn = false;
         if (Parts.Alive()) Parts.Restore();
-        WriteDisplay();
-        yield return Wait.Seconds(0.5);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
     }
 
     private void SetCollider(bool on)
     {
         if (_collider.Alive()) _collider.enabled = on;
     }
-
-    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
 }

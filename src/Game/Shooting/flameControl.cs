@@ -5,7 +5,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The flamethrower controller: every jolt burns one unit of fuel and keeps the flame alight; the flame goes
 /// out <see cref="fireRate"/> + 0.15 s after the last jolt, and at once (0.15 s) when less than two units are left.</summary>
-public sealed class flameControl : Behaviour
+public sealed class flameControl : WeaponControl
 {
     /// <summary>The weapon's name for the advert counter.</summary>
     public static string WeaponName = "";
@@ -18,16 +18,14 @@ public sealed class flameControl : Behaviour
     /// <summary>Every flame-off waits this long, so a jolt in between keeps the flame burning.</summary>
     public const float FlameOffDelay = 0.15f;
 
+    public flameControl() : base(1.0f) { }
+
     // Settings, set per template.
-    public int MaxBulletNumber;
-    public AudioSource? shootAudSrc;
-    public AudioSource? effAudSrc;
     public AudioClip? shootSnd;
     public AudioClip? magazineOutSnd;
     public AudioClip? magazineInSnd;
     public AudioClip? reloaBackSnd;
     public AudioClip? reloadFwdSnd;
-    public Animator? PistolAnimator;
     public ParticleSystem? FireEff;
     public float fireRate = 0.1f;
 
@@ -35,20 +33,10 @@ public sealed class flameControl : Behaviour
     public WeaponRig? Rig;
 
     // State.
-    public int BulletNumber;
-    public bool hasBullets;
     public bool canFire;
-    public bool IsLoadingOn;
-    public bool shakeMoze = true;
-    public SceneObject? ShakeMobile;
-    public AmmoDisplay? BulletsDisplay;
     public float FireOK;
 
-    /// <summary>The shake detector with this weapon's lower threshold.</summary>
-    public readonly ShakeFilter Shake = new(1.0f);
-
-    private RearmRoutine? _shakeOk;
-    private bool _tankOut;
+    private readonly FeedSwap _tank = new();
     private readonly ParticleSystem?[] _flame = new ParticleSystem?[4];
 
     /// <summary>Whether the flame's emission is switched on.</summary>
@@ -69,42 +57,32 @@ public sealed class flameControl : Behaviour
 
     protected override void Start()
     {
-        Shake.Begin(Input.acceleration);
+        BeginEmpty();
         IsLoadingOn = true;
         canFire = true;
-        hasBullets = false;
-        BulletNumber = 0;
         StartRoutine(initSounds());
     }
 
-    protected override void Update()
+    protected override float ShakeRearmSeconds => fireRate;
+
+    /// <summary>A jolt keeps the flame burning: the pending flame-off is dropped.</summary>
+    protected override void OnJolt()
     {
-        if (Shake.Sample() && shakeMoze)
-        {
-            shakeMoze = false;
-            _shakeOk ??= new RearmRoutine(fireRate, () =>
-            {
-                shakeMoze = true;
-                canFire = true;
-                Invoke(nameof(defValues), FlameOffDelay);
-            });
-            _shakeOk.Seconds = fireRate;
-            StartRoutine(_shakeOk.Restart());
-            CancelInvoke(nameof(defValues));
-            Pucaj();
-            WriteDisplay();
-        }
+        CancelInvoke(nameof(defValues));
+        Pucaj();
+    }
+
+    protected override void Rearmed()
+    {
+        shakeMoze = true;
+        canFire = true;
+        Invoke(nameof(defValues), FlameOffDelay);
     }
 
     /// <summary>Editor only: the held pointer (or the tool panel's held fire button) repeats fire requests.</summary>
     protected override void OnMouseOver()
     {
-        if (!Application.isEditor || !Input.GetButton("Fire1")) return;
-        if (Time.time > FireOK && canFire)
-        {
-            FireOK = Time.time + fireRate;
-            Pucaj();
-        }
+        if (HeldFire(ref FireOK, canFire, fireRate)) Pucaj();
     }
 
     /// <summary>Editor only: releasing the pointer stops firing.</summary>
@@ -117,27 +95,17 @@ public sealed class flameControl : Behaviour
     }
 
     /// <summary>The fire request: burns a unit, or refuels an empty tank when it may.</summary>
-    public void Pucaj()
+    public void Pucaj() => FireOrReload(ref canFire);
+
+    protected override void Fire() => Shoot();
+
+    protected override void StartReload()
     {
-        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
-        if (hasBullets)
-        {
-            if (BulletNumber == 1) canFire = false;
-            Shoot();
-        }
-        else if (!IsLoadingOn && canFire)
-        {
-            IsLoadingOn = true;
-            ControllerKit.PlayOnce(effAudSrc, magazineOutSnd);
-            if (Rig != null)
-            {
-                Rig.FeedOut();
-                _tankOut = true;
-            }
-            StartRoutine(initSounds());
-            pistolControl.CallAds(WeaponName);
-            Invoke(nameof(defValues), FlameOffDelay);
-        }
+        PlayEffect(magazineOutSnd);
+        _tank.TakeOff(Rig);
+        StartRoutine(initSounds());
+        pistolControl.CallAds(WeaponName);
+        Invoke(nameof(defValues), FlameOffDelay);
     }
 
     /// <summary>One unit burnt: the sound runs on across burns, the flame lights while two or more units are left.</summary>
@@ -148,13 +116,12 @@ public sealed class flameControl : Behaviour
             shootAudSrc.clip = shootSnd;
             if (!shootAudSrc.isPlaying) shootAudSrc.Play();
         }
-        if (!main_init._unlimitAmmo) BulletNumber -= 1;
+        SpendRound();
         increaseFire();
         if (PistolAnimator.Alive() && !PistolAnimator.GetCurrentAnimatorStateInfo(0).IsName(RigStates.Recoil))
             PistolAnimator.Play(RigStates.Recoil);
         ControllerKit.Feedback();
-        if (BulletNumber <= 0) hasBullets = false;
-        WriteDisplay();
+        ShotDone();
     }
 
     /// <summary>Flame on, or with less than two units left only a flame-off.</summary>
@@ -172,26 +139,12 @@ public sealed class flameControl : Behaviour
     }
 
     /// <summary>The refuel: 1.2 s from its start to a full tank.</summary>
-    private IEnumerator<Wait> initSounds()
+    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+
+    /// <summary>A tank taken off for a refuel goes back on with the first sound.</summary>
+    protected override void LoadStep(int step)
     {
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, magazineInSnd);
-        if (_tankOut)
-        {
-            _tankOut = false;
-            Rig?.FeedIn();
-        }
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, reloaBackSnd);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, reloadFwdSnd);
-        hasBullets = true;
-        BulletNumber = MaxBulletNumber;
-        IsLoadingOn = false;
-        WriteDisplay();
-        yield return Wait.Seconds(0.5);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
+        if (step == 0) _tank.PutBack(Rig);
     }
 
     /// <summary>The flame is the effect's own emission and that of its children 0, 1 and 3 (child 2 burns on its own).</summary>
@@ -210,6 +163,4 @@ public sealed class flameControl : Behaviour
         foreach (var ps in _flame)
             if (ps.Alive()) ps.emissionEnabled = on;
     }
-
-    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
 }

@@ -5,7 +5,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The launched-projectile controller (mortar, rocket launcher): one projectile per load; a jolt launches
 /// it, its trail shows for about a second, an explosion covers the view, and the weapon loads itself again.</summary>
-public sealed class launcherControl : Behaviour
+public sealed class launcherControl : WeaponControl
 {
     /// <summary>The weapon's name for the advert counter.</summary>
     public static string WeaponName = "";
@@ -18,14 +18,12 @@ public sealed class launcherControl : Behaviour
     public const float ExplosionOffAt = 4.5f;
     public const float ShakeCooldown = 4.3f;
 
+    public launcherControl() : base(1.0f) { }
+
     // Settings, set per template.
-    public int MaxBulletNumber;
-    public AudioSource? shootAudSrc;
-    public AudioSource? effAudSrc;
     public AudioClip? launchSnd;
     public AudioClip? explosionSnd;
     public AudioClip? GrenadeInSnd;
-    public Animator? PistolAnimator;
     public SceneObject? CameraExplosionEff;
     public SceneObject? TrailGO;
     public SceneObject? BombImg;
@@ -34,22 +32,10 @@ public sealed class launcherControl : Behaviour
     public WeaponRig? Rig;
 
     // State.
-    public int BulletNumber;
-    public bool hasBullets;
     public bool canFire;
-    public bool IsLoadingOn;
-    public bool shakeMoze = true;
-    public SceneObject? ShakeMobile;
-    public AmmoDisplay? BulletsDisplay;
 
-    /// <summary>The shake detector with this weapon's lower threshold.</summary>
-    public readonly ShakeFilter Shake = new(1.0f);
-
-    private RearmRoutine? _shakeOk;
     private bool _started;
-    private bool _projectileAway;
-
-    public float shakeDetectionThreshold { get => Shake.shakeDetectionThreshold; set => Shake.shakeDetectionThreshold = value; }
+    private readonly FeedSwap _projectile = new();
 
     protected override void OnEnable()
     {
@@ -61,28 +47,20 @@ public sealed class launcherControl : Behaviour
 
     protected override void Start()
     {
-        Shake.Begin(Input.acceleration);
+        BeginEmpty();
         IsLoadingOn = true;
         canFire = true;
-        hasBullets = false;
-        BulletNumber = 0;
         _started = true;
     }
 
-    protected override void Update()
+    protected override float ShakeRearmSeconds => ShakeCooldown;
+
+    protected override void OnJolt() => Pucaj();
+
+    protected override void Rearmed()
     {
-        if (Shake.Sample() && shakeMoze)
-        {
-            shakeMoze = false;
-            _shakeOk ??= new RearmRoutine(ShakeCooldown, () =>
-            {
-                shakeMoze = true;
-                canFire = true;
-            });
-            StartRoutine(_shakeOk.Restart());
-            Pucaj();
-            WriteDisplay();
-        }
+        shakeMoze = true;
+        canFire = true;
     }
 
     /// <summary>In the development editor a press on the weapon fires it; on a phone only shaking does.</summary>
@@ -92,27 +70,21 @@ public sealed class launcherControl : Behaviour
     }
 
     /// <summary>The fire request: launches a loaded projectile, or loads one when the weapon may load.</summary>
-    public void Pucaj()
+    public void Pucaj() => FireOrReload(ref canFire, everyShotHolds: true);
+
+    protected override void Fire() => Shoot();
+
+    protected override void StartReload()
     {
-        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
-        if (hasBullets)
-        {
-            canFire = false;
-            Shoot();
-        }
-        else if (!IsLoadingOn && canFire)
-        {
-            IsLoadingOn = true;
-            StartRoutine(initSounds());
-            pistolControl.CallAds(WeaponName);
-        }
+        StartRoutine(initSounds());
+        pistolControl.CallAds(WeaponName);
     }
 
     /// <summary>Fires the loaded projectile; the explosion timeline starts only when the source is free.</summary>
     public void Shoot()
     {
-        if (!main_init._unlimitAmmo) BulletNumber -= 1;
-        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
+        SpendRound();
+        Recoil();
         Invoke(nameof(trailEffOn), TrailOnAt);
         if (shootAudSrc.Alive())
         {
@@ -164,11 +136,7 @@ public sealed class launcherControl : Behaviour
         StartRoutine(initSounds());
         // After a launch the new projectile waits beside the tube until the load puts it in; the first load finds
         // it in place.
-        if (_started && Rig != null)
-        {
-            Rig.FeedAway();
-            _projectileAway = true;
-        }
+        if (_started) _projectile.TakeOff(Rig, away: true);
         trailEffOff();
     }
 
@@ -177,22 +145,13 @@ public sealed class launcherControl : Behaviour
     {
         if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
         yield return Wait.Seconds(1.12);
-        ControllerKit.PlayOnce(effAudSrc, GrenadeInSnd);
-        if (_projectileAway)
-        {
-            _projectileAway = false;
-            Rig?.FeedIn();
-        }
+        PlayEffect(GrenadeInSnd);
+        _projectile.PutBack(Rig);
         yield return Wait.Seconds(0.4);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
-        hasBullets = true;
-        BulletNumber = MaxBulletNumber;
-        IsLoadingOn = false;
-        WriteDisplay();
+        StoreHint();
+        Loaded();
         canFire = true;
         yield return Wait.Seconds(0.5);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
+        StoreHint();
     }
-
-    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
 }

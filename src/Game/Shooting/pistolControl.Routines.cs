@@ -6,23 +6,26 @@ namespace RecoilRange.Game.Shooting;
 public sealed partial class pistolControl
 {
     /// <summary>The first load: ready 1.5 s after the first frame; counts no advert.</summary>
-    private IEnumerator<Wait> initSoundsAtStart()
+    private IEnumerator<Wait> initSoundsAtStart() => LoadSteps(0.5, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+
+    /// <summary>The rig with the load's sounds: a magazine goes in with its sound and is racked; a revolver's
+    /// cylinder closes with the second sound and its hammer is cocked with the third.</summary>
+    protected override void LoadStep(int step)
     {
-        yield return Wait.Seconds(0.5);
-        PlayEffect(magazineInSnd);
-        if (!revolver) Rig?.FeedIn();
-        yield return Wait.Seconds(0.5);
-        PlayEffect(reloaBackSnd);
-        if (revolver) Rig?.FeedIn();
-        else Rig?.ActionBack();
-        StoreHint();
-        yield return Wait.Seconds(0.5);
-        PlayEffect(reloadFwdSnd);
-        if (revolver) Rig?.ActionBack();
-        else Rig?.ActionForward();
-        Loaded();
-        yield return Wait.Seconds(0.5);
-        StoreHint();
+        switch (step)
+        {
+            case 0:
+                if (!revolver) Rig?.FeedIn();
+                break;
+            case 1:
+                if (revolver) Rig?.FeedIn();
+                else Rig?.ActionBack();
+                break;
+            default:
+                if (revolver) Rig?.ActionBack();
+                else Rig?.ActionForward();
+                break;
+        }
     }
 
     /// <summary>The reload after an empty fire request (magazineOutSnd already played): 1.5 s, a revolver 3.3 s.</summary>
@@ -39,16 +42,14 @@ public sealed partial class pistolControl
         }
         else
         {
-            Rig?.FeedIn();
+            LoadStep(0);
             yield return Wait.Seconds(0.5);
         }
         PlayEffect(reloaBackSnd);
-        if (revolver) Rig?.FeedIn();
-        else Rig?.ActionBack();
+        LoadStep(1);
         yield return Wait.Seconds(0.5);
         PlayEffect(reloadFwdSnd);
-        if (revolver) Rig?.ActionBack();
-        else Rig?.ActionForward();
+        LoadStep(2);
         Loaded();
     }
 
@@ -97,13 +98,5 @@ public sealed partial class pistolControl
     {
         shellFun();
         if (CauraEffPart.Alive()) CauraEffPart.Emit(1);
-    }
-
-    private void Loaded()
-    {
-        BulletNumber = MaxBulletNumber;
-        hasBullets = true;
-        IsLoadingOn = false;
-        WriteDisplay();
     }
 }

@@ -6,33 +6,16 @@ namespace RecoilRange.Game.Shooting;
 public sealed partial class rifleControl
 {
     /// <summary>The load: magazine (or belt) in, bolt back, bolt forward; loaded 1.2 s after it starts.</summary>
-    private IEnumerator<Wait> initSounds()
+    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+
+    /// <summary>Magazine (or belt) in, bolt back, bolt forward with the load's sounds.</summary>
+    protected override void LoadStep(int step)
     {
-        yield return Wait.Seconds(0.4);
-        PlayEffect(magazineInSnd);
-        Rig?.FeedIn();
-        yield return Wait.Seconds(0.4);
-        PlayEffect(reloaBackSnd);
-        Rig?.ActionBack();
-        StoreHint();
-        yield return Wait.Seconds(0.4);
-        PlayEffect(reloadFwdSnd);
-        Rig?.ActionForward();
-        hasBullets = true;
-        BulletNumber = MaxBulletNumber;
-        IsLoadingOn = false;
-        WriteDisplay();
-        yield return Wait.Seconds(0.5);
-        StoreHint();
+        if (step == 0) Rig?.FeedIn();
+        else if (step == 1) Rig?.ActionBack();
+        else Rig?.ActionForward();
     }
 
     /// <summary>The rack on a touch: bolt back, 0.4 s, bolt forward; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds()
-    {
-        PlayEffect(reloaBackSnd);
-        Rig?.ActionBack();
-        yield return Wait.Seconds(0.4);
-        PlayEffect(reloadFwdSnd);
-        Rig?.ActionForward();
-    }
+    private IEnumerator<Wait> reloadSnds() => Rack(reloaBackSnd, reloadFwdSnd, Rig);
 }

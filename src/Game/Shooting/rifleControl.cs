@@ -1,6 +1,4 @@
-using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Core;
 using RecoilRange.Game.Shooting.Weapons;
 
 namespace RecoilRange.Game.Shooting;
@@ -8,22 +6,20 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The automatic weapons' controller (assault rifles, submachine and machine guns): keeps firing at its
 /// fire rate while the phone keeps shaking (in the development editor, while the pointer is held on the weapon);
 /// one load sequence serves the first load and every reload; every shot ejects a case and the shots overlap.</summary>
-public sealed partial class rifleControl : Behaviour
+public sealed partial class rifleControl : WeaponControl
 {
     /// <summary>The rifles' threshold on the squared jolt, in g²: a jolt of 1 g keeps the fire going.</summary>
     public const float RifleThreshold = 1.0f;
 
+    public rifleControl() : base(RifleThreshold) { }
+
     // Settings, set per template.
-    public int MaxBulletNumber;
-    public AudioSource? shootAudSrc;
-    public AudioSource? effAudSrc;
     public AudioClip? shootSnd;
     public AudioClip? magazineInSnd;
     public AudioClip? magazineOutSnd;
     public AudioClip? reloaBackSnd;
     public AudioClip? reloadFwdSnd;
     public AudioClip[] shellSnd = [];
-    public Animator? PistolAnimator;
     public SceneObject? pucajEff;
     public ParticleSystem? CauraEffPart;
     public ParticleSystem? SmokeEffPart;
@@ -39,28 +35,9 @@ public sealed partial class rifleControl : Behaviour
     public BeltFeed? Belt;
 
     // State.
-    public int BulletNumber;
-    public bool hasBullets;
-    public bool IsLoadingOn;
     public bool canFire;
     public float FireOK;
-    public bool shakeMoze = true;
-    public SceneObject? ShakeMobile;
-    public AmmoDisplay? BulletsDisplay;
     public ParticleSystem? pucajEffParticle;
-
-    /// <summary>The shake detector with the rifles' threshold.</summary>
-    public readonly ShakeFilter Shake = new(RifleThreshold);
-
-    private RearmRoutine? _shakeOk;
-
-    public float accelerometerUpdateInterval { get => Shake.accelerometerUpdateInterval; set => Shake.accelerometerUpdateInterval = value; }
-    public float lowPassKernelWidthInSeconds { get => Shake.lowPassKernelWidthInSeconds; set => Shake.lowPassKernelWidthInSeconds = value; }
-    public float shakeDetectionThreshold { get => Shake.shakeDetectionThreshold; set => Shake.shakeDetectionThreshold = value; }
-    public float lowPassFilterFactor => Shake.lowPassFilterFactor;
-    public Vector3 lowPassValue => Shake.lowPassValue;
-    public Vector3 acceleration => Shake.acceleration;
-    public Vector3 deltaAcceleration => Shake.deltaAcceleration;
 
     /// <summary>The weapon's name for analytics.</summary>
     public static string WeaponName = "";
@@ -71,35 +48,24 @@ public sealed partial class rifleControl : Behaviour
     {
         BulletsDisplay = AmmoDisplay.Find(nameof(rifleControl));
         WriteDisplay();
-        WeaponName = gameObject.name.Replace("(Clone)", "");
+        WeaponName = ControllerKit.WeaponNameOf(gameObject);
         pucajEffParticle = pucajEff.Alive() ? pucajEff.GetComponent<ParticleSystem>() : null;
     }
 
     protected override void Start()
     {
-        Shake.Begin(Input.acceleration);
+        BeginEmpty();
         IsLoadingOn = true;
         canFire = true;
-        hasBullets = false;
-        BulletNumber = 0;
         Rig?.FeedAway();
         StartRoutine(initSounds());
     }
 
-    protected override void Update()
-    {
-        if (Shake.Sample() && shakeMoze)
-        {
-            shakeMoze = false;
-            _shakeOk ??= new RearmRoutine(fireRate, Rearmed);
-            _shakeOk.Seconds = fireRate;
-            StartRoutine(_shakeOk.Restart());
-            Pucaj();
-            WriteDisplay();
-        }
-    }
+    protected override float ShakeRearmSeconds => fireRate;
 
-    private void Rearmed()
+    protected override void OnJolt() => Pucaj();
+
+    protected override void Rearmed()
     {
         shakeMoze = true;
         canFire = true;
@@ -111,58 +77,38 @@ public sealed partial class rifleControl : Behaviour
     /// <summary>Holding the pointer on the weapon in the development editor is automatic fire.</summary>
     protected override void OnMouseOver()
     {
-        if (!Application.isEditor || !Input.GetButton("Fire1")) return;
-        if (Time.time > FireOK && canFire)
-        {
-            FireOK = Time.time + fireRate;
-            Pucaj();
-        }
+        if (HeldFire(ref FireOK, canFire, fireRate)) Pucaj();
     }
 
     /// <summary>Releasing the pointer frees the trigger again after an emptied magazine.</summary>
     protected override void OnMouseUp() => canFire = true;
 
     /// <summary>The fire request: shoots while loaded; on an empty magazine with a free trigger, reloads.</summary>
-    public void Pucaj()
+    public void Pucaj() => FireOrReload(ref canFire);
+
+    protected override void Fire() => Shoot();
+
+    protected override void StartReload()
     {
-        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
-        if (hasBullets)
-        {
-            if (BulletNumber == 1) canFire = false;
-            Shoot();
-        }
-        else if (!IsLoadingOn && canFire)
-        {
-            IsLoadingOn = true;
-            PlayEffect(magazineOutSnd);
-            Rig?.FeedOut();
-            StartRoutine(initSounds());
-            pistolControl.CallAds(WeaponName);
-        }
+        PlayEffect(magazineOutSnd);
+        Rig?.FeedOut();
+        StartRoutine(initSounds());
+        pistolControl.CallAds(WeaponName);
     }
 
     private void Shoot()
     {
         // One-shot voices, so a burst's reports overlap instead of cutting each other off.
         if (shootAudSrc.Alive() && shootSnd != null) shootAudSrc.PlayOneShot(shootSnd);
-        if (!main_init._unlimitAmmo) BulletNumber -= 1;
+        SpendRound();
         if (pucajEffParticle.Alive()) pucajEffParticle.Play();
         if (CauraEffPart.Alive()) CauraEffPart.Emit(1);
         if (SmokeEffPart.Alive()) SmokeEffPart.Emit(7);
-        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
+        Recoil();
         if (Belt.Alive()) Belt.Advance();
-        try
-        {
-            _initScript_globalVar.a_PucajnEfekti();
-        }
-        catch (Exception e)
-        {
-            // The shot itself must finish: a failing vibration or torch call is dropped.
-            Log.Info("shot feedback failed: " + e.Message);
-        }
+        ControllerKit.Feedback();
         Invoke(nameof(shellFun), 0.5f);
-        if (BulletNumber <= 0) hasBullets = false;
-        WriteDisplay();
+        ShotDone();
     }
 
     /// <summary>A falling-case sound, skipped while the handling source still sounds so a burst does not pile
@@ -171,17 +117,5 @@ public sealed partial class rifleControl : Behaviour
     {
         if (shellSnd.Length == 0 || !effAudSrc.Alive() || effAudSrc.isPlaying) return;
         effAudSrc.PlayOneShot(shellSnd[Rng.Range(0, shellSnd.Length)]);
-    }
-
-    private void PlayEffect(AudioClip? clip)
-    {
-        if (effAudSrc.Alive() && clip != null) effAudSrc.PlayOneShot(clip);
-    }
-
-    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
-
-    private void StoreHint()
-    {
-        if (SceneObject.Find("ShakeMobile(Clone)") is { } hint) ShakeMobile = hint;
     }
 }

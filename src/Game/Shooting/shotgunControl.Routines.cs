@@ -36,12 +36,5 @@ public sealed partial class shotgunControl
     }
 
     /// <summary>The pump: back, 0.4 s, forward, the pump part moving with its sounds; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds()
-    {
-        PlayEffect(reloadBackSnd);
-        Rig?.ActionBack();
-        yield return Wait.Seconds(0.4);
-        PlayEffect(reloadFwdSnd);
-        Rig?.ActionForward();
-    }
+    private IEnumerator<Wait> reloadSnds() => Rack(reloadBackSnd, reloadFwdSnd, Rig);
 }

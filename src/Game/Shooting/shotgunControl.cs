@@ -1,6 +1,5 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Core;
 using RecoilRange.Game.Shooting.Weapons;
 
 namespace RecoilRange.Game.Shooting;
@@ -8,7 +7,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The shotguns' controller: shells go in one at a time, the pump is worked after every shot and after a
 /// load, and shell and smoke leave with the pump. Variants: the muzzle-loader (<see cref="flintlock"/>) loads in one
 /// go without pump or advert count; the rocket weapon (<see cref="Bazooka"/>) launches a visible rocket.</summary>
-public sealed partial class shotgunControl : Behaviour
+public sealed partial class shotgunControl : WeaponControl
 {
     /// <summary>The shotguns' threshold on the squared jolt, in g² (about 1.61 g).</summary>
     public const float ShotgunThreshold = 2.6f;
@@ -30,17 +29,15 @@ public sealed partial class shotgunControl : Behaviour
 
     static shotgunControl() => ProcessStatics.Register(() => WeaponName = "");
 
+    public shotgunControl() : base(ShotgunThreshold) { }
+
     // Settings, set per template.
-    public int MaxBulletNumber;
-    public AudioSource? shootAudSrc;
-    public AudioSource? effAudSrc;
     public AudioClip? shootSnd;
     public AudioClip? magazineInSnd;
     public AudioClip? magazineOutSnd;
     public AudioClip? reloadBackSnd;
     public AudioClip? reloadFwdSnd;
     public AudioClip[] shellSnd = [];
-    public Animator? PistolAnimator;
     public SceneObject? pucajEff;
     public ParticleSystem? CauraEffPart;
     public ParticleSystem? SmokeEffPart;
@@ -62,33 +59,15 @@ public sealed partial class shotgunControl : Behaviour
     public WeaponRig? Rig;
 
     // State.
-    public int BulletNumber;
-    public bool hasBullets;
-    public bool IsLoadingOn;
     public bool canFire;
     public bool isLaunched;
-    public bool shakeMoze = true;
-    public SceneObject? ShakeMobile;
-    public AmmoDisplay? BulletsDisplay;
 
-    /// <summary>The shake detector with the shotguns' threshold.</summary>
-    public readonly ShakeFilter Shake = new(ShotgunThreshold);
-
-    private RearmRoutine? _shakeOk;
     private bool _warnedNoFlame;
-
-    public float accelerometerUpdateInterval { get => Shake.accelerometerUpdateInterval; set => Shake.accelerometerUpdateInterval = value; }
-    public float lowPassKernelWidthInSeconds { get => Shake.lowPassKernelWidthInSeconds; set => Shake.lowPassKernelWidthInSeconds = value; }
-    public float shakeDetectionThreshold { get => Shake.shakeDetectionThreshold; set => Shake.shakeDetectionThreshold = value; }
-    public float lowPassFilterFactor => Shake.lowPassFilterFactor;
-    public Vector3 lowPassValue => Shake.lowPassValue;
-    public Vector3 acceleration => Shake.acceleration;
-    public Vector3 deltaAcceleration => Shake.deltaAcceleration;
 
     protected override void OnEnable()
     {
         BulletsDisplay = AmmoDisplay.Find(nameof(shotgunControl));
-        WeaponName = gameObject.name.Replace("(Clone)", "");
+        WeaponName = ControllerKit.WeaponNameOf(gameObject);
         if (Bazooka)
         {
             if (Flame() is { } flame) flame.SetActive(false);
@@ -98,11 +77,9 @@ public sealed partial class shotgunControl : Behaviour
 
     protected override void Start()
     {
-        Shake.Begin(Input.acceleration);
+        BeginEmpty();
         IsLoadingOn = true;
         canFire = true;
-        hasBullets = false;
-        BulletNumber = 0;
         if (flintlock) Rig?.FeedAway();
         ShowRocket(false);
         StartRoutine(initSounds());
@@ -110,19 +87,11 @@ public sealed partial class shotgunControl : Behaviour
         WriteDisplay();
     }
 
-    protected override void Update()
-    {
-        if (Shake.Sample() && shakeMoze)
-        {
-            shakeMoze = false;
-            _shakeOk ??= new RearmRoutine(ShakeRearm, Rearmed);
-            StartRoutine(_shakeOk.Restart());
-            Pucaj();
-            WriteDisplay();
-        }
-    }
+    protected override float ShakeRearmSeconds => ShakeRearm;
 
-    private void Rearmed()
+    protected override void OnJolt() => Pucaj();
+
+    protected override void Rearmed()
     {
         shakeMoze = true;
         canFire = true;
@@ -150,25 +119,19 @@ public sealed partial class shotgunControl : Behaviour
 
     /// <summary>The fire request: shoots while loaded (whatever <see cref="canFire"/> says); on an empty weapon with
     /// a free trigger, starts the reload.</summary>
-    public void Pucaj()
+    public void Pucaj() => FireOrReload(ref canFire);
+
+    protected override void Fire() => Shoot();
+
+    protected override void StartReload()
     {
-        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
-        if (hasBullets)
+        PlayEffect(magazineOutSnd);
+        if (flintlock) Rig?.FeedOut();
+        StartRoutine(initSounds());
+        if (!flintlock)
         {
-            if (BulletNumber == 1) canFire = false;
-            Shoot();
-        }
-        else if (!IsLoadingOn && canFire)
-        {
-            IsLoadingOn = true;
-            PlayEffect(magazineOutSnd);
-            if (flintlock) Rig?.FeedOut();
-            StartRoutine(initSounds());
-            if (!flintlock)
-            {
-                pistolControl.CallAds(WeaponName);
-                InvokeRepeating(nameof(ShotgunLoading), ShellInterval, ShellInterval);
-            }
+            pistolControl.CallAds(WeaponName);
+            InvokeRepeating(nameof(ShotgunLoading), ShellInterval, ShellInterval);
         }
     }
 
@@ -177,24 +140,15 @@ public sealed partial class shotgunControl : Behaviour
         CancelInvoke(nameof(relSounds));
         if (singleShot) canFire = false;
         if (shootAudSrc.Alive() && shootSnd != null) shootAudSrc.PlayOneShot(shootSnd);
-        if (!main_init._unlimitAmmo) BulletNumber -= 1;
+        SpendRound();
         if (pucajEff.Alive() && pucajEff.GetComponent<ParticleSystem>() is { } flash) flash.Play();
         // The shell is scheduled before the pump although both fall due together: the pump's first sound would
         // otherwise always find the handling source busy and silence the falling hull.
         Invoke(nameof(shellFun), waitShell);
         Invoke(nameof(relSounds), waitShell);
-        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
-        try
-        {
-            _initScript_globalVar.a_PucajnEfekti();
-        }
-        catch (Exception e)
-        {
-            // The shot itself must finish: a failing vibration or torch call is dropped.
-            Log.Info("shot feedback failed: " + e.Message);
-        }
-        if (BulletNumber <= 0) hasBullets = false;
-        WriteDisplay();
+        Recoil();
+        ControllerKit.Feedback();
+        ShotDone();
         if (Bazooka && rocket.Alive())
         {
             ShowRocket(true);
@@ -251,17 +205,5 @@ public sealed partial class shotgunControl : Behaviour
             return null;
         }
         return rocket.transform.GetChild(0).gameObject;
-    }
-
-    private void PlayEffect(AudioClip? clip)
-    {
-        if (effAudSrc.Alive() && clip != null) effAudSrc.PlayOneShot(clip);
-    }
-
-    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
-
-    private void StoreHint()
-    {
-        if (SceneObject.Find("ShakeMobile(Clone)") is { } hint) ShakeMobile = hint;
     }
 }

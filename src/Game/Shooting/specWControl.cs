@@ -5,21 +5,19 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The quick-firing special weapon controller (the rotary gun): every jolt fires one shot; the magazine
 /// shows full from the first frame, is ready 1.2 s later, and an empty one is refilled on the next fire request.</summary>
-public sealed class specWControl : Behaviour
+public sealed class specWControl : WeaponControl
 {
     public const float ShellSoundAfter = 0.5f;
 
+    public specWControl() : base(2.0f) { }
+
     // Settings, set per template.
-    public int MaxBulletNumber;
-    public AudioSource? shootAudSrc;
-    public AudioSource? effAudSrc;
     public AudioClip? shootSnd;
     public AudioClip? magazineOutSnd;
     public AudioClip? magazineInSnd;
     public AudioClip? reloaBackSnd;
     public AudioClip? reloadFwdSnd;
     public AudioClip[] shellSnd = [];
-    public Animator? PistolAnimator;
     public SceneObject? pucajEff;
     public SceneObject? CauraEff;
     public SceneObject? SmokeEff;
@@ -34,20 +32,10 @@ public sealed class specWControl : Behaviour
     public WeaponRig? Rig;
 
     // State.
-    public int BulletNumber;
-    public bool hasBullets;
     public bool canFire;
-    public bool IsLoadingOn;
-    public bool shakeMoze = true;
-    public SceneObject? ShakeMobile;
-    public AmmoDisplay? BulletsDisplay;
 
-    /// <summary>The shake detector with this weapon's higher threshold.</summary>
-    public readonly ShakeFilter Shake = new(2.0f);
-
-    private RearmRoutine? _shakeOk;
     private ParticleSystem? _flash, _shells, _smoke;
-    private bool _feedOut;
+    private readonly FeedSwap _feed = new();
 
     protected override void OnEnable()
     {
@@ -68,21 +56,14 @@ public sealed class specWControl : Behaviour
         StartRoutine(initSounds());
     }
 
-    protected override void Update()
+    protected override float ShakeRearmSeconds => shakeCooldown;
+
+    protected override void OnJolt() => Pucaj();
+
+    protected override void Rearmed()
     {
-        if (Shake.Sample() && shakeMoze)
-        {
-            shakeMoze = false;
-            _shakeOk ??= new RearmRoutine(shakeCooldown, () =>
-            {
-                shakeMoze = true;
-                canFire = true;
-            });
-            _shakeOk.Seconds = shakeCooldown;
-            StartRoutine(_shakeOk.Restart());
-            Pucaj();
-            WriteDisplay();
-        }
+        shakeMoze = true;
+        canFire = true;
     }
 
     /// <summary>A press on the weapon (or the tool panel) only works the action: two cocking sounds.</summary>
@@ -92,40 +73,29 @@ public sealed class specWControl : Behaviour
     protected override void OnMouseUp() => canFire = true;
 
     /// <summary>The fire request: one shot, or a reload of an empty magazine when it may.</summary>
-    public void Pucaj()
+    public void Pucaj() => FireOrReload(ref canFire);
+
+    protected override void Fire() => Shoot();
+
+    protected override void StartReload()
     {
-        if (ShakeMobile.Alive()) Destroy(ShakeMobile);
-        if (hasBullets)
-        {
-            if (BulletNumber == 1) canFire = false;
-            Shoot();
-        }
-        else if (!IsLoadingOn && canFire)
-        {
-            IsLoadingOn = true;
-            ControllerKit.PlayOnce(effAudSrc, magazineOutSnd);
-            if (Rig != null)
-            {
-                Rig.FeedOut();
-                _feedOut = true;
-            }
-            StartRoutine(initSounds());
-        }
+        PlayEffect(magazineOutSnd);
+        _feed.TakeOff(Rig);
+        StartRoutine(initSounds());
     }
 
     /// <summary>One shot: overlapping sound, flash, case, recoil, feedback and a shell sound half a second later.</summary>
     public void Shoot()
     {
         ControllerKit.PlayOnce(shootAudSrc, shootSnd);
-        if (!main_init._unlimitAmmo) BulletNumber -= 1;
+        SpendRound();
         if (_flash.Alive()) _flash.Play();
         ShellsAnim();
-        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Recoil);
+        Recoil();
         if (Spin.Alive()) Spin.Fire();
         ControllerKit.Feedback();
         Invoke(nameof(shellFun), ShellSoundAfter);
-        if (BulletNumber <= 0) hasBullets = false;
-        WriteDisplay();
+        ShotDone();
     }
 
     /// <summary>One case out of the ejection port.</summary>
@@ -149,35 +119,14 @@ public sealed class specWControl : Behaviour
     }
 
     /// <summary>The reload: 1.2 s from its start to a ready magazine.</summary>
-    private IEnumerator<Wait> initSounds()
+    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+
+    /// <summary>A belt box taken off for a reload goes back on with the first sound.</summary>
+    protected override void LoadStep(int step)
     {
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, magazineInSnd);
-        if (_feedOut)
-        {
-            _feedOut = false;
-            Rig?.FeedIn();
-        }
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, reloaBackSnd);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, reloadFwdSnd);
-        hasBullets = true;
-        BulletNumber = MaxBulletNumber;
-        IsLoadingOn = false;
-        WriteDisplay();
-        yield return Wait.Seconds(0.5);
-        ShakeMobile = ControllerKit.KeepHint(ShakeMobile);
+        if (step == 0) _feed.PutBack(Rig);
     }
 
     /// <summary>The cocking sounds of a press; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds()
-    {
-        ControllerKit.PlayOnce(effAudSrc, reloaBackSnd);
-        yield return Wait.Seconds(0.4);
-        ControllerKit.PlayOnce(effAudSrc, reloadFwdSnd);
-    }
-
-    private void WriteDisplay() => BulletsDisplay?.Write(BulletNumber, MaxBulletNumber);
+    private IEnumerator<Wait> reloadSnds() => Rack(reloaBackSnd, reloadFwdSnd, null);
 }

@@ -33,13 +33,10 @@ public static class HeavyControllers
     private static void Launcher(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
     {
         var c = root.AddComponent<launcherControl>();
-        c.MaxBulletNumber = setup.Magazine;
-        c.shootAudSrc = rig.ShotSource;
-        c.effAudSrc = rig.EffectSource;
+        WeaponControllers.Fit(c, rig, setup);
         c.launchSnd = Clip(assets, setup.Shot);
         c.explosionSnd = Clip(assets, Explosion);
         c.GrenadeInSnd = Clip(assets, setup.MagazineIn);
-        c.PistolAnimator = rig.WeaponAnimator;
         c.CameraExplosionEff = HeavyRigEffects.Explosion(root.transform, assets);
         c.BombImg = rig.Part("rocket");
         c.Rig = rig;
@@ -49,16 +46,10 @@ public static class HeavyControllers
     private static void Flame(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
     {
         var c = root.AddComponent<flameControl>();
-        c.MaxBulletNumber = setup.Magazine;
+        WeaponControllers.Fit(c, rig, setup);
         c.fireRate = setup.FireRate;
-        c.shootAudSrc = rig.ShotSource;
-        c.effAudSrc = rig.EffectSource;
         c.shootSnd = Clip(assets, setup.Shot);
-        c.magazineOutSnd = Clip(assets, setup.MagazineOut);
-        c.magazineInSnd = Clip(assets, setup.MagazineIn);
-        c.reloaBackSnd = Clip(assets, setup.Back);
-        c.reloadFwdSnd = Clip(assets, setup.Forward);
-        c.PistolAnimator = rig.WeaponAnimator;
+        WeaponControllers.Handling(assets, setup, out c.magazineOutSnd, out c.magazineInSnd, out c.reloaBackSnd, out c.reloadFwdSnd);
         c.FireEff = HeavyRigEffects.Flame(root.transform, rig, assets);
         c.Rig = rig;
     }
@@ -66,18 +57,12 @@ public static class HeavyControllers
     private static void Bomb(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
     {
         var c = root.AddComponent<bombControl>();
-        c.MaxBulletNumber = setup.Magazine;
+        WeaponControllers.Fit(c, rig, setup);
         c.fireRate = setup.FireRate;
-        c.shootAudSrc = rig.ShotSource;
-        c.effAudSrc = rig.EffectSource;
         c.explosionSnd = Clip(assets, setup.Shot);
         c.beepSnd = Clip(assets, FuseBeep);
         c.pinOffSnd = Clip(assets, GrenadePin);
-        c.magazineOutSnd = Clip(assets, setup.MagazineOut);
-        c.magazineInSnd = Clip(assets, setup.MagazineIn);
-        c.reloaBackSnd = Clip(assets, setup.Back);
-        c.reloadFwdSnd = Clip(assets, setup.Forward);
-        c.PistolAnimator = rig.WeaponAnimator;
+        WeaponControllers.Handling(assets, setup, out c.magazineOutSnd, out c.magazineInSnd, out c.reloaBackSnd, out c.reloadFwdSnd);
         c.CameraExplosionEff = HeavyRigEffects.Explosion(root.transform, assets);
         c.BombImg = rig.Model?.gameObject;
         var pin = rig.Part("pin");
@@ -111,17 +96,11 @@ public static class HeavyControllers
     private static void Special(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
     {
         var c = root.AddComponent<specWControl>();
-        c.MaxBulletNumber = setup.Magazine;
+        WeaponControllers.Fit(c, rig, setup);
         c.shakeCooldown = setup.FireRate;
-        c.shootAudSrc = rig.ShotSource;
-        c.effAudSrc = rig.EffectSource;
         c.shootSnd = Clip(assets, setup.Shot);
-        c.magazineOutSnd = Clip(assets, setup.MagazineOut);
-        c.magazineInSnd = Clip(assets, setup.MagazineIn);
-        c.reloaBackSnd = Clip(assets, setup.Back);
-        c.reloadFwdSnd = Clip(assets, setup.Forward);
+        WeaponControllers.Handling(assets, setup, out c.magazineOutSnd, out c.magazineInSnd, out c.reloaBackSnd, out c.reloadFwdSnd);
         c.shellSnd = WeaponControllers.Clips(assets, setup.Shells);
-        c.PistolAnimator = rig.WeaponAnimator;
         c.pucajEff = rig.MuzzleParticles;
         c.CauraEff = rig.Shells?.gameObject;
         c.SmokeEff = rig.Smoke?.gameObject;

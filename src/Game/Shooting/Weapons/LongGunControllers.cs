@@ -20,17 +20,11 @@ public static class LongGunControllers
     public static void Rifle(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
     {
         var c = root.AddComponent<rifleControl>();
-        c.MaxBulletNumber = setup.Magazine;
+        WeaponControllers.Fit(c, rig, setup);
         c.fireRate = setup.FireRate;
-        c.shootAudSrc = rig.ShotSource;
-        c.effAudSrc = rig.EffectSource;
         c.shootSnd = WeaponControllers.Clip(assets, setup.Shot);
-        c.magazineOutSnd = WeaponControllers.Clip(assets, setup.MagazineOut);
-        c.magazineInSnd = WeaponControllers.Clip(assets, setup.MagazineIn);
-        c.reloaBackSnd = WeaponControllers.Clip(assets, setup.Back);
-        c.reloadFwdSnd = WeaponControllers.Clip(assets, setup.Forward);
+        WeaponControllers.Handling(assets, setup, out c.magazineOutSnd, out c.magazineInSnd, out c.reloaBackSnd, out c.reloadFwdSnd);
         c.shellSnd = WeaponControllers.Clips(assets, setup.Shells);
-        c.PistolAnimator = rig.WeaponAnimator;
         c.pucajEff = MuzzleBurst(rig);
         c.CauraEffPart = rig.Shells;
         c.SmokeEffPart = rig.Smoke;
@@ -49,15 +43,9 @@ public static class LongGunControllers
         var c = root.AddComponent<shotgunControl>();
         bool muzzleLoader = setup.Family == WeaponFamily.Flintlock;
         bool rocket = setup.Family == WeaponFamily.Bazooka;
-        c.MaxBulletNumber = setup.Magazine;
-        c.shootAudSrc = rig.ShotSource;
-        c.effAudSrc = rig.EffectSource;
+        WeaponControllers.Fit(c, rig, setup);
         c.shootSnd = WeaponControllers.Clip(assets, setup.Shot);
-        c.magazineOutSnd = WeaponControllers.Clip(assets, setup.MagazineOut);
-        c.magazineInSnd = WeaponControllers.Clip(assets, setup.MagazineIn);
-        c.reloadBackSnd = WeaponControllers.Clip(assets, setup.Back);
-        c.reloadFwdSnd = WeaponControllers.Clip(assets, setup.Forward);
-        c.PistolAnimator = rig.WeaponAnimator;
+        WeaponControllers.Handling(assets, setup, out c.magazineOutSnd, out c.magazineInSnd, out c.reloadBackSnd, out c.reloadFwdSnd);
         c.pucajEff = MuzzleBurst(rig);
         c.SmokeEffPart = rig.Smoke;
         // A muzzle-loader and a rocket leave no case behind; the others throw a hull with the pump.

@@ -32,19 +32,34 @@ public static class WeaponControllers
     public static AudioClip[] Clips(GameAssets assets, IEnumerable<string> sounds) =>
         sounds.Select(s => Clip(assets, s)).OfType<AudioClip>().ToArray();
 
-    private static void Handgun(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
+    /// <summary>What every controller takes from its rig and setup row alike: the magazine size, the shot and
+    /// handling sources and the weapon's animator.</summary>
+    public static void Fit(WeaponControl c, WeaponRig rig, WeaponSetup setup)
     {
-        var c = root.AddComponent<pistolControl>();
         c.MaxBulletNumber = setup.Magazine;
         c.shootAudSrc = rig.ShotSource;
         c.effAudSrc = rig.EffectSource;
-        c.shootSnd = Clip(assets, setup.Shot);
-        c.magazineOutSnd = Clip(assets, setup.MagazineOut);
-        c.magazineInSnd = Clip(assets, setup.MagazineIn);
-        c.reloaBackSnd = Clip(assets, setup.Back);
-        c.reloadFwdSnd = Clip(assets, setup.Forward);
-        c.shellSnd = Clips(assets, setup.Shells);
         c.PistolAnimator = rig.WeaponAnimator;
+    }
+
+    /// <summary>The handling sounds of a setup row, in the order the row gives them: magazine out and in, action
+    /// back and forward.</summary>
+    public static void Handling(GameAssets assets, WeaponSetup setup, out AudioClip? outSnd, out AudioClip? inSnd,
+        out AudioClip? backSnd, out AudioClip? fwdSnd)
+    {
+        outSnd = Clip(assets, setup.MagazineOut);
+        inSnd = Clip(assets, setup.MagazineIn);
+        backSnd = Clip(assets, setup.Back);
+        fwdSnd = Clip(assets, setup.Forward);
+    }
+
+    private static void Handgun(SceneObject root, WeaponRig rig, WeaponSetup setup, GameAssets assets)
+    {
+        var c = root.AddComponent<pistolControl>();
+        Fit(c, rig, setup);
+        c.shootSnd = Clip(assets, setup.Shot);
+        Handling(assets, setup, out c.magazineOutSnd, out c.magazineInSnd, out c.reloaBackSnd, out c.reloadFwdSnd);
+        c.shellSnd = Clips(assets, setup.Shells);
         c.muzzleAbool = rig.MuzzleFlash != null;
         c.muzzleAnim = rig.MuzzleFlash;
         c.pucajEff = rig.MuzzleParticles;
