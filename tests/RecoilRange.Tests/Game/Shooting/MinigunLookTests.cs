@@ -3,7 +3,7 @@ using Xunit;
 namespace RecoilRange.Tests.Game.Shooting;
 
 /// <summary>What a player sees of the rotary gun firing: flashes at the muzzle, cases streaming out, barrels turning.</summary>
-public class SpecialLookTests
+public class MinigunLookTests
 {
     [Fact]
     public void Firing_shows_flash_cases_and_turning_barrels()

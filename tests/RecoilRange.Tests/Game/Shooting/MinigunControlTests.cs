@@ -6,7 +6,7 @@ using Xunit;
 namespace RecoilRange.Tests.Game.Shooting;
 
 /// <summary>The special weapon controller on the rotary gun's template, fired by virtual jolts.</summary>
-public class SpecialControlTests
+public class MinigunControlTests
 {
     private const int Minigun = 36;
 

@@ -4,7 +4,8 @@ using RecoilRange.Game.Shooting.Weapons;
 namespace RecoilRange.Game.Shooting;
 
 /// <summary>The quick-firing special weapon controller (the rotary gun): every jolt fires one shot; the magazine
-/// shows full from the first frame, is ready 1.2 s later, and an empty one is refilled on the next fire request.</summary>
+/// shows full from the first frame, is ready 1.2 s later, and an empty one is refilled on the next fire request.
+/// The component keeps the short type name the weapon templates and messages know it by.</summary>
 public sealed class specWControl : WeaponControl
 {
     public const float ShellSoundAfter = 0.5f;
