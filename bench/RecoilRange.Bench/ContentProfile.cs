@@ -1,0 +1,85 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using RecoilRange.Content.Pipeline;
+
+namespace RecoilRange.Bench;
+
+/// <summary>One cold content build in this process with each job timed: the wall time, the CPU time and the
+/// slowest jobs, to see where the first start's wait goes. Quicker to read than the cold benchmark.</summary>
+public static class ContentProfile
+{
+    public static void Run(TextWriter output, int top)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "recoil-profile-" + Guid.NewGuid().ToString("N"));
+        var times = new ConcurrentBag<(string Key, double Ms, double Cost)>();
+        var catalogs = ContentCatalogs.All().Select(c => (IContentCatalog)new TimedCatalog(c, times)).ToList();
+        var process = Process.GetCurrentProcess();
+        TimeSpan cpuBefore = process.TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            ContentPipeline.Build(root, catalogs);
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+        clock.Stop();
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+        output.WriteLine($"wall {clock.Elapsed.TotalSeconds:F2} s, cpu {cpu:F1} s, jobs {times.Count}, job sum {times.Sum(t => t.Ms) / 1000:F1} s, " +
+            $"allocated {GC.GetTotalAllocatedBytes() / 1048576} MB, GC pauses {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms, " +
+            $"gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, JIT {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        foreach (var group in times.GroupBy(t => Kind(t.Key)).OrderByDescending(g => g.Sum(t => t.Ms)))
+            output.WriteLine($"  {group.Key,-12} {group.Sum(t => t.Ms) / 1000,6:F2} s in {group.Count()} jobs");
+        foreach (var (key, ms, cost) in times.OrderByDescending(t => t.Ms).Take(top))
+            output.WriteLine($"  {ms,8:F0} ms  cost {cost,5:F1}  {key}");
+    }
+
+    // "weapons/w05/body.png" and "weapons/w11/preview.png" group as "weapons/*/body" and "weapons/*/preview".
+    private static string Kind(string key)
+    {
+        string[] parts = key.Split('/');
+        string last = Path.GetFileNameWithoutExtension(parts[^1]).TrimEnd('0', '1', '2', '3', '4', '5', '6', '7', '8', '9', '_');
+        return parts.Length > 2 ? parts[0] + "/*/" + last : parts[0] + "/" + last;
+    }
+
+    private sealed class TimedCatalog(IContentCatalog inner, ConcurrentBag<(string, double, double)> times) : IContentCatalog
+    {
+        public IEnumerable<ContentJob> Jobs() => inner.Jobs().Select(job => job with
+        {
+            Build = () =>
+            {
+                long start = Stopwatch.GetTimestamp();
+                byte[] bytes = job.Build();
+                times.Add((job.Key, Stopwatch.GetElapsedTime(start).TotalMilliseconds, job.Cost));
+                return bytes;
+            },
+        });
+    }
+}
+
+/// <summary>Each puzzle picture painted alone, one after another, with the CPU time it took.</summary>
+public static class PictureProfile
+{
+    public static void Run(TextWriter output)
+    {
+        var process = Process.GetCurrentProcess();
+        var totals = new Dictionary<RecoilRange.Content.Pictures.PictureTheme, double>();
+        for (int pass = 0; pass < 2; pass++)
+            for (int n = 0; n < RecoilRange.Content.Pictures.PictureNames.Count; n++)
+            {
+                process.Refresh();
+                TimeSpan cpu = process.TotalProcessorTime;
+                long start = Stopwatch.GetTimestamp();
+                using (var picture = RecoilRange.Content.Pictures.PictureRenderer.Render(n, RecoilRange.Content.Pictures.PictureNames.Size))
+                    RecoilRange.Content.Pictures.PictureEncoder.Encode(picture);
+                process.Refresh();
+                double used = (process.TotalProcessorTime - cpu).TotalMilliseconds;
+                var theme = RecoilRange.Content.Pictures.PictureRenderer.ThemeOf(n);
+                if (pass == 1) totals[theme] = totals.GetValueOrDefault(theme) + used;
+                if (pass == 1) output.WriteLine($"  pic {n:00} {theme,-12} wall {Stopwatch.GetElapsedTime(start).TotalMilliseconds,6:F0} ms cpu {used,6:F0} ms");
+            }
+        foreach (var (theme, ms) in totals.OrderByDescending(t => t.Value)) output.WriteLine($"{theme,-12} {ms,7:F0} ms cpu");
+    }
+}
