@@ -1,35 +1,39 @@
 using Svg;
+using Svg.Model;
 using Svg.Skia;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Weapons;
 
-/// <summary>A weapon SVG parsed once and turned into one recorded picture per top-level group, each made
-/// with every other group hidden (so references between groups still resolve). Drawing the pictures in
-/// group order gives the whole weapon.</summary>
+/// <summary>A weapon SVG parsed and compiled once into a scene, then turned into one recorded picture per
+/// top-level group (references between groups, such as a clip path kept in another part, still resolve).
+/// Drawing the pictures in group order gives the whole weapon.</summary>
 internal sealed class WeaponArtPictures : IDisposable
 {
-    private readonly Dictionary<string, SKSvg> _groups;
+    private readonly Dictionary<string, SKPicture> _groups;
 
-    private WeaponArtPictures(Dictionary<string, SKSvg> groups) => _groups = groups;
+    private WeaponArtPictures(Dictionary<string, SKPicture> groups) => _groups = groups;
 
-    public SKPicture Group(string id) => _groups[id].Picture!;
+    public SKPicture Group(string id) => _groups[id];
 
     public static WeaponArtPictures Load(WeaponSvg svg)
     {
         SvgDocument document;
         using (var reader = svg.SizedDocument().CreateReader()) document = SvgDocument.Open<SvgDocument>(reader);
-        var tops = document.Children.Where(c => c is SvgGroup && c.ID != null).ToDictionary(c => c.ID, StringComparer.Ordinal);
-        var display = tops.ToDictionary(t => t.Key, t => t.Value.Display, StringComparer.Ordinal);
-        var made = new Dictionary<string, SKSvg>(StringComparer.Ordinal);
+        using var converter = new SKSvg();
+        var cull = ShimSkiaSharp.SKRect.Create(0, 0, svg.Width, svg.Height);
+        // One compile for the whole document; each group's picture is then cut from the scene (compiling the
+        // document again per group, with the other groups hidden, cost several times as much).
+        if (!SvgSceneCompiler.TryCompile(document, cull, converter.AssetLoader, DrawAttributes.None, out var scene) || scene is null)
+            throw new InvalidDataException("weapon art could not be compiled");
+        var made = new Dictionary<string, SKPicture>(StringComparer.Ordinal);
         try
         {
             foreach (var group in svg.Groups)
             {
-                foreach (var (id, element) in tops) element.Display = id == group.Id ? display[id] : "none";
-                var picture = new SKSvg();
-                made[group.Id] = picture;
-                if (picture.FromSvgDocument(document) is null) throw new InvalidDataException("weapon art group " + group.Id + " could not be rendered");
+                if (!scene.TryGetNodeById(group.Id, out var node) || node is null) throw new InvalidDataException("weapon art group " + group.Id + " is not in the compiled scene");
+                made[group.Id] = converter.SkiaModel.ToSKPicture(scene.CreateNodeModel(node, null))
+                    ?? throw new InvalidDataException("weapon art group " + group.Id + " could not be rendered");
             }
         }
         catch
