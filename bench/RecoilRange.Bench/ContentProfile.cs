@@ -12,10 +12,12 @@ public static class ContentProfile
     {
         string root = Path.Combine(Path.GetTempPath(), "recoil-profile-" + Guid.NewGuid().ToString("N"));
         var times = new ConcurrentBag<(string Key, double Ms, double Cost)>();
-        var catalogs = ContentCatalogs.All().Select(c => (IContentCatalog)new TimedCatalog(c, times)).ToList();
+        var spans = new ConcurrentBag<(double Start, double End)>();
+        var catalogs = ContentCatalogs.All().Select(c => (IContentCatalog)new TimedCatalog(c, times, spans)).ToList();
         var process = Process.GetCurrentProcess();
         TimeSpan cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
+        double begin = Now();
         try
         {
             ContentPipeline.Build(root, catalogs);
@@ -30,6 +32,16 @@ public static class ContentProfile
         output.WriteLine($"wall {clock.Elapsed.TotalSeconds:F2} s, cpu {cpu:F1} s, jobs {times.Count}, job sum {times.Sum(t => t.Ms) / 1000:F1} s, " +
             $"allocated {GC.GetTotalAllocatedBytes() / 1048576} MB, GC pauses {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms, " +
             $"gen0/1/2 {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}, JIT {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms");
+        // Jobs running in each tenth of a second of the build: where the cores sit idle.
+        double firstStart = spans.Min(s => s.Start) - begin, lastEnd = spans.Max(s => s.End) - begin;
+        output.WriteLine($"first job starts at {firstStart:F2} s, last ends at {lastEnd:F2} s; jobs running per 0.1 s:");
+        var line = new System.Text.StringBuilder("  ");
+        for (double t = 0; t < lastEnd; t += 0.1)
+        {
+            double busy = spans.Sum(s => Math.Max(0, Math.Min(s.End - begin, t + 0.1) - Math.Max(s.Start - begin, t))) / 0.1;
+            line.Append($"{busy:F0} ");
+        }
+        output.WriteLine(line.ToString());
         foreach (var group in times.GroupBy(t => Kind(t.Key)).OrderByDescending(g => g.Sum(t => t.Ms)))
             output.WriteLine($"  {group.Key,-12} {group.Sum(t => t.Ms) / 1000,6:F2} s in {group.Count()} jobs");
         foreach (var (key, ms, cost) in times.OrderByDescending(t => t.Ms).Take(top))
@@ -44,15 +56,22 @@ public static class ContentProfile
         return parts.Length > 2 ? parts[0] + "/*/" + last : parts[0] + "/" + last;
     }
 
-    private sealed class TimedCatalog(IContentCatalog inner, ConcurrentBag<(string, double, double)> times) : IContentCatalog
+    private static readonly long _origin = Stopwatch.GetTimestamp();
+
+    private static double Now() => Stopwatch.GetElapsedTime(_origin).TotalSeconds;
+
+    private sealed class TimedCatalog(IContentCatalog inner, ConcurrentBag<(string, double, double)> times,
+        ConcurrentBag<(double, double)> spans) : IContentCatalog
     {
         public IEnumerable<ContentJob> Jobs() => inner.Jobs().Select(job => job with
         {
             Build = () =>
             {
                 long start = Stopwatch.GetTimestamp();
+                double from = Now();
                 byte[] bytes = job.Build();
                 times.Add((job.Key, Stopwatch.GetElapsedTime(start).TotalMilliseconds, job.Cost));
+                spans.Add((from, Now()));
                 return bytes;
             },
         });

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Codecs;
@@ -45,7 +46,7 @@ public static class Png
                 int line = y * (stride + 1);
                 raw[line] = 2;
                 var target = raw.AsSpan(line + 1, stride);
-                for (int i = 0; i < stride; i++) target[i] = (byte)(current[i] - previous[i]);
+                Subtract(current, previous, target);
                 var swap = previous;
                 previous = current;
                 current = swap;
@@ -102,7 +103,17 @@ public static class Png
 
     private static void DropAlpha(ReadOnlySpan<byte> rgba, Span<byte> rgb)
     {
-        for (int x = 0, o = 0; x < rgba.Length; x += 4, o += 3)
+        int x = 0, o = 0;
+        // Four pixels at a time: 16 bytes in, the 12 colour bytes out (the store writes 16, so stop early).
+        if (Vector128.IsHardwareAccelerated)
+        {
+            var keep = Vector128.Create((byte)0, 1, 2, 4, 5, 6, 8, 9, 10, 12, 13, 14, 0x80, 0x80, 0x80, 0x80);
+            ref byte from = ref MemoryMarshal.GetReference(rgba);
+            ref byte to = ref MemoryMarshal.GetReference(rgb);
+            for (; x + 16 <= rgba.Length && o + 16 <= rgb.Length; x += 16, o += 12)
+                Vector128.Shuffle(Vector128.LoadUnsafe(ref from, (nuint)x), keep).StoreUnsafe(ref to, (nuint)o);
+        }
+        for (; x < rgba.Length; x += 4, o += 3)
         {
             rgb[o] = rgba[x];
             rgb[o + 1] = rgba[x + 1];
@@ -110,29 +121,37 @@ public static class Png
         }
     }
 
-    /// <summary>PNG stores straight alpha; the pictures hold colour premultiplied by it.</summary>
+    /// <summary>The "Up" filter: each byte minus the one above it, wrapping.</summary>
+    private static void Subtract(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> target)
+    {
+        int i = 0;
+        ref byte r = ref MemoryMarshal.GetReference(row);
+        ref byte u = ref MemoryMarshal.GetReference(above);
+        ref byte t = ref MemoryMarshal.GetReference(target);
+        for (; i + Vector256<byte>.Count <= target.Length; i += Vector256<byte>.Count)
+            (Vector256.LoadUnsafe(ref r, (nuint)i) - Vector256.LoadUnsafe(ref u, (nuint)i)).StoreUnsafe(ref t, (nuint)i);
+        for (; i < target.Length; i++) target[i] = (byte)(row[i] - above[i]);
+    }
+
+    /// <summary>PNG stores straight alpha; the pictures hold colour premultiplied by it. Most sprite pixels are
+    /// fully clear or fully covered, which need no division.</summary>
     private static void Unpremultiply(ReadOnlySpan<byte> premul, Span<byte> straight)
     {
-        for (int x = 0; x < premul.Length; x += 4)
+        var from = MemoryMarshal.Cast<byte, uint>(premul);
+        var to = MemoryMarshal.Cast<byte, uint>(straight);
+        for (int i = 0; i < from.Length; i++)
         {
-            int a = premul[x + 3];
-            straight[x + 3] = (byte)a;
-            if (a == 255)
-            {
-                straight[x] = premul[x];
-                straight[x + 1] = premul[x + 1];
-                straight[x + 2] = premul[x + 2];
-            }
-            else if (a == 0)
-            {
-                straight[x] = straight[x + 1] = straight[x + 2] = 0;
-            }
+            uint p = from[i];
+            uint a = p >> 24;
+            if (a == 255) to[i] = p;
+            else if (a == 0) to[i] = 0;
             else
             {
-                int half = a / 2;
-                straight[x] = (byte)Math.Min(255, (premul[x] * 255 + half) / a);
-                straight[x + 1] = (byte)Math.Min(255, (premul[x + 1] * 255 + half) / a);
-                straight[x + 2] = (byte)Math.Min(255, (premul[x + 2] * 255 + half) / a);
+                uint half = a / 2;
+                uint r = Math.Min(255, ((p & 0xFF) * 255 + half) / a);
+                uint g = Math.Min(255, ((p >> 8 & 0xFF) * 255 + half) / a);
+                uint b = Math.Min(255, ((p >> 16 & 0xFF) * 255 + half) / a);
+                to[i] = r | g << 8 | b << 16 | a << 24;
             }
         }
     }

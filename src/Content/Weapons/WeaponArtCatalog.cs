@@ -24,15 +24,8 @@ public sealed class WeaponArtCatalog : IContentCatalog
 
     public IEnumerable<ContentJob> Jobs()
     {
-        for (int n = 0; n < WeaponCount; n++)
+        foreach (var (weapon, svg) in ParseAll())
         {
-            string? text = WeaponArtSources.Read(n);
-            if (text is null) continue;
-            // Parsed once here so a broken file fails the build of content loudly, naming the weapon.
-            WeaponSvg svg;
-            try { svg = WeaponSvg.Parse(text); }
-            catch (InvalidDataException e) { throw new InvalidDataException($"weapon art w{n:00}.svg: {e.Message}", e); }
-            int weapon = n;
             var work = new WeaponArtWork(svg, PreviewWidth, ButtonWidth);
             // Each picture is its own job; they share the parsed SVG. The layout only gathers the sprites' bounds.
             yield return new ContentJob(PreviewKey(weapon), () => work.Composite(0), 6);
@@ -44,6 +37,23 @@ public sealed class WeaponArtCatalog : IContentCatalog
             }
             yield return new ContentJob(LayoutKey(weapon), () => System.Text.Encoding.UTF8.GetBytes(work.Layout().ToJson()), 0.1);
         }
+    }
+
+    /// <summary>Every weapon's SVG, parsed side by side before any job starts (the jobs are made from the groups
+    /// found), so a broken file fails the build of content loudly, naming the weapon.</summary>
+    private static List<(int Weapon, WeaponSvg Svg)> ParseAll()
+    {
+        var parsed = new WeaponSvg?[WeaponCount];
+        var errors = new InvalidDataException?[WeaponCount];
+        Parallel.For(0, WeaponCount, n =>
+        {
+            string? text = WeaponArtSources.Read(n);
+            if (text is null) return;
+            try { parsed[n] = WeaponSvg.Parse(text); }
+            catch (InvalidDataException e) { errors[n] = new InvalidDataException($"weapon art w{n:00}.svg: {e.Message}", e); }
+        });
+        if (errors.FirstOrDefault(e => e != null) is { } error) throw error;
+        return parsed.Select((svg, n) => (n, svg)).Where(p => p.svg != null).Select(p => (p.n, p.svg!)).ToList();
     }
 
     /// <summary>Measures every group at scale 1 to place its sprite.</summary>
