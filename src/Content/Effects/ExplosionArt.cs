@@ -54,14 +54,7 @@ internal static class ExplosionArt
             if (frame <= 1)
                 using (var core = Radial(centre, fr * 0.55f, [SKColors.White, new SKColor(0xFF, 0xF4, 0xC8, 200), new SKColor(0xFF, 0xE0, 0x80, 0)], [0, 0.5f, 1]))
                     c.DrawCircle(centre, fr * 0.55f, core);
-            // Turbulence cut into the fireball.
-            using var noise = new SKPaint
-            {
-                BlendMode = SKBlendMode.DstOut,
-                Shader = SKShader.CreateCompose(SKShader.CreatePerlinNoiseFractalNoise(0.008f, 0.008f, 4, 3 + frame),
-                    SKShader.CreateColor(new SKColor(0, 0, 0, (byte)(60 + frame * 25))), SKBlendMode.DstIn),
-            };
-            c.DrawRect(0, 0, w, h, noise);
+            CutTurbulence(c, w, h, frame);
         }
         // Shock ring, a bright thin band that thins as it grows.
         if (ringRadius[frame] > 0)
@@ -110,5 +103,28 @@ internal static class ExplosionArt
                 }
             }
         }
+    }
+
+    /// <summary>Turbulence cut into the fireball. The noise is soft (its finest octave spans tens of pixels), so
+    /// it is worked out on a half-size mask and stretched over the frame: a quarter of the noise evaluations.</summary>
+    private static void CutTurbulence(SKCanvas c, int w, int h, int frame)
+    {
+        const int shrink = 2;
+        using var mask = new SKBitmap(new SKImageInfo((w + shrink - 1) / shrink, (h + shrink - 1) / shrink, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var maskCanvas = new SKCanvas(mask))
+        using (var noise = new SKPaint
+        {
+            Shader = SKShader.CreateCompose(SKShader.CreatePerlinNoiseFractalNoise(0.008f, 0.008f, 4, 3 + frame),
+                SKShader.CreateColor(new SKColor(0, 0, 0, (byte)(60 + frame * 25))), SKBlendMode.DstIn),
+        })
+        {
+            maskCanvas.Clear(SKColors.Transparent);
+            maskCanvas.Scale(1f / shrink);
+            maskCanvas.DrawRect(0, 0, w, h, noise);
+        }
+        using var image = SKImage.FromBitmap(mask);
+        using var cut = new SKPaint { BlendMode = SKBlendMode.DstOut };
+        c.DrawImage(image, SKRect.Create(mask.Width, mask.Height), SKRect.Create(mask.Width * shrink, mask.Height * shrink),
+            new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), cut);
     }
 }

@@ -40,7 +40,11 @@ public static class ContentPipeline
             lock (gate) { done += job.Cost; p = (float)(done / total); }
             progress?.Invoke(p);
         });
-        if (folder != null) WriteAtomically(Path.Combine(folder, ManifestName), Encoding.UTF8.GetBytes(Manifest(jobs)));
+        if (folder != null)
+        {
+            WriteAtomically(Path.Combine(folder, ManifestName), Encoding.UTF8.GetBytes(Manifest(jobs)));
+            RemoveOlderVersions(cacheRoot!);
+        }
         progress?.Invoke(1f);
         return store;
     }
@@ -63,6 +67,21 @@ public static class ContentPipeline
         catch (IOException)
         {
             return false;
+        }
+    }
+
+    /// <summary>Content of other versions is never read again; each is tens of megabytes. Best effort: a folder
+    /// that cannot be removed now is tried again after the next new version.</summary>
+    private static void RemoveOlderVersions(string cacheRoot)
+    {
+        string current = "content-v" + ContentVersion.Value;
+        foreach (string folder in Directory.EnumerateDirectories(cacheRoot, "content-v*"))
+        {
+            string name = Path.GetFileName(folder);
+            if (name == current || !name["content-v".Length..].All(char.IsAsciiDigit) || name.Length == "content-v".Length) continue;
+            try { Directory.Delete(folder, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
         }
     }
 

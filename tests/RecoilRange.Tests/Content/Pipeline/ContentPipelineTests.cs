@@ -61,4 +61,22 @@ public sealed class ContentPipelineTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_new_build_removes_the_content_of_other_versions_and_nothing_else()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "pipeline-test-" + Guid.NewGuid());
+        try
+        {
+            foreach (string name in new[] { "content-v1", "content-v2", "content-vx", "other" })
+                File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(root, name)).FullName, "a.bin"), "old");
+            ContentPipeline.Build(root, [new ListCatalog(new ContentJob("t/a.bin", () => [1]))]);
+            var left = Directory.GetDirectories(root).Select(Path.GetFileName).Order(StringComparer.Ordinal);
+            Assert.Equal(["content-v" + ContentVersion.Value, "content-vx", "other"], left);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }
