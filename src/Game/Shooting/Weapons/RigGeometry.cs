@@ -20,6 +20,10 @@ public sealed class RigGeometry
     public const float FlameFitLength = 10.4f;
     public const float FlameBackShift = -0.8f;
 
+    /// <summary>Grenades and bombs are held in the hand, not shouldered: fitted to the guns' box they would fill the
+    /// range like a wall, so they are drawn at three quarters of it.</summary>
+    public const float ExplosiveFitScale = 0.75f;
+
     public RigGeometry(WeaponLayout layout) : this(layout, FitLength, FitHeight, BackShift) { }
 
     public RigGeometry(WeaponLayout layout, float fitLength, float fitHeight, float backShift)
@@ -45,9 +49,12 @@ public sealed class RigGeometry
     }
 
     /// <summary>The geometry a weapon family is drawn with.</summary>
-    public static RigGeometry For(WeaponLayout layout, WeaponFamily family) => family == WeaponFamily.Flame
-        ? new RigGeometry(layout, FlameFitLength, FitHeight, FlameBackShift)
-        : new RigGeometry(layout);
+    public static RigGeometry For(WeaponLayout layout, WeaponFamily family) => family switch
+    {
+        WeaponFamily.Flame => new RigGeometry(layout, FlameFitLength, FitHeight, FlameBackShift),
+        WeaponFamily.Bomb => new RigGeometry(layout, FitLength * ExplosiveFitScale, FitHeight * ExplosiveFitScale, BackShift),
+        _ => new RigGeometry(layout),
+    };
 
     public WeaponLayout Layout { get; }
 
