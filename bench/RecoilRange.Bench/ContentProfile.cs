@@ -48,6 +48,23 @@ public static class ContentProfile
             output.WriteLine($"  {ms,8:F0} ms  cost {cost,5:F1}  {key}");
     }
 
+    /// <summary>Opening a full cache in a fresh process, as a player's second start does (JIT included).</summary>
+    public static void Open(TextWriter output, string root)
+    {
+        var clock = Stopwatch.StartNew();
+        var catalogs = ContentCatalogs.All();
+        int jobs = 0;
+        foreach (var c in catalogs)
+        {
+            double before = clock.Elapsed.TotalMilliseconds;
+            jobs += c.Jobs().Count();
+            output.Write($"{c.GetType().Name} {clock.Elapsed.TotalMilliseconds - before:F0} ms; ");
+        }
+        double listed = clock.Elapsed.TotalMilliseconds;
+        var store = ContentPipeline.Build(root, catalogs);
+        output.WriteLine($"listing {jobs} jobs {listed:F0} ms, then the whole open {clock.Elapsed.TotalMilliseconds - listed:F0} ms ({store.Keys.Count} keys)");
+    }
+
     // "weapons/w05/body.png" and "weapons/w11/preview.png" group as "weapons/*/body" and "weapons/*/preview".
     private static string Kind(string key)
     {

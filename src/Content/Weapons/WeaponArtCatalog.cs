@@ -24,37 +24,30 @@ public sealed class WeaponArtCatalog : IContentCatalog
 
     public IEnumerable<ContentJob> Jobs()
     {
-        foreach (var (weapon, svg) in ParseAll())
+        for (int n = 0; n < WeaponCount; n++)
         {
-            var work = new WeaponArtWork(svg, PreviewWidth, ButtonWidth);
+            string? text = WeaponArtSources.Read(n);
+            if (text is null) continue;
+            int weapon = n;
+            // The job list needs only the group names; the first job to run parses and checks the whole file, and
+            // a start from a full cache parses nothing.
+            IReadOnlyList<string> groups;
+            try { groups = WeaponSvg.GroupIds(text); }
+            catch (InvalidDataException e) { throw Named(weapon, e); }
+            var work = new WeaponArtWork(new Lazy<WeaponSvg>(() =>
+            {
+                try { return WeaponSvg.Parse(text); }
+                catch (InvalidDataException e) { throw Named(weapon, e); }
+            }, LazyThreadSafetyMode.ExecutionAndPublication), PreviewWidth, ButtonWidth);
             // Each picture is its own job; they share the parsed SVG. The layout only gathers the sprites' bounds.
             yield return new ContentJob(PreviewKey(weapon), () => work.Composite(0), 6);
             yield return new ContentJob(ButtonKey(weapon), () => work.Composite(1), 1);
-            foreach (var group in svg.Groups)
-            {
-                string id = group.Id;
-                yield return new ContentJob(SpriteKey(weapon, id), () => work.Sprite(id), 2);
-            }
+            foreach (string id in groups) yield return new ContentJob(SpriteKey(weapon, id), () => work.Sprite(id), 2);
             yield return new ContentJob(LayoutKey(weapon), () => System.Text.Encoding.UTF8.GetBytes(work.Layout().ToJson()), 0.1);
         }
     }
 
-    /// <summary>Every weapon's SVG, parsed side by side before any job starts (the jobs are made from the groups
-    /// found), so a broken file fails the build of content loudly, naming the weapon.</summary>
-    private static List<(int Weapon, WeaponSvg Svg)> ParseAll()
-    {
-        var parsed = new WeaponSvg?[WeaponCount];
-        var errors = new InvalidDataException?[WeaponCount];
-        Parallel.For(0, WeaponCount, n =>
-        {
-            string? text = WeaponArtSources.Read(n);
-            if (text is null) return;
-            try { parsed[n] = WeaponSvg.Parse(text); }
-            catch (InvalidDataException e) { errors[n] = new InvalidDataException($"weapon art w{n:00}.svg: {e.Message}", e); }
-        });
-        if (errors.FirstOrDefault(e => e != null) is { } error) throw error;
-        return parsed.Select((svg, n) => (n, svg)).Where(p => p.svg != null).Select(p => (p.n, p.svg!)).ToList();
-    }
+    private static InvalidDataException Named(int weapon, InvalidDataException e) => new($"weapon art w{weapon:00}.svg: {e.Message}", e);
 
     /// <summary>Measures every group at scale 1 to place its sprite.</summary>
     public static WeaponLayout BuildLayout(WeaponSvg svg) => new WeaponArtWork(svg).Layout();

@@ -7,29 +7,35 @@ namespace RecoilRange.Content.Weapons;
 /// weapon's work spreads over the cores. Thread-safe (recorded pictures play back from any thread).</summary>
 internal sealed class WeaponArtWork
 {
-    private readonly WeaponSvg _svg;
+    private readonly Lazy<WeaponSvg> _parsed;
     private readonly int[] _compositeWidths;
     private readonly Lazy<WeaponArtPictures> _pictures;
-    private readonly Dictionary<string, Lazy<(byte[] Png, SKRectI Bounds)>> _sprites;
+    private readonly Lazy<Dictionary<string, Lazy<(byte[] Png, SKRectI Bounds)>>> _sprites;
     private readonly Lazy<byte[]>[] _composites;
     private readonly Lazy<SKBitmap> _largest;
     private int _compositesPending;
 
-    public WeaponArtWork(WeaponSvg svg, params int[] compositeWidths)
+    public WeaponArtWork(WeaponSvg svg, params int[] compositeWidths) : this(new Lazy<WeaponSvg>(svg), compositeWidths) { }
+
+    /// <param name="parsed">The SVG, parsed by the first job that needs it (a start from a full cache needs none).</param>
+    public WeaponArtWork(Lazy<WeaponSvg> parsed, params int[] compositeWidths)
     {
-        _svg = svg;
+        _parsed = parsed;
         _compositeWidths = compositeWidths;
-        _pictures = new Lazy<WeaponArtPictures>(() => WeaponArtPictures.Load(_svg), LazyThreadSafetyMode.ExecutionAndPublication);
-        _sprites = svg.Groups.ToDictionary(g => g.Id,
-            g => new Lazy<(byte[], SKRectI)>(() => RenderSprite(g.Id), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal);
-        _largest = new Lazy<SKBitmap>(() => WeaponArtRenderer.DrawComposite(_pictures.Value, _svg, compositeWidths[0] / (float)_svg.Width),
+        _pictures = new Lazy<WeaponArtPictures>(() => WeaponArtPictures.Load(_parsed.Value), LazyThreadSafetyMode.ExecutionAndPublication);
+        _sprites = new Lazy<Dictionary<string, Lazy<(byte[], SKRectI)>>>(() => _parsed.Value.Groups.ToDictionary(g => g.Id,
+            g => new Lazy<(byte[], SKRectI)>(() => RenderSprite(g.Id), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal),
+            LazyThreadSafetyMode.ExecutionAndPublication);
+        _largest = new Lazy<SKBitmap>(() => WeaponArtRenderer.DrawComposite(_pictures.Value, Svg, compositeWidths[0] / (float)Svg.Width),
             LazyThreadSafetyMode.ExecutionAndPublication);
         _compositesPending = compositeWidths.Length;
         _composites = compositeWidths.Select((_, i) =>
             new Lazy<byte[]>(() => RenderComposite(i), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
     }
 
-    public byte[] Sprite(string group) => _sprites[group].Value.Png;
+    private WeaponSvg Svg => _parsed.Value;
+
+    public byte[] Sprite(string group) => _sprites.Value[group].Value.Png;
 
     /// <summary>The composite PNG at the width given at that place in the constructor.</summary>
     public byte[] Composite(int index) => _composites[index].Value;
@@ -38,19 +44,19 @@ internal sealed class WeaponArtWork
     public WeaponLayout Layout()
     {
         var parts = new List<WeaponLayoutPart>();
-        foreach (var group in _svg.Groups)
+        foreach (var group in Svg.Groups)
         {
-            var b = _sprites[group.Id].Value.Bounds;
+            var b = _sprites.Value[group.Id].Value.Bounds;
             var pivot = group.Pivot;
             parts.Add(new WeaponLayoutPart(group.Id, b.Left, b.Top, b.Width, b.Height,
                 pivot?.X ?? b.Left + b.Width / 2f, pivot?.Y ?? b.Top + b.Height / 2f, group.Order, pivot.HasValue));
         }
-        return new WeaponLayout(_svg.Width, _svg.Height, parts, _svg.Points);
+        return new WeaponLayout(Svg.Width, Svg.Height, parts, Svg.Points);
     }
 
     private (byte[], SKRectI) RenderSprite(string id)
     {
-        using var sprite = WeaponArtRenderer.DrawGroup(_pictures.Value, _svg, id, 1f, out var bounds);
+        using var sprite = WeaponArtRenderer.DrawGroup(_pictures.Value, Svg, id, 1f, out var bounds);
         return (WeaponArtRenderer.EncodePng(sprite), bounds);
     }
 
@@ -63,7 +69,7 @@ internal sealed class WeaponArtWork
         {
             var largest = _largest.Value;
             if (index == 0) return WeaponArtRenderer.EncodePng(largest);
-            var (w, h) = WeaponArtRenderer.SizeAt(_svg, _compositeWidths[index] / (float)_svg.Width);
+            var (w, h) = WeaponArtRenderer.SizeAt(Svg, _compositeWidths[index] / (float)Svg.Width);
             using var small = WeaponArtRenderer.Shrink(largest, w, h);
             if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth) return WeaponArtRenderer.EncodePng(small);
             using var badge = WeaponArtRenderer.Badge(small);

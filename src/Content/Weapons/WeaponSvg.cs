@@ -51,6 +51,30 @@ public sealed class WeaponSvg
         return doc;
     }
 
+    /// <summary>The ids of the top-level groups in draw order, read without building the document: enough to
+    /// name a weapon's content before any of it is made. The full <see cref="Parse"/> checks the rest.</summary>
+    public static IReadOnlyList<string> GroupIds(string text)
+    {
+        var ids = new List<string>();
+        try
+        {
+            using var reader = System.Xml.XmlReader.Create(new StringReader(text), new System.Xml.XmlReaderSettings { DtdProcessing = System.Xml.DtdProcessing.Prohibit });
+            if (reader.MoveToContent() != System.Xml.XmlNodeType.Element || reader.LocalName != "svg") throw new InvalidDataException("weapon art has no <svg> root");
+            if (reader.IsEmptyElement) return ids;
+            reader.Read();
+            while (reader.MoveToContent() == System.Xml.XmlNodeType.Element)
+            {
+                if (reader.LocalName == "g") ids.Add(reader.GetAttribute("id") ?? throw new InvalidDataException("a top-level <g> of the weapon art has no id"));
+                reader.Skip();
+            }
+        }
+        catch (System.Xml.XmlException e)
+        {
+            throw new InvalidDataException("weapon art is not well-formed XML: " + e.Message, e);
+        }
+        return ids;
+    }
+
     public static WeaponSvg Parse(string text)
     {
         XDocument doc;

@@ -19,6 +19,19 @@ public class WeaponFormatTests
         Assert.False(string.IsNullOrWhiteSpace(Assert.Throws<InvalidDataException>(() => WeaponSvg.Parse(text)).Message));
 
     [Fact]
+    public void The_quick_group_scan_names_the_groups_the_full_parse_finds_and_refuses_broken_files()
+    {
+        foreach (int weapon in WeaponArtSources.Present())
+        {
+            string text = WeaponArtSources.Read(weapon)!;
+            Assert.Equal(WeaponSvg.Parse(text).Groups.Select(g => g.Id), WeaponSvg.GroupIds(text));
+        }
+        Assert.Throws<InvalidDataException>(() => WeaponSvg.GroupIds("not xml at all"));
+        Assert.Throws<InvalidDataException>(() => WeaponSvg.GroupIds(Head + "<g/></svg>"));
+        Assert.Throws<InvalidDataException>(() => WeaponSvg.GroupIds(Head + "<g id=\"body\"><rect></g></svg>"));
+    }
+
+    [Fact]
     public void Group_sprites_are_cropped_with_padding_and_pivots_are_read()
     {
         var svg = WeaponSvg.Parse(Head + "<g id=\"magazine\"><rect x=\"300\" y=\"150\" width=\"40\" height=\"100\" fill=\"#555\"/></g>"
