@@ -31,7 +31,7 @@ public static class ContentPipeline
         // leaving one range's big jobs to finish last on a single core).
         var ordered = Schedule(jobs);
         var queue = System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
+        void Run(ContentJob job)
         {
             byte[] bytes = job.Build();
             if (folder != null) WriteAtomically(Path.Combine(folder, job.Key), bytes);
@@ -39,7 +39,16 @@ public static class ContentPipeline
             float p;
             lock (gate) { done += job.Cost; p = (float)(done / total); }
             progress?.Invoke(p);
-        });
+        }
+        try
+        {
+            Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Run);
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+        {
+            // The first failed job's own error (a broken source file names itself) says more than the wrapper.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+        }
         if (folder != null)
         {
             WriteAtomically(Path.Combine(folder, ManifestName), Encoding.UTF8.GetBytes(Manifest(jobs)));

@@ -79,4 +79,12 @@ public sealed class ContentPipelineTests
             Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void A_failing_job_fails_the_build_with_its_own_error()
+    {
+        var jobs = new[] { new ContentJob("t/ok.bin", () => [1]), new ContentJob("t/bad.bin", () => throw new InvalidDataException("t/bad source is broken")) };
+        var error = Assert.Throws<InvalidDataException>(() => ContentPipeline.Build(null, [new ListCatalog(jobs)]));
+        Assert.Equal("t/bad source is broken", error.Message);
+    }
 }
