@@ -1,24 +1,27 @@
 namespace RecoilRange.Content.Pictures;
 
-/// <summary>Per-thread scratch for row shaders: float lanes for gathered noise coordinates and results, and a list
-/// of the pixel indices a pass works on. Reused row after row, so painting allocates nothing per row.</summary>
+/// <summary>Per-thread scratch for row shaders: float lanes for gathered noise coordinates and results, and int
+/// lanes for the pixel indices a pass works on. Reused row after row, so painting allocates nothing per row.</summary>
 internal sealed class RowWork
 {
-    public const int Lanes = 12;
+    public const int Lanes = 24;
+    public const int IntLanes = 6;
 
     [ThreadStatic] private static RowWork? _forThread;
 
     private float[] _floats = [];
-    private int[] _indices = [];
+    private int[] _ints = [];
+    private System.Numerics.Vector3[] _colours = [];
     private int _width;
 
     public static RowWork ForThread(int width)
     {
         var work = _forThread ??= new RowWork();
-        if (work._indices.Length < width)
+        if (work._ints.Length < width * IntLanes)
         {
             work._floats = new float[width * Lanes];
-            work._indices = new int[width];
+            work._ints = new int[width * IntLanes];
+            work._colours = new System.Numerics.Vector3[width];
         }
         work._width = width;
         return work;
@@ -27,5 +30,11 @@ internal sealed class RowWork
     /// <summary>Float lane k (0..Lanes-1), one slot per pixel of the row.</summary>
     public Span<float> Lane(int k) => _floats.AsSpan(k * _width, _width);
 
-    public Span<int> Indices => _indices.AsSpan(0, _width);
+    /// <summary>Int lane k (0..IntLanes-1), one slot per pixel of the row.</summary>
+    public Span<int> IntLane(int k) => _ints.AsSpan(k * _width, _width);
+
+    public Span<int> Indices => IntLane(0);
+
+    /// <summary>One colour per pixel of the row, for passes that finish colours before they land in the row.</summary>
+    public Span<System.Numerics.Vector3> Colours => _colours.AsSpan(0, _width);
 }
