@@ -35,6 +35,9 @@ internal sealed class RowWork
 
     public Span<int> Indices => IntLane(0);
 
+    /// <summary>Int lane k seen as unsigned, for cell hashes.</summary>
+    public Span<uint> UintLane(int k) => System.Runtime.InteropServices.MemoryMarshal.Cast<int, uint>(IntLane(k));
+
     /// <summary>One colour per pixel of the row, for passes that finish colours before they land in the row.</summary>
     public Span<System.Numerics.Vector3> Colours => _colours.AsSpan(0, _width);
 }

@@ -138,6 +138,39 @@ public static class WideNoise
     public static void Gradient(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, Span<float> result, int seed) =>
         Lanes(xs, ys, result, new GradientOp(seed));
 
+    /// <summary>Voronoi of each (xs[i], ys[i]): nearest and second-nearest distances and the nearest cell's hash.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Voronoi(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, Span<float> f1, Span<float> f2, Span<uint> cell,
+        int seed, float jitter = 0.9f)
+    {
+        int n = f1.Length, i = 0;
+        if (xs.Length < n || ys.Length < n || f2.Length < n || cell.Length < n)
+            throw new ArgumentException("spans are shorter than the result");
+        Vector256<float> a, b;
+        Vector256<uint> c;
+        for (; i + 8 <= n; i += 8)
+        {
+            Voronoi(Vector256.Create(xs.Slice(i, 8)), Vector256.Create(ys.Slice(i, 8)), seed, jitter, out a, out b, out c);
+            a.CopyTo(f1.Slice(i, 8));
+            b.CopyTo(f2.Slice(i, 8));
+            c.CopyTo(cell.Slice(i, 8));
+        }
+        if (i == n) return;
+        Span<float> px = stackalloc float[8], py = stackalloc float[8], pa = stackalloc float[8], pb = stackalloc float[8];
+        Span<uint> pc = stackalloc uint[8];
+        px.Clear();
+        py.Clear();
+        xs[i..n].CopyTo(px);
+        ys[i..n].CopyTo(py);
+        Voronoi(Vector256.Create((ReadOnlySpan<float>)px), Vector256.Create((ReadOnlySpan<float>)py), seed, jitter, out a, out b, out c);
+        a.CopyTo(pa);
+        b.CopyTo(pb);
+        c.CopyTo(pc);
+        pa[..(n - i)].CopyTo(f1[i..]);
+        pb[..(n - i)].CopyTo(f2[i..]);
+        pc[..(n - i)].CopyTo(cell[i..]);
+    }
+
     private interface ILaneOp
     {
         Vector256<float> Run(Vector256<float> x, Vector256<float> y);
