@@ -39,15 +39,34 @@ public static class Raster
 
     /// <summary>Paints whole rows at a time, for shaders that work on several pixels at once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void PaintRows(SKBitmap bitmap, RowShader shader)
+    public static unsafe void PaintRows(SKBitmap bitmap, RowShader shader, int fromRow = 0, int toRow = -1)
     {
         int w = bitmap.Width;
+        if (toRow < 0) toRow = bitmap.Height;
         float scale = Design / w;
         uint* pixels = (uint*)bitmap.GetPixels();
-        Parallel.For(0, bitmap.Height, () => new Vector3[w], (y, _, colours) =>
+        Parallel.For(fromRow, toRow, () => new Vector3[w], (y, _, colours) =>
         {
             shader((y + 0.5f) * scale, scale, colours);
             uint* row = pixels + (long)y * w;
+            for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
+            return colours;
+        }, _ => { });
+    }
+
+    /// <summary>Like <see cref="PaintRows"/>, but each row arrives holding the colours already drawn there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void ApplyRows(SKBitmap bitmap, RowShader filter, int fromRow = 0, int toRow = -1)
+    {
+        int w = bitmap.Width;
+        if (toRow < 0) toRow = bitmap.Height;
+        float scale = Design / w;
+        uint* pixels = (uint*)bitmap.GetPixels();
+        Parallel.For(fromRow, toRow, () => new Vector3[w], (y, _, colours) =>
+        {
+            uint* row = pixels + (long)y * w;
+            for (int x = 0; x < w; x++) colours[x] = Unpack(row[x]);
+            filter((y + 0.5f) * scale, scale, colours);
             for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
             return colours;
         }, _ => { });
