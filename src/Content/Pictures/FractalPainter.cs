@@ -40,26 +40,26 @@ public static class FractalPainter
             var ends = OrbitEnds.ForThread(samples);
             if (view.Julia)
             {
-                Span<float> px = stackalloc float[8], py = stackalloc float[8];
-                for (int s = 0; s < samples; s += 8)
+                Span<float> px = stackalloc float[16], py = stackalloc float[16];
+                for (int s = 0; s < samples; s += 16)
                 {
-                    for (int lane = 0; lane < 8; lane++)
+                    for (int lane = 0; lane < 16; lane++)
                     {
                         var (lx, ly) = SamplePoint(view, cos, sin, step, pixel, rowStep, y, Math.Min((s + lane) / 2, row.Length - 1), lane % 2);
                         px[lane] = (float)lx;
                         py[lane] = (float)ly;
                     }
-                    IterateEight(view, px, py, ends, s);
+                    IterateJulia(view, px, py, ends, s);
                 }
             }
             else
             {
-                Span<double> px = stackalloc double[4], py = stackalloc double[4];
-                for (int s = 0; s < samples; s += 4)
+                Span<double> px = stackalloc double[8], py = stackalloc double[8];
+                for (int s = 0; s < samples; s += 8)
                 {
-                    for (int lane = 0; lane < 4; lane++)
+                    for (int lane = 0; lane < 8; lane++)
                         (px[lane], py[lane]) = SamplePoint(view, cos, sin, step, pixel, rowStep, y, Math.Min((s + lane) / 2, row.Length - 1), lane % 2);
-                    IterateFour(view, px, py, ends, s);
+                    IterateMandelbrot(view, px, py, ends, s);
                 }
             }
             shading.Shade(ends, row);
@@ -76,54 +76,145 @@ public static class FractalPainter
         return (view.Cx + sx * cos - sy * sin, view.Cy + sx * sin + sy * cos);
     }
 
-    /// <summary>Iterates four Mandelbrot points side by side in double lanes. Points inside the main cardioid or the
-    /// period-2 bulb stop early (their trap is settled by then); the rest run until they escape or reach MaxIter.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void IterateFour(View view, ReadOnlySpan<double> px, ReadOnlySpan<double> py, OrbitEnds ends, int first)
-    {
-        var cx = Vector256.Create(px[0], px[1], px[2], px[3]);
-        var cy = Vector256.Create(py[0], py[1], py[2], py[3]);
-        Vector256<double> zx = Vector256<double>.Zero, zy = Vector256<double>.Zero;
-        Span<double> limits = stackalloc double[4];
-        for (int lane = 0; lane < 4; lane++) limits[lane] = InBulb(px[lane], py[lane]) ? 60 : view.MaxIter;
-        var limit = Vector256.Create(limits[0], limits[1], limits[2], limits[3]);
-        int longest = (int)Math.Max(Math.Max(limits[0], limits[1]), Math.Max(limits[2], limits[3]));
+    private const int BulbSteps = 60;
 
-        var trap = Vector256.Create(double.MaxValue);
+    /// <summary>Iterates eight Mandelbrot points in two chains of four double lanes; two independent chains keep the
+    /// multipliers busy while each waits on its own last step. Points inside the main cardioid or the period-2 bulb
+    /// stop after a few steps (their trap is settled by then); the rest run until they escape or reach MaxIter.
+    /// Nothing in the loop calls out, so every vector stays in a register.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void IterateMandelbrot(View view, ReadOnlySpan<double> px, ReadOnlySpan<double> py, OrbitEnds ends, int first)
+    {
+        var cxA = Vector256.Create(px[..4]);
+        var cyA = Vector256.Create(py[..4]);
+        var cxB = Vector256.Create(px[4..]);
+        var cyB = Vector256.Create(py[4..]);
+        Span<long> bulb = stackalloc long[8];
+        bool anyOutside = false;
+        for (int lane = 0; lane < 8; lane++)
+        {
+            bool inBulb = InBulb(px[lane], py[lane]);
+            bulb[lane] = inBulb ? -1 : 0;
+            anyOutside |= !inBulb;
+        }
+        int longest = anyOutside ? view.MaxIter : BulbSteps;
+        Vector256<double> zxA = Vector256<double>.Zero, zyA = zxA, zxB = zxA, zyB = zxA;
+        Vector256<double> trapA = Vector256.Create(double.MaxValue), trapB = trapA;
+        Vector256<double> liveA = Vector256<double>.AllBitsSet, liveB = liveA;
+        Vector256<double> iterA = Vector256.Create(-1.0), iterB = iterA;
+        Vector256<double> r2EndA = default, r2EndB = default, zxEndA = default, zxEndB = default;
+        Vector256<double> zyEndA = default, zyEndB = default, trapEndA = default, trapEndB = default;
         var escape = Vector256.Create(256.0);
-        var live = Vector256<double>.AllBitsSet;
         for (int i = 0; i < longest; i++)
         {
-            var expired = Vector256.GreaterThanOrEqual(Vector256.Create((double)i), limit) & live;
-            if (expired != Vector256<double>.Zero)
+            if (i == BulbSteps)
             {
-                uint bits = expired.ExtractMostSignificantBits();
-                for (int lane = 0; lane < 4; lane++)
-                    if ((bits >> lane & 1) != 0) EndInside(ends, first + lane, trap.GetElement(lane));
-                live = Vector256.AndNot(live, expired);
+                var bulbA = Vector256.Create((ReadOnlySpan<long>)bulb[..4]).AsDouble() & liveA;
+                var bulbB = Vector256.Create((ReadOnlySpan<long>)bulb[4..]).AsDouble() & liveB;
+                trapEndA = Vector256.ConditionalSelect(bulbA, trapA, trapEndA);
+                trapEndB = Vector256.ConditionalSelect(bulbB, trapB, trapEndB);
+                liveA = Vector256.AndNot(liveA, bulbA);
+                liveB = Vector256.AndNot(liveB, bulbB);
             }
-            var x2 = zx * zx;
-            var y2 = zy * zy;
-            var escaped = Vector256.GreaterThan(x2 + y2, escape) & live;
-            if (escaped != Vector256<double>.Zero)
+            var x2A = zxA * zxA;
+            var y2A = zyA * zyA;
+            var x2B = zxB * zxB;
+            var y2B = zyB * zyB;
+            var r2A = x2A + y2A;
+            var r2B = x2B + y2B;
+            var escapedA = Vector256.GreaterThan(r2A, escape) & liveA;
+            var escapedB = Vector256.GreaterThan(r2B, escape) & liveB;
+            if ((escapedA | escapedB) != Vector256<double>.Zero)
             {
-                uint bits = escaped.ExtractMostSignificantBits();
-                for (int lane = 0; lane < 4; lane++)
-                    if ((bits >> lane & 1) != 0)
-                        EndEscaped(ends, first + lane, i, x2.GetElement(lane) + y2.GetElement(lane), zx.GetElement(lane), zy.GetElement(lane),
-                            trap.GetElement(lane));
-                live = Vector256.AndNot(live, escaped);
+                var step = Vector256.Create((double)i);
+                iterA = Vector256.ConditionalSelect(escapedA, step, iterA);
+                r2EndA = Vector256.ConditionalSelect(escapedA, r2A, r2EndA);
+                zxEndA = Vector256.ConditionalSelect(escapedA, zxA, zxEndA);
+                zyEndA = Vector256.ConditionalSelect(escapedA, zyA, zyEndA);
+                trapEndA = Vector256.ConditionalSelect(escapedA, trapA, trapEndA);
+                iterB = Vector256.ConditionalSelect(escapedB, step, iterB);
+                r2EndB = Vector256.ConditionalSelect(escapedB, r2B, r2EndB);
+                zxEndB = Vector256.ConditionalSelect(escapedB, zxB, zxEndB);
+                zyEndB = Vector256.ConditionalSelect(escapedB, zyB, zyEndB);
+                trapEndB = Vector256.ConditionalSelect(escapedB, trapB, trapEndB);
+                liveA = Vector256.AndNot(liveA, escapedA);
+                liveB = Vector256.AndNot(liveB, escapedB);
+                if ((liveA | liveB) == Vector256<double>.Zero) break;
             }
-            if (live == Vector256<double>.Zero) return;
-            var nzy = (zx + zx) * zy + cy;
-            zx = x2 - y2 + cx;
-            zy = nzy;
-            var nearest = Vector256.Min(trap, Vector256.Min(Vector256.Abs(zx), Vector256.Abs(zy)));
-            trap = Vector256.ConditionalSelect(live, nearest, trap);
+            var nzyA = (zxA + zxA) * zyA + cyA;
+            var nzyB = (zxB + zxB) * zyB + cyB;
+            zxA = x2A - y2A + cxA;
+            zxB = x2B - y2B + cxB;
+            zyA = nzyA;
+            zyB = nzyB;
+            trapA = Vector256.ConditionalSelect(liveA, Vector256.Min(trapA, Vector256.Min(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
+            trapB = Vector256.ConditionalSelect(liveB, Vector256.Min(trapB, Vector256.Min(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
         }
-        uint left = live.ExtractMostSignificantBits();
-        for (int lane = 0; lane < 4; lane++)
-            if ((left >> lane & 1) != 0) EndInside(ends, first + lane, trap.GetElement(lane));
+        trapEndA = Vector256.ConditionalSelect(liveA, trapA, trapEndA);
+        trapEndB = Vector256.ConditionalSelect(liveB, trapB, trapEndB);
+        Record(ends, first, iterA, r2EndA, zxEndA, zyEndA, trapEndA);
+        Record(ends, first + 4, iterB, r2EndB, zxEndB, zyEndB, trapEndB);
+    }
+
+    /// <summary>Iterates sixteen Julia orbits in two chains of eight float lanes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void IterateJulia(View view, ReadOnlySpan<float> px, ReadOnlySpan<float> py, OrbitEnds ends, int first)
+    {
+        var zxA = Vector256.Create(px[..8]);
+        var zyA = Vector256.Create(py[..8]);
+        var zxB = Vector256.Create(px[8..]);
+        var zyB = Vector256.Create(py[8..]);
+        var cxA = Vector256.Create((float)view.Jx);
+        var cyA = Vector256.Create((float)view.Jy);
+        var cxB = cxA;
+        var cyB = cyA;
+        int longest = view.MaxIter;
+        Vector256<float> trapA = Vector256.Create(float.MaxValue), trapB = trapA;
+        Vector256<float> liveA = Vector256<float>.AllBitsSet, liveB = liveA;
+        Vector256<float> iterA = Vector256.Create(-1f), iterB = iterA;
+        Vector256<float> r2EndA = default, r2EndB = default, zxEndA = default, zxEndB = default;
+        Vector256<float> zyEndA = default, zyEndB = default, trapEndA = default, trapEndB = default;
+        var escape = Vector256.Create(256f);
+        for (int i = 0; i < longest; i++)
+        {
+            var x2A = zxA * zxA;
+            var y2A = zyA * zyA;
+            var x2B = zxB * zxB;
+            var y2B = zyB * zyB;
+            var r2A = x2A + y2A;
+            var r2B = x2B + y2B;
+            var escapedA = Vector256.GreaterThan(r2A, escape) & liveA;
+            var escapedB = Vector256.GreaterThan(r2B, escape) & liveB;
+            if ((escapedA | escapedB) != Vector256<float>.Zero)
+            {
+                var step = Vector256.Create((float)i);
+                iterA = Vector256.ConditionalSelect(escapedA, step, iterA);
+                r2EndA = Vector256.ConditionalSelect(escapedA, r2A, r2EndA);
+                zxEndA = Vector256.ConditionalSelect(escapedA, zxA, zxEndA);
+                zyEndA = Vector256.ConditionalSelect(escapedA, zyA, zyEndA);
+                trapEndA = Vector256.ConditionalSelect(escapedA, trapA, trapEndA);
+                iterB = Vector256.ConditionalSelect(escapedB, step, iterB);
+                r2EndB = Vector256.ConditionalSelect(escapedB, r2B, r2EndB);
+                zxEndB = Vector256.ConditionalSelect(escapedB, zxB, zxEndB);
+                zyEndB = Vector256.ConditionalSelect(escapedB, zyB, zyEndB);
+                trapEndB = Vector256.ConditionalSelect(escapedB, trapB, trapEndB);
+                liveA = Vector256.AndNot(liveA, escapedA);
+                liveB = Vector256.AndNot(liveB, escapedB);
+                if ((liveA | liveB) == Vector256<float>.Zero) break;
+            }
+            var nzyA = (zxA + zxA) * zyA + cyA;
+            var nzyB = (zxB + zxB) * zyB + cyB;
+            zxA = x2A - y2A + cxA;
+            zxB = x2B - y2B + cxB;
+            zyA = nzyA;
+            zyB = nzyB;
+            trapA = Vector256.ConditionalSelect(liveA, Vector256.Min(trapA, Vector256.Min(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
+            trapB = Vector256.ConditionalSelect(liveB, Vector256.Min(trapB, Vector256.Min(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
+        }
+        trapEndA = Vector256.ConditionalSelect(liveA, trapA, trapEndA);
+        trapEndB = Vector256.ConditionalSelect(liveB, trapB, trapEndB);
+        Record(ends, first, iterA, r2EndA, zxEndA, zyEndA, trapEndA);
+        Record(ends, first + 8, iterB, r2EndB, zxEndB, zyEndB, trapEndB);
     }
 
     /// <summary>Iterates eight Julia orbits in float lanes until each escapes or reaches MaxIter.</summary>
@@ -169,19 +260,27 @@ public static class FractalPainter
         trapEnd.CopyTo(ends.Trap.AsSpan(first, 8));
     }
 
-    private static void EndEscaped(OrbitEnds ends, int sample, int i, double r2, double zx, double zy, double trap)
+    private static void Record(OrbitEnds ends, int first, Vector256<float> iter, Vector256<float> r2, Vector256<float> zx,
+        Vector256<float> zy, Vector256<float> trap)
     {
-        ends.Iter[sample] = i;
-        ends.R2[sample] = (float)r2;
-        ends.Zx[sample] = (float)zx;
-        ends.Zy[sample] = (float)zy;
-        ends.Trap[sample] = (float)trap;
+        iter.CopyTo(ends.Iter.AsSpan(first, 8));
+        r2.CopyTo(ends.R2.AsSpan(first, 8));
+        zx.CopyTo(ends.Zx.AsSpan(first, 8));
+        zy.CopyTo(ends.Zy.AsSpan(first, 8));
+        trap.CopyTo(ends.Trap.AsSpan(first, 8));
     }
 
-    private static void EndInside(OrbitEnds ends, int sample, double trap)
+    private static void Record(OrbitEnds ends, int first, Vector256<double> iter, Vector256<double> r2, Vector256<double> zx,
+        Vector256<double> zy, Vector256<double> trap)
     {
-        ends.Iter[sample] = -1;
-        ends.Trap[sample] = (float)trap;
+        for (int lane = 0; lane < 4; lane++)
+        {
+            ends.Iter[first + lane] = (float)iter.GetElement(lane);
+            ends.R2[first + lane] = (float)r2.GetElement(lane);
+            ends.Zx[first + lane] = (float)zx.GetElement(lane);
+            ends.Zy[first + lane] = (float)zy.GetElement(lane);
+            ends.Trap[first + lane] = (float)trap.GetElement(lane);
+        }
     }
 
     private static bool InBulb(double px, double py)

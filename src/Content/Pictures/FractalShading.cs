@@ -23,7 +23,7 @@ internal sealed class FractalShading(float bands, Vector3 a, Vector3 b, Vector3 
             var inside = Vector256.LessThan(iter, Vector256<float>.Zero);
             // Trapped lanes carry no radius; give them a harmless one so no NaN is even computed.
             r2 = Vector256.ConditionalSelect(inside, Vector256.Create(256f), r2);
-            var mu = iter + Vector256<float>.One - Vector256.Log2(Vector256.Log(r2) * Vector256.Create(0.5f));
+            var mu = iter + Vector256<float>.One - LaneMath.Log2(LaneMath.Log(r2) * Vector256.Create(0.5f));
             var t = Vector256.Sqrt(Vector256.Max(mu, Vector256<float>.Zero)) * Vector256.Create(bands * 0.3f);
             var rootTrap = Vector256.Sqrt(trap);
             var glow = Vector256.Min(Vector256<float>.One, rootTrap * Vector256.Create(2f));
@@ -48,10 +48,9 @@ internal sealed class FractalShading(float bands, Vector3 a, Vector3 b, Vector3 
     private static Vector256<float> Channel(Vector256<float> inside, Vector256<float> t, Vector256<float> tInside, Vector256<float> light,
         float a, float b, float c, float d)
     {
-        var turn = Vector256.Create(6.2831853f);
-        var outer = (Vector256.Create(a) + Vector256.Create(b) * Vector256.Cos(turn * (Vector256.Create(c) * t + Vector256.Create(d)))) * light;
+        var outer = (Vector256.Create(a) + Vector256.Create(b) * LaneMath.CosTurns(Vector256.Create(c) * t + Vector256.Create(d))) * light;
         var inner = (Vector256.Create(a * 0.5f) + Vector256.Create(b * 0.5f)
-            * Vector256.Cos(turn * (Vector256.Create(c) * tInside + Vector256.Create(d)))) * Vector256.Create(0.8f);
+            * LaneMath.CosTurns(Vector256.Create(c) * tInside + Vector256.Create(d))) * Vector256.Create(0.8f);
         return Vector256.ConditionalSelect(inside, inner, outer);
     }
 }

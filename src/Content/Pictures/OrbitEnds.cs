@@ -12,11 +12,11 @@ internal sealed class OrbitEnds
     public float[] Zy { get; private set; } = [];
     public float[] Trap { get; private set; } = [];
 
-    /// <summary>This thread's buffers, with room for at least count samples (rounded up to whole vectors).</summary>
+    /// <summary>This thread's buffers, with room for at least count samples (rounded up to whole pairs of vectors).</summary>
     public static OrbitEnds ForThread(int count)
     {
         var ends = _forThread ??= new OrbitEnds();
-        int size = (count + 7) & ~7;
+        int size = (count + 15) & ~15;
         if (ends.Iter.Length < size)
         {
             ends.Iter = new float[size];
