@@ -147,8 +147,8 @@ public static class FractalPainter
             zxB = x2B - y2B + cxB;
             zyA = nzyA;
             zyB = nzyB;
-            trapA = Vector256.ConditionalSelect(liveA, Vector256.Min(trapA, Vector256.Min(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
-            trapB = Vector256.ConditionalSelect(liveB, Vector256.Min(trapB, Vector256.Min(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
+            trapA = Vector256.ConditionalSelect(liveA, Vector256.MinNative(trapA, Vector256.MinNative(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
+            trapB = Vector256.ConditionalSelect(liveB, Vector256.MinNative(trapB, Vector256.MinNative(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
         }
         trapEndA = Vector256.ConditionalSelect(liveA, trapA, trapEndA);
         trapEndB = Vector256.ConditionalSelect(liveB, trapB, trapEndB);
@@ -208,56 +208,13 @@ public static class FractalPainter
             zxB = x2B - y2B + cxB;
             zyA = nzyA;
             zyB = nzyB;
-            trapA = Vector256.ConditionalSelect(liveA, Vector256.Min(trapA, Vector256.Min(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
-            trapB = Vector256.ConditionalSelect(liveB, Vector256.Min(trapB, Vector256.Min(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
+            trapA = Vector256.ConditionalSelect(liveA, Vector256.MinNative(trapA, Vector256.MinNative(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
+            trapB = Vector256.ConditionalSelect(liveB, Vector256.MinNative(trapB, Vector256.MinNative(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
         }
         trapEndA = Vector256.ConditionalSelect(liveA, trapA, trapEndA);
         trapEndB = Vector256.ConditionalSelect(liveB, trapB, trapEndB);
         Record(ends, first, iterA, r2EndA, zxEndA, zyEndA, trapEndA);
         Record(ends, first + 8, iterB, r2EndB, zxEndB, zyEndB, trapEndB);
-    }
-
-    /// <summary>Iterates eight Julia orbits in float lanes until each escapes or reaches MaxIter.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void IterateEight(View view, ReadOnlySpan<float> px, ReadOnlySpan<float> py, OrbitEnds ends, int first)
-    {
-        var zx = Vector256.Create(px);
-        var zy = Vector256.Create(py);
-        var cx = Vector256.Create((float)view.Jx);
-        var cy = Vector256.Create((float)view.Jy);
-        var trap = Vector256.Create(float.MaxValue);
-        var escape = Vector256.Create(256f);
-        var live = Vector256<float>.AllBitsSet;
-        var iter = Vector256.Create(-1f);
-        Vector256<float> r2End = default, zxEnd = default, zyEnd = default, trapEnd = default;
-        for (int i = 0; i < view.MaxIter; i++)
-        {
-            var x2 = zx * zx;
-            var y2 = zy * zy;
-            var r2 = x2 + y2;
-            var escaped = Vector256.GreaterThan(r2, escape) & live;
-            if (escaped != Vector256<float>.Zero)
-            {
-                iter = Vector256.ConditionalSelect(escaped, Vector256.Create((float)i), iter);
-                r2End = Vector256.ConditionalSelect(escaped, r2, r2End);
-                zxEnd = Vector256.ConditionalSelect(escaped, zx, zxEnd);
-                zyEnd = Vector256.ConditionalSelect(escaped, zy, zyEnd);
-                trapEnd = Vector256.ConditionalSelect(escaped, trap, trapEnd);
-                live = Vector256.AndNot(live, escaped);
-                if (live == Vector256<float>.Zero) break;
-            }
-            var nzy = (zx + zx) * zy + cy;
-            zx = x2 - y2 + cx;
-            zy = nzy;
-            var nearest = Vector256.Min(trap, Vector256.Min(Vector256.Abs(zx), Vector256.Abs(zy)));
-            trap = Vector256.ConditionalSelect(live, nearest, trap);
-        }
-        trapEnd = Vector256.ConditionalSelect(live, trap, trapEnd);
-        iter.CopyTo(ends.Iter.AsSpan(first, 8));
-        r2End.CopyTo(ends.R2.AsSpan(first, 8));
-        zxEnd.CopyTo(ends.Zx.AsSpan(first, 8));
-        zyEnd.CopyTo(ends.Zy.AsSpan(first, 8));
-        trapEnd.CopyTo(ends.Trap.AsSpan(first, 8));
     }
 
     private static void Record(OrbitEnds ends, int first, Vector256<float> iter, Vector256<float> r2, Vector256<float> zx,

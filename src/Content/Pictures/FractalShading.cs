@@ -24,9 +24,9 @@ internal sealed class FractalShading(float bands, Vector3 a, Vector3 b, Vector3 
             // Trapped lanes carry no radius; give them a harmless one so no NaN is even computed.
             r2 = Vector256.ConditionalSelect(inside, Vector256.Create(256f), r2);
             var mu = iter + Vector256<float>.One - LaneMath.Log2(LaneMath.Log(r2) * Vector256.Create(0.5f));
-            var t = Vector256.Sqrt(Vector256.Max(mu, Vector256<float>.Zero)) * Vector256.Create(bands * 0.3f);
+            var t = Vector256.Sqrt(Vector256.MaxNative(mu, Vector256<float>.Zero)) * Vector256.Create(bands * 0.3f);
             var rootTrap = Vector256.Sqrt(trap);
-            var glow = Vector256.Min(Vector256<float>.One, rootTrap * Vector256.Create(2f));
+            var glow = Vector256.MinNative(Vector256<float>.One, rootTrap * Vector256.Create(2f));
             // sin(3 theta) from the escape point's sine, in place of an angle.
             var sine = zy / Vector256.Sqrt(r2);
             var field = sine * (Vector256.Create(3f) - Vector256.Create(4f) * sine * sine);

@@ -45,13 +45,16 @@ public static class Raster
         if (toRow < 0) toRow = bitmap.Height;
         float scale = Design / w;
         uint* pixels = (uint*)bitmap.GetPixels();
-        Parallel.For(fromRow, toRow, () => new Vector3[w], (y, _, colours) =>
+        ForRowBlocks(fromRow, toRow, (first, end) =>
         {
-            shader((y + 0.5f) * scale, scale, colours);
-            uint* row = pixels + (long)y * w;
-            for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
-            return colours;
-        }, _ => { });
+            var colours = new Vector3[w];
+            for (int y = first; y < end; y++)
+            {
+                shader((y + 0.5f) * scale, scale, colours);
+                uint* row = pixels + (long)y * w;
+                for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
+            }
+        });
     }
 
     /// <summary>Like <see cref="PaintRows"/>, but each row arrives holding the colours already drawn there.</summary>
@@ -62,14 +65,31 @@ public static class Raster
         if (toRow < 0) toRow = bitmap.Height;
         float scale = Design / w;
         uint* pixels = (uint*)bitmap.GetPixels();
-        Parallel.For(fromRow, toRow, () => new Vector3[w], (y, _, colours) =>
+        ForRowBlocks(fromRow, toRow, (first, end) =>
         {
-            uint* row = pixels + (long)y * w;
-            for (int x = 0; x < w; x++) colours[x] = Unpack(row[x]);
-            filter((y + 0.5f) * scale, scale, colours);
-            for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
-            return colours;
-        }, _ => { });
+            var colours = new Vector3[w];
+            for (int y = first; y < end; y++)
+            {
+                uint* row = pixels + (long)y * w;
+                for (int x = 0; x < w; x++) colours[x] = Unpack(row[x]);
+                filter((y + 0.5f) * scale, scale, colours);
+                for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
+            }
+        });
+    }
+
+    // Rows go out in blocks: a row shader's row takes a fraction of a millisecond, and pictures are painted beside
+    // other content jobs, so per-row hand-out would cost more in scheduling than it gains in balance.
+    private const int RowsPerBlock = 16;
+
+    private static void ForRowBlocks(int fromRow, int toRow, Action<int, int> block)
+    {
+        int blocks = (toRow - fromRow + RowsPerBlock - 1) / RowsPerBlock;
+        Parallel.For(0, blocks, b =>
+        {
+            int first = fromRow + b * RowsPerBlock;
+            block(first, Math.Min(first + RowsPerBlock, toRow));
+        });
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
