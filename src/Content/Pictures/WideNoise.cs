@@ -14,13 +14,8 @@ public static class WideNoise
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector256<uint> Hash(Vector256<int> x, Vector256<int> y, int seed)
     {
-        unchecked
-        {
-            var h = x.AsUInt32() * Vector256.Create(374761393u) + y.AsUInt32() * Vector256.Create(668265263u)
-                + Vector256.Create((uint)seed * 2246822519u);
-            h = (h ^ Vector256.ShiftRightLogical(h, 13)) * Vector256.Create(1274126177u);
-            return h ^ Vector256.ShiftRightLogical(h, 16);
-        }
+        return Mix(x.AsUInt32() * Vector256.Create(374761393u) + y.AsUInt32() * Vector256.Create(668265263u)
+            + Vector256.Create(unchecked((uint)seed * 2246822519u)));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -31,20 +26,33 @@ public static class WideNoise
     private static Vector256<float> Lookup(Vector256<float> table, Vector256<uint> index) =>
         Avx2.IsSupported ? Avx2.PermuteVar8x32(table, index.AsInt32()) : Vector256.Shuffle(table, index.AsInt32());
 
+    // The hash's last mixing steps, after the lattice terms are summed.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<float> Dot(Vector256<int> ix, Vector256<int> iy, int seed, Vector256<float> dx, Vector256<float> dy)
+    private static Vector256<uint> Mix(Vector256<uint> h)
     {
-        var g = Hash(ix, iy, seed) & Vector256.Create(7u);
+        h = (h ^ Vector256.ShiftRightLogical(h, 13)) * Vector256.Create(1274126177u);
+        return h ^ Vector256.ShiftRightLogical(h, 16);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector256<float> Dot(Vector256<uint> h, Vector256<float> dx, Vector256<float> dy)
+    {
+        var g = Mix(h) & Vector256.Create(7u);
         return Lookup(_gx, g) * dx + Lookup(_gy, g) * dy;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector256<float> Gradient(Vector256<float> x, Vector256<float> y, int seed)
     {
         var one = Vector256<float>.One;
         var x0f = Vector256.Floor(x);
         var y0f = Vector256.Floor(y);
-        Vector256<int> x0 = ToInt(x0f), y0 = ToInt(y0f), x1 = x0 + Vector256<int>.One, y1 = y0 + Vector256<int>.One;
+        // Hash terms of the four corners: the next lattice line's term is this one's plus the multiplier (wrapping),
+        // which saves six of the eight multiplies.
+        var hx0 = ToInt(x0f).AsUInt32() * Vector256.Create(374761393u);
+        var hx1 = hx0 + Vector256.Create(374761393u);
+        var hy0 = ToInt(y0f).AsUInt32() * Vector256.Create(668265263u) + Vector256.Create(unchecked((uint)seed * 2246822519u));
+        var hy1 = hy0 + Vector256.Create(668265263u);
         var fx = x - x0f;
         var fy = y - y0f;
         var six = Vector256.Create(6f);
@@ -52,10 +60,10 @@ public static class WideNoise
         var ten = Vector256.Create(10f);
         var u = fx * fx * fx * (fx * (fx * six - fifteen) + ten);
         var v = fy * fy * fy * (fy * (fy * six - fifteen) + ten);
-        var n00 = Dot(x0, y0, seed, fx, fy);
-        var n10 = Dot(x1, y0, seed, fx - one, fy);
-        var n01 = Dot(x0, y1, seed, fx, fy - one);
-        var n11 = Dot(x1, y1, seed, fx - one, fy - one);
+        var n00 = Dot(hx0 + hy0, fx, fy);
+        var n10 = Dot(hx1 + hy0, fx - one, fy);
+        var n01 = Dot(hx0 + hy1, fx, fy - one);
+        var n11 = Dot(hx1 + hy1, fx - one, fy - one);
         var a = n00 + (n10 - n00) * u;
         var b = n01 + (n11 - n01) * u;
         return (a + (b - a) * v) * Vector256.Create(1.4f);
