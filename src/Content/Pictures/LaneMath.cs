@@ -5,7 +5,7 @@ namespace RecoilRange.Content.Pictures;
 
 /// <summary>Cosine and logarithm over eight float lanes, accurate to a few parts in ten million: far finer than a
 /// colour step. Inlined straight into the shading loops, so they run at full speed from the first picture on.</summary>
-internal static class LaneMath
+public static class LaneMath
 {
     /// <summary>cos(2 pi turns).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -55,4 +55,38 @@ internal static class LaneMath
     /// <summary>Natural logarithm of positive, finite lanes.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector256<float> Log(Vector256<float> x) => Log2(x) * Vector256.Create(0.69314718056f);
+
+    /// <summary>atan2(y, x) in -pi..pi, within about 2e-7 radians.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<float> Atan2(Vector256<float> y, Vector256<float> x)
+    {
+        var ax = Vector256.Abs(x);
+        var ay = Vector256.Abs(y);
+        var steep = Vector256.GreaterThan(ay, ax);
+        var big = Vector256.MaxNative(ax, ay);
+        // 0/0 (the origin) gives angle 0, as atan2 does.
+        var ratio = Vector256.MinNative(ax, ay) / Vector256.MaxNative(big, Vector256.Create(float.Epsilon));
+        // atan on 0..1, with 0.414..1 moved down by tan(a - pi/4) = (r - 1) / (r + 1).
+        var upper = Vector256.GreaterThan(ratio, Vector256.Create(0.41421356f));
+        var r = Vector256.ConditionalSelect(upper, (ratio - Vector256<float>.One) / (ratio + Vector256<float>.One), ratio);
+        var z = r * r;
+        var p = Vector256.Create(8.05374449538e-2f);
+        p = p * z - Vector256.Create(1.38776856032e-1f);
+        p = p * z + Vector256.Create(1.99777106478e-1f);
+        p = p * z - Vector256.Create(3.33329491539e-1f);
+        var angle = p * z * r + r + (Vector256.Create(0.78539816f) & upper);
+        angle = Vector256.ConditionalSelect(steep, Vector256.Create(1.57079633f) - angle, angle);
+        angle = Vector256.ConditionalSelect(Vector256.LessThan(x, Vector256<float>.Zero), Vector256.Create(3.14159265f) - angle, angle);
+        return Vector256.ConditionalSelect(Vector256.LessThan(y, Vector256<float>.Zero), -angle, angle);
+    }
+
+    /// <summary>Atan2 of each (ys[i], xs[i]) into result[i]; any length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Atan2(ReadOnlySpan<float> ys, ReadOnlySpan<float> xs, Span<float> result)
+    {
+        int n = result.Length, i = 0;
+        if (xs.Length < n || ys.Length < n) throw new ArgumentException("coordinate spans are shorter than the result");
+        for (; i + 8 <= n; i += 8) Atan2(Vector256.Create(ys.Slice(i, 8)), Vector256.Create(xs.Slice(i, 8))).CopyTo(result.Slice(i, 8));
+        for (; i < n; i++) result[i] = MathF.Atan2(ys[i], xs[i]);
+    }
 }

@@ -44,13 +44,23 @@ public static class PosterPainter
             WideNoise.Gradient(ax, ay, grain, seed + 1);
             const float cell = 14f;
             float gy = y % cell - cell / 2;
+            Span<float> angle = work.Lane(4), dx = work.Lane(5);
+            for (int i = 0; i < n; i++)
+            {
+                dx[i] = (i + 0.5f) * step - cx;
+                ay[i] = y - cy;
+            }
+            LaneMath.Atan2(ay, dx, angle);
             for (int i = 0; i < n; i++)
             {
                 float x = (i + 0.5f) * step;
-                float a = MathF.Atan2(y - cy, x - cx), r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
-                Vector3 c = MathF.Sin(a * 16) > 0 ? rayA : rayB;
+                float r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                // Sixteen rays: sin(16 a) > 0 exactly where 16 a / 2 pi has a fractional part below one half.
+                float turns = angle[i] * (8f / MathF.PI);
+                float part = turns - MathF.Floor(turns);
+                Vector3 c = part > 0 && part < 0.5f ? rayA : rayB;
                 c = Palette.Mix(c, paper, Palette.Smooth(160, 40, r) * 0.6f);
-                float gx = x % cell - cell / 2;
+                float gx = x - MathF.Floor(x / cell) * cell - cell / 2;
                 float dot = MathF.Sqrt(gx * gx + gy * gy), radius = cell * 0.5f * Palette.Smooth(200, 720, r);
                 if (dot < radius) c *= 0.72f;
                 c = Palette.Mix(c, paper, Palette.Smooth(0.25f, 0.55f, wear[i]) * 0.5f);
