@@ -77,6 +77,7 @@ public static class LandscapePainter
                 if (layer == Layers) SkyGroup(xs, ys, group, seen, work);
                 else RidgeGroup(layer, xs, ys, group, seen, work);
             }
+            if (look.Lake) TreeLine(xs, ys, seen, work);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -142,7 +143,7 @@ public static class LandscapePainter
                 float fog = (1 - depth) * 0.55f + Palette.Smooth(0, 120, y - top) * 0.1f * (1 - depth);
                 c = Palette.Mix(c, haze, fog * (0.8f + 0.2f * mist[k]));
                 if (look.Lake && i == Layers - 1) c = Palette.Mix(c, near * 0.5f, Palette.Smooth(WaterY - 60, WaterY, y));
-                seen[group[k]] = TreeLine(x, y, c);
+                seen[group[k]] = c;
             }
         }
 
@@ -166,20 +167,47 @@ public static class LandscapePainter
             for (int k = 0; k < n; k++)
             {
                 float x = xs[group[k]], y = ys[group[k]];
-                seen[group[k]] = TreeLine(x, y, Sky(x, y, density[k], lit[k]));
+                seen[group[k]] = Sky(x, y, density[k], lit[k]);
             }
         }
 
+        // The far shore's trees, a band just above the water line, over whatever the points show.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        Vector3 TreeLine(float x, float y, Vector3 behind)
+        void TreeLine(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, Span<Vector3> seen, RowWork work)
         {
-            if (!look.Lake || y > WaterY || y < WaterY - 60) return behind;
-            float cell = MathF.Floor(x / 11f), local = x / 11f - cell;
-            float h = 14 + 38 * Noise.Hash01((int)cell, 3, seed) + 10 * Noise.Fbm(x * 0.006f, 1, seed + 5);
-            float shape = h * (1 - MathF.Abs(local - 0.5f) * 2.1f);
-            if (WaterY - y > shape) return behind;
-            float shade = 0.7f + 0.5f * Noise.Hash01((int)cell, 5, seed) + 0.3f * Noise.Gradient(x * 0.2f, y * 0.2f, seed);
-            return Palette.Mix(near * 0.6f * shade, haze, 0.18f);
+            Span<int> band = work.IntLane(5);
+            Span<float> ax = work.Lane(16), ay = work.Lane(17), height = work.Lane(18), shade = work.Lane(19);
+            int n = 0;
+            for (int k = 0; k < xs.Length; k++)
+                if (ys[k] <= WaterY && ys[k] >= WaterY - 60)
+                {
+                    ax[n] = xs[k] * 0.006f;
+                    ay[n] = 1;
+                    band[n++] = k;
+                }
+            if (n == 0) return;
+            WideNoise.Fbm(ax[..n], ay[..n], height[..n], seed + 5);
+            int trees = 0;
+            for (int j = 0; j < n; j++)
+            {
+                int k = band[j];
+                float x = xs[k], y = ys[k];
+                float cell = MathF.Floor(x / 11f), local = x / 11f - cell;
+                float h = 14 + 38 * Noise.Hash01((int)cell, 3, seed) + 10 * height[j];
+                float shape = h * (1 - MathF.Abs(local - 0.5f) * 2.1f);
+                if (WaterY - y > shape) continue;
+                ax[trees] = x * 0.2f;
+                ay[trees] = y * 0.2f;
+                band[trees++] = k;
+            }
+            WideNoise.Gradient(ax[..trees], ay[..trees], shade[..trees], seed);
+            for (int j = 0; j < trees; j++)
+            {
+                int k = band[j];
+                float cell = MathF.Floor(xs[k] / 11f);
+                float tone = 0.7f + 0.5f * Noise.Hash01((int)cell, 5, seed) + 0.3f * shade[j];
+                seen[k] = Palette.Mix(near * 0.6f * tone, haze, 0.18f);
+            }
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]

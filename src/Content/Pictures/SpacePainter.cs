@@ -37,20 +37,22 @@ public static class SpacePainter
             Span<float> pu = work.Lane(0), pv = work.Lane(1), bandNoise = work.Lane(2), surfaceNoise = work.Lane(3);
             // The moon floor and the planet cover the nebula, so it is only worked out where it shows; the nebula
             // pixels are gathered at the front of the index list and the planet's at the back.
-            int nebulae = 0, planets = 0;
+            int nebulae = 0, planets = 0, moons = 0;
+            Span<int> moonAt = work.IntLane(1);
             float py = y - look.PlanetY, pr = look.PlanetR;
             for (int i = 0; i < row.Length; i++)
             {
                 float x = (i + 0.5f) * step;
                 if (look.MoonFloor && y > groundAt[i])
                 {
-                    row[i] = Moon(x, y, groundAt[i], seed);
+                    moonAt[moons++] = i;
                     continue;
                 }
                 float px = x - look.PlanetX;
                 if (px * px + py * py < pr * pr) planetAt[row.Length - 1 - planets++] = i;
                 else planetAt[nebulae++] = i;
             }
+            if (moons > 0) Moon(y, step, row, moonAt[..moons], work);
             if (planets > 0)
             {
                 var planetPixels = planetAt[(row.Length - planets)..];
@@ -79,6 +81,36 @@ public static class SpacePainter
             }
             if (nebulae > 0) Nebula(y, step, row, planetAt[..nebulae], work);
         });
+
+        // Cratered ground under the horizon line, for the listed pixels of row y.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Moon(float y, float step, Span<Vector3> row, ReadOnlySpan<int> pixels, RowWork work)
+        {
+            int count = pixels.Length;
+            Span<float> ax = work.Lane(0)[..count], ay = work.Lane(1)[..count], f1 = work.Lane(2)[..count], f2 = work.Lane(3)[..count];
+            Span<float> dusty = work.Lane(4)[..count];
+            Span<uint> cells = work.UintLane(2)[..count];
+            for (int k = 0; k < count; k++)
+            {
+                ax[k] = (pixels[k] + 0.5f) * step / 60f;
+                ay[k] = y / 30f;
+            }
+            WideNoise.Voronoi(ax, ay, f1, f2, cells, seed + 20, 0.8f);
+            for (int k = 0; k < count; k++)
+            {
+                ax[k] = (pixels[k] + 0.5f) * step * 0.02f;
+                ay[k] = y * 0.04f;
+            }
+            WideNoise.Fbm(ax, ay, dusty, seed + 21, 5);
+            for (int k = 0; k < count; k++)
+            {
+                float ground = groundAt[pixels[k]];
+                float crater = (cells[k] & 3) == 0 ? Palette.Smooth(0.45f, 0.2f, f1[k]) - Palette.Smooth(0.5f, 0.42f, f1[k]) * 0.6f : 0;
+                float tone = 0.35f + 0.15f * dusty[k] - crater * 0.25f;
+                float rim = Palette.Smooth(ground + 20, ground, y) * 0.3f;
+                row[pixels[k]] = new Vector3(tone + rim, tone + rim, tone * 1.05f + rim) * (0.7f + (y - ground) / 900f);
+            }
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Nebula(float y, float step, Span<Vector3> row, ReadOnlySpan<int> pixels, RowWork work)
@@ -157,15 +189,6 @@ public static class SpacePainter
             canvas.DrawLine(x - r * 5, y, x + r * 5, y, spike);
             canvas.DrawLine(x, y - r * 5, x, y + r * 5, spike);
         }
-    }
-
-    private static Vector3 Moon(float x, float y, float ground, int seed)
-    {
-        var (f1, _, cell) = Noise.Voronoi(x / 60f, y / 30f, seed + 20, 0.8f);
-        float crater = (cell & 3) == 0 ? Palette.Smooth(0.45f, 0.2f, f1) - Palette.Smooth(0.5f, 0.42f, f1) * 0.6f : 0;
-        float tone = 0.35f + 0.15f * Noise.Fbm(x * 0.02f, y * 0.04f, seed + 21, 5) - crater * 0.25f;
-        float rim = Palette.Smooth(ground + 20, ground, y) * 0.3f;
-        return new Vector3(tone + rim, tone + rim, tone * 1.05f + rim) * (0.7f + (y - ground) / 900f);
     }
 
     private static void DrawRings(SKCanvas canvas, Look look, float tilt)
