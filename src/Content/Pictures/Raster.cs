@@ -1,6 +1,8 @@
 using System.Numerics;
 using SkiaSharp;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace RecoilRange.Content.Pictures;
 
@@ -117,9 +119,17 @@ public static class Raster
         return Unpack(((uint*)bitmap.GetPixels())[(long)py * w + px]);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Pack(Vector3 c)
     {
+        if (Sse2.IsSupported)
+        {
+            // All three channels at once; the same clamp, scale and truncation as below, so the same bytes.
+            var v = Vector128.MinNative(Vector128.MaxNative(c.AsVector128Unsafe(), Vector128<float>.Zero), Vector128<float>.One);
+            var whole = Sse2.ConvertToVector128Int32WithTruncation(v * Vector128.Create(255f) + Vector128.Create(0.5f));
+            var words = Sse2.PackSignedSaturate(whole, whole);
+            return Sse2.PackUnsignedSaturate(words, words).AsUInt32().ToScalar() | 0xFF000000u;
+        }
         uint r = (uint)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f);
         uint g = (uint)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f);
         uint b = (uint)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f);
