@@ -51,14 +51,23 @@ public static class GlassPainter
                 ay[k] = (cells[k] & 255) * 0.37f;
             }
             WideNoise.Gradient(ax, ay, streak, s + 2);
+            // Falloff of the light behind the glass: a wide glow and a tight hot spot.
+            Span<float> wide = work.Lane(18)[..n], tight = work.Lane(19)[..n];
             for (int k = 0; k < n; k++)
             {
                 float x = xs[k], y = ys[k];
+                float d = MathF.Sqrt((x - lightX) * (x - lightX) + (y - lightY) * (y - lightY));
+                ax[k] = -d / 420f;
+                ay[k] = -d / 140f;
+            }
+            LaneMath.Exp(ax, wide);
+            LaneMath.Exp(ay, tight);
+            for (int k = 0; k < n; k++)
+            {
                 float edge = (f2[k] - f1[k]) * scale;
                 Vector3 c = Pick(cells[k]);
-                float d = MathF.Sqrt((x - lightX) * (x - lightX) + (y - lightY) * (y - lightY));
-                float glow = 0.55f + 0.7f * MathF.Exp(-d / 420f) + 0.25f * mottle[k] + 0.1f * streak[k];
-                c = c * glow + new Vector3(0.25f) * MathF.Exp(-d / 140f);
+                float glow = 0.55f + 0.7f * wide[k] + 0.25f * mottle[k] + 0.1f * streak[k];
+                c = c * glow + new Vector3(0.25f) * tight[k];
                 float lead = 5.5f;
                 result[k] = edge < lead
                     ? new Vector3(0.08f, 0.08f, 0.09f) + new Vector3(0.22f) * Palette.Smooth(lead, 0, edge) * (0.5f + 0.5f * mottle[k])
@@ -114,19 +123,32 @@ public static class GlassPainter
                     Span<int> glassAt = work.IntLane(0), stoneAt = work.IntLane(1);
                     int panes = 0, stones = 0;
                     float dy = y - 512, sector = MathF.PI * 2 / 12;
+                    // Every pixel's angle folded into one mirrored twelfth, and that angle's cosine and sine.
+                    Span<float> across = work.Lane(4), down = work.Lane(5), folded = work.Lane(6), cos = work.Lane(7), sin = work.Lane(8);
                     for (int i = 0; i < row.Length; i++)
                     {
-                        float dx = (i + 0.5f) * step - 512, r = MathF.Sqrt(dx * dx + dy * dy);
+                        across[i] = (i + 0.5f) * step - 512;
+                        down[i] = dy;
+                    }
+                    LaneMath.Atan2(down, across, folded);
+                    for (int i = 0; i < row.Length; i++)
+                    {
+                        float a = folded[i] + MathF.PI;
+                        folded[i] = MathF.Abs(a - MathF.Floor(a / sector) * sector - sector / 2);
+                    }
+                    LaneMath.Cos(folded, cos);
+                    LaneMath.Sin(folded, sin);
+                    for (int i = 0; i < row.Length; i++)
+                    {
+                        float dx = across[i], r = MathF.Sqrt(dx * dx + dy * dy);
                         if (r > 486)
                         {
                             factor[stones] = r < 500 ? 0.5f : 1f;
                             stoneAt[stones++] = i;
                             continue;
                         }
-                        float a = MathF.Atan2(dy, dx) + MathF.PI;
-                        float folded = MathF.Abs(a % sector - sector / 2);
-                        xs[panes] = r * MathF.Cos(folded) + 2000;
-                        ys[panes] = r * MathF.Sin(folded) + 2000;
+                        xs[panes] = r * cos[i] + 2000;
+                        ys[panes] = r * sin[i] + 2000;
                         radius[panes] = r;
                         glassAt[panes++] = i;
                     }
@@ -165,12 +187,23 @@ public static class GlassPainter
                         ay[i] = y * 0.2f;
                     }
                     WideNoise.Gradient(ax, ay, grout, seed);
+                    // The motif's phase from each pixel's angle and radius about the centre, then its sine.
+                    Span<float> angle = work.Lane(6), motif = work.Lane(7);
                     for (int i = 0; i < n; i++)
                     {
-                        float x = (i + 0.5f) * step;
-                        float dx = x - 512, dy = y - 560, r = MathF.Sqrt(dx * dx + dy * dy), a = MathF.Atan2(dy, dx);
-                        float motif = MathF.Sin(r * 0.035f - a * 3 + 2 * flow[i]);
-                        float pick = (motif * 0.5f + 0.5f) * (colours.Length - 1);
+                        ax[i] = (i + 0.5f) * step - 512;
+                        ay[i] = y - 560;
+                    }
+                    LaneMath.Atan2(ay, ax, angle);
+                    for (int i = 0; i < n; i++)
+                    {
+                        float dx = ax[i], dy = ay[i], r = MathF.Sqrt(dx * dx + dy * dy);
+                        angle[i] = r * 0.035f - angle[i] * 3 + 2 * flow[i];
+                    }
+                    LaneMath.Sin(angle, motif);
+                    for (int i = 0; i < n; i++)
+                    {
+                        float pick = (motif[i] * 0.5f + 0.5f) * (colours.Length - 1);
                         Vector3 c = Palette.Mix(colours[(int)pick], colours[Math.Min((int)pick + 1, colours.Length - 1)], pick % 1 > 0.5f ? 1 : 0);
                         c *= 0.8f + 0.35f * Noise.Hash01((int)(cells[i] & 0xFFF), 1, seed);
                         row[i] = (f2[i] - f1[i]) * 17 < 2.8f ? new Vector3(0.78f, 0.74f, 0.66f) * (0.8f + 0.2f * grout[i]) : c;

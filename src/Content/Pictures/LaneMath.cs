@@ -89,4 +89,55 @@ public static class LaneMath
         for (; i + 8 <= n; i += 8) Atan2(Vector256.Create(ys.Slice(i, 8)), Vector256.Create(xs.Slice(i, 8))).CopyTo(result.Slice(i, 8));
         for (; i < n; i++) result[i] = MathF.Atan2(ys[i], xs[i]);
     }
+
+    /// <summary>cos of each angle (radians) into result; any length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Cos(ReadOnlySpan<float> radians, Span<float> result) => Turns(radians, result, 0f);
+
+    /// <summary>sin of each angle (radians) into result; any length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Sin(ReadOnlySpan<float> radians, Span<float> result) => Turns(radians, result, 0.25f);
+
+    // cos(2 pi (a / 2 pi - shift)): a quarter turn back makes the cosine a sine.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Turns(ReadOnlySpan<float> radians, Span<float> result, float shift)
+    {
+        int n = result.Length, i = 0;
+        if (radians.Length < n) throw new ArgumentException("angle span is shorter than the result");
+        var perTurn = Vector256.Create(0.159154943f);
+        var back = Vector256.Create(shift);
+        for (; i + 8 <= n; i += 8) CosTurns(Vector256.Create(radians.Slice(i, 8)) * perTurn - back).CopyTo(result.Slice(i, 8));
+        for (; i < n; i++) result[i] = shift == 0 ? MathF.Cos(radians[i]) : MathF.Sin(radians[i]);
+    }
+
+    /// <summary>e^x, within a few parts in ten million; lanes far below zero give 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector256<float> Exp(Vector256<float> x)
+    {
+        // e^x = 2^n e^f, n whole and |f| <= ln2 / 2; f is taken off x in two parts of ln 2 so it stays exact.
+        var limited = Vector256.MinNative(x, Vector256.Create(88f));
+        var underflow = Vector256.LessThan(limited, Vector256.Create(-87f));
+        limited = Vector256.MaxNative(limited, Vector256.Create(-87f));
+        var n = Vector256.Round(limited * Vector256.Create(1.44269504089f));
+        var f = limited - n * Vector256.Create(0.693359375f) - n * Vector256.Create(-2.12194440e-4f);
+        var p = Vector256.Create(1f / 720f);
+        p = p * f + Vector256.Create(1f / 120f);
+        p = p * f + Vector256.Create(1f / 24f);
+        p = p * f + Vector256.Create(1f / 6f);
+        p = p * f + Vector256.Create(0.5f);
+        p = p * f + Vector256<float>.One;
+        p = p * f + Vector256<float>.One;
+        var scale = Vector256.ShiftLeft(Vector256.ConvertToInt32(n) + Vector256.Create(127), 23).AsSingle();
+        return Vector256.AndNot(p * scale, underflow);
+    }
+
+    /// <summary>e^x of each value into result; any length.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Exp(ReadOnlySpan<float> values, Span<float> result)
+    {
+        int n = result.Length, i = 0;
+        if (values.Length < n) throw new ArgumentException("value span is shorter than the result");
+        for (; i + 8 <= n; i += 8) Exp(Vector256.Create(values.Slice(i, 8))).CopyTo(result.Slice(i, 8));
+        for (; i < n; i++) result[i] = MathF.Exp(values[i]);
+    }
 }

@@ -153,6 +153,18 @@ public static class SpacePainter
                 WideNoise.Fbm(ax, ay, ax, seed + 3, 3);
             }
             float py = y - look.PlanetY, pr = look.PlanetR;
+            // The planet's halo falloff and, with a galaxy, its arms' angle, eight pixels at a time.
+            Span<float> halo = work.Lane(8)[..count], angle = work.Lane(9)[..count], across = work.Lane(10)[..count], down = work.Lane(11)[..count];
+            for (int k = 0; k < count; k++)
+            {
+                float x = (pixels[k] + 0.5f) * step;
+                float px = x - look.PlanetX;
+                halo[k] = -(MathF.Sqrt(px * px + py * py) - pr) / 25f;
+                across[k] = x - 420;
+                down[k] = (y - 560) * 1.7f;
+            }
+            LaneMath.Exp(halo, halo);
+            if (look.Galaxy) LaneMath.Atan2(down, across, angle);
             for (int k = 0; k < count; k++)
             {
                 float x = (pixels[k] + 0.5f) * step;
@@ -161,15 +173,13 @@ public static class SpacePainter
                 c *= 0.45f + 0.8f * dust[k];
                 if (look.Galaxy)
                 {
-                    float dx = x - 420, dy = (y - 560) * 1.7f, r = MathF.Sqrt(dx * dx + dy * dy), ang = MathF.Atan2(dy, dx);
+                    float dx = across[k], dy = down[k], r = MathF.Sqrt(dx * dx + dy * dy), ang = angle[k];
                     float arm = MathF.Cos(2 * ang - r * 0.025f + 2 * ax[k]);
                     c += c3 * MathF.Exp(-r / 70f) * 1.5f + b * Palette.Smooth(0.3f, 1f, arm) * MathF.Exp(-r / 260f) * 0.9f;
                 }
                 uint h = Noise.Hash((int)(x / 2), (int)(y / 2), seed + 11);
                 if ((h & 511) < 5) c += new Vector3(0.4f + (h >> 10 & 255) / 300f) * new Vector3(1f, 0.95f, 0.85f + (h >> 20 & 1) * 0.3f);
-                float px = x - look.PlanetX;
-                float halo = MathF.Sqrt(px * px + py * py) - pr;
-                c += b * 0.5f * MathF.Exp(-halo / 25f);
+                c += b * 0.5f * halo[k];
                 row[pixels[k]] = c;
             }
         }

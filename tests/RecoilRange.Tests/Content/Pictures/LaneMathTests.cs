@@ -56,4 +56,37 @@ public sealed class LaneMathTests
         for (int i = 0; i < xs.Length; i++) worst = Math.Max(worst, Math.Abs(angles[i] - Math.Atan2(ys[i], xs[i])));
         Assert.InRange(worst, 0, 1e-6);
     }
+
+    [Fact]
+    public void Exponential_matches_in_relative_terms_and_vanishes_far_below_zero()
+    {
+        var values = Spread(4000, -80f, 20f, 5).Concat([0f, -1f, 1f, -87f]).ToArray();
+        double worst = 0;
+        for (int i = 0; i + 8 <= values.Length; i += 8)
+        {
+            var result = LaneMath.Exp(Vector256.Create(values.AsSpan(i, 8)));
+            for (int lane = 0; lane < 8; lane++)
+            {
+                double exact = Math.Exp(values[i + lane]);
+                worst = Math.Max(worst, Math.Abs(result.GetElement(lane) - exact) / exact);
+            }
+        }
+        Assert.InRange(worst, 0, 1e-6);
+        Assert.Equal(0f, LaneMath.Exp(Vector256.Create(-200f)).GetElement(0));
+    }
+
+    [Fact]
+    public void Sine_and_cosine_spans_cover_tails_too()
+    {
+        var angles = Spread(21, -50f, 50f, 6);
+        var sin = new float[angles.Length];
+        var cos = new float[angles.Length];
+        LaneMath.Sin(angles, sin);
+        LaneMath.Cos(angles, cos);
+        for (int i = 0; i < angles.Length; i++)
+        {
+            Assert.InRange(Math.Abs(sin[i] - Math.Sin(angles[i])), 0, 1e-5);
+            Assert.InRange(Math.Abs(cos[i] - Math.Cos(angles[i])), 0, 1e-5);
+        }
+    }
 }
