@@ -24,18 +24,58 @@ public static class AbstractPainter
         if (variant % 5 == 2)
         {
             var ramp = colours.Select(Palette.Hex).ToArray();
-            Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+            Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, step, row) =>
             {
-                float u = x * 0.003f, v = y * 0.003f;
-                float w1 = Noise.Fbm(u, v, seed, 5), w2 = Noise.Fbm(u + 3.1f, v - 2.7f, seed, 5);
-                float t = MathF.Sin((u + 2.2f * w1) * 9 + (v + 2.2f * w2) * 4) * 0.5f + 0.5f;
-                float vein = MathF.Pow(1 - MathF.Abs(MathF.Sin((u + 3 * w2) * 25)), 12);
-                return Palette.Ramp(ramp, t) * (0.85f + 0.2f * Noise.Fbm(x * 0.05f, y * 0.05f, seed + 1, 3)) + new Vector3(0.5f) * vein;
+                int n = row.Length;
+                var work = RowWork.ForThread(n);
+                Span<float> u = work.Lane(0), v = work.Lane(1), w1 = work.Lane(2), w2 = work.Lane(3), ax = work.Lane(4), ay = work.Lane(5);
+                Span<float> fleck = work.Lane(6);
+                for (int i = 0; i < n; i++)
+                {
+                    u[i] = (i + 0.5f) * step * 0.003f;
+                    v[i] = y * 0.003f;
+                }
+                WideNoise.Fbm(u, v, w1, seed, 5);
+                for (int i = 0; i < n; i++)
+                {
+                    ax[i] = u[i] + 3.1f;
+                    ay[i] = v[i] - 2.7f;
+                }
+                WideNoise.Fbm(ax, ay, w2, seed, 5);
+                for (int i = 0; i < n; i++)
+                {
+                    ax[i] = (i + 0.5f) * step * 0.05f;
+                    ay[i] = y * 0.05f;
+                }
+                WideNoise.Fbm(ax, ay, fleck, seed + 1, 3);
+                for (int i = 0; i < n; i++)
+                {
+                    float t = MathF.Sin((u[i] + 2.2f * w1[i]) * 9 + (v[i] + 2.2f * w2[i]) * 4) * 0.5f + 0.5f;
+                    float vein = MathF.Pow(1 - MathF.Abs(MathF.Sin((u[i] + 3 * w2[i]) * 25)), 12);
+                    row[i] = Palette.Ramp(ramp, t) * (0.85f + 0.2f * fleck[i]) + new Vector3(0.5f) * vein;
+                }
             });
             return;
         }
-        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
-            paper * (0.9f + 0.08f * Noise.Fbm(x * 0.02f, y * 0.02f, seed, 4) + 0.05f * Noise.Gradient(x * 0.4f, y * 0.4f, seed + 1)));
+        Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, step, row) =>
+        {
+            int n = row.Length;
+            var work = RowWork.ForThread(n);
+            Span<float> ax = work.Lane(0), ay = work.Lane(1), weave = work.Lane(2), tooth = work.Lane(3);
+            for (int i = 0; i < n; i++)
+            {
+                ax[i] = (i + 0.5f) * step * 0.02f;
+                ay[i] = y * 0.02f;
+            }
+            WideNoise.Fbm(ax, ay, weave, seed, 4);
+            for (int i = 0; i < n; i++)
+            {
+                ax[i] = (i + 0.5f) * step * 0.4f;
+                ay[i] = y * 0.4f;
+            }
+            WideNoise.Gradient(ax, ay, tooth, seed + 1);
+            for (int i = 0; i < n; i++) row[i] = paper * (0.9f + 0.08f * weave[i] + 0.05f * tooth[i]);
+        });
         switch (variant % 5)
         {
             case 0: FlowStrokes(canvas, rng, colours, seed); break;

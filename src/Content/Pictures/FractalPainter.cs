@@ -31,108 +31,218 @@ public static class FractalPainter
         var view = _views[variant % _views.Length];
         double cos = Math.Cos(view.Turn), sin = Math.Sin(view.Turn), step = view.Width / Raster.Design;
         float pixel = Raster.Design / bitmap.Width;
-        // Four orbits at once (two pixels, two samples each) in vector lanes; the same steps as one at a time.
+        var shading = new FractalShading(view.Bands, view.A, view.B, view.C, view.D);
+        // Two samples per pixel, iterated side by side in vector lanes; sample s belongs to pixel s / 2. Julia views
+        // are shallow enough for float lanes (eight orbits a vector); the deep Mandelbrot zooms need doubles (four).
         Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, rowStep, row) =>
         {
-            Span<double> px = stackalloc double[4], py = stackalloc double[4];
-            Span<Vector3> colours = stackalloc Vector3[4];
-            for (int i = 0; i < row.Length; i += 2)
+            int samples = row.Length * 2;
+            var ends = OrbitEnds.ForThread(samples);
+            if (view.Julia)
             {
-                for (int lane = 0; lane < 4; lane++)
+                Span<float> px = stackalloc float[16], py = stackalloc float[16];
+                for (int s = 0; s < samples; s += 16)
                 {
-                    int pixelIndex = Math.Min(i + lane / 2, row.Length - 1), s = lane % 2;
-                    float x = (pixelIndex + 0.5f) * rowStep;
-                    double sx = (x - 512 + (s - 0.5) * 0.5 * pixel) * step, sy = (512 - y + (s - 0.5) * 0.5 * pixel) * step;
-                    px[lane] = view.Cx + sx * cos - sy * sin;
-                    py[lane] = view.Cy + sx * sin + sy * cos;
+                    for (int lane = 0; lane < 16; lane++)
+                    {
+                        var (lx, ly) = SamplePoint(view, cos, sin, step, pixel, rowStep, y, Math.Min((s + lane) / 2, row.Length - 1), lane % 2);
+                        px[lane] = (float)lx;
+                        py[lane] = (float)ly;
+                    }
+                    IterateJulia(view, px, py, ends, s);
                 }
-                SampleFour(view, px, py, colours);
-                row[i] = (colours[0] + colours[1]) * 0.5f;
-                if (i + 1 < row.Length) row[i + 1] = (colours[2] + colours[3]) * 0.5f;
             }
+            else
+            {
+                Span<double> px = stackalloc double[8], py = stackalloc double[8];
+                for (int s = 0; s < samples; s += 8)
+                {
+                    for (int lane = 0; lane < 8; lane++)
+                        (px[lane], py[lane]) = SamplePoint(view, cos, sin, step, pixel, rowStep, y, Math.Min((s + lane) / 2, row.Length - 1), lane % 2);
+                    IterateMandelbrot(view, px, py, ends, s);
+                }
+            }
+            shading.Shade(ends, row);
         });
     }
 
-    /// <summary>Iterates four points side by side; each lane stops where Sample would and is coloured the same way.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void SampleFour(View view, ReadOnlySpan<double> px, ReadOnlySpan<double> py, Span<Vector3> colours)
+    /// <summary>The plane point of sample s (0 or 1, diagonal quarter-pixel offsets) of a pixel in a row.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static (double X, double Y) SamplePoint(View view, double cos, double sin, double step, float pixel, float rowStep,
+        float y, int pixelIndex, int s)
     {
-        var pX = Vector256.Create(px[0], px[1], px[2], px[3]);
-        var pY = Vector256.Create(py[0], py[1], py[2], py[3]);
-        Vector256<double> zx, zy, cx, cy;
-        if (view.Julia)
-        {
-            zx = pX; zy = pY; cx = Vector256.Create(view.Jx); cy = Vector256.Create(view.Jy);
-        }
-        else
-        {
-            zx = zy = Vector256<double>.Zero; cx = pX; cy = pY;
-        }
-        Span<double> limits = stackalloc double[4];
-        for (int lane = 0; lane < 4; lane++) limits[lane] = !view.Julia && InBulb(px[lane], py[lane]) ? 60 : view.MaxIter;
-        var limit = Vector256.Create(limits[0], limits[1], limits[2], limits[3]);
-        int longest = (int)Math.Max(Math.Max(limits[0], limits[1]), Math.Max(limits[2], limits[3]));
+        float x = (pixelIndex + 0.5f) * rowStep;
+        double sx = (x - 512 + (s - 0.5) * 0.5 * pixel) * step, sy = (512 - y + (s - 0.5) * 0.5 * pixel) * step;
+        return (view.Cx + sx * cos - sy * sin, view.Cy + sx * sin + sy * cos);
+    }
 
-        var trap = Vector256.Create(double.MaxValue);
+    private const int BulbSteps = 60;
+
+    /// <summary>Iterates eight Mandelbrot points in two chains of four double lanes; two independent chains keep the
+    /// multipliers busy while each waits on its own last step. Points inside the main cardioid or the period-2 bulb
+    /// stop after a few steps (their trap is settled by then); the rest run until they escape or reach MaxIter.
+    /// Nothing in the loop calls out, so every vector stays in a register.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void IterateMandelbrot(View view, ReadOnlySpan<double> px, ReadOnlySpan<double> py, OrbitEnds ends, int first)
+    {
+        var cxA = Vector256.Create(px[..4]);
+        var cyA = Vector256.Create(py[..4]);
+        var cxB = Vector256.Create(px[4..]);
+        var cyB = Vector256.Create(py[4..]);
+        Span<long> bulb = stackalloc long[8];
+        bool anyOutside = false;
+        for (int lane = 0; lane < 8; lane++)
+        {
+            bool inBulb = InBulb(px[lane], py[lane]);
+            bulb[lane] = inBulb ? -1 : 0;
+            anyOutside |= !inBulb;
+        }
+        int longest = anyOutside ? view.MaxIter : BulbSteps;
+        Vector256<double> zxA = Vector256<double>.Zero, zyA = zxA, zxB = zxA, zyB = zxA;
+        Vector256<double> trapA = Vector256.Create(double.MaxValue), trapB = trapA;
+        Vector256<double> liveA = Vector256<double>.AllBitsSet, liveB = liveA;
+        Vector256<double> iterA = Vector256.Create(-1.0), iterB = iterA;
+        Vector256<double> r2EndA = default, r2EndB = default, zxEndA = default, zxEndB = default;
+        Vector256<double> zyEndA = default, zyEndB = default, trapEndA = default, trapEndB = default;
         var escape = Vector256.Create(256.0);
-        var two = Vector256.Create(2.0);
-        // All bits set in a lane that is still iterating.
-        var live = Vector256<double>.AllBitsSet;
         for (int i = 0; i < longest; i++)
         {
-            var expired = Vector256.GreaterThanOrEqual(Vector256.Create((double)i), limit) & live;
-            if (expired != Vector256<double>.Zero)
-                for (int lane = 0; lane < 4; lane++)
-                    if (expired.GetElement(lane) != 0 || double.IsNaN(expired.GetElement(lane)))
-                    {
-                        colours[lane] = Inside(view, trap.GetElement(lane));
-                        live = live.WithElement(lane, 0.0);
-                    }
-            var x2 = zx * zx;
-            var y2 = zy * zy;
-            var r2 = x2 + y2;
-            var escaped = Vector256.GreaterThan(r2, escape) & live;
-            if (escaped != Vector256<double>.Zero)
+            if (i == BulbSteps)
             {
-                for (int lane = 0; lane < 4; lane++)
-                    if (double.IsNaN(escaped.GetElement(lane)))
-                    {
-                        colours[lane] = Escaped(view, i, x2.GetElement(lane), y2.GetElement(lane),
-                            zx.GetElement(lane), zy.GetElement(lane), trap.GetElement(lane));
-                        live = live.WithElement(lane, 0.0);
-                    }
+                var bulbA = Vector256.Create((ReadOnlySpan<long>)bulb[..4]).AsDouble() & liveA;
+                var bulbB = Vector256.Create((ReadOnlySpan<long>)bulb[4..]).AsDouble() & liveB;
+                trapEndA = Vector256.ConditionalSelect(bulbA, trapA, trapEndA);
+                trapEndB = Vector256.ConditionalSelect(bulbB, trapB, trapEndB);
+                liveA = Vector256.AndNot(liveA, bulbA);
+                liveB = Vector256.AndNot(liveB, bulbB);
             }
-            if (live == Vector256<double>.Zero) return;
-            var nzy = two * zx * zy + cy;
-            zx = x2 - y2 + cx;
-            zy = nzy;
-            var nearest = Vector256.Min(trap, Vector256.Min(Vector256.Abs(zx), Vector256.Abs(zy)));
-            trap = Vector256.ConditionalSelect(live, nearest, trap);
+            var x2A = zxA * zxA;
+            var y2A = zyA * zyA;
+            var x2B = zxB * zxB;
+            var y2B = zyB * zyB;
+            var r2A = x2A + y2A;
+            var r2B = x2B + y2B;
+            var escapedA = Vector256.GreaterThan(r2A, escape) & liveA;
+            var escapedB = Vector256.GreaterThan(r2B, escape) & liveB;
+            if ((escapedA | escapedB) != Vector256<double>.Zero)
+            {
+                var step = Vector256.Create((double)i);
+                iterA = Vector256.ConditionalSelect(escapedA, step, iterA);
+                r2EndA = Vector256.ConditionalSelect(escapedA, r2A, r2EndA);
+                zxEndA = Vector256.ConditionalSelect(escapedA, zxA, zxEndA);
+                zyEndA = Vector256.ConditionalSelect(escapedA, zyA, zyEndA);
+                trapEndA = Vector256.ConditionalSelect(escapedA, trapA, trapEndA);
+                iterB = Vector256.ConditionalSelect(escapedB, step, iterB);
+                r2EndB = Vector256.ConditionalSelect(escapedB, r2B, r2EndB);
+                zxEndB = Vector256.ConditionalSelect(escapedB, zxB, zxEndB);
+                zyEndB = Vector256.ConditionalSelect(escapedB, zyB, zyEndB);
+                trapEndB = Vector256.ConditionalSelect(escapedB, trapB, trapEndB);
+                liveA = Vector256.AndNot(liveA, escapedA);
+                liveB = Vector256.AndNot(liveB, escapedB);
+                if ((liveA | liveB) == Vector256<double>.Zero) break;
+            }
+            var nzyA = (zxA + zxA) * zyA + cyA;
+            var nzyB = (zxB + zxB) * zyB + cyB;
+            zxA = x2A - y2A + cxA;
+            zxB = x2B - y2B + cxB;
+            zyA = nzyA;
+            zyB = nzyB;
+            trapA = Vector256.ConditionalSelect(liveA, Vector256.MinNative(trapA, Vector256.MinNative(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
+            trapB = Vector256.ConditionalSelect(liveB, Vector256.MinNative(trapB, Vector256.MinNative(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
         }
+        trapEndA = Vector256.ConditionalSelect(liveA, trapA, trapEndA);
+        trapEndB = Vector256.ConditionalSelect(liveB, trapB, trapEndB);
+        Record(ends, first, iterA, r2EndA, zxEndA, zyEndA, trapEndA);
+        Record(ends, first + 4, iterB, r2EndB, zxEndB, zyEndB, trapEndB);
+    }
+
+    /// <summary>Iterates sixteen Julia orbits in two chains of eight float lanes.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void IterateJulia(View view, ReadOnlySpan<float> px, ReadOnlySpan<float> py, OrbitEnds ends, int first)
+    {
+        var zxA = Vector256.Create(px[..8]);
+        var zyA = Vector256.Create(py[..8]);
+        var zxB = Vector256.Create(px[8..]);
+        var zyB = Vector256.Create(py[8..]);
+        var cxA = Vector256.Create((float)view.Jx);
+        var cyA = Vector256.Create((float)view.Jy);
+        var cxB = cxA;
+        var cyB = cyA;
+        int longest = view.MaxIter;
+        Vector256<float> trapA = Vector256.Create(float.MaxValue), trapB = trapA;
+        Vector256<float> liveA = Vector256<float>.AllBitsSet, liveB = liveA;
+        Vector256<float> iterA = Vector256.Create(-1f), iterB = iterA;
+        Vector256<float> r2EndA = default, r2EndB = default, zxEndA = default, zxEndB = default;
+        Vector256<float> zyEndA = default, zyEndB = default, trapEndA = default, trapEndB = default;
+        var escape = Vector256.Create(256f);
+        for (int i = 0; i < longest; i++)
+        {
+            var x2A = zxA * zxA;
+            var y2A = zyA * zyA;
+            var x2B = zxB * zxB;
+            var y2B = zyB * zyB;
+            var r2A = x2A + y2A;
+            var r2B = x2B + y2B;
+            var escapedA = Vector256.GreaterThan(r2A, escape) & liveA;
+            var escapedB = Vector256.GreaterThan(r2B, escape) & liveB;
+            if ((escapedA | escapedB) != Vector256<float>.Zero)
+            {
+                var step = Vector256.Create((float)i);
+                iterA = Vector256.ConditionalSelect(escapedA, step, iterA);
+                r2EndA = Vector256.ConditionalSelect(escapedA, r2A, r2EndA);
+                zxEndA = Vector256.ConditionalSelect(escapedA, zxA, zxEndA);
+                zyEndA = Vector256.ConditionalSelect(escapedA, zyA, zyEndA);
+                trapEndA = Vector256.ConditionalSelect(escapedA, trapA, trapEndA);
+                iterB = Vector256.ConditionalSelect(escapedB, step, iterB);
+                r2EndB = Vector256.ConditionalSelect(escapedB, r2B, r2EndB);
+                zxEndB = Vector256.ConditionalSelect(escapedB, zxB, zxEndB);
+                zyEndB = Vector256.ConditionalSelect(escapedB, zyB, zyEndB);
+                trapEndB = Vector256.ConditionalSelect(escapedB, trapB, trapEndB);
+                liveA = Vector256.AndNot(liveA, escapedA);
+                liveB = Vector256.AndNot(liveB, escapedB);
+                if ((liveA | liveB) == Vector256<float>.Zero) break;
+            }
+            var nzyA = (zxA + zxA) * zyA + cyA;
+            var nzyB = (zxB + zxB) * zyB + cyB;
+            zxA = x2A - y2A + cxA;
+            zxB = x2B - y2B + cxB;
+            zyA = nzyA;
+            zyB = nzyB;
+            trapA = Vector256.ConditionalSelect(liveA, Vector256.MinNative(trapA, Vector256.MinNative(Vector256.Abs(zxA), Vector256.Abs(zyA))), trapA);
+            trapB = Vector256.ConditionalSelect(liveB, Vector256.MinNative(trapB, Vector256.MinNative(Vector256.Abs(zxB), Vector256.Abs(zyB))), trapB);
+        }
+        trapEndA = Vector256.ConditionalSelect(liveA, trapA, trapEndA);
+        trapEndB = Vector256.ConditionalSelect(liveB, trapB, trapEndB);
+        Record(ends, first, iterA, r2EndA, zxEndA, zyEndA, trapEndA);
+        Record(ends, first + 8, iterB, r2EndB, zxEndB, zyEndB, trapEndB);
+    }
+
+    private static void Record(OrbitEnds ends, int first, Vector256<float> iter, Vector256<float> r2, Vector256<float> zx,
+        Vector256<float> zy, Vector256<float> trap)
+    {
+        iter.CopyTo(ends.Iter.AsSpan(first, 8));
+        r2.CopyTo(ends.R2.AsSpan(first, 8));
+        zx.CopyTo(ends.Zx.AsSpan(first, 8));
+        zy.CopyTo(ends.Zy.AsSpan(first, 8));
+        trap.CopyTo(ends.Trap.AsSpan(first, 8));
+    }
+
+    private static void Record(OrbitEnds ends, int first, Vector256<double> iter, Vector256<double> r2, Vector256<double> zx,
+        Vector256<double> zy, Vector256<double> trap)
+    {
         for (int lane = 0; lane < 4; lane++)
-            if (double.IsNaN(live.GetElement(lane))) colours[lane] = Inside(view, trap.GetElement(lane));
+        {
+            ends.Iter[first + lane] = (float)iter.GetElement(lane);
+            ends.R2[first + lane] = (float)r2.GetElement(lane);
+            ends.Zx[first + lane] = (float)zx.GetElement(lane);
+            ends.Zy[first + lane] = (float)zy.GetElement(lane);
+            ends.Trap[first + lane] = (float)trap.GetElement(lane);
+        }
     }
 
     private static bool InBulb(double px, double py)
     {
         double q = (px - 0.25) * (px - 0.25) + py * py;
         return q * (q + (px - 0.25)) < 0.25 * py * py || (px + 1) * (px + 1) + py * py < 0.0625;
-    }
-
-    private static Vector3 Escaped(View view, int i, double x2, double y2, double zx, double zy, double trap)
-    {
-        double mu = i + 1 - Math.Log2(Math.Log(x2 + y2) * 0.5);
-        float t = (float)Math.Sqrt(mu) * view.Bands * 0.3f;
-        Vector3 c = Palette.Cosine(t, view.A, view.B, view.C, view.D);
-        float glow = (float)Math.Min(1, Math.Sqrt(trap) * 2);
-        // Field lines from the escape angle keep the smooth outer bands textured.
-        float field = MathF.Sin((float)Math.Atan2(zy, zx) * 3);
-        return c * (0.55f + 0.45f * glow) * (0.82f + 0.18f * field);
-    }
-
-    private static Vector3 Inside(View view, double trap)
-    {
-        float t = (float)Math.Sqrt(trap);
-        return Palette.Cosine(t * 3 + 0.5f, view.A * 0.5f, view.B * 0.5f, view.C, view.D) * 0.8f;
     }
 }

@@ -45,47 +45,173 @@ public static class LandscapePainter
         Vector3 ground = Palette.Hex(look.Ground);
         Vector3[] sky = [skyTop, skyMid, horizon];
 
+        // Scene colours of the points (xs[k], ys[k]) into seen[k]. Points are sorted by the ridge that covers them
+        // (or the sky), then each group's noise is worked out eight points at a time. Uses lanes 8.. of the work.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        Vector3 Scene(float x, float y)
+        void Scene(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, Span<Vector3> seen, RowWork work)
         {
-            int col = Math.Clamp((int)x, 0, 1024);
-            for (int i = Layers - 1; i >= 0; i--)
+            int count = xs.Length;
+            Span<int> layerOf = work.IntLane(2)[..count], order = work.IntLane(3)[..count];
+            Span<int> starts = stackalloc int[Layers + 2];
+            starts.Clear();
+            for (int k = 0; k < count; k++)
             {
+                int col = Math.Clamp((int)xs[k], 0, 1024), layer = Layers;
+                for (int i = Layers - 1; i >= 0; i--)
+                    if (ys[k] >= ridges[i][col])
+                    {
+                        layer = i;
+                        break;
+                    }
+                layerOf[k] = layer;
+                starts[layer + 1]++;
+            }
+            for (int i = 1; i < starts.Length; i++) starts[i] += starts[i - 1];
+            Span<int> fill = stackalloc int[Layers + 1];
+            starts[..(Layers + 1)].CopyTo(fill);
+            for (int k = 0; k < count; k++) order[fill[layerOf[k]]++] = k;
+            for (int layer = 0; layer <= Layers; layer++)
+            {
+                var group = order[starts[layer]..starts[layer + 1]];
+                if (group.IsEmpty) continue;
+                if (layer == Layers) SkyGroup(xs, ys, group, seen, work);
+                else RidgeGroup(layer, xs, ys, group, seen, work);
+            }
+            if (look.Lake) TreeLine(xs, ys, seen, work);
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void RidgeGroup(int i, ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, ReadOnlySpan<int> group, Span<Vector3> seen, RowWork work)
+        {
+            int n = group.Length;
+            Span<float> ax = work.Lane(8)[..n], ay = work.Lane(9)[..n], west = work.Lane(10)[..n], east = work.Lane(11)[..n];
+            Span<float> rock = work.Lane(12)[..n], mesa = work.Lane(13)[..n], snow = work.Lane(14)[..n], mist = work.Lane(15)[..n];
+            for (int k = 0; k < n; k++)
+            {
+                float fx = xs[group[k]] * 0.007f;
+                ax[k] = fx + 0.02f;
+                ay[k] = ys[group[k]] * 0.007f + i * 7;
+            }
+            WideNoise.Fbm(ax, ay, east, seed + 50 + i, 5);
+            for (int k = 0; k < n; k++) ax[k] = xs[group[k]] * 0.007f - 0.02f;
+            WideNoise.Fbm(ax, ay, west, seed + 50 + i, 5);
+            for (int k = 0; k < n; k++)
+            {
+                ax[k] = xs[group[k]] * 0.02f;
+                ay[k] = ys[group[k]] * 0.045f + i * 7;
+            }
+            WideNoise.Fbm(ax, ay, rock, seed + 40 + i, 4);
+            if (look.Mesas)
+            {
+                for (int k = 0; k < n; k++)
+                {
+                    ax[k] = xs[group[k]] * 0.01f;
+                    ay[k] = ys[group[k]] * 0.01f;
+                }
+                WideNoise.Gradient(ax, ay, mesa, seed);
+            }
+            bool snowy = look.Snow && i < 3;
+            if (snowy)
+            {
+                for (int k = 0; k < n; k++)
+                {
+                    ax[k] = xs[group[k]] * 0.02f;
+                    ay[k] = ys[group[k]] * 0.02f;
+                }
+                WideNoise.Fbm(ax, ay, snow, seed + 9);
+            }
+            for (int k = 0; k < n; k++)
+            {
+                ax[k] = xs[group[k]] * 0.004f;
+                ay[k] = ys[group[k]] * 0.01f;
+            }
+            WideNoise.Gradient(ax, ay, mist, seed + 77);
+            float depth = i / (Layers - 1f);
+            float dir = look.SunX > 512 ? 1f : -1f;
+            for (int k = 0; k < n; k++)
+            {
+                float x = xs[group[k]], y = ys[group[k]];
+                int col = Math.Clamp((int)x, 0, 1024);
                 float top = ridges[i][col];
-                if (y < top) continue;
-                float depth = i / (Layers - 1f);
                 float slope = ridges[i][Math.Min(col + 12, 1024)] - ridges[i][Math.Max(col - 12, 0)];
-                float fx = x * 0.007f, fy = y * 0.007f + i * 7;
-                float relief = Noise.Fbm(fx + 0.02f, fy, seed + 50 + i, 5) - Noise.Fbm(fx - 0.02f, fy, seed + 50 + i, 5);
-                float dir = look.SunX > 512 ? 1f : -1f;
+                float relief = east[k] - west[k];
                 float light = 0.85f + Math.Clamp(slope * 0.012f * dir + relief * 5f * dir, -0.4f, 0.4f);
-                float rock = Noise.Fbm(x * 0.02f, y * 0.045f + i * 7, seed + 40 + i, 4);
-                Vector3 c = Palette.Mix(far, near, depth) * (light + 0.3f * rock);
-                if (look.Mesas) c *= 0.88f + 0.18f * MathF.Sin(y * 0.11f + 3 * Noise.Gradient(x * 0.01f, y * 0.01f, seed));
-                if (look.Snow && i < 3 && y - top < 40 + 50 * Noise.Fbm(x * 0.02f, y * 0.02f, seed + 9) - i * 10)
+                Vector3 c = Palette.Mix(far, near, depth) * (light + 0.3f * rock[k]);
+                if (look.Mesas) c *= 0.88f + 0.18f * MathF.Sin(y * 0.11f + 3 * mesa[k]);
+                if (snowy && y - top < 40 + 50 * snow[k] - i * 10)
                     c = Palette.Mix(c, new Vector3(0.95f, 0.97f, 1f) * (light + 0.1f), 0.85f);
                 float fog = (1 - depth) * 0.55f + Palette.Smooth(0, 120, y - top) * 0.1f * (1 - depth);
-                c = Palette.Mix(c, haze, fog * (0.8f + 0.2f * Noise.Gradient(x * 0.004f, y * 0.01f, seed + 77)));
+                c = Palette.Mix(c, haze, fog * (0.8f + 0.2f * mist[k]));
                 if (look.Lake && i == Layers - 1) c = Palette.Mix(c, near * 0.5f, Palette.Smooth(WaterY - 60, WaterY, y));
-                return TreeLine(x, y, c);
+                seen[group[k]] = c;
             }
-            return TreeLine(x, y, Sky(x, y));
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        Vector3 TreeLine(float x, float y, Vector3 behind)
+        void SkyGroup(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, ReadOnlySpan<int> group, Span<Vector3> seen, RowWork work)
         {
-            if (!look.Lake || y > WaterY || y < WaterY - 60) return behind;
-            float cell = MathF.Floor(x / 11f), local = x / 11f - cell;
-            float h = 14 + 38 * Noise.Hash01((int)cell, 3, seed) + 10 * Noise.Fbm(x * 0.006f, 1, seed + 5);
-            float shape = h * (1 - MathF.Abs(local - 0.5f) * 2.1f);
-            if (WaterY - y > shape) return behind;
-            float shade = 0.7f + 0.5f * Noise.Hash01((int)cell, 5, seed) + 0.3f * Noise.Gradient(x * 0.2f, y * 0.2f, seed);
-            return Palette.Mix(near * 0.6f * shade, haze, 0.18f);
+            int n = group.Length;
+            Span<float> ax = work.Lane(8)[..n], ay = work.Lane(9)[..n], density = work.Lane(10)[..n], lit = work.Lane(11)[..n];
+            for (int k = 0; k < n; k++)
+            {
+                ax[k] = xs[group[k]] * 0.0035f;
+                ay[k] = ys[group[k]] * 0.011f;
+            }
+            WideNoise.Fbm(ax, ay, density, seed + 21, 6);
+            for (int k = 0; k < n; k++)
+            {
+                ax[k] = xs[group[k]] * 0.009f;
+                ay[k] = ys[group[k]] * 0.02f - 3;
+            }
+            WideNoise.Fbm(ax, ay, lit, seed + 22, 4);
+            for (int k = 0; k < n; k++)
+            {
+                float x = xs[group[k]], y = ys[group[k]];
+                seen[group[k]] = Sky(x, y, density[k], lit[k]);
+            }
+        }
+
+        // The far shore's trees, a band just above the water line, over whatever the points show.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void TreeLine(ReadOnlySpan<float> xs, ReadOnlySpan<float> ys, Span<Vector3> seen, RowWork work)
+        {
+            Span<int> band = work.IntLane(5);
+            Span<float> ax = work.Lane(16), ay = work.Lane(17), height = work.Lane(18), shade = work.Lane(19);
+            int n = 0;
+            for (int k = 0; k < xs.Length; k++)
+                if (ys[k] <= WaterY && ys[k] >= WaterY - 60)
+                {
+                    ax[n] = xs[k] * 0.006f;
+                    ay[n] = 1;
+                    band[n++] = k;
+                }
+            if (n == 0) return;
+            WideNoise.Fbm(ax[..n], ay[..n], height[..n], seed + 5);
+            int trees = 0;
+            for (int j = 0; j < n; j++)
+            {
+                int k = band[j];
+                float x = xs[k], y = ys[k];
+                float cell = MathF.Floor(x / 11f), local = x / 11f - cell;
+                float h = 14 + 38 * Noise.Hash01((int)cell, 3, seed) + 10 * height[j];
+                float shape = h * (1 - MathF.Abs(local - 0.5f) * 2.1f);
+                if (WaterY - y > shape) continue;
+                ax[trees] = x * 0.2f;
+                ay[trees] = y * 0.2f;
+                band[trees++] = k;
+            }
+            WideNoise.Gradient(ax[..trees], ay[..trees], shade[..trees], seed);
+            for (int j = 0; j < trees; j++)
+            {
+                int k = band[j];
+                float cell = MathF.Floor(xs[k] / 11f);
+                float tone = 0.7f + 0.5f * Noise.Hash01((int)cell, 5, seed) + 0.3f * shade[j];
+                seen[k] = Palette.Mix(near * 0.6f * tone, haze, 0.18f);
+            }
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        Vector3 Sky(float x, float y)
+        Vector3 Sky(float x, float y, float cloudNoise, float litNoise)
         {
             Vector3 c = Palette.Ramp(sky, y / 620f);
             float dx = x - look.SunX, dy = y - look.SunY, d = MathF.Sqrt(dx * dx + dy * dy);
@@ -96,32 +222,92 @@ public static class LandscapePainter
                 uint h = Noise.Hash((int)(x / 3), (int)(y / 3), seed + 3);
                 if ((h & 255) < 3) c += new Vector3(0.6f + (h >> 8 & 63) / 160f);
             }
-            float density = Noise.Fbm(x * 0.0035f, y * 0.011f, seed + 21, 6) + 0.12f - y / 2400f;
+            float density = cloudNoise + 0.12f - y / 2400f;
             float amount = Palette.Smooth(0.05f, 0.45f, density) * (look.Night ? 0.55f : 0.9f);
-            float lit = 0.75f + 0.4f * Noise.Fbm(x * 0.009f, y * 0.02f - 3, seed + 22, 4) - 0.25f * Palette.Smooth(0.3f, 0.7f, density);
+            float lit = 0.75f + 0.4f * litNoise - 0.25f * Palette.Smooth(0.3f, 0.7f, density);
             return Palette.Mix(c, cloud * lit + sun * 0.12f * MathF.Exp(-d / 300f), amount);
         }
 
         float[] shore = new float[1025];
         for (int x = 0; x <= 1024; x++) shore[x] = 915 + 45 * Noise.Fbm(x * 0.004f, 8, seed + 60, 4);
 
-        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, step, row) =>
         {
-            int col = Math.Clamp((int)x, 0, 1024);
-            if (look.Lake && y >= shore[col])
+            var work = RowWork.ForThread(row.Length);
+            Span<float> sceneX = work.Lane(0), sceneY = work.Lane(1), waveNoise = work.Lane(2), ripple = work.Lane(3);
+            Span<float> glint = work.Lane(4), ax = work.Lane(5), ay = work.Lane(6);
+            Span<int> target = work.IntLane(0), waterAt = work.IntLane(1), groundAt = work.IntLane(4);
+            int scenes = 0, waters = 0, grounds = 0;
+            for (int i = 0; i < row.Length; i++)
             {
-                float g = Noise.Fbm(x * 0.05f, y * 0.09f, seed + 61, 4);
-                return ground * (0.75f + 0.6f * g) + new Vector3(0.04f, 0.06f, 0.02f) * Noise.Gradient(x * 0.3f, y * 0.8f, seed + 62);
+                float x = (i + 0.5f) * step;
+                int col = Math.Clamp((int)x, 0, 1024);
+                if (look.Lake && y >= shore[col]) groundAt[grounds++] = i;
+                else if (!look.Lake || y < WaterY)
+                {
+                    target[scenes] = i;
+                    sceneX[scenes] = x;
+                    sceneY[scenes++] = y;
+                }
+                else waterAt[waters++] = i;
             }
-            if (!look.Lake || y < WaterY) return Scene(x, y);
+            if (grounds > 0)
+            {
+                for (int k = 0; k < grounds; k++)
+                {
+                    ax[k] = (groundAt[k] + 0.5f) * step * 0.05f;
+                    ay[k] = y * 0.09f;
+                }
+                WideNoise.Fbm(ax[..grounds], ay[..grounds], waveNoise[..grounds], seed + 61, 4);
+                for (int k = 0; k < grounds; k++)
+                {
+                    ax[k] = (groundAt[k] + 0.5f) * step * 0.3f;
+                    ay[k] = y * 0.8f;
+                }
+                WideNoise.Gradient(ax[..grounds], ay[..grounds], ripple[..grounds], seed + 62);
+                for (int k = 0; k < grounds; k++)
+                    row[groundAt[k]] = ground * (0.75f + 0.6f * waveNoise[k]) + new Vector3(0.04f, 0.06f, 0.02f) * ripple[k];
+            }
+            // Water mirrors the scene at a wavy point, so its scene points join the row's own.
+            int direct = scenes;
             float below = y - WaterY;
-            float wave = MathF.Sin(y * 0.45f + 6 * Noise.Fbm(x * 0.01f, y * 0.05f, seed + 30)) * (2 + below * 0.04f);
-            Vector3 mirrored = Scene(x + wave, WaterY - below * 1.05f - 2 + wave * 0.6f);
-            Vector3 c = Palette.Mix(mirrored * 0.82f, water, 0.3f + below / 700f);
-            c *= 0.9f + 0.2f * Noise.Gradient(x * 0.006f, y * 0.25f, seed + 31);
-            float streak = MathF.Exp(-MathF.Abs(x - look.SunX) / (40 + below * 0.5f));
-            if (Noise.Gradient(x * 0.08f, y * 0.6f, seed + 32) > 0.35f) c += sun * streak * 0.7f;
-            return c;
+            if (waters > 0)
+            {
+                for (int k = 0; k < waters; k++)
+                {
+                    ax[k] = (waterAt[k] + 0.5f) * step * 0.01f;
+                    ay[k] = y * 0.05f;
+                }
+                WideNoise.Fbm(ax[..waters], ay[..waters], waveNoise[..waters], seed + 30);
+                for (int k = 0; k < waters; k++)
+                {
+                    float x = (waterAt[k] + 0.5f) * step;
+                    float wave = MathF.Sin(y * 0.45f + 6 * waveNoise[k]) * (2 + below * 0.04f);
+                    sceneX[scenes] = x + wave;
+                    sceneY[scenes++] = WaterY - below * 1.05f - 2 + wave * 0.6f;
+                    ax[k] = x * 0.006f;
+                    ay[k] = y * 0.25f;
+                }
+                WideNoise.Gradient(ax[..waters], ay[..waters], ripple[..waters], seed + 31);
+                for (int k = 0; k < waters; k++)
+                {
+                    ax[k] = (waterAt[k] + 0.5f) * step * 0.08f;
+                    ay[k] = y * 0.6f;
+                }
+                WideNoise.Gradient(ax[..waters], ay[..waters], glint[..waters], seed + 32);
+            }
+            var seen = work.Colours;
+            if (scenes > 0) Scene(sceneX[..scenes], sceneY[..scenes], seen[..scenes], work);
+            for (int k = 0; k < direct; k++) row[target[k]] = seen[k];
+            for (int k = 0; k < waters; k++)
+            {
+                float x = (waterAt[k] + 0.5f) * step;
+                Vector3 c = Palette.Mix(seen[direct + k] * 0.82f, water, 0.3f + below / 700f);
+                c *= 0.9f + 0.2f * ripple[k];
+                float streak = MathF.Exp(-MathF.Abs(x - look.SunX) / (40 + below * 0.5f));
+                if (glint[k] > 0.35f) c += sun * streak * 0.7f;
+                row[waterAt[k]] = c;
+            }
         });
 
         if (look.Lake) DrawPines(canvas, rng, shore, Palette.Mix(new Vector3(0.08f, 0.22f, 0.12f), near, 0.35f), look.SunX);

@@ -25,17 +25,47 @@ public static class PosterPainter
         var look = _looks[variant % _looks.Length];
         Vector3 paper = Palette.Hex(look.Paper), rayA = Palette.Hex(look.RayA), rayB = Palette.Hex(look.RayB);
         const float cx = 512, cy = 470;
-        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, step, row) =>
         {
-            float a = MathF.Atan2(y - cy, x - cx), r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
-            Vector3 c = MathF.Sin(a * 16) > 0 ? rayA : rayB;
-            c = Palette.Mix(c, paper, Palette.Smooth(160, 40, r) * 0.6f);
-            float cell = 14f, gx = x % cell - cell / 2, gy = y % cell - cell / 2;
-            float dot = MathF.Sqrt(gx * gx + gy * gy), radius = cell * 0.5f * Palette.Smooth(200, 720, r);
-            if (dot < radius) c *= 0.72f;
-            float wear = Noise.Fbm(x * 0.01f, y * 0.01f, seed, 5);
-            c = Palette.Mix(c, paper, Palette.Smooth(0.25f, 0.55f, wear) * 0.5f);
-            return c * (0.92f + 0.1f * Noise.Gradient(x * 0.3f, y * 0.3f, seed + 1));
+            int n = row.Length;
+            var work = RowWork.ForThread(n);
+            Span<float> ax = work.Lane(0), ay = work.Lane(1), wear = work.Lane(2), grain = work.Lane(3);
+            for (int i = 0; i < n; i++)
+            {
+                ax[i] = (i + 0.5f) * step * 0.01f;
+                ay[i] = y * 0.01f;
+            }
+            WideNoise.Fbm(ax, ay, wear, seed, 5);
+            for (int i = 0; i < n; i++)
+            {
+                ax[i] = (i + 0.5f) * step * 0.3f;
+                ay[i] = y * 0.3f;
+            }
+            WideNoise.Gradient(ax, ay, grain, seed + 1);
+            const float cell = 14f;
+            float gy = y % cell - cell / 2;
+            Span<float> angle = work.Lane(4), dx = work.Lane(5);
+            for (int i = 0; i < n; i++)
+            {
+                dx[i] = (i + 0.5f) * step - cx;
+                ay[i] = y - cy;
+            }
+            LaneMath.Atan2(ay, dx, angle);
+            for (int i = 0; i < n; i++)
+            {
+                float x = (i + 0.5f) * step;
+                float r = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy));
+                // Sixteen rays: sin(16 a) > 0 exactly where 16 a / 2 pi has a fractional part below one half.
+                float turns = angle[i] * (8f / MathF.PI);
+                float part = turns - MathF.Floor(turns);
+                Vector3 c = part > 0 && part < 0.5f ? rayA : rayB;
+                c = Palette.Mix(c, paper, Palette.Smooth(160, 40, r) * 0.6f);
+                float gx = x - MathF.Floor(x / cell) * cell - cell / 2;
+                float dot = MathF.Sqrt(gx * gx + gy * gy), radius = cell * 0.5f * Palette.Smooth(200, 720, r);
+                if (dot < radius) c *= 0.72f;
+                c = Palette.Mix(c, paper, Palette.Smooth(0.25f, 0.55f, wear[i]) * 0.5f);
+                row[i] = c * (0.92f + 0.1f * grain[i]);
+            }
         });
         var ink = Palette.Sk(look.Ink);
         var accent = Palette.Sk(look.Accent);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SkiaSharp;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace RecoilRange.Content.Pictures;
 
@@ -39,18 +41,57 @@ public static class Raster
 
     /// <summary>Paints whole rows at a time, for shaders that work on several pixels at once.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void PaintRows(SKBitmap bitmap, RowShader shader)
+    public static unsafe void PaintRows(SKBitmap bitmap, RowShader shader, int fromRow = 0, int toRow = -1)
     {
         int w = bitmap.Width;
+        if (toRow < 0) toRow = bitmap.Height;
         float scale = Design / w;
         uint* pixels = (uint*)bitmap.GetPixels();
-        Parallel.For(0, bitmap.Height, () => new Vector3[w], (y, _, colours) =>
+        ForRowBlocks(fromRow, toRow, (first, end) =>
         {
-            shader((y + 0.5f) * scale, scale, colours);
-            uint* row = pixels + (long)y * w;
-            for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
-            return colours;
-        }, _ => { });
+            var colours = new Vector3[w];
+            for (int y = first; y < end; y++)
+            {
+                shader((y + 0.5f) * scale, scale, colours);
+                uint* row = pixels + (long)y * w;
+                for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
+            }
+        });
+    }
+
+    /// <summary>Like <see cref="PaintRows"/>, but each row arrives holding the colours already drawn there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void ApplyRows(SKBitmap bitmap, RowShader filter, int fromRow = 0, int toRow = -1)
+    {
+        int w = bitmap.Width;
+        if (toRow < 0) toRow = bitmap.Height;
+        float scale = Design / w;
+        uint* pixels = (uint*)bitmap.GetPixels();
+        ForRowBlocks(fromRow, toRow, (first, end) =>
+        {
+            var colours = new Vector3[w];
+            for (int y = first; y < end; y++)
+            {
+                uint* row = pixels + (long)y * w;
+                for (int x = 0; x < w; x++) colours[x] = Unpack(row[x]);
+                filter((y + 0.5f) * scale, scale, colours);
+                for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
+            }
+        });
+    }
+
+    // Rows go out in blocks: a row shader's row takes a fraction of a millisecond, and pictures are painted beside
+    // other content jobs, so per-row hand-out would cost more in scheduling than it gains in balance.
+    private const int RowsPerBlock = 16;
+
+    private static void ForRowBlocks(int fromRow, int toRow, Action<int, int> block)
+    {
+        int blocks = (toRow - fromRow + RowsPerBlock - 1) / RowsPerBlock;
+        Parallel.For(0, blocks, b =>
+        {
+            int first = fromRow + b * RowsPerBlock;
+            block(first, Math.Min(first + RowsPerBlock, toRow));
+        });
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -78,9 +119,17 @@ public static class Raster
         return Unpack(((uint*)bitmap.GetPixels())[(long)py * w + px]);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static uint Pack(Vector3 c)
     {
+        if (Sse2.IsSupported)
+        {
+            // All three channels at once; the same clamp, scale and truncation as below, so the same bytes.
+            var v = Vector128.MinNative(Vector128.MaxNative(c.AsVector128Unsafe(), Vector128<float>.Zero), Vector128<float>.One);
+            var whole = Sse2.ConvertToVector128Int32WithTruncation(v * Vector128.Create(255f) + Vector128.Create(0.5f));
+            var words = Sse2.PackSignedSaturate(whole, whole);
+            return Sse2.PackUnsignedSaturate(words, words).AsUInt32().ToScalar() | 0xFF000000u;
+        }
         uint r = (uint)(Math.Clamp(c.X, 0f, 1f) * 255f + 0.5f);
         uint g = (uint)(Math.Clamp(c.Y, 0f, 1f) * 255f + 0.5f);
         uint b = (uint)(Math.Clamp(c.Z, 0f, 1f) * 255f + 0.5f);

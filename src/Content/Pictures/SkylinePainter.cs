@@ -26,32 +26,69 @@ public static class SkylinePainter
         float horizon = look.Water ? 790 : 860;
         Vector3 top = Palette.Hex(look.Top), mid = Palette.Hex(look.Mid), low = Palette.Hex(look.Low);
         Vector3[] sky = [top, mid, low];
-        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        // The aurora's wave depends on the column only.
+        float scale = Raster.Design / bitmap.Width;
+        float[] auroraAt = new float[look.Aurora ? bitmap.Width : 0];
+        for (int i = 0; i < auroraAt.Length; i++)
         {
-            Vector3 c = Palette.Ramp(sky, y / horizon);
-            float dx = x - look.MoonX, dy = y - look.MoonY, d = MathF.Sqrt(dx * dx + dy * dy);
-            if (look.Sun)
+            float x = (i + 0.5f) * scale;
+            auroraAt[i] = MathF.Sin(x * 0.006f + 3 * Noise.Fbm(x * 0.002f, 1, seed + 2)) * 90 + 300;
+        }
+        Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, step, row) =>
+        {
+            int n = row.Length;
+            var work = RowWork.ForThread(n);
+            Span<float> ax = work.Lane(0), ay = work.Lane(1), cloudNoise = work.Lane(2), glowNoise = work.Lane(3);
+            for (int i = 0; i < n; i++)
             {
-                float r = 230;
-                if (d < r && (y < look.MoonY - 40 || MathF.Sin(y * 0.25f) > -0.2f + (y - look.MoonY) / 300f))
-                    return Palette.Mix(new Vector3(1f, 0.85f, 0.3f), new Vector3(1f, 0.25f, 0.6f), (y - look.MoonY + r) / (2 * r));
-                c += new Vector3(0.6f, 0.2f, 0.4f) * MathF.Exp(-d / 260f) * 0.6f;
+                ax[i] = (i + 0.5f) * step * 0.003f;
+                ay[i] = y * 0.01f;
             }
-            else
-            {
-                if (d < 52) return new Vector3(0.96f, 0.95f, 0.88f) * (0.85f + 0.15f * Noise.Fbm(x * 0.06f, y * 0.06f, seed, 4));
-                c += new Vector3(0.35f, 0.38f, 0.45f) * MathF.Exp(-d / 110f);
-            }
-            uint h = Noise.Hash((int)(x / 2.5f), (int)(y / 2.5f), seed + 1);
-            if ((h & 1023) < 6 && y < horizon * 0.8f) c += new Vector3(0.5f + (h >> 12 & 127) / 256f);
+            WideNoise.Fbm(ax, ay, cloudNoise, seed + 4, 6);
             if (look.Aurora)
             {
-                float band = MathF.Sin(x * 0.006f + 3 * Noise.Fbm(x * 0.002f, 1, seed + 2)) * 90 + 300;
-                float a = MathF.Exp(-MathF.Abs(y - band) / 70f) * (0.5f + 0.5f * Noise.Fbm(x * 0.03f, y * 0.004f, seed + 3));
-                c += new Vector3(0.1f, 0.9f, 0.5f) * a * 0.8f;
+                for (int i = 0; i < n; i++)
+                {
+                    ax[i] = (i + 0.5f) * step * 0.03f;
+                    ay[i] = y * 0.004f;
+                }
+                WideNoise.Fbm(ax, ay, glowNoise, seed + 3);
             }
-            float cloud = Palette.Smooth(0.1f, 0.6f, Noise.Fbm(x * 0.003f, y * 0.01f, seed + 4, 6));
-            return Palette.Mix(c, mid * 1.4f + new Vector3(0.05f), cloud * 0.45f);
+            Vector3 ramp = Palette.Ramp(sky, y / horizon);
+            for (int i = 0; i < n; i++)
+            {
+                float x = (i + 0.5f) * step;
+                Vector3 c = ramp;
+                float dx = x - look.MoonX, dy = y - look.MoonY, d = MathF.Sqrt(dx * dx + dy * dy);
+                if (look.Sun)
+                {
+                    float r = 230;
+                    if (d < r && (y < look.MoonY - 40 || MathF.Sin(y * 0.25f) > -0.2f + (y - look.MoonY) / 300f))
+                    {
+                        row[i] = Palette.Mix(new Vector3(1f, 0.85f, 0.3f), new Vector3(1f, 0.25f, 0.6f), (y - look.MoonY + r) / (2 * r));
+                        continue;
+                    }
+                    c += new Vector3(0.6f, 0.2f, 0.4f) * MathF.Exp(-d / 260f) * 0.6f;
+                }
+                else
+                {
+                    if (d < 52)
+                    {
+                        row[i] = new Vector3(0.96f, 0.95f, 0.88f) * (0.85f + 0.15f * Noise.Fbm(x * 0.06f, y * 0.06f, seed, 4));
+                        continue;
+                    }
+                    c += new Vector3(0.35f, 0.38f, 0.45f) * MathF.Exp(-d / 110f);
+                }
+                uint h = Noise.Hash((int)(x / 2.5f), (int)(y / 2.5f), seed + 1);
+                if ((h & 1023) < 6 && y < horizon * 0.8f) c += new Vector3(0.5f + (h >> 12 & 127) / 256f);
+                if (look.Aurora)
+                {
+                    float a = MathF.Exp(-MathF.Abs(y - auroraAt[i]) / 70f) * (0.5f + 0.5f * glowNoise[i]);
+                    c += new Vector3(0.1f, 0.9f, 0.5f) * a * 0.8f;
+                }
+                float cloud = Palette.Smooth(0.1f, 0.6f, cloudNoise[i]);
+                row[i] = Palette.Mix(c, mid * 1.4f + new Vector3(0.05f), cloud * 0.45f);
+            }
         }, 0, Math.Min(bitmap.Height, (int)(horizon / Raster.Design * bitmap.Height) + 1));
 
         var building = Palette.Hex(look.Building);
@@ -111,13 +148,27 @@ public static class SkylinePainter
     private static void Reflect(SKBitmap bitmap, float horizon, int seed)
     {
         int fromRow = (int)(horizon / Raster.Design * bitmap.Height);
-        Raster.Apply(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y, _) =>
+        Raster.ApplyRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, step, row) =>
         {
+            int n = row.Length;
+            var work = RowWork.ForThread(n);
+            Span<float> ax = work.Lane(0), ay = work.Lane(1), swell = work.Lane(2), ripple = work.Lane(3);
+            for (int i = 0; i < n; i++)
+            {
+                ax[i] = (i + 0.5f) * step * 0.01f;
+                ay[i] = y * 0.04f;
+            }
+            WideNoise.Fbm(ax, ay, swell, seed + 9);
+            for (int i = 0; i < n; i++) ay[i] = y * 0.3f;
+            WideNoise.Gradient(ax, ay, ripple, seed + 10);
             float below = y - horizon;
-            float wobble = MathF.Sin(y * 0.5f + 5 * Noise.Fbm(x * 0.01f, y * 0.04f, seed + 9)) * (3 + below * 0.05f);
-            Vector3 c = Raster.Sample(bitmap, x + wobble, horizon - below * 1.3f - 3);
-            float ripple = 0.75f + 0.3f * Noise.Gradient(x * 0.01f, y * 0.3f, seed + 10);
-            return c * ripple * (0.75f - below / 900f) + new Vector3(0.01f, 0.02f, 0.04f);
+            for (int i = 0; i < n; i++)
+            {
+                float x = (i + 0.5f) * step;
+                float wobble = MathF.Sin(y * 0.5f + 5 * swell[i]) * (3 + below * 0.05f);
+                Vector3 c = Raster.Sample(bitmap, x + wobble, horizon - below * 1.3f - 3);
+                row[i] = c * (0.75f + 0.3f * ripple[i]) * (0.75f - below / 900f) + new Vector3(0.01f, 0.02f, 0.04f);
+            }
         }, fromRow);
     }
 

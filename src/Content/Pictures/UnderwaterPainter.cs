@@ -25,33 +25,104 @@ public static class UnderwaterPainter
         Vector3 surface = Palette.Hex(look.Surface), deep = Palette.Hex(look.Deep), sand = Palette.Hex(look.Sand);
         float[] floor = new float[1025];
         for (int x = 0; x <= 1024; x++) floor[x] = 800 + 70 * Noise.Fbm(x * 0.003f, 2, seed + 1, 4);
-        Raster.Paint(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+        Raster.PaintRows(bitmap, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, step, row) =>
         {
+            int width = row.Length;
+            var work = RowWork.ForThread(width);
+            Span<float> ax = work.Lane(0), ay = work.Lane(1), warp = work.Lane(2), f1 = work.Lane(3), f2 = work.Lane(4);
+            Span<float> caustic = work.Lane(5), ripple = work.Lane(6), grain = work.Lane(7), ray = work.Lane(8);
+            Span<float> cloud = work.Lane(9), foam = work.Lane(10);
+            Span<int> netAt = work.IntLane(0), floorAt = work.IntLane(1), waterAt = work.IntLane(2);
+            Span<uint> cells = work.UintLane(3);
             float depth = y / 1024f;
-            bool onFloor = y >= floor[Math.Clamp((int)x, 0, 1024)];
-            // The caustic net shows on the sand and in the upper water only; elsewhere it is multiplied by zero.
-            float caustic = 0;
-            if (onFloor || depth < 0.35f)
+            int nets = 0, floors = 0, waters = 0;
+            for (int i = 0; i < width; i++)
             {
-                var (f1, f2, _) = Noise.Voronoi(x / 46f + Noise.Gradient(x * 0.01f, y * 0.01f, seed) * 0.4f, y / 30f, seed + 2);
-                caustic = 1 - Palette.Smooth(0f, 0.12f, f2 - f1);
+                bool onFloor = y >= floor[Math.Clamp((int)((i + 0.5f) * step), 0, 1024)];
+                if (onFloor) floorAt[floors++] = i;
+                else waterAt[waters++] = i;
+                // The caustic net shows on the sand and in the upper water only; elsewhere it is multiplied by zero.
+                if (onFloor || depth < 0.35f) netAt[nets++] = i;
+                caustic[i] = 0;
             }
-            if (onFloor)
+            if (nets > 0)
             {
-                float ripple = MathF.Sin(x * 0.06f + y * 0.02f + 4 * Noise.Fbm(x * 0.01f, y * 0.02f, seed + 3)) * 0.5f + 0.5f;
-                Vector3 s = sand * (0.55f + 0.25f * ripple + 0.15f * Noise.Fbm(x * 0.1f, y * 0.1f, seed + 4, 3)) * (0.5f + 0.6f * look.Light);
-                return Palette.Mix(s + new Vector3(0.25f) * caustic * look.Light, deep, 0.35f - (y - 800) / 900f);
+                for (int k = 0; k < nets; k++)
+                {
+                    ax[k] = (netAt[k] + 0.5f) * step * 0.01f;
+                    ay[k] = y * 0.01f;
+                }
+                WideNoise.Gradient(ax[..nets], ay[..nets], warp[..nets], seed);
+                for (int k = 0; k < nets; k++)
+                {
+                    ax[k] = (netAt[k] + 0.5f) * step / 46f + warp[k] * 0.4f;
+                    ay[k] = y / 30f;
+                }
+                WideNoise.Voronoi(ax[..nets], ay[..nets], f1[..nets], f2[..nets], cells[..nets], seed + 2);
+                for (int k = 0; k < nets; k++) caustic[netAt[k]] = 1 - Palette.Smooth(0f, 0.12f, f2[k] - f1[k]);
             }
-            Vector3 c = Palette.Mix(surface, deep, MathF.Pow(depth, 0.8f));
-            float ray = Noise.Fbm((x - 512) / (y + 200) * 9, 0.5f, seed + 5, 3);
-            c += surface * Palette.Smooth(0.1f, 0.6f, ray) * (1.1f - depth) * 0.45f * look.Light;
-            c += new Vector3(0.2f, 0.25f, 0.25f) * caustic * MathF.Max(0, 0.35f - depth) * look.Light;
-            c *= 0.9f + 0.15f * Noise.Fbm(x * 0.008f, y * 0.008f, seed + 6, 4);
-            if (y < 40 + 12 * Noise.Gradient(x * 0.02f, 0, seed)) c = Palette.Mix(c, new Vector3(0.9f, 1f, 1f), 0.5f);
-            // Drifting specks give open water texture, most visible in the dark deep.
-            uint speck = Noise.Hash((int)(x / 3), (int)(y / 3), seed + 7);
-            if ((speck & 255) < 6) c += new Vector3(0.12f + 0.25f * (1 - look.Light) + (speck >> 8 & 63) / 400f);
-            return c;
+            if (floors > 0)
+            {
+                for (int k = 0; k < floors; k++)
+                {
+                    ax[k] = (floorAt[k] + 0.5f) * step * 0.01f;
+                    ay[k] = y * 0.02f;
+                }
+                WideNoise.Fbm(ax[..floors], ay[..floors], ripple[..floors], seed + 3);
+                for (int k = 0; k < floors; k++)
+                {
+                    ax[k] = (floorAt[k] + 0.5f) * step * 0.1f;
+                    ay[k] = y * 0.1f;
+                }
+                WideNoise.Fbm(ax[..floors], ay[..floors], grain[..floors], seed + 4, 3);
+                for (int k = 0; k < floors; k++)
+                {
+                    int i = floorAt[k];
+                    float x = (i + 0.5f) * step;
+                    float wave = MathF.Sin(x * 0.06f + y * 0.02f + 4 * ripple[k]) * 0.5f + 0.5f;
+                    Vector3 s = sand * (0.55f + 0.25f * wave + 0.15f * grain[k]) * (0.5f + 0.6f * look.Light);
+                    row[i] = Palette.Mix(s + new Vector3(0.25f) * caustic[i] * look.Light, deep, 0.35f - (y - 800) / 900f);
+                }
+            }
+            if (waters == 0) return;
+            for (int k = 0; k < waters; k++)
+            {
+                ax[k] = ((waterAt[k] + 0.5f) * step - 512) / (y + 200) * 9;
+                ay[k] = 0.5f;
+            }
+            WideNoise.Fbm(ax[..waters], ay[..waters], ray[..waters], seed + 5, 3);
+            for (int k = 0; k < waters; k++)
+            {
+                ax[k] = (waterAt[k] + 0.5f) * step * 0.008f;
+                ay[k] = y * 0.008f;
+            }
+            WideNoise.Fbm(ax[..waters], ay[..waters], cloud[..waters], seed + 6, 4);
+            // The foam line at the surface only reaches a few dozen rows down.
+            bool nearSurface = y < 60;
+            if (nearSurface)
+            {
+                for (int k = 0; k < waters; k++)
+                {
+                    ax[k] = (waterAt[k] + 0.5f) * step * 0.02f;
+                    ay[k] = 0;
+                }
+                WideNoise.Gradient(ax[..waters], ay[..waters], foam[..waters], seed);
+            }
+            Vector3 tint = Palette.Mix(surface, deep, MathF.Pow(depth, 0.8f));
+            for (int k = 0; k < waters; k++)
+            {
+                int i = waterAt[k];
+                float x = (i + 0.5f) * step;
+                Vector3 c = tint;
+                c += surface * Palette.Smooth(0.1f, 0.6f, ray[k]) * (1.1f - depth) * 0.45f * look.Light;
+                c += new Vector3(0.2f, 0.25f, 0.25f) * caustic[i] * MathF.Max(0, 0.35f - depth) * look.Light;
+                c *= 0.9f + 0.15f * cloud[k];
+                if (nearSurface && y < 40 + 12 * foam[k]) c = Palette.Mix(c, new Vector3(0.9f, 1f, 1f), 0.5f);
+                // Drifting specks give open water texture, most visible in the dark deep.
+                uint speck = Noise.Hash((int)(x / 3), (int)(y / 3), seed + 7);
+                if ((speck & 255) < 6) c += new Vector3(0.12f + 0.25f * (1 - look.Light) + (speck >> 8 & 63) / 400f);
+                row[i] = c;
+            }
         });
 
         using var paint = new SKPaint { IsAntialias = true };
