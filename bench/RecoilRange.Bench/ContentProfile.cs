@@ -48,6 +48,22 @@ public static class ContentProfile
             output.WriteLine($"  {ms,8:F0} ms  cost {cost,5:F1}  {key}");
     }
 
+    /// <summary>One cold build in this fresh process with nothing wrapped around the jobs: the first start's wait.</summary>
+    public static void Plain(TextWriter output)
+    {
+        string root = Path.Combine(Path.GetTempPath(), "recoil-profile-" + Guid.NewGuid().ToString("N"));
+        var clock = Stopwatch.StartNew();
+        try
+        {
+            ContentPipeline.Build(root, ContentCatalogs.All());
+            output.WriteLine($"cold build {clock.Elapsed.TotalSeconds:F2} s");
+        }
+        finally
+        {
+            if (Directory.Exists(root)) Directory.Delete(root, true);
+        }
+    }
+
     /// <summary>Opening a full cache in a fresh process, as a player's second start does (JIT included).</summary>
     public static void Open(TextWriter output, string root)
     {

@@ -9,6 +9,7 @@ public static class Program
         if (args is ["overdraw"]) OverdrawProbe.Run(Console.Out);
         else if (args is ["raster", var s, var n]) RasterProbe.Run(Enum.Parse<SteadyScreen>(s), int.Parse(n));
         else if (args is ["content", ..]) ContentProfile.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 30);
+        else if (args is ["content-plain"]) ContentProfile.Plain(Console.Out);
         else if (args is ["content-open", var folder]) ContentProfile.Open(Console.Out, folder);
         else if (args is ["pictures"]) PictureProfile.Run(Console.Out);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
