@@ -15,6 +15,9 @@ public sealed class LogSink : IDisposable
     private readonly List<LogRecord> _records = new();
     private readonly object _gate = new();
     private StreamWriter? _file;
+    private string? _lastLine;
+    private int _repeats;
+    private bool _lastEchoed;
 
     public bool EchoToStandardError { get; set; }
 
@@ -48,9 +51,28 @@ public sealed class LogSink : IDisposable
                 LogLevel.Error => "error: " + message,
                 _ => message,
             };
+            // A line said every frame (a message nobody answers while a button is held) is written once, then
+            // counted, so the file and the terminal stay readable; the kept records have every one.
+            if (line == _lastLine)
+            {
+                _repeats++;
+                return;
+            }
+            WriteRepeats();
+            _lastLine = line;
             _file?.WriteLine(line);
-            if (EchoToStandardError && (level != LogLevel.Info || Verbose)) Console.Error.WriteLine(line);
+            _lastEchoed = EchoToStandardError && (level != LogLevel.Info || Verbose);
+            if (_lastEchoed) Console.Error.WriteLine(line);
         }
+    }
+
+    private void WriteRepeats()
+    {
+        if (_repeats == 0) return;
+        string note = $"(the line above {_repeats} more time{(_repeats == 1 ? "" : "s")})";
+        _file?.WriteLine(note);
+        if (_lastEchoed) Console.Error.WriteLine(note);
+        _repeats = 0;
     }
 
     public IReadOnlyList<LogRecord> Records
@@ -64,6 +86,7 @@ public sealed class LogSink : IDisposable
     {
         lock (_gate)
         {
+            WriteRepeats();
             _file?.Dispose();
             _file = null;
         }
