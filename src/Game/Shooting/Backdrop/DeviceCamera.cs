@@ -5,7 +5,7 @@ using RecoilRange.Engine;
 namespace RecoilRange.Game.Shooting.Backdrop;
 
 /// <summary>A flat plane that shows the live picture of the front or rear camera behind the weapon: scaled on its
-/// first frame to cover the whole view, turned upright by the stream's rotation, and cropped to a square once the
+/// first frame (and again when the window changes shape) to cover the whole view, turned upright by the stream's rotation, and cropped to a square once the
 /// stream knows its size.</summary>
 public sealed class DeviceCamera : Behaviour
 {
@@ -20,8 +20,19 @@ public sealed class DeviceCamera : Behaviour
 
     private Renderer? Plane => _renderer is { IsAlive: true } ? _renderer : _renderer = GetComponent<Renderer>();
 
-    protected override void Start()
+    private (int Width, int Height) _coveredScreen;
+
+    protected override void Start() => Cover();
+
+    /// <summary>A desktop window can change shape while the range shows: the plane is sized again when it does.</summary>
+    protected override void Update()
     {
+        if (_coveredScreen != (Screen.width, Screen.height)) Cover();
+    }
+
+    private void Cover()
+    {
+        _coveredScreen = (Screen.width, Screen.height);
         if (Plane is not { } plane) return;
         var camera = Camera.main;
         if (camera is null) return;

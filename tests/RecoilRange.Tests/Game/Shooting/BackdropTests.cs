@@ -43,6 +43,18 @@ public sealed class BackdropTests
         Assert.False(plane.GetComponent<MeshRenderer>()!.enabled);
     }
 
+    [Fact]
+    public void When_the_window_changes_shape_the_plane_covers_the_new_view()
+    {
+        var (game, plane, _) = Range(1080, 1920);
+        using var _ = game;
+        Assert.Equal(10f, plane.transform.localScale.X, 3);
+        game.Engine.Screen.width = 1920;
+        game.Engine.Screen.height = 1080;
+        game.Frames(1);
+        Assert.Equal(new Vector3(17.7778f, 17.7778f, 1), plane.transform.localScale, new Vec3Near(1e-3f));
+    }
+
     [Theory]
     [InlineData(640, 480, 0.75f)]
     [InlineData(1280, 720, 0.5625f)]
