@@ -156,7 +156,9 @@ public static class FractalPainter
         Record(ends, first + 4, iterB, r2EndB, zxEndB, zyEndB, trapEndB);
     }
 
-    /// <summary>Iterates sixteen Julia orbits in two chains of eight float lanes.</summary>
+    /// <summary>Iterates sixteen Julia orbits in two chains of eight float lanes. The same steps as the Mandelbrot
+    /// kernel, written out again for float: one generic kernel over both lane types measured slower, and now and then
+    /// three times slower in a run.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void IterateJulia(View view, ReadOnlySpan<float> px, ReadOnlySpan<float> py, OrbitEnds ends, int first)
     {
