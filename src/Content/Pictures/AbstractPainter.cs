@@ -42,11 +42,7 @@ public static class AbstractPainter
                     ay[i] = v[i] - 2.7f;
                 }
                 WideNoise.Fbm(ax, ay, w2, seed, 5);
-                for (int i = 0; i < n; i++)
-                {
-                    ax[i] = (i + 0.5f) * step * 0.05f;
-                    ay[i] = y * 0.05f;
-                }
+                RowWork.Points(ax, ay, y, step, 0.05f, 0.05f);
                 WideNoise.Fbm(ax, ay, fleck, seed + 1, 3);
                 for (int i = 0; i < n; i++)
                 {
@@ -62,17 +58,9 @@ public static class AbstractPainter
             int n = row.Length;
             var work = RowWork.ForThread(n);
             Span<float> ax = work.Lane(0), ay = work.Lane(1), weave = work.Lane(2), tooth = work.Lane(3);
-            for (int i = 0; i < n; i++)
-            {
-                ax[i] = (i + 0.5f) * step * 0.02f;
-                ay[i] = y * 0.02f;
-            }
+            RowWork.Points(ax, ay, y, step, 0.02f, 0.02f);
             WideNoise.Fbm(ax, ay, weave, seed, 4);
-            for (int i = 0; i < n; i++)
-            {
-                ax[i] = (i + 0.5f) * step * 0.4f;
-                ay[i] = y * 0.4f;
-            }
+            RowWork.Points(ax, ay, y, step, 0.4f, 0.4f);
             WideNoise.Gradient(ax, ay, tooth, seed + 1);
             for (int i = 0; i < n; i++) row[i] = paper * (0.9f + 0.08f * weave[i] + 0.05f * tooth[i]);
         });

@@ -175,17 +175,9 @@ public static class GlassPainter
                         ay[i] = y / 17f;
                     }
                     WideNoise.Voronoi(ax, ay, f1, f2, cells, seed, 0.6f);
-                    for (int i = 0; i < n; i++)
-                    {
-                        ax[i] = (i + 0.5f) * step * 0.004f;
-                        ay[i] = y * 0.004f;
-                    }
+                    RowWork.Points(ax, ay, y, step, 0.004f, 0.004f);
                     WideNoise.Fbm(ax, ay, flow, seed + 8);
-                    for (int i = 0; i < n; i++)
-                    {
-                        ax[i] = (i + 0.5f) * step * 0.2f;
-                        ay[i] = y * 0.2f;
-                    }
+                    RowWork.Points(ax, ay, y, step, 0.2f, 0.2f);
                     WideNoise.Gradient(ax, ay, grout, seed);
                     // The motif's phase from each pixel's angle and radius about the centre, then its sine.
                     Span<float> angle = work.Lane(6), motif = work.Lane(7);
@@ -230,17 +222,9 @@ public static class GlassPainter
                         ay[i] = (y + 6) / 90f;
                     }
                     WideNoise.Voronoi(ax, ay, g1, g2, shifted, seed + 4);
-                    for (int i = 0; i < n; i++)
-                    {
-                        ax[i] = (i + 0.5f) * step * 0.06f;
-                        ay[i] = y * 0.06f;
-                    }
+                    RowWork.Points(ax, ay, y, step, 0.06f, 0.06f);
                     WideNoise.Gradient(ax, ay, shine, seed + 6);
-                    for (int i = 0; i < n; i++)
-                    {
-                        ax[i] = (i + 0.5f) * step * 0.02f;
-                        ay[i] = y * 0.02f;
-                    }
+                    RowWork.Points(ax, ay, y, step, 0.02f, 0.02f);
                     WideNoise.Fbm(ax, ay, haze, seed + 7, 3);
                     for (int i = 0; i < n; i++)
                     {

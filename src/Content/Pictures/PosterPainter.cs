@@ -30,17 +30,9 @@ public static class PosterPainter
             int n = row.Length;
             var work = RowWork.ForThread(n);
             Span<float> ax = work.Lane(0), ay = work.Lane(1), wear = work.Lane(2), grain = work.Lane(3);
-            for (int i = 0; i < n; i++)
-            {
-                ax[i] = (i + 0.5f) * step * 0.01f;
-                ay[i] = y * 0.01f;
-            }
+            RowWork.Points(ax, ay, y, step, 0.01f, 0.01f);
             WideNoise.Fbm(ax, ay, wear, seed, 5);
-            for (int i = 0; i < n; i++)
-            {
-                ax[i] = (i + 0.5f) * step * 0.3f;
-                ay[i] = y * 0.3f;
-            }
+            RowWork.Points(ax, ay, y, step, 0.3f, 0.3f);
             WideNoise.Gradient(ax, ay, grain, seed + 1);
             const float cell = 14f;
             float gy = y % cell - cell / 2;

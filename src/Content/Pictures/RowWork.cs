@@ -27,6 +27,16 @@ internal sealed class RowWork
         return work;
     }
 
+    /// <summary>Noise coordinates of a whole row: pixel i at ((i + 0.5) * step * scaleX, y * scaleY).</summary>
+    public static void Points(Span<float> ax, Span<float> ay, float y, float step, float scaleX, float scaleY)
+    {
+        for (int i = 0; i < ax.Length; i++)
+        {
+            ax[i] = (i + 0.5f) * step * scaleX;
+            ay[i] = y * scaleY;
+        }
+    }
+
     /// <summary>Float lane k (0..Lanes-1), one slot per pixel of the row.</summary>
     public Span<float> Lane(int k) => _floats.AsSpan(k * _width, _width);
 

@@ -39,19 +39,11 @@ public static class SkylinePainter
             int n = row.Length;
             var work = RowWork.ForThread(n);
             Span<float> ax = work.Lane(0), ay = work.Lane(1), cloudNoise = work.Lane(2), glowNoise = work.Lane(3);
-            for (int i = 0; i < n; i++)
-            {
-                ax[i] = (i + 0.5f) * step * 0.003f;
-                ay[i] = y * 0.01f;
-            }
+            RowWork.Points(ax, ay, y, step, 0.003f, 0.01f);
             WideNoise.Fbm(ax, ay, cloudNoise, seed + 4, 6);
             if (look.Aurora)
             {
-                for (int i = 0; i < n; i++)
-                {
-                    ax[i] = (i + 0.5f) * step * 0.03f;
-                    ay[i] = y * 0.004f;
-                }
+                RowWork.Points(ax, ay, y, step, 0.03f, 0.004f);
                 WideNoise.Fbm(ax, ay, glowNoise, seed + 3);
             }
             Vector3 ramp = Palette.Ramp(sky, y / horizon);
@@ -153,11 +145,7 @@ public static class SkylinePainter
             int n = row.Length;
             var work = RowWork.ForThread(n);
             Span<float> ax = work.Lane(0), ay = work.Lane(1), swell = work.Lane(2), ripple = work.Lane(3);
-            for (int i = 0; i < n; i++)
-            {
-                ax[i] = (i + 0.5f) * step * 0.01f;
-                ay[i] = y * 0.04f;
-            }
+            RowWork.Points(ax, ay, y, step, 0.01f, 0.04f);
             WideNoise.Fbm(ax, ay, swell, seed + 9);
             for (int i = 0; i < n; i++) ay[i] = y * 0.3f;
             WideNoise.Gradient(ax, ay, ripple, seed + 10);
