@@ -40,28 +40,15 @@ public static class Raster
     public delegate void RowShader(float y, float step, Span<Vector3> row);
 
     /// <summary>Paints whole rows at a time, for shaders that work on several pixels at once.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void PaintRows(SKBitmap bitmap, RowShader shader, int fromRow = 0, int toRow = -1)
-    {
-        int w = bitmap.Width;
-        if (toRow < 0) toRow = bitmap.Height;
-        float scale = Design / w;
-        uint* pixels = (uint*)bitmap.GetPixels();
-        ForRowBlocks(fromRow, toRow, (first, end) =>
-        {
-            var colours = new Vector3[w];
-            for (int y = first; y < end; y++)
-            {
-                shader((y + 0.5f) * scale, scale, colours);
-                uint* row = pixels + (long)y * w;
-                for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
-            }
-        });
-    }
+    public static void PaintRows(SKBitmap bitmap, RowShader shader, int fromRow = 0, int toRow = -1) =>
+        RunRows(bitmap, shader, fromRow, toRow, readDrawn: false);
 
     /// <summary>Like <see cref="PaintRows"/>, but each row arrives holding the colours already drawn there.</summary>
+    public static void ApplyRows(SKBitmap bitmap, RowShader filter, int fromRow = 0, int toRow = -1) =>
+        RunRows(bitmap, filter, fromRow, toRow, readDrawn: true);
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static unsafe void ApplyRows(SKBitmap bitmap, RowShader filter, int fromRow = 0, int toRow = -1)
+    private static unsafe void RunRows(SKBitmap bitmap, RowShader shader, int fromRow, int toRow, bool readDrawn)
     {
         int w = bitmap.Width;
         if (toRow < 0) toRow = bitmap.Height;
@@ -73,8 +60,8 @@ public static class Raster
             for (int y = first; y < end; y++)
             {
                 uint* row = pixels + (long)y * w;
-                for (int x = 0; x < w; x++) colours[x] = Unpack(row[x]);
-                filter((y + 0.5f) * scale, scale, colours);
+                if (readDrawn) for (int x = 0; x < w; x++) colours[x] = Unpack(row[x]);
+                shader((y + 0.5f) * scale, scale, colours);
                 for (int x = 0; x < w; x++) row[x] = Pack(colours[x]);
             }
         });
