@@ -20,7 +20,21 @@ public sealed class LoaderFeed : IContentFeed<ContentStore>
 
     public bool isDone => _frame is null ? _loader.IsDone : progress >= 1f || _loader.Error != null;
 
-    public ContentStore? store => isDone ? _loader.Store : null;
+    public ContentStore? store
+    {
+        get
+        {
+            var store = isDone ? _loader.Store : null;
+            if (store is { Repaired: > 0 } && !_repairReported)
+            {
+                _repairReported = true;
+                Log.Warning($"content cache: {store.Repaired} missing or damaged file(s) were made again");
+            }
+            return store;
+        }
+    }
+
+    private bool _repairReported;
 
     public string? error => _loader.Error?.Message;
 }

@@ -1,13 +1,10 @@
-using System.Text;
-
 namespace RecoilRange.Content.Pipeline;
 
 /// <summary>Runs every catalog's jobs in parallel and caches the results under
-/// cacheRoot/content-v{version}; a complete cache (its manifest written last) is reused as it is.</summary>
+/// cacheRoot/content-v{version}; a complete cache (its manifest written last) is reused, with any file damaged since
+/// made again.</summary>
 public static class ContentPipeline
 {
-    private const string ManifestName = "manifest.txt";
-
     /// <param name="cacheRoot">Folder for the cache; null generates into memory only.</param>
     /// <param name="progress">Called with 0..1 from worker threads as jobs finish.</param>
     public static ContentStore Build(string? cacheRoot, IReadOnlyList<IContentCatalog> catalogs, Action<float>? progress = null)
@@ -17,24 +14,31 @@ public static class ContentPipeline
         if (duplicate != null) throw new InvalidOperationException("two content jobs share the key " + duplicate.Key);
 
         string? folder = cacheRoot is null ? null : Path.Combine(cacheRoot, "content-v" + ContentVersion.Value);
-        if (folder != null && IsComplete(folder, jobs))
+        var keys = jobs.Select(j => j.Key).ToList();
+        var recorded = folder is null ? null : CacheManifest.Read(folder);
+        if (recorded != null && (recorded.Count != keys.Count || !keys.All(recorded.ContainsKey))) recorded = null;
+        // A finished cache is reused; files damaged since are made again, the rest are left as they are.
+        var toRun = recorded is null ? jobs : CacheManifest.Damaged(folder!, jobs, recorded);
+        var store = new ContentStore(folder, keys) { Repaired = recorded is null ? 0 : toRun.Count };
+        if (toRun.Count == 0)
         {
             progress?.Invoke(1f);
-            return new ContentStore(folder, jobs.Select(j => j.Key));
+            return store;
         }
 
-        var store = new ContentStore(folder, jobs.Select(j => j.Key));
-        double total = jobs.Sum(j => j.Cost), done = 0;
+        var lengths = new System.Collections.Concurrent.ConcurrentDictionary<string, long>(recorded ?? [], StringComparer.Ordinal);
+        double total = toRun.Sum(j => j.Cost), done = 0;
         var gate = new object();
         if (folder != null) Directory.CreateDirectory(folder);
         // Handed out one at a time in schedule order (a plain list would be split into ranges up front,
         // leaving one range's big jobs to finish last on a single core).
-        var ordered = Schedule(jobs);
+        var ordered = Schedule(toRun);
         var queue = System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
         void Run(ContentJob job)
         {
             byte[] bytes = job.Build();
             if (folder != null) WriteAtomically(Path.Combine(folder, job.Key), bytes);
+            lengths[job.Key] = bytes.Length;
             store.Put(job.Key, bytes);
             float p;
             lock (gate) { done += job.Cost; p = (float)(done / total); }
@@ -51,7 +55,7 @@ public static class ContentPipeline
         }
         if (folder != null)
         {
-            WriteAtomically(Path.Combine(folder, ManifestName), Encoding.UTF8.GetBytes(Manifest(jobs)));
+            CacheManifest.Write(folder, lengths, WriteAtomically);
             RemoveOlderVersions(cacheRoot!);
         }
         progress?.Invoke(1f);
@@ -62,22 +66,6 @@ public static class ContentPipeline
     /// (longest first), which fill the cores while the last single-core jobs finish. Ties go by key.</summary>
     public static List<ContentJob> Schedule(IEnumerable<ContentJob> jobs) =>
         jobs.OrderBy(j => j.Spreads).ThenByDescending(j => j.Cost).ThenBy(j => j.Key, StringComparer.Ordinal).ToList();
-
-    private static string Manifest(List<ContentJob> jobs) =>
-        string.Join('\n', jobs.Select(j => j.Key).OrderBy(k => k, StringComparer.Ordinal));
-
-    private static bool IsComplete(string folder, List<ContentJob> jobs)
-    {
-        string path = Path.Combine(folder, ManifestName);
-        try
-        {
-            return File.Exists(path) && File.ReadAllText(path) == Manifest(jobs);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-    }
 
     /// <summary>Content of other versions is never read again; each is tens of megabytes. Best effort: a folder
     /// that cannot be removed now is tried again after the next new version.</summary>

@@ -18,6 +18,9 @@ public sealed class ContentStore
 
     public IReadOnlyCollection<string> Keys => _keys;
 
+    /// <summary>How many files of a finished cache were found missing or damaged and made again on this open.</summary>
+    public int Repaired { get; internal init; }
+
     public bool Has(string key) => _keys.Contains(key);
 
     internal void Put(string key, byte[] bytes) => _memory[key] = bytes;

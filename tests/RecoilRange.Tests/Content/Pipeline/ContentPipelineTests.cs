@@ -87,4 +87,40 @@ public sealed class ContentPipelineTests
         var error = Assert.Throws<InvalidDataException>(() => ContentPipeline.Build(null, [new ListCatalog(jobs)]));
         Assert.Equal("t/bad source is broken", error.Message);
     }
+
+    [Fact]
+    public void Files_damaged_in_a_finished_cache_are_made_again_and_only_they()
+    {
+        var runs = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+        var jobs = Enumerable.Range(0, 20).Select(i => new ContentJob($"t/{i}.bin", () =>
+        {
+            runs.AddOrUpdate($"t/{i}.bin", 1, (_, n) => n + 1);
+            return Enumerable.Repeat((byte)i, 10 + i).ToArray();
+        })).ToArray();
+        string root = Path.Combine(Path.GetTempPath(), "pipeline-test-" + Guid.NewGuid());
+        string folder = Path.Combine(root, "content-v" + ContentVersion.Value);
+        try
+        {
+            Assert.Equal(0, ContentPipeline.Build(root, [new ListCatalog(jobs)]).Repaired);
+            File.Delete(Path.Combine(folder, "t/3.bin"));
+            File.WriteAllBytes(Path.Combine(folder, "t/7.bin"), [1, 2]);
+            runs.Clear();
+            var repaired = ContentPipeline.Build(root, [new ListCatalog(jobs)]);
+            Assert.Equal(2, repaired.Repaired);
+            Assert.Equal(["t/3.bin", "t/7.bin"], runs.Keys.Order(StringComparer.Ordinal));
+            Assert.Equal(Enumerable.Repeat((byte)7, 17), File.ReadAllBytes(Path.Combine(folder, "t/7.bin")));
+            Assert.Equal(Enumerable.Repeat((byte)3, 13), repaired.Get("t/3.bin"));
+
+            runs.Clear();
+            Assert.Equal(0, ContentPipeline.Build(root, [new ListCatalog(jobs)]).Repaired);
+            Assert.Empty(runs);
+            File.WriteAllText(Path.Combine(folder, "manifest.txt"), "not a manifest");
+            ContentPipeline.Build(root, [new ListCatalog(jobs)]);
+            Assert.Equal(20, runs.Count);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }
