@@ -18,9 +18,10 @@ public static class ContentProfile
         TimeSpan cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         double begin = Now();
+        var bar = new ConcurrentBag<(double At, float Progress)>();
         try
         {
-            ContentPipeline.Build(root, catalogs);
+            ContentPipeline.Build(root, catalogs, p => bar.Add((Now(), p)));
         }
         finally
         {
@@ -41,6 +42,11 @@ public static class ContentProfile
             double busy = spans.Sum(s => Math.Max(0, Math.Min(s.End - begin, t + 0.1) - Math.Max(s.Start - begin, t))) / 0.1;
             line.Append($"{busy:F0} ");
         }
+        output.WriteLine(line.ToString());
+        // The loading bar as the intro would show it: where it stands at the end of each tenth of a second.
+        line.Clear().Append("  bar: ");
+        for (double t = 0.1; t < lastEnd + 0.1; t += 0.1)
+            line.Append($"{bar.Where(b => b.At - begin <= t).Select(b => b.Progress).DefaultIfEmpty(0).Max() * 100:F0} ");
         output.WriteLine(line.ToString());
         foreach (var group in times.GroupBy(t => Kind(t.Key)).OrderByDescending(g => g.Sum(t => t.Ms)))
             output.WriteLine($"  {group.Key,-12} {group.Sum(t => t.Ms) / 1000,6:F2} s in {group.Count()} jobs");

@@ -36,7 +36,7 @@ internal static class EffectArt
         for (int i = 0; i < Explosions.Count; i++)
         {
             int frame = i;
-            list.Add(new(Explosions[i], 1080, 1920, (c, w, h) => ExplosionArt.Frame(c, w, h, frame), Cost: 10));
+            list.Add(new(Explosions[i], 1080, 1920, (c, w, h) => ExplosionArt.Frame(c, w, h, frame), Cost: 40));
         }
         return list;
     }

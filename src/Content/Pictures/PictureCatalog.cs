@@ -13,7 +13,7 @@ public sealed class PictureCatalog : IContentCatalog
         {
             int number = n;
             var work = new Lazy<(byte[] Picture, byte[] Thumb)>(() => Make(number), LazyThreadSafetyMode.ExecutionAndPublication);
-            yield return new ContentJob(PictureNames.Picture(number), () => work.Value.Picture, 30, Spreads: true);
+            yield return new ContentJob(PictureNames.Picture(number), () => work.Value.Picture, 14, Spreads: true);
             yield return new ContentJob(PictureNames.Thumb(number), () => work.Value.Thumb, 0.1, Spreads: true);
         }
     }

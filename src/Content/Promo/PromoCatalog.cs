@@ -17,7 +17,7 @@ public sealed class PromoCatalog : IContentCatalog
             {
                 using var bitmap = PromoArt.Render(index);
                 return Png.Encode(bitmap);
-            }, 15);
+            }, 20);
         }
     }
 }
