@@ -19,7 +19,13 @@ public static class ContentPipeline
         if (recorded != null && (recorded.Count != keys.Count || !keys.All(recorded.ContainsKey))) recorded = null;
         // A finished cache is reused; files damaged since are made again, the rest are left as they are.
         var toRun = recorded is null ? jobs : CacheManifest.Damaged(folder!, jobs, recorded);
-        var store = new ContentStore(folder, keys) { Repaired = recorded is null ? 0 : toRun.Count };
+        var byKey = jobs.ToDictionary(j => j.Key, StringComparer.Ordinal);
+        var store = new ContentStore(folder, keys, key =>
+        {
+            byte[] bytes = byKey[key].Build();
+            if (folder != null) WriteAtomically(Path.Combine(folder, key), bytes);
+            return bytes;
+        }) { Repaired = recorded is null ? 0 : toRun.Count };
         if (toRun.Count == 0)
         {
             progress?.Invoke(1f);

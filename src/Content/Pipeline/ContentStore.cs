@@ -9,11 +9,15 @@ public sealed class ContentStore
     private readonly string? _folder;
     private readonly ConcurrentDictionary<string, byte[]> _memory = new(StringComparer.Ordinal);
     private readonly HashSet<string> _keys;
+    private readonly Func<string, byte[]>? _remake;
+    private readonly ConcurrentDictionary<string, bool> _remade = new(StringComparer.Ordinal);
 
-    public ContentStore(string? folder, IEnumerable<string> keys)
+    /// <param name="remake">Makes a key's bytes again (and stores them in the cache), for content found damaged in use.</param>
+    public ContentStore(string? folder, IEnumerable<string> keys, Func<string, byte[]>? remake = null)
     {
         _folder = folder;
         _keys = new HashSet<string>(keys, StringComparer.Ordinal);
+        _remake = remake;
     }
 
     public IReadOnlyCollection<string> Keys => _keys;
@@ -41,6 +45,24 @@ public sealed class ContentStore
         if (!Has(key)) return false;
         try { bytes = Get(key); return true; }
         catch (IOException) { return false; }
+    }
+
+    /// <summary>Makes a key again when its cached bytes turned out unreadable (a file damaged without changing its
+    /// length passes the open's check). Once per key: what comes out of the recipe itself is not made twice.</summary>
+    public bool TryRemake(string key, out byte[] bytes)
+    {
+        bytes = [];
+        if (_remake is null || !Has(key) || !_remade.TryAdd(key, true)) return false;
+        try
+        {
+            bytes = _remake(key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+        _memory[key] = bytes;
+        return true;
     }
 
     public string GetText(string key) => System.Text.Encoding.UTF8.GetString(Get(key));

@@ -26,7 +26,12 @@ public sealed class GameAssets
             return null;
         }
         var t = Texture2D.FromPng(bytes, k);
-        if (t is null) Log.Warning("generated picture " + k + " does not decode");
+        if (t is null && _store.TryRemake(k, out bytes))
+        {
+            t = Texture2D.FromPng(bytes, k);
+            Log.Warning("generated picture " + k + (t is null ? " does not decode, even made again" : " was damaged and has been made again"));
+        }
+        else if (t is null) Log.Warning("generated picture " + k + " does not decode");
         return t;
     });
 
@@ -44,17 +49,30 @@ public sealed class GameAssets
             Log.Warning("no generated sound " + k);
             return null;
         }
+        if (Decode(k, bytes, out var problem) is { } clip) return clip;
+        if (_store.TryRemake(k, out bytes) && Decode(k, bytes, out _) is { } remade)
+        {
+            Log.Warning("generated sound " + k + " was damaged (" + problem + ") and has been made again");
+            return remade;
+        }
+        Log.Warning("generated sound " + k + " is unreadable: " + problem);
+        return null;
+    });
+
+    private static AudioClip? Decode(string key, byte[] bytes, out string problem)
+    {
+        problem = "";
         try
         {
             var (samples, channels, rate) = Wav.Decode(bytes);
-            return new AudioClip(Path.GetFileNameWithoutExtension(k), samples, rate, channels);
+            return new AudioClip(Path.GetFileNameWithoutExtension(key), samples, rate, channels);
         }
         catch (InvalidDataException e)
         {
-            Log.Warning("generated sound " + k + " is unreadable: " + e.Message);
+            problem = e.Message;
             return null;
         }
-    });
+    }
 
     public string? Text(string key) => _store.TryGet(key, out var bytes) ? System.Text.Encoding.UTF8.GetString(bytes) : null;
 }
