@@ -1,16 +1,12 @@
 using RecoilRange.Content.Pictures;
 using RecoilRange.Content.Pipeline;
+using RecoilRange.Tests.Support;
 using Xunit;
 
 namespace RecoilRange.Tests.Content.Pipeline;
 
 public sealed class ContentPipelineTests
 {
-    private sealed class ListCatalog(params ContentJob[] jobs) : IContentCatalog
-    {
-        public IEnumerable<ContentJob> Jobs() => jobs;
-    }
-
     [Fact]
     public void Two_cold_builds_of_the_shared_picture_work_give_the_same_bytes()
     {

@@ -2,6 +2,7 @@ using RecoilRange.Content.Effects;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Game.Assets;
+using RecoilRange.Tests.Support;
 using Xunit;
 
 namespace RecoilRange.Tests.Game.Assets;
@@ -9,11 +10,6 @@ namespace RecoilRange.Tests.Game.Assets;
 /// <summary>A cache file spoiled without changing its length passes the start's check; using it remakes it.</summary>
 public sealed class DamagedContentTests
 {
-    private sealed class ListCatalog(params ContentJob[] jobs) : IContentCatalog
-    {
-        public IEnumerable<ContentJob> Jobs() => jobs;
-    }
-
     [Fact]
     public void A_picture_or_sound_that_no_longer_decodes_is_made_again_once_and_written_back()
     {
