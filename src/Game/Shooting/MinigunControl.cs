@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The quick-firing special weapon controller (the rotary gun): every jolt fires one shot; the magazine
 /// shows full from the first frame, is ready 1.2 s later, and an empty one is refilled on the next fire request.
 /// The component keeps the short type name the weapon templates and messages know it by.</summary>
-public sealed class specWControl : WeaponControl
+public sealed class specWControl : TriggerWeaponControl
 {
     public const float ShellSoundAfter = 0.5f;
 
@@ -33,7 +33,6 @@ public sealed class specWControl : WeaponControl
     public WeaponRig? Rig;
 
     // State.
-    public bool canFire;
 
     private ParticleSystem? _flash, _shells, _smoke;
     private readonly FeedSwap _feed = new();
@@ -61,12 +60,6 @@ public sealed class specWControl : WeaponControl
 
     protected override void OnJolt() => Pucaj();
 
-    protected override void Rearmed()
-    {
-        shakeMoze = true;
-        canFire = true;
-    }
-
     /// <summary>A press on the weapon (or the tool panel) only works the action: two cocking sounds.</summary>
     protected override void OnMouseDown() => StartRoutine(reloadSnds());
 
@@ -74,7 +67,7 @@ public sealed class specWControl : WeaponControl
     protected override void OnMouseUp() => canFire = true;
 
     /// <summary>The fire request: one shot, or a reload of an empty magazine when it may.</summary>
-    public void Pucaj() => FireOrReload(ref canFire);
+    public void Pucaj() => FireOrReload();
 
     protected override void Fire() => Shoot();
 

@@ -65,30 +65,6 @@ public abstract class WeaponControl : Behaviour
         }
     }
 
-    /// <summary>The fire request of the weapons with a trigger that an emptied load holds: the hint goes; a loaded
-    /// weapon fires (the last round, or with <paramref name="everyShotHolds"/> every one, holds the trigger until
-    /// a release or re-arm); an empty one with a free trigger starts its reload.</summary>
-    protected void FireOrReload(ref bool canFire, bool everyShotHolds = false)
-    {
-        DropHint();
-        if (hasBullets)
-        {
-            if (everyShotHolds || BulletNumber == 1) canFire = false;
-            Fire();
-        }
-        else if (!IsLoadingOn && canFire)
-        {
-            IsLoadingOn = true;
-            StartReload();
-        }
-    }
-
-    /// <summary>The shot of <see cref="FireOrReload"/>.</summary>
-    protected virtual void Fire() { }
-
-    /// <summary>The reload start of <see cref="FireOrReload"/> (the loading flag is already set).</summary>
-    protected virtual void StartReload() { }
-
     /// <summary>The load as the handgun makes it: magazine in, action back (the hint kept), action forward and
     /// loaded, each a step apart; the hint is looked for again half a second later. <see cref="LoadStep"/> moves
     /// the rig with each sound.</summary>
@@ -122,16 +98,6 @@ public abstract class WeaponControl : Behaviour
 
     /// <summary>What moves with sound <paramref name="step"/> of a load (0 magazine in, 1 back, 2 forward).</summary>
     protected virtual void LoadStep(int step) { }
-
-    /// <summary>Development editor only: while the pointer is held, a fire request at most once per
-    /// <paramref name="rate"/> seconds and only with a free trigger.</summary>
-    protected bool HeldFire(ref float fireOK, bool canFire, float rate)
-    {
-        if (!Application.isEditor || !Input.GetButton("Fire1")) return false;
-        if (!(Time.time > fireOK && canFire)) return false;
-        fireOK = Time.time + rate;
-        return true;
-    }
 
     /// <summary>The first frame's state: the detector resting on the current sample, nothing loaded.</summary>
     protected void BeginEmpty()

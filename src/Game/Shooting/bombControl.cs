@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The timed explosive controller (grenades, bombs): a jolt pulls the pin, the fuse beeps for two seconds,
 /// the blast covers the view, and the weapon arms itself again. It keeps its own advert counter.</summary>
-public sealed class bombControl : WeaponControl
+public sealed class bombControl : TriggerWeaponControl
 {
     /// <summary>The weapon's name for the advert counters.</summary>
     public static string WeaponName = "";
@@ -46,7 +46,6 @@ public sealed class bombControl : WeaponControl
     public FuseLight? Light;
 
     // State.
-    public bool canFire;
     public float FireOK;
 
     /// <summary>Seconds left on the fuse of the latest throw.</summary>
@@ -77,23 +76,17 @@ public sealed class bombControl : WeaponControl
 
     protected override void OnJolt() => Pucaj();
 
-    protected override void Rearmed()
-    {
-        shakeMoze = true;
-        canFire = true;
-    }
-
     /// <summary>Editor only: the held pointer (or the tool panel's held fire button) repeats fire requests.</summary>
     protected override void OnMouseOver()
     {
-        if (HeldFire(ref FireOK, canFire, fireRate)) Pucaj();
+        if (HeldFire(ref FireOK, fireRate)) Pucaj();
     }
 
     /// <summary>A release over the explosive allows a manual arming again.</summary>
     protected override void OnMouseUp() => canFire = true;
 
     /// <summary>The fire request: throws one explosive, or arms a spent load when it may.</summary>
-    public void Pucaj() => FireOrReload(ref canFire);
+    public void Pucaj() => FireOrReload();
 
     protected override void Fire() => Shoot();
 

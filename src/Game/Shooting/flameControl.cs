@@ -5,7 +5,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The flamethrower controller: every jolt burns one unit of fuel and keeps the flame alight; the flame goes
 /// out <see cref="fireRate"/> + 0.15 s after the last jolt, and at once (0.15 s) when less than two units are left.</summary>
-public sealed class flameControl : WeaponControl
+public sealed class flameControl : TriggerWeaponControl
 {
     /// <summary>The weapon's name for the advert counter.</summary>
     public static string WeaponName = "";
@@ -33,7 +33,6 @@ public sealed class flameControl : WeaponControl
     public WeaponRig? Rig;
 
     // State.
-    public bool canFire;
     public float FireOK;
 
     private readonly FeedSwap _tank = new();
@@ -74,15 +73,14 @@ public sealed class flameControl : WeaponControl
 
     protected override void Rearmed()
     {
-        shakeMoze = true;
-        canFire = true;
+        base.Rearmed();
         Invoke(nameof(defValues), FlameOffDelay);
     }
 
     /// <summary>Editor only: the held pointer (or the tool panel's held fire button) repeats fire requests.</summary>
     protected override void OnMouseOver()
     {
-        if (HeldFire(ref FireOK, canFire, fireRate)) Pucaj();
+        if (HeldFire(ref FireOK, fireRate)) Pucaj();
     }
 
     /// <summary>Editor only: releasing the pointer stops firing.</summary>
@@ -95,7 +93,7 @@ public sealed class flameControl : WeaponControl
     }
 
     /// <summary>The fire request: burns a unit, or refuels an empty tank when it may.</summary>
-    public void Pucaj() => FireOrReload(ref canFire);
+    public void Pucaj() => FireOrReload();
 
     protected override void Fire() => Shoot();
 

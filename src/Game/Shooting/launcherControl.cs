@@ -5,7 +5,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The launched-projectile controller (mortar, rocket launcher): one projectile per load; a jolt launches
 /// it, its trail shows for about a second, an explosion covers the view, and the weapon loads itself again.</summary>
-public sealed class launcherControl : WeaponControl
+public sealed class launcherControl : TriggerWeaponControl
 {
     /// <summary>The weapon's name for the advert counter.</summary>
     public static string WeaponName = "";
@@ -32,7 +32,6 @@ public sealed class launcherControl : WeaponControl
     public WeaponRig? Rig;
 
     // State.
-    public bool canFire;
 
     private bool _started;
     private readonly FeedSwap _projectile = new();
@@ -57,12 +56,6 @@ public sealed class launcherControl : WeaponControl
 
     protected override void OnJolt() => Pucaj();
 
-    protected override void Rearmed()
-    {
-        shakeMoze = true;
-        canFire = true;
-    }
-
     /// <summary>In the development editor a press on the weapon fires it; on a phone only shaking does.</summary>
     protected override void OnMouseDown()
     {
@@ -70,7 +63,7 @@ public sealed class launcherControl : WeaponControl
     }
 
     /// <summary>The fire request: launches a loaded projectile, or loads one when the weapon may load.</summary>
-    public void Pucaj() => FireOrReload(ref canFire, everyShotHolds: true);
+    public void Pucaj() => FireOrReload(everyShotHolds: true);
 
     protected override void Fire() => Shoot();
 

@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The automatic weapons' controller (assault rifles, submachine and machine guns): keeps firing at its
 /// fire rate while the phone keeps shaking (in the development editor, while the pointer is held on the weapon);
 /// one load sequence serves the first load and every reload; every shot ejects a case and the shots overlap.</summary>
-public sealed partial class rifleControl : WeaponControl
+public sealed partial class rifleControl : TriggerWeaponControl
 {
     /// <summary>The rifles' threshold on the squared jolt, in g²: a jolt of 1 g keeps the fire going.</summary>
     public const float RifleThreshold = 1.0f;
@@ -35,7 +35,6 @@ public sealed partial class rifleControl : WeaponControl
     public BeltFeed? Belt;
 
     // State.
-    public bool canFire;
     public float FireOK;
     public ParticleSystem? pucajEffParticle;
 
@@ -65,26 +64,20 @@ public sealed partial class rifleControl : WeaponControl
 
     protected override void OnJolt() => Pucaj();
 
-    protected override void Rearmed()
-    {
-        shakeMoze = true;
-        canFire = true;
-    }
-
     /// <summary>A press on the weapon racks the bolt, on a phone and in the editor alike.</summary>
     protected override void OnMouseDown() => StartRoutine(reloadSnds());
 
     /// <summary>Holding the pointer on the weapon in the development editor is automatic fire.</summary>
     protected override void OnMouseOver()
     {
-        if (HeldFire(ref FireOK, canFire, fireRate)) Pucaj();
+        if (HeldFire(ref FireOK, fireRate)) Pucaj();
     }
 
     /// <summary>Releasing the pointer frees the trigger again after an emptied magazine.</summary>
     protected override void OnMouseUp() => canFire = true;
 
     /// <summary>The fire request: shoots while loaded; on an empty magazine with a free trigger, reloads.</summary>
-    public void Pucaj() => FireOrReload(ref canFire);
+    public void Pucaj() => FireOrReload();
 
     protected override void Fire() => Shoot();
 

@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The shotguns' controller: shells go in one at a time, the pump is worked after every shot and after a
 /// load, and shell and smoke leave with the pump. Variants: the muzzle-loader (<see cref="flintlock"/>) loads in one
 /// go without pump or advert count; the rocket weapon (<see cref="Bazooka"/>) launches a visible rocket.</summary>
-public sealed partial class shotgunControl : WeaponControl
+public sealed partial class shotgunControl : TriggerWeaponControl
 {
     /// <summary>The shotguns' threshold on the squared jolt, in g² (about 1.61 g).</summary>
     public const float ShotgunThreshold = 2.6f;
@@ -59,7 +59,6 @@ public sealed partial class shotgunControl : WeaponControl
     public WeaponRig? Rig;
 
     // State.
-    public bool canFire;
     public bool isLaunched;
 
     private bool _warnedNoFlame;
@@ -91,12 +90,6 @@ public sealed partial class shotgunControl : WeaponControl
 
     protected override void OnJolt() => Pucaj();
 
-    protected override void Rearmed()
-    {
-        shakeMoze = true;
-        canFire = true;
-    }
-
     /// <summary>A flying rocket moves along its own axes every physics step.</summary>
     protected override void FixedUpdate()
     {
@@ -119,7 +112,7 @@ public sealed partial class shotgunControl : WeaponControl
 
     /// <summary>The fire request: shoots while loaded (whatever <see cref="canFire"/> says); on an empty weapon with
     /// a free trigger, starts the reload.</summary>
-    public void Pucaj() => FireOrReload(ref canFire);
+    public void Pucaj() => FireOrReload();
 
     protected override void Fire() => Shoot();
 
