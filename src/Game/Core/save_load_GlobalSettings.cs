@@ -44,13 +44,12 @@ public sealed class save_load_GlobalSettings : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this)
+        if (!SingleInstance.Claim(ref Instance, this))
         {
             _duplicate = true;
             Destroy(gameObject);
             return;
         }
-        Instance = this;
     }
 
     protected override void OnEnable()
@@ -61,10 +60,7 @@ public sealed class save_load_GlobalSettings : Behaviour
         checkSettingsStates();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
     /// <summary>Loads all five switches into the statics and icons.</summary>
     public void checkSettingsStates()

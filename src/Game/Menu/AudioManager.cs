@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
 
@@ -25,18 +26,14 @@ public sealed class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this)
+        if (!SingleInstance.Claim(ref Instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        Instance = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
     public void MuteAudio() => musicAsrc?.Stop();
 

@@ -36,13 +36,12 @@ public sealed partial class start_init
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this)
+        if (!SingleInstance.Claim(ref Instance, this))
         {
             _duplicate = true;
             Destroy(gameObject);
             return;
         }
-        Instance = this;
         if (!Application.isEditor) GameEngine.Current.Screen.portraitLocked = true;
         if (Preferences.GetString("PrviPut", "yes") == "yes")
         {
@@ -87,10 +86,7 @@ public sealed partial class start_init
         StartRoutine(MenuMusic());
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
     protected override void Update()
     {

@@ -113,20 +113,16 @@ public sealed class AdManager : Behaviour
     // The first manager lives for the whole process; one built by a later load of the main scene steps aside.
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this)
+        if (!SingleInstance.Claim(ref Instance, this))
         {
             gameObject.SetActive(false);
             Destroy(gameObject);
             return;
         }
-        Instance = this;
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
     // Host answers, delivered by name to this object.
 

@@ -56,18 +56,14 @@ public sealed class main_init : Behaviour
 
     protected override void Awake()
     {
-        if (Instance.Alive() && Instance != this)
+        if (!SingleInstance.Claim(ref Instance, this))
         {
             Destroy(gameObject);
             return;
         }
-        Instance = this;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
     protected override void OnEnable()
     {
