@@ -55,6 +55,17 @@ public class Transform : Component
         return current;
     }
 
+    /// <summary>The first descendant of that name, depth first (a child's own children before its next sibling).</summary>
+    public Transform? FindDescendant(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.gameObject.name == name) return c;
+            if (c.FindDescendant(name) is { } found) return found;
+        }
+        return null;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t != null; t = t._parent)

@@ -36,7 +36,7 @@ public static class RangeTools
         BuildPanel(canvas.transform, parts.Context);
         yield return 0.4f;
 
-        var holder = FindDeep(root.transform, "M_Parent")?.gameObject;
+        var holder = root.transform.FindDescendant("M_Parent")?.gameObject;
         if (holder is null) Log.Warning("range tools: no weapon holder \"M_Parent\" under " + root.name);
         var clip = new SceneObject(pozoviSarzer.ClipName, root.transform);
         clip.AddComponent<MagazineRelay>().weaponHolder = holder;
@@ -107,14 +107,4 @@ public static class RangeTools
         return button;
     }
 
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        for (int i = 0; i < root.childCount; i++)
-        {
-            var c = root.GetChild(i);
-            if (c.gameObject.name == name) return c;
-            if (FindDeep(c, name) is { } found) return found;
-        }
-        return null;
-    }
 }

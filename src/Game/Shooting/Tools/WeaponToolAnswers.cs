@@ -34,7 +34,7 @@ public sealed class WeaponToolAnswers : Behaviour
     public static bool TriggerBlocked(SceneObject? weapon) => weapon?.GetComponent<WeaponToolAnswers>() is { safetyOn: true };
 
     /// <summary>The first descendant of the weapon with that name, or null.</summary>
-    public Transform? Part(string name) => FindDeep(transform, name);
+    public Transform? Part(string name) => transform.FindDescendant(name);
 
     /// <summary>The part the slide button works: slide, bolt, charging handle, pump or toggle, the first there is.</summary>
     public Transform? RackPart() => Part("slide") ?? Part("bolt") ?? Part("charging_handle") ?? Part("pump") ?? Part("toggle");
@@ -240,14 +240,4 @@ public sealed class WeaponToolAnswers : Behaviour
 
     private static float PartHeight(Transform part) => part.gameObject.GetComponent<SpriteRenderer>()?.sprite?.size.Y ?? 0.5f;
 
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        for (int i = 0; i < root.childCount; i++)
-        {
-            var c = root.GetChild(i);
-            if (c.gameObject.name == name) return c;
-            if (FindDeep(c, name) is { } found) return found;
-        }
-        return null;
-    }
 }

@@ -53,19 +53,9 @@ public sealed class WeaponRig : Behaviour
     {
         var rig = weapon.GetComponent<WeaponRig>();
         if (rig?.Part(name) is { } part) return part;
-        return FindDeep(weapon.transform, name)?.gameObject;
+        return weapon.transform.FindDescendant(name)?.gameObject;
     }
 
-    private static Transform? FindDeep(Transform t, string name)
-    {
-        for (int i = 0; i < t.childCount; i++)
-        {
-            var c = t.GetChild(i);
-            if (c.gameObject.name == name) return c;
-            if (FindDeep(c, name) is { } d) return d;
-        }
-        return null;
-    }
 
     public void ActionBack() => Play(RigStates.ActionBack);
     public void ActionForward() => Play(RigStates.ActionForward);
