@@ -13,9 +13,7 @@ public class BombControlTests
     private static (HandgunRange R, bombControl C) Open(int weapon, bool editor = false)
     {
         var r = new HandgunRange(weapon, editor) { Dt = 1f / 240f };
-        var c = r.Weapon.GetComponent<bombControl>();
-        Assert.NotNull(c);
-        return (r, c!);
+        return (r, r.Controller<bombControl>());
     }
 
     private static bool Active(SceneObject? o) => o is { IsAlive: true, activeInHierarchy: true };

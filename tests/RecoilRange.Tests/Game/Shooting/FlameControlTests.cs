@@ -13,9 +13,7 @@ public class FlameControlTests
     private static (HandgunRange R, flameControl C) Open(bool editor = false)
     {
         var r = new HandgunRange(FlameThrower, editor) { Dt = 1f / 240f };
-        var c = r.Weapon.GetComponent<flameControl>();
-        Assert.NotNull(c);
-        return (r, c!);
+        return (r, r.Controller<flameControl>());
     }
 
     [Fact]

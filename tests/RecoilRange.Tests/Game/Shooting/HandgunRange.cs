@@ -4,6 +4,7 @@ using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Shooting.Weapons;
 using RecoilRange.Tests.Support;
+using Xunit;
 
 namespace RecoilRange.Tests.Game.Shooting;
 
@@ -42,6 +43,14 @@ public sealed class HandgunRange : IDisposable
     public pistolControl? Control { get; }
     public WeaponRig Rig { get; }
     public RecordingHost Host => Game.Host;
+
+    /// <summary>The placed weapon's controller of that type (the test fails when the weapon has none).</summary>
+    public T Controller<T>() where T : Component
+    {
+        var controller = Weapon.GetComponent<T>();
+        Assert.NotNull(controller);
+        return controller!;
+    }
 
     public string Display => SceneObject.Find("BulletsDisplay")?.GetComponent<Text>()?.text ?? "";
 

@@ -14,9 +14,7 @@ public class LauncherControlTests
     private static (HandgunRange R, launcherControl C) Open(int weapon, float dt = 1f / 240f)
     {
         var r = new HandgunRange(weapon) { Dt = dt };
-        var c = r.Weapon.GetComponent<launcherControl>();
-        Assert.NotNull(c);
-        return (r, c!);
+        return (r, r.Controller<launcherControl>());
     }
 
     private static bool Active(SceneObject? o) => o is { IsAlive: true, activeSelf: true };

@@ -13,9 +13,7 @@ public class MinigunControlTests
     private static (HandgunRange R, specWControl C) Open()
     {
         var r = new HandgunRange(Minigun) { Dt = 1f / 240f };
-        var c = r.Weapon.GetComponent<specWControl>();
-        Assert.NotNull(c);
-        return (r, c!);
+        return (r, r.Controller<specWControl>());
     }
 
     private static int Shots(HandgunRange r, double since) => r.Starts("shot_minigun", since).Count;

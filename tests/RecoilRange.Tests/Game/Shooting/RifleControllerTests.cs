@@ -16,9 +16,7 @@ public class RifleControllerTests
     private static (HandgunRange Range, rifleControl Rifle) Open(int weapon, bool editor = false)
     {
         var range = new HandgunRange(weapon, editor);
-        var rifle = range.Weapon.GetComponent<rifleControl>();
-        Assert.NotNull(rifle);
-        return (range, rifle!);
+        return (range, range.Controller<rifleControl>());
     }
 
     private static string ShotClip(int weapon) => WeaponSetups.Get(weapon).Shot;

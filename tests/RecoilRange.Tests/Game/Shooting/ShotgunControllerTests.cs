@@ -16,9 +16,7 @@ public class ShotgunControllerTests
     private static (HandgunRange Range, shotgunControl Gun) Open(int weapon, bool editor = false)
     {
         var range = new HandgunRange(weapon, editor);
-        var gun = range.Weapon.GetComponent<shotgunControl>();
-        Assert.NotNull(gun);
-        return (range, gun!);
+        return (range, range.Controller<shotgunControl>());
     }
 
     private static string ShotClip(int weapon) => WeaponSetups.Get(weapon).Shot;
