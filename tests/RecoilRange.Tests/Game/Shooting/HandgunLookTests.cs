@@ -19,20 +19,20 @@ public class HandgunLookTests
     {
         using var range = new HandgunRange(weapon);
         range.RunFor(1.6f);
-        var rest = Snapshot(range, $"handgun-{weapon:00}-rest.png");
-        int restBright = Count(rest, c => c.r > 0.95f && c.g > 0.8f);
+        var rest = HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-rest.png");
+        int restBright = HeavyPictures.Count(rest, c => c.r > 0.95f && c.g > 0.8f);
         range.JoltFrame();
         range.Frames(1);
-        var flash = Snapshot(range, $"handgun-{weapon:00}-flash.png");
+        var flash = HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-flash.png");
         range.Frames(9);
-        Snapshot(range, $"handgun-{weapon:00}-case.png");
+        HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-case.png");
 
         // The weapon covers a good share of a 9:16 screen, and its box is tall: it stands upright.
         var (minX, minY, maxX, maxY, covered) = Coverage(rest);
         Assert.True(covered > 0.05, $"weapon covers {covered:P0} of the screen");
         Assert.True(maxY - minY > 0.5 * rest.height, $"weapon spans {maxY - minY} px of {rest.height}");
         Assert.True(maxX - minX < rest.width, "weapon is wider than the screen");
-        Assert.True(Count(flash, c => c.r > 0.95f && c.g > 0.8f) > restBright + 2000, "no muzzle flash light");
+        Assert.True(HeavyPictures.Count(flash, c => c.r > 0.95f && c.g > 0.8f) > restBright + 2000, "no muzzle flash light");
     }
 
     [Theory]
@@ -51,29 +51,12 @@ public class HandgunLookTests
             range.RunFor(0.22f);
         }
         // The empty request came at the last jolt; a quarter second later the part is well away from home.
-        Snapshot(range, $"handgun-{weapon:00}-reload.png");
+        HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-reload.png");
         Assert.True(Vector3.Distance(home, part.position) > 0.3f, $"{feed} did not move");
         range.RunFor(weapon == 25 ? 3.3f : 1.5f);
-        Snapshot(range, $"handgun-{weapon:00}-reloaded.png");
+        HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-reloaded.png");
         Assert.True(Vector3.Distance(home, part.position) < 0.01f, $"{feed} did not come back: {home} {part.position}");
         Assert.Equal($"{rounds}/{rounds}", range.Display);
-    }
-
-    private static Texture2D Snapshot(HandgunRange range, string name)
-    {
-        var png = DrawListRasterizer.RenderPng(range.Game.Engine.DrawList);
-        var dir = Environment.GetEnvironmentVariable("RR_SNAPSHOT_DIR");
-        if (dir != null) File.WriteAllBytes(Path.Combine(dir, name), png);
-        return Texture2D.FromPng(png)!;
-    }
-
-    private static int Count(Texture2D t, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = 0; y < t.height; y += 2)
-        for (int x = 0; x < t.width; x += 2)
-            if (test(t.GetPixel(x, y))) n += 4;
-        return n;
     }
 
     /// <summary>Bounds and share of pixels that differ from the plain background.</summary>

@@ -5,12 +5,23 @@ namespace RecoilRange.Tests.Game.Shooting;
 /// <summary>Frames of the range as pictures, and simple measures of them. Set RR_SNAPSHOT_DIR to keep them.</summary>
 internal static class HeavyPictures
 {
-    public static Texture2D Snapshot(HandgunRange range, string name)
+    /// <param name="name">File name to keep it under; null keeps nothing.</param>
+    public static Texture2D Snapshot(HandgunRange range, string? name)
     {
         var png = DrawListRasterizer.RenderPng(range.Game.Engine.DrawList);
         var dir = Environment.GetEnvironmentVariable("RR_SNAPSHOT_DIR");
-        if (dir != null) File.WriteAllBytes(Path.Combine(dir, name), png);
+        if (dir != null && name != null) File.WriteAllBytes(Path.Combine(dir, name), png);
         return Texture2D.FromPng(png)!;
+    }
+
+    /// <summary>Pixels that pass a test, counted on every other row and column (each sample stands for four).</summary>
+    public static int Count(Texture2D t, Func<Color, bool> test)
+    {
+        int n = 0;
+        for (int y = 0; y < t.height; y += 2)
+        for (int x = 0; x < t.width; x += 2)
+            if (test(t.GetPixel(x, y))) n += 4;
+        return n;
     }
 
     /// <summary>Share of sampled pixels that pass a test.</summary>

@@ -20,7 +20,7 @@ public class LongGunLookTests
     {
         using var range = new HandgunRange(weapon);
         range.RunFor(1.5f);
-        int rest = Count(Snapshot(range, $"rifle-{weapon:00}-rest.png"), Bright);
+        int rest = HeavyPictures.Count(HeavyPictures.Snapshot(range, $"rifle-{weapon:00}-rest.png"), Bright);
         var rifle = range.Weapon.GetComponent<rifleControl>()!;
         range.Game.Jolts.ShakeFor(2f);
         int lit = 0, frames = 0;
@@ -28,7 +28,7 @@ public class LongGunLookTests
         while (frames++ < 60)
         {
             range.Frames(1);
-            if (rifle.BulletNumber != before && Count(Snapshot(range, frames < 45 ? null : $"rifle-{weapon:00}-burst.png"), Bright) > rest + 1500) lit++;
+            if (rifle.BulletNumber != before && HeavyPictures.Count(HeavyPictures.Snapshot(range, frames < 45 ? null : $"rifle-{weapon:00}-burst.png"), Bright) > rest + 1500) lit++;
             before = rifle.BulletNumber;
         }
         // Most shots of the second of fire show their flash in the frame they are fired.
@@ -45,12 +45,12 @@ public class LongGunLookTests
     {
         using var range = new HandgunRange(weapon);
         range.RunFor(5f);
-        int rest = Count(Snapshot(range, $"shotgun-{weapon:00}-rest.png"), Bright);
+        int rest = HeavyPictures.Count(HeavyPictures.Snapshot(range, $"shotgun-{weapon:00}-rest.png"), Bright);
         var gun = range.Weapon.GetComponent<shotgunControl>()!;
         range.JoltFrame();
-        Assert.True(Count(Snapshot(range, $"shotgun-{weapon:00}-shot.png"), Bright) > rest + 1500, "no muzzle flash light");
+        Assert.True(HeavyPictures.Count(HeavyPictures.Snapshot(range, $"shotgun-{weapon:00}-shot.png"), Bright) > rest + 1500, "no muzzle flash light");
         range.RunFor(gun.waitShell + 0.15f);
-        Snapshot(range, $"shotgun-{weapon:00}-pump.png");
+        HeavyPictures.Snapshot(range, $"shotgun-{weapon:00}-pump.png");
         if (gun.CauraEffPart != null) Assert.Equal(1, gun.CauraEffPart.particleCount);
         Assert.True(gun.SmokeEffPart!.particleCount > 0);
     }
@@ -60,27 +60,10 @@ public class LongGunLookTests
     {
         using var range = new HandgunRange(38);
         range.RunFor(2f);
-        var rest = Snapshot(range, "rocket-38-rest.png");
+        var rest = HeavyPictures.Snapshot(range, "rocket-38-rest.png");
         range.JoltFrame();
         range.RunFor(0.15f);
-        var flight = Snapshot(range, "rocket-38-flight.png");
-        Assert.True(Count(flight, Bright) > Count(rest, Bright) + 1000, "no exhaust light");
-    }
-
-    private static Texture2D Snapshot(HandgunRange range, string? name)
-    {
-        var png = DrawListRasterizer.RenderPng(range.Game.Engine.DrawList);
-        var dir = Environment.GetEnvironmentVariable("RR_SNAPSHOT_DIR");
-        if (dir != null && name != null) File.WriteAllBytes(Path.Combine(dir, name), png);
-        return Texture2D.FromPng(png)!;
-    }
-
-    private static int Count(Texture2D t, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = 0; y < t.height; y += 2)
-        for (int x = 0; x < t.width; x += 2)
-            if (test(t.GetPixel(x, y))) n += 4;
-        return n;
+        var flight = HeavyPictures.Snapshot(range, "rocket-38-flight.png");
+        Assert.True(HeavyPictures.Count(flight, Bright) > HeavyPictures.Count(rest, Bright) + 1000, "no exhaust light");
     }
 }
