@@ -20,7 +20,7 @@ internal sealed class RangeBenchScene : IDisposable
     {
         _jolt = jolt;
         // The same generated content cache the tests use, so a bench run does not regenerate it.
-        Store = ContentPipeline.Build(Path.Combine(Path.GetTempPath(), "recoil-range-test-cache"), ContentCatalogs.All());
+        Store = ContentPipeline.Build(BenchCache.Root, ContentCatalogs.All());
         Engine = new GameEngine(new EngineOptions { Clock = _clock, ScreenWidth = 1080, ScreenHeight = 1920 });
         var cam = new SceneObject("RangeCamera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0, 0, -10);

@@ -19,7 +19,7 @@ public sealed class SteadyGame : IDisposable
     private SteadyGame(int? weapon)
     {
         // The same generated content cache the tests use, so a bench run does not regenerate it.
-        var store = ContentPipeline.Build(Path.Combine(Path.GetTempPath(), "recoil-range-test-cache"), ContentCatalogs.All());
+        var store = ContentPipeline.Build(BenchCache.Root, ContentCatalogs.All());
         Engine = new GameEngine(new EngineOptions
         {
             Clock = _clock, ScreenWidth = 1080, ScreenHeight = 1920,

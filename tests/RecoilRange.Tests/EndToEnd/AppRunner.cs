@@ -13,7 +13,7 @@ internal sealed class AppRunner : IDisposable
         Data = Path.Combine(Folder, "data");
         Directory.CreateDirectory(Data);
         _ = SharedContent.Store;
-        Directory.CreateSymbolicLink(Path.Combine(Data, "cache"), Path.Combine(Path.GetTempPath(), "recoil-range-test-cache"));
+        Directory.CreateSymbolicLink(Path.Combine(Data, "cache"), SharedContent.Root);
     }
 
     public string Folder { get; }

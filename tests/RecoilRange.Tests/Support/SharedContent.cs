@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Game.Assets;
 
@@ -6,8 +8,12 @@ namespace RecoilRange.Tests.Support;
 /// <summary>One generated content cache for the whole test run, so scene tests cost milliseconds.</summary>
 public static class SharedContent
 {
-    private static readonly Lazy<ContentStore> _store = new(() =>
-        ContentPipeline.Build(Path.Combine(Path.GetTempPath(), "recoil-range-test-cache"), ContentCatalogs.All()));
+    /// <summary>The cache folder of this checkout's test build: checkouts with different generators never share
+    /// (and so never rebuild or delete) each other's cache.</summary>
+    public static readonly string Root = Path.Combine(Path.GetTempPath(),
+        "recoil-range-test-cache-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(AppContext.BaseDirectory)))[..12]);
+
+    private static readonly Lazy<ContentStore> _store = new(() => ContentPipeline.Build(Root, ContentCatalogs.All()));
 
     public static ContentStore Store => _store.Value;
 
