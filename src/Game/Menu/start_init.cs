@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
 
@@ -7,17 +8,29 @@ public sealed partial class start_init : Behaviour
 {
     public static start_init? Instance;
 
-    /// <summary>Camera permission is known to be granted.</summary>
-    public static bool hasCameraPremission;
-
-    /// <summary>1 = blink the torch with every shot.</summary>
-    public int FlashTurnedOn;
-
-    static start_init() => ProcessStatics.Register(() =>
+    /// <summary>Camera permission is known to be granted (a view of <see cref="TorchSwitch"/>).</summary>
+    public static bool hasCameraPremission
     {
-        Instance = null;
-        hasCameraPremission = false;
-    });
+        get => TorchSwitch.HasCameraPermission;
+        set => TorchSwitch.HasCameraPermission = value;
+    }
+
+    /// <summary>This controller's torch switch; the live controller's is the one the shots read.</summary>
+    public readonly TorchSwitch Torch = new();
+
+    /// <summary>1 = blink the torch with every shot (a view of <see cref="Torch"/>).</summary>
+    public int FlashTurnedOn
+    {
+        get => Torch.On;
+        set => Torch.On = value;
+    }
+
+    static start_init()
+    {
+        ProcessStatics.Register(() => Instance = null);
+        // The shots read the torch through the live controller; while none exists the torch counts as off.
+        TorchSwitch.LiveSource = () => Instance.Alive() ? Instance.Torch : null;
+    }
 
     // The shell half owns the lifecycle hooks and calls these where the catalogue half has work to do.
     partial void CatalogueAwake();

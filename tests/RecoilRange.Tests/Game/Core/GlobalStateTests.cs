@@ -114,8 +114,8 @@ public sealed class GlobalStateTests
         Assert.True(start_init.hasCameraPremission);
         Assert.Equal(0, menu.FlashTurnedOn);
         Assert.False(Preferences.HasKey("FlashUkljucen"));
-        Assert.Contains(game.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("camera permission answer"));
-        Assert.Empty(game.Errors);
+        // One handler answers for both receivers of the host's answer, at one level.
+        Assert.Contains(game.Errors, l => l.Contains("camera permission answer is not a boolean"));
     }
 
     [Fact]
