@@ -8,7 +8,7 @@ namespace RecoilRange.Engine;
 public static class DrawListRasterizer
 {
     /// <summary>A new bitmap (RGBA, premultiplied) of the list's screen size holding the drawing.</summary>
-    public static SKBitmap Render(DrawList list)
+    internal static SKBitmap Render(DrawList list)
     {
         int w = Math.Max(1, list.ScreenWidth), h = Math.Max(1, list.ScreenHeight);
         var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -29,6 +29,13 @@ public static class DrawListRasterizer
             Draw(list, canvas, target.height);
         }
         target.CopyFrom(bmp);
+    }
+
+    /// <summary>A new texture of the list's screen size holding the drawing (opaque, black where nothing is drawn).</summary>
+    public static Texture2D RenderTexture(DrawList list)
+    {
+        using var bmp = Render(list);
+        return Texture2D.FromBitmap(bmp, "screen");
     }
 
     public static byte[] RenderPng(DrawList list)

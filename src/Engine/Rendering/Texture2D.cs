@@ -58,7 +58,7 @@ public class Texture2D
         }
     }
 
-    public static Texture2D FromBitmap(SKBitmap bitmap, string name = "")
+    internal static Texture2D FromBitmap(SKBitmap bitmap, string name = "")
     {
         var t = new Texture2D(bitmap.Width, bitmap.Height) { name = name };
         t.SetFrom(bitmap);
@@ -157,7 +157,7 @@ public class Texture2D
         _pixels[i + 3] = (byte)(v >> 24);
     }
 
-    public SKBitmap ToBitmap()
+    internal SKBitmap ToBitmap()
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var bmp = new SKBitmap(info);
