@@ -91,7 +91,8 @@ public static class ContentPipeline
     private static void WriteAtomically(string path, byte[] bytes)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + ".tmp" + Environment.CurrentManagedThreadId;
+        // Unique per process and thread: two processes filling one cache never write the same temp file.
+        string temp = path + ".tmp" + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
         File.WriteAllBytes(temp, bytes);
         File.Move(temp, path, overwrite: true);
     }
