@@ -27,7 +27,10 @@ public static class DesktopWindow
         var renderer = new RaylibRenderer();
         var audio = RaylibAudio.Open(options.Mute);
         if (audio.IsReady) engine.SetService<IAudioBackend>(audio);
-        var input = new DesktopInput(session.Jolts);
+        var pad = new GamepadInput(new RaylibGamepad());
+        session.Host.Vibrated += pad.Rumble;
+        var focus = engine.GetSystem<FocusNavigation>();
+        var input = new DesktopInput(session.Jolts) { Pad = pad, FocusShowing = () => focus.Showing };
         var overlay = new HostOverlay(session.Host);
         engine.RenderBackend = renderer;
         var stats = options.FrameStats ? new FrameStats() : null;
@@ -41,7 +44,7 @@ public static class DesktopWindow
             engine.Screen.fullScreen = Raylib.IsWindowFullscreen();
             float dt = session.StepSeconds ?? Raylib.GetFrameTime();
 
-            bool cardTakesInput = overlay.HandleInput();
+            bool cardTakesInput = overlay.HandleInput(pad);
             input.GameHasInput = !cardTakesInput && !session.ScriptOwnsPointer;
             input.Poll(engine.Input, dt);
             session.BeforeFrame(dt);
