@@ -4,7 +4,6 @@ using RecoilRange.Content.Music;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Intro;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;

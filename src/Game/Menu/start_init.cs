@@ -3,7 +3,8 @@ using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
 
-/// <summary>The weapon menu's controller: catalogue, torch switch and menu shell.</summary>
+/// <summary>The weapon menu's controller: the shell (start_init.Shell.cs) and the catalogue (start_init.Catalogue.cs),
+/// with the helpers it owns for the music, the rate prompt, the catalogue buttons and the torch switch.</summary>
 public sealed partial class start_init : Behaviour
 {
     public static start_init? Instance;
@@ -14,6 +15,9 @@ public sealed partial class start_init : Behaviour
         get => TorchSwitch.HasCameraPermission;
         set => TorchSwitch.HasCameraPermission = value;
     }
+
+    /// <summary>The short button click, played by the shell and the catalogue.</summary>
+    public AudioClip? btn_Short;
 
     /// <summary>This controller's torch switch; the live controller's is the one the shots read.</summary>
     public readonly TorchSwitch Torch = new();

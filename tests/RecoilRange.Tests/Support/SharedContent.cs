@@ -19,6 +19,15 @@ public static class SharedContent
 
     public static GameAssets Assets() => new(Store);
 
+    /// <summary>The cache as files, for a started executable that links its data folder's cache to it: made again
+    /// (under the lock) when the folder went away since this run built it, e.g. a clean-up of the temp folder.</summary>
+    public static string OnDisk()
+    {
+        _ = Store;
+        if (!Directory.Exists(Path.Combine(Root, "content-v" + ContentVersion.Value))) BuildLocked();
+        return Root;
+    }
+
     /// <summary>Two test runs of one checkout at once (two terminals, an editor and a script) share the folder: the
     /// first to take the lock builds, the other waits and then finds the finished cache.</summary>
     private static ContentStore BuildLocked()
