@@ -19,7 +19,6 @@ public sealed class DesktopInput
     private readonly QuickClicks[] _quick = [new(), new(), new()];
     private readonly bool[] _quickNow = new bool[3];
     private readonly X11RawButtons? _raw;
-    private bool _shakeHeldLast;
 
     public DesktopInput(JoltGenerator jolts, X11RawButtons? raw = null)
     {
@@ -28,6 +27,12 @@ public sealed class DesktopInput
     }
 
     public JoltGenerator Jolts { get; }
+
+    /// <summary>The gamepad, when the window reads one.</summary>
+    public GamepadInput? Pad { get; init; }
+
+    /// <summary>Whether the interface shows a focus that the pad's A would press.</summary>
+    public Func<bool>? FocusShowing { get; init; }
 
     /// <summary>When false (a host card takes the input) the game sees nothing pressed.</summary>
     public bool GameHasInput { get; set; } = true;
@@ -77,16 +82,15 @@ public sealed class DesktopInput
             if (code == KeyCode.Escape) continue;
             input.SetKey(code, live && Raylib.IsKeyDown(key), live && KeyPressed(key));
         }
+        var pad = Pad?.Poll(input, live, FocusShowing?.Invoke() ?? false) ?? default;
         var back = Button(MouseButton.Back);
-        input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || back.Item1),
+        input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || back.Item1 || pad.Back),
             live && (KeyPressed(KeyboardKey.Escape) || back.Item2));
 
-        // The shake keys read the engine's input as pushed, so a quick tap of Space jolts as a held one does.
-        bool pressed = input.PushedPress(KeyCode.Space) || input.PushedPress(KeyCode.Mouse1);
-        bool shake = input.PushedDown(KeyCode.Space) || input.PushedDown(KeyCode.Mouse1);
-        if (pressed || (shake && !_shakeHeldLast)) Jolts.Jolt();
-        Jolts.SetHeld(shake && _shakeHeldLast && !pressed);
-        _shakeHeldLast = shake;
+        // The shake keys read the engine's input as pushed, so a quick tap of Space (down for one frame there)
+        // jolts as a held one does.
+        bool shake = input.PushedDown(KeyCode.Space) || input.PushedDown(KeyCode.Mouse1) || (live && pad.Shake);
+        Jolts.Shake(shake);
         if (live) Jolts.PointerMoved(Raylib.GetMouseDelta(), dt);
     }
 

@@ -37,12 +37,14 @@ public sealed class HostOverlay : IDisposable
     }
 
     /// <summary>Handles the mouse and keys for the shown card; true when a card takes the input this frame.</summary>
-    public bool HandleInput()
+    public bool HandleInput(GamepadInput? pad = null)
     {
         var card = _host.CurrentCard;
         if (card is null) return false;
         if (_host.Policy != HostPolicy.Interactive) return true;
-        if (_input.KeyPressed(KeyboardKey.Enter) || _input.KeyPressed(KeyboardKey.KpEnter)) _host.Press(0);
+        if (pad is { APressed: true }) _host.Press(0);
+        else if (pad is { BPressed: true }) _host.PressBack();
+        else if (_input.KeyPressed(KeyboardKey.Enter) || _input.KeyPressed(KeyboardKey.KpEnter)) _host.Press(0);
         else if (_input.KeyPressed(KeyboardKey.Escape) || _input.ButtonPressed(MouseButton.Back)) _host.PressBack();
         else if (_input.ButtonPressed(MouseButton.Left))
         {

@@ -86,6 +86,7 @@ public static class MenuHalf
 
         var settings = RoundButton("SettingsBtn", bar, new Vector2(1, 0.5f), new Vector2(-100, 0), skin, UiNames.IconSettings);
         settings.onClick.AddListener(menu, nameof(start_init.playShort));
+        FocusNavigation.current.Shortcut(KeyCode.PadStart, settings);
         if (parts.GlobalState?.GetComponent<_initScript_globalVar>() is { } global)
         {
             // Bound by name: the settings panel's owner opens it and asks for the settings interstitial.

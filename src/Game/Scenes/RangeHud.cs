@@ -44,7 +44,9 @@ public static class RangeHud
         RoundButton(back, skin, UiNames.IconBack).onClick.AddListener(range, nameof(main_init.btn_menu_back));
 
         var settings = Ui.At(SettingsButtonName, root, new Vector2(1, 0), new Vector2(-110, 150), new Vector2(150, 150));
-        RoundButton(settings, skin, UiNames.IconSettings).onClick.AddListener(() => OpenSettings(parts));
+        var settingsButton = RoundButton(settings, skin, UiNames.IconSettings);
+        settingsButton.onClick.AddListener(() => OpenSettings(parts));
+        FocusNavigation.current.Shortcut(KeyCode.PadStart, settingsButton);
         return canvas;
     }
 
