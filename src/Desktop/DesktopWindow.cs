@@ -30,15 +30,17 @@ public static class DesktopWindow
         var pad = new GamepadInput(new RaylibGamepad());
         session.Host.Vibrated += pad.Rumble;
         var focus = engine.GetSystem<FocusNavigation>();
-        var input = new DesktopInput(session.Jolts) { Pad = pad, FocusShowing = () => focus.Showing };
-        var overlay = new HostOverlay(session.Host);
+        using var rawButtons = X11RawButtons.Open();
+        var input = new DesktopInput(session.Jolts, rawButtons) { Pad = pad, FocusShowing = () => focus.Showing };
+        var overlay = new HostOverlay(session.Host, input);
         engine.RenderBackend = renderer;
         var stats = options.FrameStats ? new FrameStats() : null;
 
         while (!session.ShouldStop() && !Raylib.WindowShouldClose())
         {
             stats?.BeginWork();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            input.Capture();
+            if (input.KeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             engine.Screen.width = Math.Max(1, Raylib.GetRenderWidth());
             engine.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
             engine.Screen.fullScreen = Raylib.IsWindowFullscreen();

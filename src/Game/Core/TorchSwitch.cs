@@ -68,7 +68,7 @@ public sealed class TorchSwitch
         Log.Info("PREMISSION - ASKING FOR   PREMISSION pressed");
         try
         {
-            HostBridge.Call(HostMethods.RequestCameraPermission, HostBridge.Empty);
+            HostBridge.Call(HostMethods.RequestCameraPermission);
         }
         catch (Exception e)
         {
