@@ -1,0 +1,71 @@
+using System.Numerics;
+using RecoilRange.Content.Interface;
+using RecoilRange.Content.Texts;
+using RecoilRange.Engine;
+using RecoilRange.Game.Assets;
+using RecoilRange.Game.Scenes;
+using Color = RecoilRange.Engine.Color;
+
+namespace RecoilRange.Game.Menu.DailyReward;
+
+/// <summary>Builds the daily reward panel over the menu: a card with the title, seven day slots (four above, three
+/// below) each with its day label and check mark, a status line and the collect button.</summary>
+public static class DailyRewardPanel
+{
+    public const string Name = "DailyRewardPanel";
+    public const int Days = 7;
+    public static readonly Vector2 SlotSize = new(220, 280);
+
+    public static SceneObject Build(Transform canvas, UiSkin skin, DailyChallangeScript daily)
+    {
+        var panel = Ui.Fill(Name, canvas);
+        Ui.Image(panel, null, new Color(0.02f, 0.03f, 0.04f, 0.78f));
+        var stage = PortraitStage.Build("Stage", panel);
+        var card = Ui.At("Card", stage, Ui.Center, new Vector2(0, 40), new Vector2(1020, 1300));
+        Ui.Image(card, skin, UiNames.Card);
+
+        Ui.Image(Ui.At("Coin", card, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(170, 170)), skin[UiNames.RewardCoin])
+            .raycastTarget = false;
+        var title = Ui.Label(Ui.At("Title", card, new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(800, 110)), TextKeys.DailyReward, 80,
+            MenuHalf.Amber, style: FontStyle.Bold);
+        title.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.DailyReward;
+        var close = MenuHalf.RoundButton("Close", card, new Vector2(1, 1), new Vector2(-90, -90), skin, UiNames.IconClose, 120);
+        close.onClick.AddListener(daily, nameof(DailyChallangeScript.ClosePanel));
+
+        var slots = card.gameObject.AddComponent<DailyRewardSlots>();
+        slots.waiting = skin[UiNames.RewardSlot];
+        slots.today = skin[UiNames.RewardSlotToday];
+        slots.done = skin[UiNames.RewardSlotDone];
+        string day = TextManager.GetText(TextKeys.Day) ?? TextKeys.Day;
+        for (int i = 0; i < Days; i++)
+        {
+            int row = i < 4 ? 0 : 1, inRow = row == 0 ? 4 : 3, column = row == 0 ? i : i - 4;
+            float x = (column - (inRow - 1) / 2f) * (SlotSize.X + 22);
+            var slot = Ui.At("Day" + Numbers.Format(i + 1), card, new Vector2(0.5f, 1), new Vector2(x, -420 - row * (SlotSize.Y + 40)), SlotSize);
+            var picture = Ui.Image(slot, slots.waiting);
+            picture.raycastTarget = false;
+            slots.slots.Add(picture);
+            var label = Ui.Label(Ui.Rect("Label", slot, new Vector2(0, 1), Vector2.One, new Vector2(0, -40), new Vector2(-12, 44)),
+                day + " " + Numbers.Format(i + 1), 34, daily.blue, style: FontStyle.Bold);
+            daily.dayDisplays.Add(label);
+            var check = Ui.At("Check", slot, new Vector2(1, 0), new Vector2(-22, 26), new Vector2(96, 96));
+            Ui.Image(check, skin[UiNames.CheckMark]).raycastTarget = false;
+            check.gameObject.SetActive(false);
+            daily.checkmarks.Add(check.gameObject);
+        }
+
+        slots.status = Ui.Label(Ui.At("Status", card, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(900, 70)), "", 44, MenuHalf.Ink);
+        var collect = Ui.At("Collect", card, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(580, 140));
+        Ui.Button(collect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide))
+            .onClick.AddListener(daily, nameof(DailyChallangeScript.CollectReward));
+        var label2 = Ui.Label(Ui.Fill("Text", collect), TextKeys.Collect, 60, new Color(0.1f, 0.1f, 0.12f), style: FontStyle.Bold);
+        label2.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.Collect;
+
+        var overlay = panel.gameObject.AddComponent<MenuOverlay>();
+        overlay.Close = daily.ClosePanel;
+        daily.Panel = panel.gameObject;
+        daily.Slots = slots;
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+}
