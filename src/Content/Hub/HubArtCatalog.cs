@@ -15,5 +15,6 @@ public sealed class HubArtCatalog : IContentCatalog
                 () => ArtKit.Render(HubArtNames.TileSize, HubArtNames.TileSize, c => HubTileArt.Draw(c, HubArtNames.TileSize, tile)), 2);
         }
         yield return new ContentJob(HubArtNames.EmblemKey, () => ArtKit.Render(256, 256, c => HubTileArt.Emblem(c, 256)), 0.5);
+        yield return new ContentJob(HubArtNames.BadgeKey, () => ArtKit.Render(128, 128, c => HubTileArt.Badge(c, 128)), 0.2);
     }
 }

@@ -15,5 +15,8 @@ public static class HubArtNames
 
     public static readonly string EmblemKey = Folder + "/emblem.png";
 
+    /// <summary>A light round badge, tinted per promoted app.</summary>
+    public static readonly string BadgeKey = Folder + "/badge.png";
+
     public static IEnumerable<int> Ids => Enumerable.Range(FirstId, LastId - FirstId + 1);
 }

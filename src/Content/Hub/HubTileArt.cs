@@ -81,4 +81,16 @@ internal static class HubTileArt
         HubScenes.Pad(c, new SKColor(0x6F, 0xE0, 0xE8));
         c.Restore();
     }
+
+    /// <summary>A glossy light disc with a dark rim; tinting it gives a bright coloured badge.</summary>
+    public static void Badge(SKCanvas c, int size)
+    {
+        float cx = size / 2f, r = size / 2f - 6;
+        using (var shadow = Blurred(new SKColor(0, 0, 0, 140), 3)) c.DrawCircle(cx + 1, cx + 3, r, shadow);
+        using (var rim = Fill(Palette.Ink)) c.DrawCircle(cx, cx, r, rim);
+        using (var face = Radial(new SKPoint(cx - r * 0.3f, cx - r * 0.4f), r * 1.6f, [SKColors.White, new SKColor(0xD8, 0xD8, 0xD8), new SKColor(0x90, 0x90, 0x90)], [0, 0.5f, 1]))
+            c.DrawCircle(cx, cx, r - 4, face);
+        using var shine = Fill(new SKColor(255, 255, 255, 110));
+        c.DrawOval(cx - r * 0.2f, cx - r * 0.5f, r * 0.45f, r * 0.22f, shine);
+    }
 }

@@ -3,9 +3,9 @@ using RecoilRange.Content.Hub;
 using RecoilRange.Content.Interface;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub;
@@ -15,6 +15,7 @@ namespace RecoilRange.Game.Hub;
 public static class HubPanel
 {
     public const string Name = "MiniGamesGO";
+    public const string ObjectName = "MiniGameHub";
     public const int Columns = 3;
     public static readonly Vector2 TileSize = new(300, 300);
     public const float TileStep = 420f;
@@ -30,29 +31,29 @@ public static class HubPanel
 
     public static SceneObject Build(Transform canvas, GameAssets assets, UiSkin skin, MiniGameSceneScript hub)
     {
-        var panel = Ui.Fill(Name, canvas);
+        var panel = UiKit.Fill(Name, canvas);
         // The dim backdrop takes every touch, so nothing of the menu below reacts.
-        Ui.Image(panel, null, new Color(0.02f, 0.03f, 0.04f, 0.82f));
+        UiKit.Image(panel, null, new Color(0.02f, 0.03f, 0.04f, 0.82f));
         var stage = PortraitStage.Build("Stage", panel);
-        var frame = Ui.Fill("Frame", stage, 24);
-        Ui.Image(frame, skin, UiNames.PanelDark);
+        var frame = UiKit.Fill("Frame", stage, 24);
+        UiKit.Image(frame, skin, UiNames.PanelDark);
 
-        var emblem = Ui.At("Emblem", frame, new Vector2(0, 1), new Vector2(130, -Header / 2), new Vector2(170, 170));
-        var hidden = Ui.Button(emblem, assets.Sprite(HubArtNames.EmblemKey));
+        var emblem = UiKit.At("Emblem", frame, new Vector2(0, 1), new Vector2(130, -Header / 2), new Vector2(170, 170));
+        var hidden = UiKit.Button(emblem, assets.Sprite(HubArtNames.EmblemKey));
         hidden.transition = Transition.None;
         hidden.onClick.AddListener(hub, nameof(MiniGameSceneScript.LoadCubeJump));
-        var title = Ui.Label(Ui.Rect("Title", frame, new Vector2(0, 1), Vector2.One, new Vector2(10, -Header / 2), new Vector2(-460, 120)),
+        var title = UiKit.Label(UiKit.Rect("Title", frame, new Vector2(0, 1), Vector2.One, new Vector2(10, -Header / 2), new Vector2(-460, 120)),
             TextKeys.MiniGames, 84, MenuHalf.Amber, style: FontStyle.Bold);
         title.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.MiniGames;
         var close = MenuHalf.RoundButton("Close", frame, new Vector2(1, 1), new Vector2(-110, -Header / 2), skin, UiNames.IconClose, 130);
         close.onClick.AddListener(hub, nameof(MiniGameSceneScript.ClosePanel));
-        Ui.Image(Ui.Rect("Rule", frame, new Vector2(0, 1), Vector2.One, new Vector2(0, -Header), new Vector2(-80, 4)), null,
+        UiKit.Image(UiKit.Rect("Rule", frame, new Vector2(0, 1), Vector2.One, new Vector2(0, -Header), new Vector2(-80, 4)), null,
             new Color(0.96f, 0.7f, 0.22f, 0.7f));
 
-        var view = Ui.Rect("Scroll", frame, Vector2.Zero, Vector2.One, new Vector2(0, -Header / 2 + 12), new Vector2(-40, -Header - 40));
-        Ui.Image(view, null, new Color(0, 0, 0, 0));
+        var view = UiKit.Rect("Scroll", frame, Vector2.Zero, Vector2.One, new Vector2(0, -Header / 2 + 12), new Vector2(-40, -Header - 40));
+        UiKit.Image(view, null, new Color(0, 0, 0, 0));
         view.gameObject.AddComponent<RectMask2D>();
-        var content = Ui.Rect("Content", view, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, 0));
+        var content = UiKit.Rect("Content", view, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, 0));
         content.pivot = new Vector2(0.5f, 1);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
@@ -60,9 +61,10 @@ public static class HubPanel
         scroll.horizontal = false;
         scroll.vertical = true;
         scroll.scrollSensitivity = 140f;
+        panel.gameObject.AddComponent<ScrollToTopOnShow>().scroll = scroll;
 
         float y = BuildTiles(content, assets, hub);
-        y = BuildPromotions(content, skin, hub, y + 30);
+        y = BuildPromotions(content, assets, skin, hub, y + 30);
         content.sizeDelta = new Vector2(0, y + 40);
 
         var overlay = panel.gameObject.AddComponent<MenuOverlay>();
@@ -80,11 +82,11 @@ public static class HubPanel
             var (id, name) = HubTiles.Order[i];
             float x = (i % Columns - (Columns - 1) / 2f) * (TileSize.X + 46);
             float top = 20 + i / Columns * TileStep;
-            var tile = Ui.At("Game" + Numbers.Format(id), content, new Vector2(0.5f, 1), new Vector2(x, -top - TileSize.Y / 2), TileSize);
-            var button = Ui.Button(tile, assets.Sprite(HubArtNames.TileKey(id)));
+            var tile = UiKit.At("Game" + Numbers.Format(id), content, new Vector2(0.5f, 1), new Vector2(x, -top - TileSize.Y / 2), TileSize);
+            var button = UiKit.Button(tile, assets.Sprite(HubArtNames.TileKey(id)));
             button.colors = button.colors with { pressedColor = new Color(0.75f, 0.75f, 0.75f) };
             button.onClick.AddListener(hub, nameof(MiniGameSceneScript.LoadScene), id);
-            Ui.Label(Ui.At("Name", tile, new Vector2(0.5f, 0), new Vector2(0, -38), new Vector2(TileSize.X + 40, 64)), name, 44,
+            UiKit.Label(UiKit.At("Name", tile, new Vector2(0.5f, 0), new Vector2(0, -38), new Vector2(TileSize.X + 40, 64)), name, 44,
                 MenuHalf.Ink, style: FontStyle.Bold);
         }
         int rows = (HubTiles.Order.Count + Columns - 1) / Columns;
@@ -92,29 +94,30 @@ public static class HubPanel
     }
 
     /// <summary>The "More games" heading and one button per promotion operation, two to a row.</summary>
-    private static float BuildPromotions(RectTransform content, UiSkin skin, MiniGameSceneScript hub, float top)
+    private static float BuildPromotions(RectTransform content, GameAssets assets, UiSkin skin, MiniGameSceneScript hub, float top)
     {
-        var heading = Ui.Label(Ui.Rect("MoreGames", content, new Vector2(0, 1), Vector2.One, new Vector2(0, -top - 50), new Vector2(-40, 100)),
+        var heading = UiKit.Label(UiKit.Rect("MoreGames", content, new Vector2(0, 1), Vector2.One, new Vector2(0, -top - 50), new Vector2(-40, 100)),
             TextKeys.MoreGames, 64, MenuHalf.Amber, style: FontStyle.Bold);
         heading.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.MoreGames;
         top += 120;
         var rows = (hub.Promotions ?? PromotionTable.Bundled).Rows;
+        var badgeSprite = assets.Sprite(HubArtNames.BadgeKey);
         for (int i = 0; i < rows.Count; i++)
         {
             var app = rows[i];
             float x = (i % 2 == 0 ? -1 : 1) * 245f;
-            var rect = Ui.At(app.Operation, content, new Vector2(0.5f, 1), new Vector2(x, -top - i / 2 * PromoStep - 65), new Vector2(470, 130));
-            var button = Ui.Button(rect, skin[UiNames.ListItem], null, skin.IsSliced(UiNames.ListItem));
+            var rect = UiKit.At(app.Operation, content, new Vector2(0.5f, 1), new Vector2(x, -top - i / 2 * PromoStep - 65), new Vector2(470, 130));
+            var button = UiKit.Button(rect, skin[UiNames.ListItem], null, skin.IsSliced(UiNames.ListItem));
             if (skin[UiNames.ListItemSelected] is { } pressed)
             {
                 button.transition = Transition.SpriteSwap;
                 button.spriteState = new SpriteState(null, pressed, null);
             }
             button.onClick.AddListener(hub, app.Operation);
-            var badge = Ui.At("Badge", rect, new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(92, 92));
-            Ui.Image(badge, skin[UiNames.ButtonRound], _badges[i % _badges.Length]).raycastTarget = false;
-            Ui.Label(Ui.Fill("Letter", badge), app.Title.Length > 0 ? app.Title[..1] : "?", 50, Color.white, style: FontStyle.Bold);
-            Ui.Label(Ui.Rect("Title", rect, Vector2.Zero, Vector2.One, new Vector2(62, 0), new Vector2(-150, -16)), app.Title, 38,
+            var badge = UiKit.At("Badge", rect, new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(92, 92));
+            UiKit.Image(badge, badgeSprite, _badges[i % _badges.Length]).raycastTarget = false;
+            UiKit.Label(UiKit.Fill("Letter", badge), app.Title.Length > 0 ? app.Title[..1] : "?", 50, Color.white, style: FontStyle.Bold);
+            UiKit.Label(UiKit.Rect("Title", rect, Vector2.Zero, Vector2.One, new Vector2(62, 0), new Vector2(-150, -16)), app.Title, 38,
                 MenuHalf.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
         }
         return top + (rows.Count + 1) / 2 * PromoStep;

@@ -2,8 +2,8 @@ using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Menu.DailyReward;
@@ -13,20 +13,21 @@ namespace RecoilRange.Game.Menu.DailyReward;
 public static class DailyRewardPanel
 {
     public const string Name = "DailyRewardPanel";
+    public const string ObjectName = "DailyReward";
     public const int Days = 7;
     public static readonly Vector2 SlotSize = new(220, 280);
 
     public static SceneObject Build(Transform canvas, UiSkin skin, DailyChallangeScript daily)
     {
-        var panel = Ui.Fill(Name, canvas);
-        Ui.Image(panel, null, new Color(0.02f, 0.03f, 0.04f, 0.78f));
+        var panel = UiKit.Fill(Name, canvas);
+        UiKit.Image(panel, null, new Color(0.02f, 0.03f, 0.04f, 0.78f));
         var stage = PortraitStage.Build("Stage", panel);
-        var card = Ui.At("Card", stage, Ui.Center, new Vector2(0, 40), new Vector2(1020, 1300));
-        Ui.Image(card, skin, UiNames.Card);
+        var card = UiKit.At("Card", stage, UiKit.Center, new Vector2(0, 40), new Vector2(1020, 1300));
+        UiKit.Image(card, skin, UiNames.Card);
 
-        Ui.Image(Ui.At("Coin", card, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(170, 170)), skin[UiNames.RewardCoin])
+        UiKit.Image(UiKit.At("Coin", card, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(170, 170)), skin[UiNames.RewardCoin])
             .raycastTarget = false;
-        var title = Ui.Label(Ui.At("Title", card, new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(800, 110)), TextKeys.DailyReward, 80,
+        var title = UiKit.Label(UiKit.At("Title", card, new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(800, 110)), TextKeys.DailyReward, 80,
             MenuHalf.Amber, style: FontStyle.Bold);
         title.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.DailyReward;
         var close = MenuHalf.RoundButton("Close", card, new Vector2(1, 1), new Vector2(-90, -90), skin, UiNames.IconClose, 120);
@@ -41,24 +42,24 @@ public static class DailyRewardPanel
         {
             int row = i < 4 ? 0 : 1, inRow = row == 0 ? 4 : 3, column = row == 0 ? i : i - 4;
             float x = (column - (inRow - 1) / 2f) * (SlotSize.X + 22);
-            var slot = Ui.At("Day" + Numbers.Format(i + 1), card, new Vector2(0.5f, 1), new Vector2(x, -420 - row * (SlotSize.Y + 40)), SlotSize);
-            var picture = Ui.Image(slot, slots.waiting);
+            var slot = UiKit.At("Day" + Numbers.Format(i + 1), card, new Vector2(0.5f, 1), new Vector2(x, -420 - row * (SlotSize.Y + 40)), SlotSize);
+            var picture = UiKit.Image(slot, slots.waiting);
             picture.raycastTarget = false;
             slots.slots.Add(picture);
-            var label = Ui.Label(Ui.Rect("Label", slot, new Vector2(0, 1), Vector2.One, new Vector2(0, -40), new Vector2(-12, 44)),
+            var label = UiKit.Label(UiKit.Rect("Label", slot, new Vector2(0, 1), Vector2.One, new Vector2(0, -40), new Vector2(-12, 44)),
                 day + " " + Numbers.Format(i + 1), 34, daily.blue, style: FontStyle.Bold);
             daily.dayDisplays.Add(label);
-            var check = Ui.At("Check", slot, new Vector2(1, 0), new Vector2(-22, 26), new Vector2(96, 96));
-            Ui.Image(check, skin[UiNames.CheckMark]).raycastTarget = false;
+            var check = UiKit.At("Check", slot, new Vector2(1, 0), new Vector2(-22, 26), new Vector2(96, 96));
+            UiKit.Image(check, skin[UiNames.CheckMark]).raycastTarget = false;
             check.gameObject.SetActive(false);
             daily.checkmarks.Add(check.gameObject);
         }
 
-        slots.status = Ui.Label(Ui.At("Status", card, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(900, 70)), "", 44, MenuHalf.Ink);
-        var collect = Ui.At("Collect", card, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(580, 140));
-        Ui.Button(collect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide))
+        slots.status = UiKit.Label(UiKit.At("Status", card, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(900, 70)), "", 44, MenuHalf.Ink);
+        var collect = UiKit.At("Collect", card, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(580, 140));
+        UiKit.Button(collect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide))
             .onClick.AddListener(daily, nameof(DailyChallangeScript.CollectReward));
-        var label2 = Ui.Label(Ui.Fill("Text", collect), TextKeys.Collect, 60, new Color(0.1f, 0.1f, 0.12f), style: FontStyle.Bold);
+        var label2 = UiKit.Label(UiKit.Fill("Text", collect), TextKeys.Collect, 60, new Color(0.1f, 0.1f, 0.12f), style: FontStyle.Bold);
         label2.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.Collect;
 
         var overlay = panel.gameObject.AddComponent<MenuOverlay>();

@@ -1,6 +1,6 @@
 using RecoilRange.Engine;
 
-namespace RecoilRange.Game.Menu;
+namespace RecoilRange.Game.Ui;
 
 /// <summary>A panel shown over the menu (the mini-games panel, the daily reward). The back key closes the panel
 /// opened last, and only that one: the menu's own back key steps nothing while an overlay is open or was closed
