@@ -83,7 +83,7 @@ internal static class HubScenes2
     {
         float cx = 50, cy = 40, r = 24;
         // Knives already stuck in the log, pointing to its centre.
-        foreach (float angle in new[] { 200f, 320f, 80f })
+        foreach (float angle in new[] { 150f, 30f, 265f })
         {
             c.Save();
             c.Translate(cx, cy);
@@ -99,7 +99,7 @@ internal static class HubScenes2
         using (var rim = Stroke(Palette.Ink, 1.2f)) c.DrawCircle(cx, cy, r, rim);
         // The knife about to be thrown.
         c.Save();
-        c.Translate(cx, 94);
+        c.Translate(cx, 76);
         c.RotateDegrees(90);
         KnifeShape(c, 0);
         c.Restore();
