@@ -32,6 +32,9 @@ public static class HubPanel
     public static SceneObject Build(Transform canvas, GameAssets assets, UiSkin skin, MiniGameSceneScript hub)
     {
         var panel = UiKit.Fill(Name, canvas);
+        // The tile pictures are decoded after the menu is up (or when the panel first shows), not while it is built.
+        var loads = hub.gameObject.AddComponent<DeferredLoads>();
+        loads.shownBy = panel.gameObject;
         // The dim backdrop takes every touch, so nothing of the menu below reacts.
         UiKit.Image(panel, null, new Color(0.02f, 0.03f, 0.04f, 0.82f));
         var stage = PortraitStage.Build("Stage", panel);
@@ -39,7 +42,8 @@ public static class HubPanel
         UiKit.Image(frame, skin, UiNames.PanelDark);
 
         var emblem = UiKit.At("Emblem", frame, new Vector2(0, 1), new Vector2(130, -Header / 2), new Vector2(170, 170));
-        var hidden = UiKit.Button(emblem, assets.Sprite(HubArtNames.EmblemKey));
+        var hidden = UiKit.Button(emblem, null);
+        Defer(loads, hidden.gameObject.GetComponent<Image>()!, assets, HubArtNames.EmblemKey);
         hidden.transition = Transition.None;
         hidden.onClick.AddListener(hub, nameof(MiniGameSceneScript.LoadCubeJump));
         var title = UiKit.Label(UiKit.Rect("Title", frame, new Vector2(0, 1), Vector2.One, new Vector2(10, -Header / 2), new Vector2(-460, 120)),
@@ -63,8 +67,8 @@ public static class HubPanel
         scroll.scrollSensitivity = 140f;
         panel.gameObject.AddComponent<ScrollToTopOnShow>().scroll = scroll;
 
-        float y = BuildTiles(content, assets, hub);
-        y = BuildPromotions(content, assets, skin, hub, y + 30);
+        float y = BuildTiles(content, assets, hub, loads);
+        y = BuildPromotions(content, assets, skin, hub, loads, y + 30);
         content.sizeDelta = new Vector2(0, y + 40);
 
         var overlay = panel.gameObject.AddComponent<MenuOverlay>();
@@ -75,7 +79,10 @@ public static class HubPanel
     }
 
     /// <summary>The tiles, three to a row; returns the height they take from the top.</summary>
-    private static float BuildTiles(RectTransform content, GameAssets assets, MiniGameSceneScript hub)
+    private static void Defer(DeferredLoads loads, Image image, GameAssets assets, string key) =>
+        loads.Add(() => image.sprite = assets.Sprite(key));
+
+    private static float BuildTiles(RectTransform content, GameAssets assets, MiniGameSceneScript hub, DeferredLoads loads)
     {
         for (int i = 0; i < HubTiles.Order.Count; i++)
         {
@@ -83,7 +90,8 @@ public static class HubPanel
             float x = (i % Columns - (Columns - 1) / 2f) * (TileSize.X + 46);
             float top = 20 + i / Columns * TileStep;
             var tile = UiKit.At("Game" + Numbers.Format(id), content, new Vector2(0.5f, 1), new Vector2(x, -top - TileSize.Y / 2), TileSize);
-            var button = UiKit.Button(tile, assets.Sprite(HubArtNames.TileKey(id)));
+            var button = UiKit.Button(tile, null);
+            Defer(loads, tile.gameObject.GetComponent<Image>()!, assets, HubArtNames.TileKey(id));
             button.colors = button.colors with { pressedColor = new Color(0.75f, 0.75f, 0.75f) };
             button.onClick.AddListener(hub, nameof(MiniGameSceneScript.LoadScene), id);
             UiKit.Label(UiKit.At("Name", tile, new Vector2(0.5f, 0), new Vector2(0, -38), new Vector2(TileSize.X + 40, 64)), name, 44,
@@ -94,14 +102,14 @@ public static class HubPanel
     }
 
     /// <summary>The "More games" heading and one button per promotion operation, two to a row.</summary>
-    private static float BuildPromotions(RectTransform content, GameAssets assets, UiSkin skin, MiniGameSceneScript hub, float top)
+    private static float BuildPromotions(RectTransform content, GameAssets assets, UiSkin skin, MiniGameSceneScript hub, DeferredLoads loads,
+        float top)
     {
         var heading = UiKit.Label(UiKit.Rect("MoreGames", content, new Vector2(0, 1), Vector2.One, new Vector2(0, -top - 50), new Vector2(-40, 100)),
             TextKeys.MoreGames, 64, MenuHalf.Amber, style: FontStyle.Bold);
         heading.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.MoreGames;
         top += 120;
         var rows = (hub.Promotions ?? PromotionTable.Bundled).Rows;
-        var badgeSprite = assets.Sprite(HubArtNames.BadgeKey);
         for (int i = 0; i < rows.Count; i++)
         {
             var app = rows[i];
@@ -115,7 +123,9 @@ public static class HubPanel
             }
             button.onClick.AddListener(hub, app.Operation);
             var badge = UiKit.At("Badge", rect, new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(92, 92));
-            UiKit.Image(badge, badgeSprite, _badges[i % _badges.Length]).raycastTarget = false;
+            var chip = UiKit.Image(badge, null, _badges[i % _badges.Length]);
+            chip.raycastTarget = false;
+            Defer(loads, chip, assets, HubArtNames.BadgeKey);
             UiKit.Label(UiKit.Fill("Letter", badge), app.Title.Length > 0 ? app.Title[..1] : "?", 50, Color.white, style: FontStyle.Bold);
             UiKit.Label(UiKit.Rect("Title", rect, Vector2.Zero, Vector2.One, new Vector2(62, 0), new Vector2(-150, -16)), app.Title, 38,
                 MenuHalf.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);

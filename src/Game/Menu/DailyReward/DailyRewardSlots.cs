@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Menu.DailyReward;
 
@@ -13,8 +14,12 @@ public sealed class DailyRewardSlots : Behaviour
     public Sprite? done;
     public Text? status;
 
+    /// <summary>The slot pictures' loads, finished before the slots are shown.</summary>
+    public DeferredLoads? loads;
+
     public void Show(int current, bool collectedThisRun)
     {
+        loads?.Finish();
         for (int i = 0; i < slots.Count; i++)
             if (slots[i] is { } slot) slot.sprite = i < current ? done : i == current ? today : waiting;
         if (status != null)
@@ -23,6 +28,7 @@ public sealed class DailyRewardSlots : Behaviour
 
     public void Collected(int day)
     {
+        loads?.Finish();
         if (day >= 0 && day < slots.Count && slots[day] is { } slot) slot.sprite = done;
         if (status != null) status.text = "Reward collected. Come back next time!";
     }
