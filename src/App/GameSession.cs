@@ -2,6 +2,7 @@ using System.Reflection;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
+using RecoilRange.Game.Promo;
 
 namespace RecoilRange.App;
 
@@ -46,6 +47,14 @@ public sealed partial class GameSession : IDisposable
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
         var launch = new LaunchOptions { weapon = options.Weapon };
         Engine.SetService(launch);
+        Engine.SetService(new PromoSettings
+        {
+            ServerUrl = options.PromoServer,
+            Locations = options.PromoLocations,
+            PackageName = options.PromoPackage,
+            Size = options.PromoSize,
+            MarketName = options.PromoMarket,
+        });
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
         _module = FindModule();

@@ -6,6 +6,7 @@ using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
 using RecoilRange.Game.Intro;
+using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -65,6 +66,7 @@ public static class MenuHalf
         yield return 0.2f;
 
         var carousel = MenuCarousel.Build(content, skin, menu);
+        PromoPlacement.MenuHome(parts.Promo, content);
         yield return 0.45f;
 
         foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
@@ -72,7 +74,7 @@ public static class MenuHalf
         carousel.coveredBy = menu.Panel_main_menu2;
 
         BuildTopBar(c, skin, menu, parts);
-        MenuDrawer.Build(canvas.transform, skin, menu);
+        MenuDrawer.Build(canvas.transform, skin, menu, parts.Promo);
         yield return 1f;
     }
 

@@ -3,6 +3,7 @@ using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Shooting;
+using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -48,6 +49,7 @@ public static class RangeHud
         var settingsButton = RoundButton(settings, skin, UiNames.IconSettings);
         settingsButton.onClick.AddListener(() => OpenSettings(parts));
         FocusNavigation.current.Shortcut(KeyCode.PadStart, settingsButton);
+        PromoPlacement.Range(parts.Promo, root);
         return canvas;
     }
 
