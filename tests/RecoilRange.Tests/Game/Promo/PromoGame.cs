@@ -16,8 +16,12 @@ internal sealed class PromoGame : IDisposable
     private readonly int? _weapon;
     private readonly bool _editor;
 
-    public PromoGame(string folder, Action<PromoSettingsDraft>? tune = null, int? weapon = null, bool editor = false)
+    private readonly (int Width, int Height) _size;
+
+    public PromoGame(string folder, Action<PromoSettingsDraft>? tune = null, int? weapon = null, bool editor = false,
+        (int Width, int Height)? size = null)
     {
+        _size = size ?? (1080, 1920);
         Data = Directory.CreateTempSubdirectory("promo-game").FullName;
         var draft = new PromoSettingsDraft { ServerUrl = folder };
         tune?.Invoke(draft);
@@ -37,7 +41,7 @@ internal sealed class PromoGame : IDisposable
 
     private GameHarness Open()
     {
-        var game = new GameHarness(_weapon, _editor, dataPath: Data);
+        var game = new GameHarness(_weapon, _editor, _size.Width, _size.Height, Data);
         game.Engine.SetService(_settings());
         game.OpenMain();
         return game;
