@@ -19,14 +19,22 @@ public static class PromoPlacement
         : new BannerLook(skin[UiNames.PanelDark], skin.IsSliced(UiNames.PanelDark), skin[UiNames.ButtonRound], skin[UiNames.ButtonRoundPressed]);
 
     /// <summary>The menu's home: the carousel at the left and the first downloader's banner at the right, side by
-    /// side over the bottom band of the portrait stage.</summary>
-    public static void MenuHome(PromoRig? promo, Transform stage)
+    /// side between the carousel's dots and the bottom of the portrait stage, out of sight while the weapon list covers
+    /// the home screen.</summary>
+    public static void MenuHome(PromoRig? promo, Transform content)
     {
         if (promo is null) return;
+        var row = new SceneObject(HomeRowName, content, rect: true).rectTransform!;
+        row.anchorMin = Vector2.Zero;
+        row.anchorMax = Vector2.One;
+        row.sizeDelta = Vector2.Zero;
+        row.gameObject.AddComponent<HomeBanners>();
         var bottom = new Vector2(0.5f, 0);
-        promo.AddCarousel("BannerCarouselMenu", stage, bottom, new Vector2(-(MenuWidth / 2 + 14), 46), MenuWidth);
-        promo.AddFirst<banerUrl>("BannerMenu", stage, bottom, new Vector2(MenuWidth / 2 + 14, 46), MenuWidth);
+        promo.AddCarousel("BannerCarouselMenu", row, bottom, new Vector2(-(MenuWidth / 2 + 14), 46), MenuWidth);
+        promo.AddFirst<banerUrl>("BannerMenu", row, bottom, new Vector2(MenuWidth / 2 + 14, 46), MenuWidth);
     }
+
+    public const string HomeRowName = "HomeBanners";
 
     /// <summary>The slide-in menu panel: the first downloader's banner below the rows, above the version line.</summary>
     public static void Drawer(PromoRig? promo, Transform drawer)

@@ -52,6 +52,23 @@ public sealed class PromoPlacementTests
         }
     }
 
+    [Fact]
+    public void The_home_banners_are_out_of_sight_while_the_weapon_list_covers_the_home_screen()
+    {
+        using var server = new PromoTestServer();
+        server.ServeSeries("app=com.promo.alpha=Alpha", 3);
+        using var g = new PromoGame(server.Folder);
+        g.Until(() => g.First.banners.All(b => b.activeSelf), "the banners");
+        var row = SceneObject.Find(RecoilRange.Game.Menu.MenuNames.Canvas)!.transform.FindDescendant(PromoPlacement.HomeRowName)!.gameObject;
+        Assert.Equal(1f, row.GetComponent<CanvasGroup>()!.alpha);
+
+        g.Click(SceneObject.Find(RecoilRange.Game.Menu.MenuNames.Canvas)!.transform.FindDescendant("Tile0")!.gameObject);
+        g.Run(1.5f);
+        Assert.True(RecoilRange.Game.Menu.start_init.Instance!.Panel_main_menu2!.activeInHierarchy);
+        Assert.Equal(0f, row.GetComponent<CanvasGroup>()!.alpha);
+        Assert.False(row.GetComponent<CanvasGroup>()!.blocksRaycasts);
+    }
+
     private sealed class BackProbe : Behaviour
     {
         public int OpenedWhenBack = -1;
