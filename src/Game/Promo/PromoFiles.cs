@@ -38,7 +38,9 @@ public static class PromoFiles
     public static void WriteAtomically(string path, byte[] bytes)
     {
         string temp = path + ".part";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A leftover temporary file (or a link planted under its name) is removed, never written through.
+        File.Delete(temp);
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);
             stream.Flush(true);

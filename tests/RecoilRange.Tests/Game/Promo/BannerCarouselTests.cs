@@ -215,4 +215,23 @@ public sealed class BannerCarouselTests
         Assert.Equal(0, server.CarouselRequests);
         Assert.False(Showing(g));
     }
+
+    [Fact]
+    public void A_picture_is_written_whole_through_a_temporary_file_that_is_never_written_through()
+    {
+        using var server = new PromoTestServer();
+        server.ServeSeries("x", 1);
+        string victim = "";
+        // What a write killed half-way leaves behind: a temporary file, here a link planted under its name.
+        using var g = new PromoGame(server.Folder, before: data =>
+        {
+            victim = Path.Combine(data, "victim.txt");
+            File.WriteAllText(victim, "keep me");
+            File.CreateSymbolicLink(Path.Combine(data, "Com1.png.part"), victim);
+        });
+        g.Until(() => g.CacheNumbers().Length == 1 && g.Info.Contains("SAVE" + g.CacheFile(1)), "the stored picture");
+        Assert.Equal("keep me", File.ReadAllText(victim));
+        Assert.False(File.Exists(g.CacheFile(1) + ".part"));
+        Assert.Equal(1, TestPictures.NumberOf(Texture2D.FromPng(File.ReadAllBytes(g.CacheFile(1)))!));
+    }
 }

@@ -19,7 +19,7 @@ internal sealed class PromoGame : IDisposable
     private readonly (int Width, int Height) _size;
 
     public PromoGame(string folder, Action<PromoSettingsDraft>? tune = null, int? weapon = null, bool editor = false,
-        (int Width, int Height)? size = null)
+        (int Width, int Height)? size = null, Action<string>? before = null)
     {
         _size = size ?? (1080, 1920);
         Data = Directory.CreateTempSubdirectory("promo-game").FullName;
@@ -28,6 +28,7 @@ internal sealed class PromoGame : IDisposable
         _settings = () => draft.Build(() => Today);
         _weapon = weapon;
         _editor = editor;
+        before?.Invoke(Data);
         Game = Open();
     }
 
