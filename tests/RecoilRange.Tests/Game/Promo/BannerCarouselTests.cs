@@ -159,7 +159,7 @@ public sealed class BannerCarouselTests
         server.ServeText("x");
         server.ServePicture(1, body);
         using var g = new PromoGame(server.Folder, d => d.SlideShowPause = 1f);
-        g.Until(() => stored ? g.CacheNumbers().Length == 1 && server.CarouselRequests >= 3
+        g.Until(() => stored ? g.CacheNumbers().Length == 1 && g.Info.Contains("error_null")
             : g.Info.Contains(body.Length.ToString()), what);
         g.Run(2f);
         Assert.Equal(stored ? [1] : [], g.CacheNumbers());
