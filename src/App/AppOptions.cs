@@ -27,6 +27,13 @@ public sealed class AppOptions
     public HostPolicy? HostPolicy { get; set; }
     public string? ContactSheetDir { get; set; }
     public string? ExportSoundsDir { get; set; }
+    public string? PromoServer { get; set; }
+    public List<string> PromoLocations { get; } = new();
+    public string? PromoPackage { get; set; }
+    public string? PromoSize { get; set; }
+    public string? PromoMarket { get; set; }
+    public string? ServePromoDir { get; set; }
+    public int ServePromoPort { get; set; } = PromoFolderServer.DefaultPort;
     public string? ExportIconFile { get; set; }
 
     /// <summary>The step of a frame: the fixed one, 1/60 headless, or null for the wall clock.</summary>

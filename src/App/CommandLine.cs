@@ -30,6 +30,10 @@ public static class CommandLine
           --host-policy P         answer host cards by themselves: allow, deny or skip
           --contact-sheet DIR     write contact sheets of the generated art to DIR and exit
           --export-sounds DIR     write every generated sound as WAV to DIR and exit
+          --promo-server URL      folder of the banner carousel's promotion server (http, https or file:)
+          --promo-location URL    a folder for the banner downloaders (repeat for several; default: the server)
+          --promo-names P S M     the promotion files' name parts: package, size and market
+          --serve-promo DIR [PORT]  serve a promotion folder over HTTP on 127.0.0.1 (default port 8377) and exit on Ctrl+C
           --export-icon FILE      write the game's 256x256 icon as a PNG to FILE and exit
         """;
 
@@ -83,12 +87,30 @@ public static class CommandLine
                     break;
                 case "--contact-sheet": o.ContactSheetDir = Value(); break;
                 case "--export-sounds": o.ExportSoundsDir = Value(); break;
+                case "--promo-server": o.PromoServer = Address(a, Value()); break;
+                case "--promo-location": o.PromoLocations.Add(Address(a, Value())); break;
+                case "--promo-names":
+                    o.PromoPackage = Value();
+                    o.PromoSize = Value();
+                    o.PromoMarket = Value();
+                    break;
+                case "--serve-promo":
+                    o.ServePromoDir = Value();
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        o.ServePromoPort = Int(a + " PORT", args[++i], 1, 65535);
+                    break;
                 case "--export-icon": o.ExportIconFile = Value(); break;
                 default: throw new ArgumentException("unknown option \"" + a + "\"");
             }
         }
         if (widthSet != heightSet) throw new ArgumentException("--width and --height go together");
         return o;
+    }
+
+    private static string Address(string option, string text)
+    {
+        if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.IsFile || uri.Scheme is "http" or "https")) return text;
+        throw new ArgumentException(option + " needs an absolute http, https or file: address, not \"" + text + "\"");
     }
 
     private static int Int(string option, string text, int min, int max)

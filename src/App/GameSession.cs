@@ -2,6 +2,7 @@ using RecoilRange.Content.Pipeline;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
 using RecoilRange.Game;
+using RecoilRange.Game.Promo;
 
 namespace RecoilRange.App;
 
@@ -51,6 +52,14 @@ public sealed class GameSession : IWindowSession, IDisposable
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
         var launch = new LaunchOptions { weapon = options.Weapon };
         Engine.SetService(launch);
+        Engine.SetService(new PromoSettings
+        {
+            ServerUrl = options.PromoServer,
+            Locations = options.PromoLocations,
+            PackageName = options.PromoPackage,
+            Size = options.PromoSize,
+            MarketName = options.PromoMarket,
+        });
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
         StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);

@@ -28,6 +28,8 @@ public static class Program
             return 0;
         }
 
+        if (options.ServePromoDir != null) return PromoFolderServer.Run(options.ServePromoDir, options.ServePromoPort);
+
         string data;
         try
         {

@@ -1,5 +1,6 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
+using RecoilRange.Game.Promo;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Ui;
 
@@ -35,13 +36,14 @@ public static class MainScene
         }
         yield return 0.7f;
 
-        var parts = new MainSceneParts(context);
+        var parts = new MainSceneParts(context) { Promo = PromoRig.Create(context.Content.store, PromoPlacement.LookOf(context.Skin)) };
         foreach (float p in CoreObjects.Build(parts)) yield return 0.7f + 0.05f * p;
         foreach (float p in RangeHalf.Build(parts)) yield return 0.75f + 0.08f * p;
         foreach (float p in RangeTools.Build(parts)) yield return 0.83f + 0.02f * p;
         foreach (float p in MenuHalf.Build(parts)) yield return 0.85f + 0.15f * p;
         RangeHalf.LinkMenu(parts);
         ChooseHalf(parts);
+        parts.Promo?.Go();
         yield return 1f;
     }
 

@@ -30,6 +30,9 @@ public sealed class ContentStore
 
     public IReadOnlyCollection<string> Keys => _keys;
 
+    /// <summary>The folder the files live in (a key is a path under it), or null for content kept in memory only.</summary>
+    public string? Folder => _folder;
+
     /// <summary>How many files of a finished cache were found missing or damaged and made again on this open.</summary>
     public int Repaired { get; internal init; }
 

@@ -134,6 +134,8 @@ internal static class WebFetcher
 
     private static void Decode(WebResult result, int maxDimension)
     {
+        // From here on the body arrived whole: what goes wrong is the picture, not the transfer.
+        result.PictureRefused = true;
         if (result.Body is not { Length: > 0 } body)
         {
             result.Error = "no picture in the response";
@@ -150,8 +152,16 @@ internal static class WebFetcher
             result.Error = "picture of " + codec.Info.Width + "x" + codec.Info.Height + " is over the limit of " + maxDimension;
             return;
         }
-        var bmp = SKBitmap.Decode(codec, new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        if (bmp is null) result.Error = "the picture does not decode";
-        else result.Bitmap = bmp;
+        var bmp = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        // A cut-off file decodes only partly (the rest left blank); such a picture is refused, not shown half empty.
+        var decoded = codec.GetPixels(bmp.Info, bmp.GetPixels());
+        if (decoded != SKCodecResult.Success)
+        {
+            bmp.Dispose();
+            result.Error = decoded == SKCodecResult.IncompleteInput ? "the picture is cut off" : "the picture does not decode (" + decoded + ")";
+            return;
+        }
+        result.PictureRefused = false;
+        result.Bitmap = bmp;
     }
 }

@@ -59,6 +59,10 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     public Texture2D? texture { get; private set; }
 
+    /// <summary>A picture request whose body arrived whole but is not a picture within the limits (not a picture,
+    /// cut off, or too large); <see cref="error"/> says which and <see cref="data"/> holds the body.</summary>
+    public bool pictureRefused { get; private set; }
+
     public float progress => isDone ? 1f : _expected > 0 ? Math.Clamp((float)Interlocked.Read(ref _received) / _expected, 0f, 0.99f) : 0f;
 
     internal bool WantsTexture { get; }
@@ -102,6 +106,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         responseCode = r.Status;
         data = r.Body;
         error = r.Error;
+        pictureRefused = r.PictureRefused;
         if (r.Bitmap != null)
         {
             using var bmp = r.Bitmap;

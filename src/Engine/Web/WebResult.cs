@@ -9,4 +9,5 @@ internal sealed class WebResult
     public byte[]? Body;
     public string? Error;
     public SKBitmap? Bitmap;
+    public bool PictureRefused;
 }

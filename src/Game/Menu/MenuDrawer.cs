@@ -3,6 +3,7 @@ using RecoilRange.Content.Interface;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -15,7 +16,7 @@ public static class MenuDrawer
     public const float Width = 760f;
     public const float SlideSeconds = 0.35f;
 
-    public static void Build(Transform canvas, UiSkin skin, start_init menu)
+    public static void Build(Transform canvas, UiSkin skin, start_init menu, PromoRig? promo = null)
     {
         var panel = UiKit.Fill(MenuNames.MenuPanel, canvas);
         var dim = UiKit.Button(panel, null, new Color(0, 0, 0, 0.55f));
@@ -63,6 +64,8 @@ public static class MenuDrawer
 
         UiKit.Label(UiKit.At("Version", drawer, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(Width - 90, 60)),
             "Recoil Range v" + Application.version, 34, new Color(0.55f, 0.58f, 0.62f));
+
+        PromoPlacement.Drawer(promo, drawer);
 
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = Animation();

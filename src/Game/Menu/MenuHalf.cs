@@ -7,6 +7,7 @@ using RecoilRange.Game.Core;
 using RecoilRange.Game.Hub;
 using RecoilRange.Game.Menu.DailyReward;
 using RecoilRange.Game.Intro;
+using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -69,6 +70,7 @@ public static class MenuHalf
         var hub = new SceneObject(HubPanel.ObjectName, root.transform).AddComponent<MiniGameSceneScript>();
         var daily = new SceneObject(DailyRewardPanel.ObjectName, root.transform).AddComponent<DailyChallangeScript>();
         var carousel = MenuCarousel.Build(content, skin, menu, daily);
+        PromoPlacement.MenuHome(parts.Promo, content);
         yield return 0.45f;
 
         foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
@@ -79,7 +81,7 @@ public static class MenuHalf
         // The mini-games panel goes over the daily reward, which opens it on the first and fourth day.
         DailyRewardPanel.Build(canvas.transform, skin, daily);
         HubPanel.Build(canvas.transform, assets, skin, hub);
-        MenuDrawer.Build(canvas.transform, skin, menu);
+        MenuDrawer.Build(canvas.transform, skin, menu, parts.Promo);
         yield return 1f;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -47,6 +48,7 @@ public static class RangeHud
         var settingsButton = RoundButton(settings, skin, UiNames.IconSettings);
         settingsButton.onClick.AddListener(() => OpenSettings(parts));
         FocusNavigation.current.Shortcut(KeyCode.PadStart, settingsButton);
+        PromoPlacement.Range(parts.Promo, root);
         return canvas;
     }
 

@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Ui;
 
@@ -22,4 +23,7 @@ public sealed class MainSceneParts
     /// <summary>The shooting range's root "_init" and its canvas.</summary>
     public SceneObject? RangeRoot { get; set; }
     public SceneObject? RangeCanvas { get; set; }
+
+    /// <summary>The promotion object the halves add their banners to; null when the game runs without banners.</summary>
+    public PromoRig? Promo { get; set; }
 }

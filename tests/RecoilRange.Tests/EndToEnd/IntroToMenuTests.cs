@@ -78,10 +78,11 @@ public sealed class IntroToMenuTests(ITestOutputHelper output)
         Assert.True(pistols.R > pistols.G * 1.15, "pistols tile " + pistols);
         Assert.True(rifle.R / rifle.G < pistols.R / pistols.G * 0.9, "rifles tile " + rifle + " against pistols " + pistols);
 
-        // Menu panel: the drawer covers the left of the screen with its dark panel, the right is dimmed.
-        var drawerPanel = Mean(drawer, 150, 800, 30);
-        var dimmed = Mean(drawer, 480, 800, 20);
-        var undimmed = Mean(rifles, 480, 800, 20);
+        // Menu panel: the drawer covers the left of the screen with its dark panel, the right is dimmed. (The probes
+        // stay clear of the banners: below the drawer's rows, above the home screen's banner row.)
+        var drawerPanel = Mean(drawer, 150, 650, 30);
+        var dimmed = Mean(drawer, 480, 720, 20);
+        var undimmed = Mean(rifles, 480, 720, 20);
         Assert.True(drawerPanel.R < 70 && drawerPanel.B < 80, "drawer " + drawerPanel);
         Assert.True(dimmed.R + dimmed.G + dimmed.B < (undimmed.R + undimmed.G + undimmed.B) * 0.75, "not dimmed: " + dimmed + " vs " + undimmed);
 

@@ -1,0 +1,31 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Promo;
+
+/// <summary>The first promoted-app banner; its taps are handled by <see cref="banerUrl"/> and <see cref="_bannerURL"/>.</summary>
+public sealed class BannerDownloader : BannerDownloaderCore
+{
+    public static readonly DownloaderState Shared = new();
+
+    static BannerDownloader() => ProcessStatics.Register(Shared.Reset);
+
+    public static string URL_LOCATION { get => Shared.URL_LOCATION; set => Shared.URL_LOCATION = value; }
+    public static string? linkToOpen { get => Shared.linkToOpen; set => Shared.linkToOpen = value; }
+    public static string appToOpen { get => Shared.appToOpen; set => Shared.appToOpen = value; }
+    public static int downloadCounter { get => Shared.downloadCounter; set => Shared.downloadCounter = value; }
+    public static bool didFinishDownload { get => Shared.didFinishDownload; set => Shared.didFinishDownload = value; }
+    public static int bannerIndex { get => Shared.bannerIndex; set => Shared.bannerIndex = value; }
+
+    protected override DownloaderState State => Shared;
+
+    protected override string Tag => "0";
+
+    public override void turnOffBanners()
+    {
+        foreach (var banner in banners)
+        {
+            if (banner.Alive()) banner.SetActive(false);
+            Log.Info("Ugaseni banneri 0");
+        }
+    }
+}
