@@ -40,6 +40,9 @@ public sealed class GameSession : IWindowSession, IDisposable
             Verbose = options.Verbose,
             LogFile = Path.Combine(dataFolder, "recoil-range.log"),
         });
+        // A fixed-step run must repeat frame for frame whatever the machine's load, so a background scene load
+        // builds each frame's share whole instead of stopping at a wall-clock budget.
+        if (_manualClock != null) Engine.Scenes.LoadBudgetSeconds = double.PositiveInfinity;
         Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
         // Without a user at the screen (headless, or a script at the controls) nothing is opened outside: the
         // address is only recorded, in the host's calls and the log.
