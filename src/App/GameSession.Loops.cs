@@ -15,23 +15,25 @@ public sealed partial class GameSession
             BeforeFrame(dt);
             Engine.Step();
             AfterFrame();
-            foreach (var path in _pendingShots) HeadlessShot(path);
+            foreach (var path in _pendingShots) Count(HeadlessShot(path));
             _pendingShots.Clear();
         }
         WriteExitFiles(HeadlessShot);
-        return 0;
+        return ExitCode();
     }
 
-    private void HeadlessShot(string path)
+    private bool HeadlessShot(string path)
     {
         try
         {
             EnsureFolderOf(path);
             File.WriteAllBytes(path, DrawListRasterizer.RenderPng(Engine.DrawList));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("screenshot could not be written to " + path + ": " + e.Message);
+            return false;
         }
     }
 
@@ -81,7 +83,7 @@ public sealed partial class GameSession
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             Engine.Step();
             overlay.Draw();
-            foreach (var path in _pendingShots) WindowShot(path);
+            foreach (var path in _pendingShots) Count(WindowShot(path));
             _pendingShots.Clear();
             if (stats != null)
             {
@@ -108,10 +110,10 @@ public sealed partial class GameSession
         overlay.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return ExitCode();
     }
 
-    private void WindowShot(string path)
+    private bool WindowShot(string path)
     {
         try
         {
@@ -120,13 +122,16 @@ public sealed partial class GameSession
             var image = Raylib.LoadImageFromScreen();
             try
             {
-                if (!Raylib.ExportImage(image, path)) Log.Error("screenshot could not be written to " + path);
+                if (Raylib.ExportImage(image, path)) return true;
+                Log.Error("screenshot could not be written to " + path);
+                return false;
             }
             finally { Raylib.UnloadImage(image); }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("screenshot could not be written to " + path + ": " + e.Message);
+            return false;
         }
     }
 }

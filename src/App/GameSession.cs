@@ -70,7 +70,7 @@ public sealed partial class GameSession : IDisposable
             _runner = new ScriptRunner(script, _jolts)
             {
                 Screenshot = path => _pendingShots.Add(path),
-                State = path => StateDump.Write(path, Engine, Host),
+                State = path => Count(StateDump.Write(path, Engine, Host)),
             };
         }
     }
@@ -123,11 +123,31 @@ public sealed partial class GameSession : IDisposable
         return false;
     }
 
-    private void WriteExitFiles(Action<string> screenshot)
+    /// <summary>Exit code of a run whose requested output was not written or one of whose script steps failed.</summary>
+    public const int StepFailedCode = 3;
+
+    private int _failedOutputs;
+
+    private void Count(bool written)
     {
-        if (_options.Screenshot != null) screenshot(_options.Screenshot);
+        if (!written) _failedOutputs++;
+    }
+
+    private void WriteExitFiles(Func<string, bool> screenshot)
+    {
+        if (_options.Screenshot != null) Count(screenshot(_options.Screenshot));
         Engine.Preferences.Save();
-        if (_options.State != null) StateDump.Write(_options.State, Engine, Host);
+        if (_options.State != null) Count(StateDump.Write(_options.State, Engine, Host));
+    }
+
+    /// <summary>0, or <see cref="StepFailedCode"/> (with one error line saying why) when anything asked of the run
+    /// failed: a state or screenshot not written, a script send that reached nobody.</summary>
+    private int ExitCode()
+    {
+        int failed = _failedOutputs + (_runner?.Failed ?? 0);
+        if (failed == 0) return 0;
+        Log.Error(failed + " requested step(s) failed; exit code " + StepFailedCode);
+        return StepFailedCode;
     }
 
     private static IGameModule<ContentStore>? FindModule()
