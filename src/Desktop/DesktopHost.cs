@@ -18,7 +18,10 @@ public sealed class DesktopHost : IHostActivity
     public const float FlashLength = 0.09f;
 
     private readonly GameEngine _engine;
-    private readonly List<HostCall> _calls = new();
+    /// <summary>How many of the latest host calls are kept in memory (for the state dump).</summary>
+    public const int KeptCalls = 20000;
+
+    private readonly RecentWindow<HostCall> _calls = new(KeptCalls);
     private readonly Queue<HostCard> _cards = new();
     private readonly IUrlOpener _opener;
 
@@ -47,6 +50,7 @@ public sealed class DesktopHost : IHostActivity
     /// <summary>Which scene objects receive each answer operation; the game sets its own object names.</summary>
     public Dictionary<string, string[]> AnswerTargets { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The latest calls, oldest first (a window of <see cref="KeptCalls"/>; a long run drops older ones).</summary>
     public IReadOnlyList<HostCall> Calls => _calls;
     public AnalyticsLog Analytics { get; }
     public GalleryWriter Gallery { get; }
