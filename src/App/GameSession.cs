@@ -39,6 +39,9 @@ public sealed partial class GameSession : IDisposable
             Verbose = options.Verbose,
             LogFile = Path.Combine(dataFolder, "recoil-range.log"),
         });
+        // file: addresses reach the bundled promotion folder of the content cache and nothing else on the disk.
+        Engine.GetSystem<WebRequestSystem>().FileFolder =
+            Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);
         Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
         // Without a user at the screen (headless, or a script at the controls) nothing is opened outside: the
         // address is only recorded, in the host's calls and the log.
