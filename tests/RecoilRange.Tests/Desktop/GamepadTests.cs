@@ -2,7 +2,7 @@ using System.Numerics;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game;
 using RecoilRange.Tests.Engine.UI;
 using RecoilRange.Tests.Support;
 using Xunit;
