@@ -1,6 +1,6 @@
 using System.Globalization;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
+using RecoilRange.Game.Core;
 using Xunit;
 
 namespace RecoilRange.Tests.Game.Shooting;
