@@ -10,7 +10,7 @@ using RecoilRange.Game.Menu;
 namespace RecoilRange.Bench;
 
 /// <summary>Hours of play in minutes: the real game with the desktop host (its call record, analytics and their
-/// file) on a manual clock, the range on an automatic weapon held firing, the range left and entered again every
+/// file) on a manual clock, the range on an automatic weapon held firing with vibration on, the range left and entered again every
 /// few simulated minutes. Every half hour of game time it prints the managed heap after a full collection, the
 /// number of scene objects, the host's kept calls and events, the analytics file and the log's kept lines: all of
 /// them must level off, not climb with the hours.
@@ -34,6 +34,8 @@ public static class SoakProbe
         engine.Application.Host = host;
         engine.SetService<IAudioBackend>(new SteadyGame.SilentSpeaker());
         new RecoilRangeGame().Register(engine, new ReadyContent<ContentStore>(store), new LaunchOptions { weapon = weapon });
+        // Vibration on: every shot is a host call, the heaviest record of a long run.
+        engine.Preferences.SetInt(save_load_GlobalSettings.VibrationKey, 1);
         engine.Scenes.LoadNow(MainScene.Name);
         var jolts = new JoltGenerator();
 
