@@ -107,9 +107,16 @@ public sealed class ScriptRunner
             return;
         }
         // Only public operations answer a script: it is input from outside, not the game's own code.
+        int errors = engine.Log.ErrorCount;
         if (!engine.Messages.SendFromOutside(target, s.Operation, s.Argument))
         {
             Log.Error("script line " + s.Line + ": " + target.name + " has no public operation " + s.Operation);
+            Failed++;
+        }
+        else if (engine.Log.ErrorCount > errors)
+        {
+            // The operation ran into an error (an argument it cannot take, a fault of its own): the step failed.
+            Log.Error("script line " + s.Line + ": " + s.Operation + " on " + target.name + " failed");
             Failed++;
         }
     }
