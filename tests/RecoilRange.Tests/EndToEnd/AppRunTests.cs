@@ -137,4 +137,20 @@ public sealed class AppRunTests(ITestOutputHelper output)
         Assert.Equal(error is null ? 0 : 3, code);
         if (error != null) Assert.Contains(error, log);
     }
+
+    // The system's own debug lines go to the log file; the terminal shows them only when asked to.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Info_lines_reach_the_terminal_only_with_verbose(bool verbose)
+    {
+        using var run = new AppRunner();
+        File.WriteAllText(run.PathOf("menu.txt"), "at 3 click 269 795\nat 4 quit\n");
+        var args = new List<string> { "--headless", "--script", run.PathOf("menu.txt") };
+        if (verbose) args.Add("--verbose");
+        var (code, output) = run.Run(false, args.ToArray());
+        Assert.Equal(0, code);
+        Assert.Equal(verbose, output.Contains("trenutna poz je 1"));
+        Assert.Contains("trenutna poz je 1", File.ReadAllText(Path.Combine(run.Data, "recoil-range.log")));
+    }
 }
