@@ -12,6 +12,9 @@ public static class Program
         else if (args is ["content-plain"]) ContentProfile.Plain(Console.Out);
         else if (args is ["content-open", var folder]) ContentProfile.Open(Console.Out, folder);
         else if (args is ["pictures"]) PictureProfile.Run(Console.Out);
+        else if (args is ["soak", ..])
+            SoakProbe.Run(Console.Out, args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4,
+                args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

@@ -46,7 +46,7 @@ public static class CommandLine
             string a = args[i];
             string Value()
             {
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Trim().Length == 0)
                     throw new ArgumentException(a + " needs a value");
                 return args[++i];
             }
@@ -65,8 +65,8 @@ public static class CommandLine
                 case "--seed": o.Seed = Int(a, Value(), int.MinValue, int.MaxValue); break;
                 case "--frames": o.Frames = Int(a, Value(), 1, int.MaxValue); break;
                 case "--script": o.Script = Value(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
-                case "--state": o.State = Value(); break;
+                case "--screenshot": o.Screenshot = OutputPath(a, Value()); break;
+                case "--state": o.State = OutputPath(a, Value()); break;
                 case "--accel-trace": o.AccelTrace = Value(); break;
                 case "--mute": o.Mute = true; break;
                 case "--frame-stats": o.FrameStats = true; break;
@@ -111,6 +111,12 @@ public static class CommandLine
     {
         if (Uri.TryCreate(text, UriKind.Absolute, out var uri) && (uri.IsFile || uri.Scheme is "http" or "https")) return text;
         throw new ArgumentException(option + " needs an absolute http, https or file: address, not \"" + text + "\"");
+    }
+
+    private static string OutputPath(string option, string path)
+    {
+        try { return ScriptParser.OutputPath(path); }
+        catch (FormatException e) { throw new ArgumentException(option + ": " + e.Message); }
     }
 
     private static int Int(string option, string text, int min, int max)

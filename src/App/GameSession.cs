@@ -43,6 +43,9 @@ public sealed class GameSession : IWindowSession, IDisposable
         // A fixed-step run must repeat frame for frame whatever the machine's load, so a background scene load
         // builds each frame's share whole instead of stopping at a wall-clock budget.
         if (_manualClock != null) Engine.Scenes.LoadBudgetSeconds = double.PositiveInfinity;
+        // file: addresses reach the bundled promotion folder of the content cache and nothing else on the disk.
+        Engine.GetSystem<WebRequestSystem>().FileFolder =
+            Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);
         Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
         // Without a user at the screen (headless, or a script at the controls) nothing is opened outside: the
         // address is only recorded, in the host's calls and the log.
@@ -72,7 +75,7 @@ public sealed class GameSession : IWindowSession, IDisposable
             _runner = new ScriptRunner(script, _jolts)
             {
                 Screenshot = path => _pendingShots.Add(path),
-                State = path => StateDump.Write(path, Engine, Host),
+                State = path => OutputWritten(StateDump.Write(path, Engine, Host)),
             };
         }
     }
@@ -96,22 +99,24 @@ public sealed class GameSession : IWindowSession, IDisposable
             BeforeFrame(dt);
             Engine.Step();
             AfterFrame();
-            foreach (var path in TakePendingShots()) HeadlessShot(path);
+            foreach (var path in TakePendingShots()) OutputWritten(HeadlessShot(path));
         }
         WriteExitFiles(HeadlessShot);
-        return 0;
+        return ExitCode();
     }
 
-    private void HeadlessShot(string path)
+    private bool HeadlessShot(string path)
     {
         try
         {
             EnsureFolderOf(path);
             File.WriteAllBytes(path, DrawListRasterizer.RenderPng(Engine.DrawList));
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("screenshot could not be written to " + path + ": " + e.Message);
+            return false;
         }
     }
 
@@ -157,11 +162,31 @@ public sealed class GameSession : IWindowSession, IDisposable
         return false;
     }
 
-    public void WriteExitFiles(Action<string> screenshot)
+    /// <summary>Exit code of a run whose requested output was not written or one of whose script steps failed.</summary>
+    public const int StepFailedCode = 3;
+
+    private int _failedOutputs;
+
+    public void OutputWritten(bool written)
     {
-        if (_options.Screenshot != null) screenshot(_options.Screenshot);
+        if (!written) _failedOutputs++;
+    }
+
+    public void WriteExitFiles(Func<string, bool> screenshot)
+    {
+        if (_options.Screenshot != null) OutputWritten(screenshot(_options.Screenshot));
         Engine.Preferences.Save();
-        if (_options.State != null) StateDump.Write(_options.State, Engine, Host);
+        if (_options.State != null) OutputWritten(StateDump.Write(_options.State, Engine, Host));
+    }
+
+    /// <summary>0, or <see cref="StepFailedCode"/> (with one error line saying why) when anything asked of the run
+    /// failed: a state or screenshot not written, a script send that reached nobody or failed.</summary>
+    public int ExitCode()
+    {
+        int failed = _failedOutputs + (_runner?.Failed ?? 0);
+        if (failed == 0) return 0;
+        Log.Error(failed + " requested step(s) failed; exit code " + StepFailedCode);
+        return StepFailedCode;
     }
 
     private static void EnsureFolderOf(string path)

@@ -31,13 +31,15 @@ public static class Program
         if (options.ServePromoDir != null) return PromoFolderServer.Run(options.ServePromoDir, options.ServePromoPort);
 
         string data;
+        string wanted = options.DataDir ?? DataFolder.Default();
         try
         {
-            data = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
+            if (File.Exists(wanted)) throw new IOException(wanted + " is a file, not a folder");
+            data = DataFolder.Prepare(wanted);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine("RecoilRange: the data folder cannot be used: " + e.Message);
+            Console.Error.WriteLine("RecoilRange: the data folder " + wanted + " cannot be used: " + e.Message);
             return 1;
         }
         string cache = Path.Combine(data, "cache");
@@ -49,10 +51,10 @@ public static class Program
         AccelTrace? trace = null;
         try
         {
-            if (options.Script != null) script = ScriptParser.Parse(File.ReadAllText(options.Script));
-            if (options.AccelTrace != null) trace = AccelTrace.Parse(File.ReadAllText(options.AccelTrace));
+            if (options.Script != null) script = ScriptParser.Parse(InputFile.Read("script", options.Script, ScriptParser.MaxLength));
+            if (options.AccelTrace != null) trace = AccelTrace.Parse(InputFile.Read("accelerometer trace", options.AccelTrace, AccelTrace.MaxLength));
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (FormatException e)
         {
             Console.Error.WriteLine("RecoilRange: " + e.Message);
             return 2;

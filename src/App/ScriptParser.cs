@@ -10,8 +10,21 @@ public static class ScriptParser
 {
     private static readonly Dictionary<string, KeyCode> _keyNames = BuildKeyNames();
 
+    /// <summary>Latest step time, seconds of game time (a day): a step never reached is a mistake, not a plan.</summary>
+    public const double MaxTime = 86400;
+
+    /// <summary>Longest drag or shake, seconds.</summary>
+    public const double MaxDuration = 3600;
+
+    /// <summary>Largest distance of a point from the window's corner, pixels, either way.</summary>
+    public const double MaxCoordinate = 100_000;
+
+    /// <summary>Longest script read, characters.</summary>
+    public const int MaxLength = 4 * 1024 * 1024;
+
     public static List<ScriptStep> Parse(string text)
     {
+        if (text.Length > MaxLength) throw new FormatException("the script is longer than " + MaxLength + " characters");
         var steps = new List<ScriptStep>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -38,8 +51,7 @@ public static class ScriptParser
     {
         var w = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (w.Length < 3 || w[0] != "at") throw new FormatException("expected \"at TIME STEP ...\"");
-        double t = Number(w[1], "time");
-        if (t < 0) throw new FormatException("time must not be negative");
+        double t = Number(w[1], "time", 0, MaxTime);
         string kind = w[2].ToLowerInvariant();
         int n = w.Length - 3;
         string Rest() => string.Join(' ', w.Skip(3));
@@ -55,16 +67,15 @@ public static class ScriptParser
                 return new ScriptStep(t, ScriptStepKind.Key, number) { Key = key };
             case "click":
                 Count(2, 2);
-                var p = new Vector2((float)Number(w[3], "x"), (float)Number(w[4], "y"));
+                var p = new Vector2(Coordinate(w[3], "x"), Coordinate(w[4], "y"));
                 return new ScriptStep(t, ScriptStepKind.Click, number) { From = p, To = p };
             case "drag":
                 Count(5, 5);
-                float d = (float)Number(w[7], "duration");
-                if (d < 0) throw new FormatException("duration must not be negative");
+                float d = (float)Number(w[7], "duration", 0, MaxDuration);
                 return new ScriptStep(t, ScriptStepKind.Drag, number)
                 {
-                    From = new Vector2((float)Number(w[3], "x1"), (float)Number(w[4], "y1")),
-                    To = new Vector2((float)Number(w[5], "x2"), (float)Number(w[6], "y2")),
+                    From = new Vector2(Coordinate(w[3], "x1"), Coordinate(w[4], "y1")),
+                    To = new Vector2(Coordinate(w[5], "x2"), Coordinate(w[6], "y2")),
                     Duration = d,
                 };
             case "jolt":
@@ -72,7 +83,7 @@ public static class ScriptParser
                 return new ScriptStep(t, ScriptStepKind.Jolt, number);
             case "shake":
                 Count(1, 1);
-                float s = (float)Number(w[3], "duration");
+                float s = (float)Number(w[3], "duration", 0, MaxDuration);
                 if (s <= 0) throw new FormatException("shake needs a positive duration");
                 return new ScriptStep(t, ScriptStepKind.Shake, number) { Duration = s };
             case "back":
@@ -89,7 +100,7 @@ public static class ScriptParser
             case "screenshot":
             case "state":
                 if (n < 1) throw new FormatException(kind + " needs a file");
-                return new ScriptStep(t, kind == "state" ? ScriptStepKind.State : ScriptStepKind.Screenshot, number) { Path = Rest() };
+                return new ScriptStep(t, kind == "state" ? ScriptStepKind.State : ScriptStepKind.Screenshot, number) { Path = OutputPath(Rest()) };
             case "quit":
                 Count(0, 0);
                 return new ScriptStep(t, ScriptStepKind.Quit, number);
@@ -98,11 +109,31 @@ public static class ScriptParser
         }
     }
 
-    private static double Number(string text, string what)
+    private static double Number(string text, string what, double min = double.MinValue, double max = double.MaxValue)
     {
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) || !double.IsFinite(v))
             throw new FormatException(what + " \"" + text + "\" is not a number");
+        if (v < min || v > max)
+            throw new FormatException(what + " " + text + " is out of range (" + min.ToString(CultureInfo.InvariantCulture) + " to " + max.ToString(CultureInfo.InvariantCulture) + ")");
         return v;
+    }
+
+    private static float Coordinate(string text, string what) => (float)Number(text, what, -MaxCoordinate, MaxCoordinate);
+
+    /// <summary>A file the run writes: refused when it holds a control character (a NUL cuts a path short) or
+    /// cannot be a path at all.</summary>
+    public static string OutputPath(string path)
+    {
+        if (path.Length == 0) throw new FormatException("the file name is empty");
+        foreach (char c in path)
+            if (char.IsControl(c)) throw new FormatException("the file name holds a control character (code " + (int)c + ")");
+        if (path.IndexOfAny(Path.GetInvalidPathChars()) >= 0) throw new FormatException("the file name holds a character no path may hold");
+        try { Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException("\"" + path + "\" is not a usable file name: " + e.Message);
+        }
+        return path;
     }
 
     private static Dictionary<string, KeyCode> BuildKeyNames()

@@ -94,15 +94,31 @@ public sealed class ScriptRunner
 
     private static Vector2 ToScreen(GameEngine engine, Vector2 fromTopLeft) => new(fromTopLeft.X, engine.Screen.height - fromTopLeft.Y);
 
-    private static void Send(GameEngine engine, ScriptStep s)
+    /// <summary>Steps that failed: a send that found no object or no public operation to answer it.</summary>
+    public int Failed { get; private set; }
+
+    private void Send(GameEngine engine, ScriptStep s)
     {
         var target = FindTarget(engine, s.Target);
         if (target is null)
         {
             Log.Error("script line " + s.Line + ": no active object " + s.Target + " for " + s.Operation);
+            Failed++;
             return;
         }
-        engine.Messages.Send(target, s.Operation, s.Argument, Delivery.Required);
+        // Only public operations answer a script: it is input from outside, not the game's own code.
+        int errors = engine.Log.ErrorCount;
+        if (!engine.Messages.SendFromOutside(target, s.Operation, s.Argument))
+        {
+            Log.Error("script line " + s.Line + ": " + target.name + " has no public operation " + s.Operation);
+            Failed++;
+        }
+        else if (engine.Log.ErrorCount > errors)
+        {
+            // The operation ran into an error (an argument it cannot take, a fault of its own): the step failed.
+            Log.Error("script line " + s.Line + ": " + s.Operation + " on " + target.name + " failed");
+            Failed++;
+        }
     }
 
     /// <summary>An object by name or path, or with "@Type" the first active object carrying a component of that type name.</summary>

@@ -59,17 +59,20 @@ public static class StateDump
         };
     }
 
-    public static void Write(string path, GameEngine engine, DesktopHost? host)
+    /// <returns>Whether the file was written (a failure is logged).</returns>
+    public static bool Write(string path, GameEngine engine, DesktopHost? host)
     {
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
             File.WriteAllText(path, Build(engine, host).ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "\n");
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("state could not be written to " + path + ": " + e.Message);
+            return false;
         }
     }
 

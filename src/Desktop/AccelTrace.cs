@@ -13,6 +13,12 @@ public sealed class AccelTrace
 
     public int Count => _samples.Count;
 
+    /// <summary>Longest trace read, characters.</summary>
+    public const int MaxLength = 64 * 1024 * 1024;
+
+    /// <summary>Largest reading accepted on any axis, g: the engine's sensor range.</summary>
+    public const float MaxReading = RecoilRange.Engine.InputState.AccelerationRange;
+
     /// <summary>Parses a trace; throws FormatException naming the first bad line.</summary>
     public static AccelTrace Parse(string text)
     {
@@ -31,6 +37,8 @@ public sealed class AccelTrace
                 || !TryNumber(parts[2], out var y) || !TryNumber(parts[3], out var z))
                 throw new FormatException("accel trace line " + (i + 1) + ": expected \"t x y z\", got \"" + lines[i].Trim() + "\"");
             if (t < last) throw new FormatException("accel trace line " + (i + 1) + ": time goes backwards");
+            if (Math.Abs(x) > MaxReading || Math.Abs(y) > MaxReading || Math.Abs(z) > MaxReading)
+                throw new FormatException("accel trace line " + (i + 1) + ": a reading beyond the sensor's " + MaxReading + " g");
             last = t;
             list.Add((t, new Vector3((float)x, (float)y, (float)z)));
         }

@@ -9,13 +9,27 @@ public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>How many of the latest events are kept in memory.</summary>
+    public const int KeptEvents = 20000;
+
+    /// <summary>The file is moved to analytics.jsonl.1 (replacing the one before) once it reaches this size.</summary>
+    public const long MaxFileBytes = 8 * 1024 * 1024;
+
     private readonly string? _path;
-    private readonly List<string> _events = new();
+    private readonly RecentWindow<string> _events = new(KeptEvents);
+    private readonly long _maxBytes;
+    private long _fileBytes = -1;
     private bool _warned;
 
     /// <param name="folder">The data folder; null keeps events in memory only.</param>
-    public AnalyticsLog(string? folder) => _path = folder is null ? null : Path.Combine(folder, FileName);
+    /// <param name="maxFileBytes">Size at which the file is rotated.</param>
+    public AnalyticsLog(string? folder, long maxFileBytes = MaxFileBytes)
+    {
+        _path = folder is null ? null : Path.Combine(folder, FileName);
+        _maxBytes = maxFileBytes;
+    }
 
+    /// <summary>The latest events, oldest first (a window of <see cref="KeptEvents"/>).</summary>
     public IReadOnlyList<string> Events => _events;
 
     public string? FilePath => _path;
@@ -34,7 +48,15 @@ public sealed class AnalyticsLog
         }
         try
         {
-            File.AppendAllText(_path, JsonSerializer.Serialize(line) + "\n");
+            string json = JsonSerializer.Serialize(line) + "\n";
+            if (_fileBytes < 0) _fileBytes = File.Exists(_path) ? new FileInfo(_path).Length : 0;
+            if (_fileBytes > 0 && _fileBytes + json.Length > _maxBytes)
+            {
+                File.Move(_path, _path + ".1", overwrite: true);
+                _fileBytes = 0;
+            }
+            File.AppendAllText(_path, json);
+            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

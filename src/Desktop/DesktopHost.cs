@@ -18,7 +18,10 @@ public sealed class DesktopHost : IHostActivity
     public const float FlashLength = 0.09f;
 
     private readonly GameEngine _engine;
-    private readonly List<HostCall> _calls = new();
+    /// <summary>How many of the latest host calls are kept in memory (for the state dump).</summary>
+    public const int KeptCalls = 20000;
+
+    private readonly RecentWindow<HostCall> _calls = new(KeptCalls);
     private readonly Queue<HostCard> _cards = new();
     private readonly IUrlOpener _opener;
 
@@ -31,8 +34,8 @@ public sealed class DesktopHost : IHostActivity
         Analytics = new AnalyticsLog(dataFolder);
         if (dataFolder != null)
         {
-            _grantPath = Path.Combine(dataFolder, CameraGrantFile);
-            _cameraPermission = ReadGrant(_grantPath);
+            _grant = new CameraGrant(dataFolder);
+            _cameraPermission = _grant.Read();
         }
         AnswerTargets[HostMethods.CameraPermissionAnswer] = ["_initScript_globalVar", "start_init"];
         foreach (var op in AdvertAnswers) AnswerTargets[op] = ["AdManager"];
@@ -48,15 +51,15 @@ public sealed class DesktopHost : IHostActivity
     /// <summary>Which scene objects receive each answer operation; the game sets its own object names.</summary>
     public Dictionary<string, string[]> AnswerTargets { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The latest calls, oldest first (a window of <see cref="KeptCalls"/>; a long run drops older ones).</summary>
     public IReadOnlyList<HostCall> Calls => _calls;
     public AnalyticsLog Analytics { get; }
     public GalleryWriter Gallery { get; }
 
-    /// <summary>File in the data folder that records a granted camera permission, as a phone remembers it;
-    /// deleting it revokes the grant.</summary>
-    public const string CameraGrantFile = "camera-permission";
+    /// <summary>File in the data folder that records a granted camera permission; deleting it revokes the grant.</summary>
+    public const string CameraGrantFile = CameraGrant.FileName;
 
-    private readonly string? _grantPath;
+    private readonly CameraGrant? _grant;
     private bool _cameraPermission;
 
     /// <summary>The answer to the last camera-permission question, kept across runs in the data folder (false
@@ -67,34 +70,7 @@ public sealed class DesktopHost : IHostActivity
         set
         {
             _cameraPermission = value;
-            if (_grantPath != null) StoreGrant(_grantPath, value);
-        }
-    }
-
-    private static bool ReadGrant(string path)
-    {
-        try
-        {
-            var info = new FileInfo(path);
-            return info.Exists && info.Length < 64 && File.ReadAllText(path).Trim() == "granted";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("camera permission file " + path + " cannot be read (" + e.Message + "): the camera is not granted");
-            return false;
-        }
-    }
-
-    private static void StoreGrant(string path, bool granted)
-    {
-        try
-        {
-            if (granted) File.WriteAllText(path, "granted\n");
-            else if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("camera permission cannot be " + (granted ? "remembered in " : "removed from ") + path + ": " + e.Message);
+            _grant?.Store(value);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class DesktopInput
     private static readonly (MouseButton Button, int XButton)[] _buttons =
         [(MouseButton.Left, 1), (MouseButton.Middle, 2), (MouseButton.Right, 3)];
 
-    private readonly HashSet<KeyboardKey> _pressedKeys = new();
+    private readonly Dictionary<KeyboardKey, int> _pressedKeys = new();
     private readonly QuickClicks[] _quick = [new(), new(), new()];
     private readonly bool[] _quickNow = new bool[3];
     private readonly X11RawButtons? _raw;
@@ -43,7 +43,8 @@ public sealed class DesktopInput
     public void Capture()
     {
         _pressedKeys.Clear();
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressedKeys.Add((KeyboardKey)key);
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            _pressedKeys[(KeyboardKey)key] = _pressedKeys.GetValueOrDefault((KeyboardKey)key) + 1;
         // Mouse buttons have no such queue: the server's raw presses stand in for the ones the window missed.
         _raw?.Read();
         bool over = Raylib.IsCursorOnScreen();
@@ -56,7 +57,10 @@ public sealed class DesktopInput
     }
 
     /// <summary>Whether the key went down since the last poll, a tap included.</summary>
-    public bool KeyPressed(KeyboardKey key) => _pressedKeys.Contains(key) || Raylib.IsKeyPressed(key);
+    public bool KeyPressed(KeyboardKey key) => KeyPresses(key) > 0;
+
+    /// <summary>How many times the key went down since the last poll (quick taps in a row included).</summary>
+    public int KeyPresses(KeyboardKey key) => Math.Max(_pressedKeys.GetValueOrDefault(key), Raylib.IsKeyPressed(key) ? 1 : 0);
 
     /// <summary>Whether the mouse button went down since the last poll.</summary>
     public bool ButtonPressed(MouseButton button)
@@ -80,12 +84,12 @@ public sealed class DesktopInput
         foreach (var (key, code) in _keys)
         {
             if (code == KeyCode.Escape) continue;
-            input.SetKey(code, live && Raylib.IsKeyDown(key), live && KeyPressed(key));
+            input.SetKey(code, live && Raylib.IsKeyDown(key), live ? KeyPresses(key) : 0);
         }
         var pad = Pad?.Poll(input, live, FocusShowing?.Invoke() ?? false) ?? default;
         var back = Button(MouseButton.Back);
         input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || back.Item1 || pad.Back),
-            live && (KeyPressed(KeyboardKey.Escape) || back.Item2));
+            live ? KeyPresses(KeyboardKey.Escape) + (back.Item2 ? 1 : 0) : 0);
 
         // The shake keys read the engine's input as pushed, so a quick tap of Space (down for one frame there)
         // jolts as a held one does.

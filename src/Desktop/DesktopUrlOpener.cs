@@ -39,8 +39,34 @@ public sealed class DesktopUrlOpener : IUrlOpener
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
         if (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
             return string.IsNullOrEmpty(uri.Host) ? null : uri.AbsoluteUri;
-        if (uri.Scheme == Uri.UriSchemeMailto) return url;
+        if (uri.Scheme == Uri.UriSchemeMailto) return MailTo(url);
         return null;
+    }
+
+    private static readonly System.Text.RegularExpressions.Regex _address =
+        new(@"^[A-Za-z0-9._%+\-]+@[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?(?:\.[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?)*$",
+            System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
+    /// <summary>A mail address rebuilt from its parts: the addresses (plain ones only) and the subject and body, each
+    /// encoded again. Any other field ("attach", "cc" to someone else, a file) never reaches the mail program.</summary>
+    private static string? MailTo(string url)
+    {
+        string rest = url["mailto:".Length..];
+        int q = rest.IndexOf('?');
+        string to = Uri.UnescapeDataString(q < 0 ? rest : rest[..q]);
+        var addresses = to.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        if (addresses.Length == 0 || addresses.Length > 5 || !addresses.All(_address.IsMatch)) return null;
+        var fields = new List<string>();
+        if (q >= 0)
+            foreach (var pair in rest[(q + 1)..].Split('&'))
+            {
+                int eq = pair.IndexOf('=');
+                if (eq <= 0) continue;
+                string name = pair[..eq].ToLowerInvariant();
+                if (name is not ("subject" or "body") || fields.Any(f => f.StartsWith(name + "=", StringComparison.Ordinal))) continue;
+                fields.Add(name + "=" + Uri.EscapeDataString(Uri.UnescapeDataString(pair[(eq + 1)..].Replace('+', ' '))));
+            }
+        return "mailto:" + string.Join(",", addresses) + (fields.Count > 0 ? "?" + string.Join("&", fields) : "");
     }
 
     private static string? MapStoreLink(string url)

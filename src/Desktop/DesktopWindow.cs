@@ -8,7 +8,7 @@ namespace RecoilRange.Desktop;
 /// resources before the window goes.</summary>
 public static class DesktopWindow
 {
-    /// <summary>Runs the session in a window; 0 on a normal end, 1 when no window could be opened.</summary>
+    /// <summary>Runs the session in a window; the session's exit code at the end, 1 when no window could be opened.</summary>
     public static int Run(IWindowSession session, WindowOptions options)
     {
         var engine = session.Engine;
@@ -56,7 +56,7 @@ public static class DesktopWindow
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             engine.Step();
             overlay.Draw();
-            foreach (var path in session.TakePendingShots()) Screenshot(path);
+            foreach (var path in session.TakePendingShots()) session.OutputWritten(Screenshot(path));
             if (stats != null)
             {
                 // The queued drawing is flushed to GL here so its cost counts as this frame's work, not the wait.
@@ -82,11 +82,11 @@ public static class DesktopWindow
         overlay.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
-        return 0;
+        return session.ExitCode();
     }
 
     /// <summary>Reads the finished picture back from the screen into a PNG file.</summary>
-    private static void Screenshot(string path)
+    private static bool Screenshot(string path)
     {
         try
         {
@@ -96,13 +96,16 @@ public static class DesktopWindow
             var image = Raylib.LoadImageFromScreen();
             try
             {
-                if (!Raylib.ExportImage(image, path)) Log.Error("screenshot could not be written to " + path);
+                if (Raylib.ExportImage(image, path)) return true;
+                Log.Error("screenshot could not be written to " + path);
+                return false;
             }
             finally { Raylib.UnloadImage(image); }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("screenshot could not be written to " + path + ": " + e.Message);
+            return false;
         }
     }
 }

@@ -4,7 +4,7 @@ using RecoilRange.Engine;
 namespace RecoilRange.Desktop;
 
 /// <summary>Saves pictures the game hands to the "gallery" as PNG files in the user's pictures folder. The name
-/// comes from the game, so it is reduced to a plain file name: no folders, no leading dots, no control characters.</summary>
+/// comes from the game, so it is reduced to a plain file name: no folders, no leading dots, no control or text-direction characters.</summary>
 public sealed class GalleryWriter
 {
     public const string SubFolder = "Recoil Range";
@@ -50,7 +50,9 @@ public sealed class GalleryWriter
         var sb = new StringBuilder();
         foreach (char c in requested ?? "")
         {
-            if (char.IsControl(c) || c is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|') sb.Append('_');
+            // Control and direction-changing characters are dropped: the second kind can show "gpj.exe" as "exe.jpg".
+            if (char.IsControl(c) || IsDirectionControl(c)) continue;
+            if (c is '/' or '\\' or ':' or '*' or '?' or '"' or '<' or '>' or '|') sb.Append('_');
             else sb.Append(c);
         }
         string name = sb.ToString().Trim().TrimStart('.').Trim();
@@ -60,6 +62,12 @@ public sealed class GalleryWriter
         if (name.Length == 0 || name.All(ch => ch == '_')) name = "picture";
         return name + ".png";
     }
+
+    /// <summary>The characters that change the direction of the text after them (embeddings, overrides, isolates,
+    /// marks) and the invisible format characters that hide in names.</summary>
+    private static bool IsDirectionControl(char c) =>
+        c is >= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069' or '\u200E' or '\u200F' or '\u061C'
+        || char.GetUnicodeCategory(c) == System.Globalization.UnicodeCategory.Format;
 
     private static string? FromUserDirs(string home)
     {

@@ -26,6 +26,13 @@ public interface IWindowSession
     /// <summary>Screenshots asked for during the frame, taken from the finished picture and then forgotten.</summary>
     IReadOnlyList<string> TakePendingShots();
 
-    /// <summary>The exit screenshot, the preferences and the state file, written once at the end.</summary>
-    void WriteExitFiles(Action<string> screenshot);
+    /// <summary>A screenshot asked for during the run was written (true) or could not be (false).</summary>
+    void OutputWritten(bool written);
+
+    /// <summary>The exit screenshot (the function tells whether it was written), the preferences and the state file,
+    /// written once at the end.</summary>
+    void WriteExitFiles(Func<string, bool> screenshot);
+
+    /// <summary>The process's exit code once the run is over (non-zero when something asked of it failed).</summary>
+    int ExitCode();
 }

@@ -24,6 +24,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public static RaylibAudio Open(bool mute)
     {
         if (mute) return new RaylibAudio(false);
+        if (AudioDevices.Missing() is { } why)
+        {
+            // Opening would only have the sound library print its failed probes of every card, line by line.
+            Log.Warning("no sound device (" + why + "): the game runs muted");
+            return new RaylibAudio(false);
+        }
         try
         {
             Raylib.InitAudioDevice();

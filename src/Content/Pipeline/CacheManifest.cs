@@ -1,13 +1,12 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace RecoilRange.Content.Pipeline;
 
-/// <summary>The list of a finished cache folder: every key with the length of its file and a hash of its bytes, one
+/// <summary>The list of a finished cache folder: every key with the length of its file and a checksum of its bytes, one
 /// "key\tlength\thash" line each, written last. At open only the lengths are checked (cheap: a start touches no
-/// file's bytes); a file that has gone missing, changed length or become a folder is made again then. The hash is
-/// checked when a file is first read, so damage that keeps the length is found too, whatever the file's kind.</summary>
+/// file's bytes); a file that has gone missing, changed length or become a folder is made again then. The checksum
+/// is checked when a file is first read, so damage that keeps the length is found too, whatever the file's kind.</summary>
 internal static class CacheManifest
 {
     public const string FileName = "manifest.txt";
@@ -30,7 +29,7 @@ internal static class CacheManifest
         foreach (string line in text.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = line.Split('\t');
-            if (parts.Length != 3 || parts[0].Length == 0 || parts[2].Length != 64
+            if (parts.Length != 3 || parts[0].Length == 0 || parts[2].Length != 16
                 || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out long length)
                 || !entries.TryAdd(parts[0], new CacheEntry(length, parts[2]))) return null;
         }
@@ -46,7 +45,7 @@ internal static class CacheManifest
             entries.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p =>
                 p.Key + "\t" + p.Value.Length.ToString(CultureInfo.InvariantCulture) + "\t" + p.Value.Hash))));
 
-    public static string Hash(byte[] bytes) => Convert.ToHexStringLower(SHA256.HashData(bytes));
+    public static string Hash(byte[] bytes) => ContentChecksum.Of(bytes);
 
     public static CacheEntry Entry(byte[] bytes) => new(bytes.Length, Hash(bytes));
 

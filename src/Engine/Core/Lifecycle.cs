@@ -166,15 +166,25 @@ public sealed class Lifecycle
     private void MarkPending(SceneObject obj)
     {
         obj.DestroyPending = true;
+        // From the request on, nothing of the object runs again: a delayed call due later this frame would find it
+        // already inactive (leaving the range hides the weapon as it destroys it) and start work on a dead object.
         foreach (var c in obj.ComponentList)
-            if (c is Behaviour b) _engine.Routines.StopAll(b);
+            if (c is Behaviour b)
+            {
+                _engine.Routines.StopAll(b);
+                _engine.Invokes.Cancel(b, null);
+            }
         foreach (var child in obj.transform.children) MarkPending(child.gameObject);
     }
 
     internal void Destroy(Component c, float delay)
     {
         if (delay > 0) { _delayedDestroys.Add((_engine.Time.time + delay, null, c)); return; }
-        if (c is Behaviour b) _engine.Routines.StopAll(b);
+        if (c is Behaviour b)
+        {
+            _engine.Routines.StopAll(b);
+            _engine.Invokes.Cancel(b, null);
+        }
         _destroyComponents.Add(c);
     }
 

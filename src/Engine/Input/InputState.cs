@@ -13,7 +13,7 @@ public sealed class InputState
     private readonly bool[] _releasedLatch = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
-    private readonly bool[] _tapQueued = new bool[KeyCount];
+    private readonly int[] _tapsQueued = new int[KeyCount];
     private readonly Touch[] _touches = new Touch[10];
     private readonly (bool Down, Vector2 Position)[] _fingers = new (bool, Vector2)[10];
     private readonly (bool Down, Vector2 Position)[] _lastFingers = new (bool, Vector2)[10];
@@ -31,31 +31,35 @@ public sealed class InputState
 
     public void SetKey(KeyCode key, bool down) => SetKey(key, down, false);
 
-    /// <summary>Pushes a key's state together with the press the platform saw since its last poll. A press whose
-    /// release fell in the same poll (a quick tap or click) is not lost: the key reads down for this frame and is
-    /// released by the next push, so the frame sees the press and the next one the release, as a touch sees Began
-    /// and then Ended. A second tap while the first is still being shown is kept for the push after.</summary>
-    public void SetKey(KeyCode key, bool down, bool pressedSincePoll)
+    /// <summary>Pushes a key's state together with the press the platform saw since its last poll.</summary>
+    public void SetKey(KeyCode key, bool down, bool pressedSincePoll) => SetKey(key, down, pressedSincePoll ? 1 : 0);
+
+    /// <summary>Pushes a key's state together with how many presses the platform saw since its last poll. A press
+    /// whose release fell in the same poll (a quick tap or click) is not lost: the key reads down for this frame and
+    /// is released by the next push, so the frame sees the press and the next one the release, as a touch sees Began
+    /// and then Ended. Several taps in one poll are shown one after the other on the following pushes.</summary>
+    public void SetKey(KeyCode key, bool down, int pressesSincePoll)
     {
         int k = (int)key;
-        if (_tapQueued[k])
+        int presses = Math.Max(0, pressesSincePoll) + _tapsQueued[k];
+        _tapsQueued[k] = 0;
+        if (presses == 0)
         {
-            _tapQueued[k] = false;
-            if (!_down[k]) { Press(k); return; }
-        }
-        if (pressedSincePoll && !down)
-        {
-            if (_down[k])
-            {
-                // Still showing an earlier tap (or held): let it go now, show this one next.
-                Release(k);
-                _tapQueued[k] = true;
-            }
-            else Press(k);
+            if (down && !_down[k]) Press(k);
+            else if (!down && _down[k]) Release(k);
             return;
         }
-        if (down && !_down[k]) Press(k);
-        else if (!down && _down[k]) Release(k);
+        if (_down[k])
+        {
+            // Still showing an earlier tap (or held): let it go now, show the new presses next.
+            Release(k);
+            _tapsQueued[k] = presses;
+            return;
+        }
+        Press(k);
+        presses--;
+        // Held at the end of the poll with nothing left to show: it stays down. Otherwise the next push releases it.
+        if (!(down && presses == 0)) _tapsQueued[k] = presses;
     }
 
     private void Press(int k)

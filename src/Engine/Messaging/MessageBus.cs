@@ -10,7 +10,16 @@ public sealed class MessageBus
     internal MessageBus(GameEngine engine) => _engine = engine;
 
     /// <returns>Whether any component answered.</returns>
-    public bool Send(SceneObject target, string operation, object? argument, Delivery delivery)
+    public bool Send(SceneObject target, string operation, object? argument, Delivery delivery) =>
+        Send(target, operation, argument, delivery, outsideOnly: false);
+
+    /// <summary>A message from outside the game (a script): only public operations of the components' own types
+    /// answer, never private ones, engine hooks or property setters.</summary>
+    /// <returns>Whether any component answered.</returns>
+    public bool SendFromOutside(SceneObject target, string operation, object? argument) =>
+        Send(target, operation, argument, Delivery.Optional, outsideOnly: true);
+
+    private bool Send(SceneObject target, string operation, object? argument, Delivery delivery, bool outsideOnly)
     {
         bool answered = false;
         if (target.IsAlive && target.activeInHierarchy)
@@ -21,7 +30,7 @@ public sealed class MessageBus
                 var c = comps[i];
                 if (c.IsDestroyed || c is Transform) continue;
                 var entry = OperationTable.Find(c.GetType(), operation, argument != null);
-                if (entry is null) continue;
+                if (entry is null || outsideOnly && !entry.IsOperationForOutside) continue;
                 answered = true;
                 try
                 {

@@ -55,6 +55,12 @@ internal sealed class OperationEntry
 
     public string Name => _method.Name;
 
+    /// <summary>Whether outside callers (a script's "send") may reach it: a public operation of the component's own
+    /// type, not a hook or helper of the engine's base classes and not a property accessor.</summary>
+    public bool IsOperationForOutside =>
+        _method.IsPublic && !_method.IsSpecialName && _method.DeclaringType is { } t
+        && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object);
+
     private static Action<object> MakeFast<T>(MethodInfo m) where T : class
     {
         var d = m.CreateDelegate<Action<T>>();

@@ -29,7 +29,9 @@ public sealed class RoutineScheduler
 
     internal RoutineHandle Start(Behaviour owner, IEnumerator<Wait> body, string? name)
     {
-        if (!owner.IsAlive || owner.gameObject.DestroyPending || !owner.gameObject.activeInHierarchy)
+        // An object on its way out starts nothing, quietly: its own teardown may ask for one last routine.
+        if (!owner.IsAlive || owner.gameObject.DestroyPending) return default;
+        if (!owner.gameObject.activeInHierarchy)
         {
             Log.Error("cannot start routine " + (name ?? "") + " on inactive object " + owner.name);
             return default;

@@ -39,10 +39,14 @@ public sealed class LogSink : IDisposable
         }
     }
 
+    /// <summary>Error lines written so far (all of them, also those no longer kept).</summary>
+    public int ErrorCount { get; private set; }
+
     public void Write(LogLevel level, string message)
     {
         lock (_gate)
         {
+            if (level == LogLevel.Error) ErrorCount++;
             if (_records.Count >= MaxKept) _records.RemoveRange(0, MaxKept / 2);
             _records.Add(new LogRecord(level, message));
             string line = level switch

@@ -158,9 +158,16 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+            // A file the next start would refuse as damaged is not written: the one on disk stays.
+            if (bytes.Length > MaxFileBytes)
+            {
+                Log.Error("preferences not saved: they would take " + bytes.Length + " bytes, over the limit of " + MaxFileBytes);
+                return;
+            }
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(fs, root, new JsonSerializerOptions { WriteIndented = true });
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();

@@ -56,7 +56,12 @@ internal static class WebFetcher
 
     private static async Task ReadFile(Uri uri, WebFetchSettings s, WebResult result, CancellationToken ct)
     {
-        var path = uri.LocalPath;
+        var path = Path.GetFullPath(uri.LocalPath);
+        if (!InsideFolder(path, s.FileFolder))
+        {
+            result.Error = "file: addresses are read only from the promotion folder, not " + path;
+            return;
+        }
         var info = new FileInfo(path);
         if (!info.Exists)
         {
@@ -71,6 +76,31 @@ internal static class WebFetcher
         }
         result.Body = await File.ReadAllBytesAsync(path, ct).ConfigureAwait(false);
         result.Status = 200;
+    }
+
+    /// <summary>Why a redirect from one address to the next is not followed, or null when it may be: only to http(s),
+    /// and never from https down to plain http (which would hand the rest of the exchange to anyone on the way).</summary>
+    internal static string? RedirectRefusal(Uri from, Uri to)
+    {
+        if (to.Scheme is not ("http" or "https")) return "redirect to a " + to.Scheme + " address refused";
+        if (from.Scheme == "https" && to.Scheme == "http") return "redirect from https down to http refused";
+        return null;
+    }
+
+    /// <summary>Whether a full path lies inside the folder, also after following the file's own link.</summary>
+    private static bool InsideFolder(string path, string? folder)
+    {
+        if (string.IsNullOrEmpty(folder)) return false;
+        string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        if (!path.StartsWith(root, StringComparison.Ordinal)) return false;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is null) return true;
+            var target = info.ResolveLinkTarget(returnFinalTarget: true);
+            return target != null && Path.GetFullPath(target.FullName).StartsWith(root, StringComparison.Ordinal);
+        }
+        catch (IOException) { return false; }
     }
 
     private static async Task ReadHttp(Uri uri, WebFetchSettings s, WebResult result, CancellationToken ct, Action<long, long> progress)
@@ -89,9 +119,9 @@ internal static class WebFetcher
                     return;
                 }
                 var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
-                if (next.Scheme is not ("http" or "https"))
+                if (RedirectRefusal(uri, next) is { } refused)
                 {
-                    result.Error = "redirect to a " + next.Scheme + " address refused";
+                    result.Error = refused;
                     return;
                 }
                 uri = next;

@@ -4,7 +4,8 @@ namespace RecoilRange.Engine;
 
 /// <summary>Fetches text, bytes or a picture from an http(s) or file: address in the background; the result appears
 /// on the main thread at the start of a frame, so a routine waits with <c>Wait.For(request)</c>. Redirects are
-/// followed by hand (at most five, http(s) only: never to a file), bodies over <see cref="maxBytes"/> are refused,
+/// followed by hand (at most five, http(s) only: never to a file, never from https down to http), file: addresses
+/// are read only inside <see cref="WebRequestSystem.FileFolder"/> (the bundled promotion folder), bodies over <see cref="maxBytes"/> are refused,
 /// and the whole request gives up after <see cref="timeout"/> seconds.</summary>
 public sealed class WebRequest : IAsyncOperation, IDisposable
 {
@@ -38,10 +39,30 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     public string url { get; }
 
-    /// <summary>Seconds for the whole request, body included.</summary>
-    public float timeout { get; set; } = 15f;
+    private float _timeout = 15f;
+    private long _maxBytes = DefaultMaxBytes;
 
-    public long maxBytes { get; set; } = DefaultMaxBytes;
+    /// <summary>Seconds for the whole request, body included: above 0 and at most a day. Anything else (NaN among
+    /// them) is refused here, at the caller, rather than failing later on the request's own thread.</summary>
+    public float timeout
+    {
+        get => _timeout;
+        set
+        {
+            if (!(value > 0 && value <= 86400f)) throw new ArgumentOutOfRangeException(nameof(timeout), value, "a timeout is a number of seconds above 0 and at most 86400");
+            _timeout = value;
+        }
+    }
+
+    public long maxBytes
+    {
+        get => _maxBytes;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value, nameof(maxBytes));
+            _maxBytes = value;
+        }
+    }
 
     public int maxTextureDimension { get; set; }
 
@@ -74,7 +95,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     {
         if (_sent) return this;
         _sent = true;
-        var settings = new WebFetchSettings(url, TimeSpan.FromSeconds(Math.Max(0.001f, timeout)), maxBytes, WantsTexture, maxTextureDimension);
+        var files = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>()?.FileFolder;
+        var settings = new WebFetchSettings(url, TimeSpan.FromSeconds(timeout), maxBytes, WantsTexture, maxTextureDimension, files);
         _ = Task.Run(async () =>
         {
             WebResult result;

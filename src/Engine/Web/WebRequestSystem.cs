@@ -10,6 +10,10 @@ public sealed class WebRequestSystem : EngineSystem, IDisposable
 
     public int PendingCount => _pending.Count;
 
+    /// <summary>The one folder file: addresses may read from (the bundled promotion folder); null refuses every file:
+    /// address. A request keeps the folder it was sent with.</summary>
+    public string? FileFolder { get; set; }
+
     internal void Track(WebRequest r) => _pending.Add(r);
 
     public override void Events()

@@ -56,6 +56,18 @@ public sealed class AutomationTests
     [InlineData("at 1 send onlytarget", 1)]
     [InlineData("at 1 quit now", 1)]
     [InlineData("at 1 jolt\nat 2 screenshot", 2)]
+    [InlineData("at 1e39 jolt", 1)]                       // beyond a day of game time
+    [InlineData("at NaN jolt", 1)]
+    [InlineData("at Infinity jolt", 1)]
+    [InlineData("at 1 drag 1 2 3 4 1e39", 1)]            // a drag that would never end
+    [InlineData("at 1 drag 1 2 3 4 -0.5", 1)]
+    [InlineData("at 1 shake 1e30", 1)]
+    [InlineData("at 1 click 1e39 5", 1)]
+    [InlineData("at 1 click 5 -1e7", 1)]
+    [InlineData("at 1 jolt\nat 1 state out\0.json", 2)]   // a NUL would cut the path short
+    [InlineData("at 1 screenshot a\u0007b.png", 1)]
+    [InlineData("at 1 key \u0000", 1)]
+    [InlineData("at 0x10 jolt", 1)]
     public void Parser_names_the_line_that_does_not_parse(string text, int line)
     {
         var e = Assert.Throws<FormatException>(() => ScriptParser.Parse(text));
@@ -103,6 +115,64 @@ public sealed class AutomationTests
         Assert.InRange(h.Engine.Time.time, 2, 2.05);
         Assert.Contains(h.Errors, e => e.Contains("script line 4") && e.Contains("Missing"));
         Assert.True(runner.Finished);
+    }
+
+    private sealed class Guarded : Behaviour
+    {
+        public readonly List<string> Got = new();
+        public void Open() => Got.Add(nameof(Open));
+        public void Speed(float f) => Got.Add(nameof(Speed) + " " + f.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        private void Secret() => Got.Add(nameof(Secret));
+        internal void Inside() => Got.Add(nameof(Inside));
+        public int Level { get; set; }
+        protected internal override void OnDisable() => Got.Add(nameof(OnDisable));
+    }
+
+    // A script reaches public operations of the game's own components only: not private or internal ones, not the
+    // engine's hooks, helpers or property setters; each refusal is an error and makes the run fail.
+    [Theory]
+    [InlineData("Open", "Open", 0)]
+    [InlineData("Secret", "", 1)]
+    [InlineData("Inside", "", 1)]
+    [InlineData("OnDisable", "", 1)]
+    [InlineData("set_Level 5", "", 1)]
+    [InlineData("set_enabled false", "", 1)]
+    [InlineData("SendMessage Secret", "", 1)]
+    [InlineData("StopAllRoutines", "", 1)]
+    [InlineData("Nothing", "", 1)]
+    [InlineData("Speed 1.5", "Speed 1.5", 0)]
+    [InlineData("Speed NaN", "", 1)]                 // numbers from outside must be finite
+    [InlineData("Speed 1e39", "", 1)]
+    [InlineData("Speed -Infinity", "", 1)]
+    [InlineData("Speed fast", "", 1)]
+    public void Send_reaches_public_operations_only(string step, string reached, int failed)
+    {
+        using var h = new EngineHarness();
+        var target = new SceneObject("Box").AddComponent<Guarded>();
+        var runner = new ScriptRunner(ScriptParser.Parse("at 0 send Box " + step), new JoltGenerator());
+        runner.BeforeFrame(h.Engine);
+        h.Frames(1);
+        Assert.Equal(reached, string.Join(",", target.Got));
+        Assert.True(target.enabled);
+        Assert.Equal(failed, runner.Failed);
+        Assert.Equal(failed > 0, h.Errors.Any());
+    }
+
+    [Fact]
+    public void A_scripted_key_space_shakes_like_a_pressed_space()
+    {
+        using var h = new EngineHarness();
+        var jolts = new JoltGenerator();
+        var runner = new ScriptRunner(ScriptParser.Parse("at 0 key space\nat 0.5 key a"), jolts);
+        var samples = new List<bool>();
+        for (int i = 0; i < 60; i++)
+        {
+            runner.BeforeFrame(h.Engine);
+            samples.Add(jolts.Next(1f / 60) != JoltGenerator.Rest);
+            h.Frames(1);
+        }
+        Assert.Equal(1, samples.Count(s => s));
+        Assert.True(samples[0]);
     }
 
     [Fact]

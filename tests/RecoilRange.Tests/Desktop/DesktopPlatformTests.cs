@@ -12,6 +12,15 @@ public sealed class DesktopPlatformTests
     [InlineData("https://example.org/a?b=c", "https://example.org/a?b=c")]
     [InlineData("http://example.org", "http://example.org/")]
     [InlineData("mailto:someone@example.org", "mailto:someone@example.org")]
+    [InlineData("mailto:someone@example.org?attach=/etc/passwd", "mailto:someone@example.org")]
+    [InlineData("mailto:a@example.org?subject=Hi%20there&attachment=~/.ssh/id_rsa&body=x+y", "mailto:a@example.org?subject=Hi%20there&body=x%20y")]
+    [InlineData("mailto:a@example.org?cc=b@evil.org&bcc=c@evil.org", "mailto:a@example.org")]
+    [InlineData("mailto:a@example.org?SUBJECT=s", "mailto:a@example.org?subject=s")]
+    [InlineData("mailto:a@example.org?subject=1&subject=2", "mailto:a@example.org?subject=1")]
+    [InlineData("mailto:--help@example.org", "mailto:--help@example.org")]
+    [InlineData("mailto:-oProxyCommand=x", null)]
+    [InlineData("mailto:a%40b%3Fattach=x@example.org", null)]
+    [InlineData("mailto:?subject=none", null)]
     [InlineData("market://details?id=com.some.game", DesktopUrlOpener.StorePage + "com.some.game")]
     [InlineData("market://details?id=a b&c", DesktopUrlOpener.StorePage + "a%20b")]
     [InlineData("market://details?id=x%26y", DesktopUrlOpener.StorePage + "x%26y")]
@@ -48,7 +57,12 @@ public sealed class DesktopPlatformTests
     [InlineData("a\\b:c*d?e", "a_b_c_d_e.png")]
     [InlineData("...", "picture.png")]
     [InlineData("", "picture.png")]
-    [InlineData("line\nbreak", "line_break.png")]
+    [InlineData("line\nbreak", "linebreak.png")]
+    [InlineData("photo\u202Egnp.exe", "photognp.exe.png")]       // a right-to-left override would show "exe.png"
+    [InlineData("a\u2066b\u2069c\u200Fd", "abcd.png")]
+    [InlineData("zero\u200Bwidth\uFEFF", "zerowidth.png")]
+    [InlineData("\u202E\u0007", "picture.png")]
+    [InlineData("Čćž puzzle 7", "Čćž puzzle 7.png")]
     public void Gallery_names_never_leave_the_folder(string requested, string expected)
     {
         string name = GalleryWriter.SanitiseName(requested);

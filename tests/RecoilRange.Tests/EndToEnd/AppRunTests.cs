@@ -94,4 +94,58 @@ public sealed class AppRunTests(ITestOutputHelper output)
         Assert.Equal(2, code);
         Assert.Contains("script line 2", log);
     }
+
+    // What the user is told when a file named on the command line cannot be used, and the exit code.
+    [Theory]
+    [InlineData("--script", "missing.txt", "does not exist", 2)]
+    [InlineData("--script", ".", "is a folder", 2)]
+    [InlineData("--accel-trace", "missing.txt", "does not exist", 2)]
+    [InlineData("--data-dir", "a-file", "is a file, not a folder", 1)]
+    [InlineData("--data-dir", "", "--data-dir needs a value", 2)]
+    [InlineData("--state", "x\u0001.json", "control character", 2)]
+    public void Unusable_files_are_named_with_what_is_wrong(string option, string value, string message, int exitCode)
+    {
+        using var run = new AppRunner();
+        File.WriteAllText(run.PathOf("a-file"), "");
+        string arg = value is "" or "." ? value : run.PathOf(value);
+        if (value == ".") arg = run.Folder;
+        var args = option == "--data-dir" ? new[] { "--headless", "--frames", "1", "--data-dir", arg } : new[] { "--headless", "--frames", "1", option, arg };
+        var (code, log) = run.Run(false, args);
+        Assert.Equal(exitCode, code);
+        Assert.Contains(message, log);
+        Assert.DoesNotContain("Exception", log);
+    }
+
+    // A run that could not do what it was asked exits 3 (README), with the reason in the log.
+    [Theory]
+    [InlineData("at 0.1 send NoSuchObject Anything", "no active object")]
+    [InlineData("at 0.1 state {dir}", "state could not be written")]
+    [InlineData("at 0.1 screenshot {dir}", "screenshot could not be written")]
+    [InlineData("at 0.1 jolt", null)]
+    public void A_failed_step_makes_the_exit_code_3(string step, string? error)
+    {
+        using var run = new AppRunner();
+        // A folder where the file should go cannot be written over.
+        string dir = Directory.CreateDirectory(run.PathOf("taken")).FullName;
+        File.WriteAllText(run.PathOf("s.txt"), step.Replace("{dir}", dir) + "\nat 0.3 quit\n");
+        var (code, log) = run.Run(false, "--headless", "--script", run.PathOf("s.txt"));
+        Assert.Equal(error is null ? 0 : 3, code);
+        if (error != null) Assert.Contains(error, log);
+    }
+
+    // The system's own debug lines go to the log file; the terminal shows them only when asked to.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Info_lines_reach_the_terminal_only_with_verbose(bool verbose)
+    {
+        using var run = new AppRunner();
+        File.WriteAllText(run.PathOf("menu.txt"), "at 3 click 269 795\nat 4 quit\n");
+        var args = new List<string> { "--headless", "--script", run.PathOf("menu.txt") };
+        if (verbose) args.Add("--verbose");
+        var (code, output) = run.Run(false, args.ToArray());
+        Assert.Equal(0, code);
+        Assert.Equal(verbose, output.Contains("trenutna poz je 1"));
+        Assert.Contains("trenutna poz je 1", File.ReadAllText(Path.Combine(run.Data, "recoil-range.log")));
+    }
 }

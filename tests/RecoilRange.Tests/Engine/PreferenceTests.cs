@@ -154,4 +154,21 @@ public sealed class PreferenceTests : IDisposable
         using (new GameEngine(new EngineOptions { DataPath = _dir, LogFile = log })) { }
         Assert.Contains("preferences file", File.ReadAllText(log));
     }
+
+    [Fact]
+    public void Settings_too_big_for_the_next_start_are_not_written_over_the_good_file()
+    {
+        using (var h = new EngineHarness(_dir))
+        {
+            Preferences.SetInt("musicIsOn", 1);
+            Preferences.Save();
+            Preferences.SetString("huge", new string('x', (int)PreferenceStore.MaxFileBytes));
+            Preferences.Save();
+            Assert.Contains(h.Errors, e => e.Contains("not saved"));
+        }
+        using var again = new EngineHarness(_dir);
+        Assert.Equal(1, Preferences.GetInt("musicIsOn"));
+        Assert.False(Preferences.HasKey("huge"));
+        Assert.Empty(again.Engine.Log.Lines(LogLevel.Warning));
+    }
 }

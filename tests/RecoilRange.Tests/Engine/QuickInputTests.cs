@@ -31,6 +31,30 @@ public sealed class QuickInputTests
         Assert.Equal(frames, string.Join(",", seen));
     }
 
+    // Pushes of a key: "u" up, "d" down, a digit n = up at the poll with n presses seen since the last one.
+    // Each frame: "P" pressed, "R" released, "-" neither; every press is seen, one a frame.
+    [Theory]
+    [InlineData("1,u,u", "P,R,-")]
+    [InlineData("2,u,u,u,u", "P,R,P,R,-")]
+    [InlineData("3,u,u,u,u,u,u", "P,R,P,R,P,R,-")]
+    [InlineData("d,1,u,u,u", "P,R,P,R,-")]
+    [InlineData("d,d,u", "P,-,R")]
+    [InlineData("2,d,d,d,u", "P,R,P,-,R")]
+    public void Several_taps_within_one_poll_are_each_seen(string pushes, string frames)
+    {
+        using var h = new Support.EngineHarness();
+        var input = h.Engine.Input;
+        var seen = new List<string>();
+        foreach (var p in pushes.Split(','))
+        {
+            if (p is "u" or "d") input.SetKey(KeyCode.RightArrow, p == "d", 0);
+            else input.SetKey(KeyCode.RightArrow, false, int.Parse(p));
+            h.Frames(1);
+            seen.Add(input.GetKeyDown(KeyCode.RightArrow) ? "P" : input.GetKeyUp(KeyCode.RightArrow) ? "R" : "-");
+        }
+        Assert.Equal(frames, string.Join(",", seen));
+    }
+
     [Fact]
     public void A_key_tapped_within_one_poll_reads_pressed_then_released()
     {

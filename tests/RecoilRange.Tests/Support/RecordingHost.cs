@@ -13,8 +13,12 @@ public sealed class RecordingHost : IHostActivity
     /// <summary>Results by method name (for example "HasCameraaPremission" → true).</summary>
     public Dictionary<string, object?> Results { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>How many arguments the latest call carried ("M()" reads the same for none and one empty text).</summary>
+    public int LastArgumentCount { get; private set; }
+
     public object? Call(string method, params object?[] arguments)
     {
+        LastArgumentCount = arguments.Length;
         Calls.Add(method + "(" + string.Join(", ", arguments.Select(a => a?.ToString() ?? "null")) + ")");
         if (Failing.Contains(method)) throw new InvalidOperationException("host method " + method + " failed");
         return Results.TryGetValue(method, out var r) ? r : null;

@@ -132,6 +132,7 @@ public class WebRequestTests
     {
         using var h = new EngineHarness();
         var dir = Directory.CreateTempSubdirectory("webreq");
+        h.Engine.GetSystem<WebRequestSystem>().FileFolder = dir.FullName;
         try
         {
             var text = Path.Combine(dir.FullName, "banner.txt");
@@ -163,5 +164,81 @@ public class WebRequestTests
             Assert.Contains("unsupported", odd.error);
         }
         finally { dir.Delete(true); }
+    }
+
+    // file: addresses are read from the promotion folder only, however the path is dressed up.
+    [Theory]
+    [InlineData("inside.txt", true)]
+    [InlineData("sub/deeper.txt", true)]
+    [InlineData("../outside.txt", false)]
+    [InlineData("sub/../../outside.txt", false)]
+    [InlineData("link-out.txt", false)]
+    [InlineData("link-in.txt", true)]
+    [InlineData("{outside}", false)]
+    [InlineData("/etc/passwd", false)]
+    public void File_addresses_outside_the_promotion_folder_are_refused(string relative, bool read)
+    {
+        using var h = new EngineHarness();
+        var root = Directory.CreateTempSubdirectory("webfile");
+        try
+        {
+            string promo = Directory.CreateDirectory(Path.Combine(root.FullName, "promo", "sub")).Parent!.FullName;
+            File.WriteAllText(Path.Combine(promo, "inside.txt"), "ok");
+            File.WriteAllText(Path.Combine(promo, "sub", "deeper.txt"), "ok");
+            File.WriteAllText(Path.Combine(root.FullName, "outside.txt"), "secret");
+            File.CreateSymbolicLink(Path.Combine(promo, "link-out.txt"), Path.Combine(root.FullName, "outside.txt"));
+            File.CreateSymbolicLink(Path.Combine(promo, "link-in.txt"), Path.Combine(promo, "inside.txt"));
+            h.Engine.GetSystem<WebRequestSystem>().FileFolder = promo;
+            string path = relative == "{outside}" ? Path.Combine(root.FullName, "outside.txt")
+                : relative.StartsWith('/') ? relative : promo + "/" + relative;
+            var r = WebRequest.Get("file://" + path);
+            Await(h, r);
+            Assert.Equal(read ? "ok" : "", r.text);
+            if (!read) Assert.Contains("promotion folder", r.error);
+        }
+        finally { root.Delete(true); }
+    }
+
+    [Fact]
+    public void Without_a_promotion_folder_no_file_address_is_read()
+    {
+        using var h = new EngineHarness();
+        string file = Path.GetTempFileName();
+        try
+        {
+            var r = WebRequest.Get("file://" + file);
+            Await(h, r);
+            Assert.Contains("promotion folder", r.error);
+        }
+        finally { File.Delete(file); }
+    }
+
+    [Theory]
+    [InlineData("https://a.org/x", "https://b.org/y", null)]
+    [InlineData("http://a.org/x", "https://a.org/x", null)]
+    [InlineData("http://a.org/x", "http://b.org/y", null)]
+    [InlineData("https://a.org/x", "http://a.org/x", "down to http")]
+    [InlineData("https://a.org/x", "file:///etc/passwd", "file address refused")]
+    [InlineData("http://a.org/x", "ftp://a.org/x", "ftp address refused")]
+    public void Redirects_go_to_web_addresses_only_and_never_from_https_down_to_http(string from, string to, string? refused)
+    {
+        var why = WebFetcher.RedirectRefusal(new Uri(from), new Uri(to));
+        if (refused is null) Assert.Null(why);
+        else Assert.Contains(refused, why);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(1e30f)]
+    public void A_timeout_that_is_no_time_is_an_argument_error_at_the_call(float seconds)
+    {
+        using var h = new EngineHarness();
+        var r = WebRequest.Get("http://127.0.0.1:9/");
+        Assert.Throws<ArgumentOutOfRangeException>(() => r.timeout = seconds);
+        Assert.Equal(15f, r.timeout);
+        r.Abort();
     }
 }

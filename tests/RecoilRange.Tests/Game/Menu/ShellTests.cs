@@ -157,6 +157,8 @@ public sealed class ShellTests
         Assert.Equal(torchAfter, Menu.FlashTurnedOn);
         Assert.Equal(torchAfter, Preferences.GetInt("FlashUkljucen", -1));
         Assert.Equal(calls, string.Join(",", game.Host.Calls));
+        // The request is made with no argument at all, as the host lists it.
+        if (calls.Length > 0) Assert.Equal(0, game.Host.LastArgumentCount);
         if (failing.Length > 0) Assert.Contains(game.Inner.Engine.Log.Lines(LogLevel.Info), l => l == "PREMISSION - ERROR ASKING FOR   PREMISSION pressed");
     }
 

@@ -1,0 +1,81 @@
+using System.Text;
+using RecoilRange.App;
+using RecoilRange.Desktop;
+using RecoilRange.Engine;
+using RecoilRange.Game.Core;
+using RecoilRange.Tests.Support;
+using Xunit;
+
+namespace RecoilRange.Tests.Desktop;
+
+/// <summary>Seeded random texts built from each format's own pieces and from hostile ones: every parser either reads
+/// the text or says what is wrong the one way it documents (a format error, a warning), and never fails otherwise.</summary>
+public sealed class ParserFuzzTests
+{
+    private static readonly string[] Hostile = ["\0", "\u202E", "\uFFFF", "\r", "\n", "\t", " ", "#", "\"", "\\", "1e39", "-1e39", "NaN", "∞", "9999999999999999999", "", "é"];
+
+    private static IEnumerable<string> Texts(int seed, string[] pieces, int count = 1500)
+    {
+        var rng = new Random(seed);
+        var all = pieces.Concat(Hostile).ToArray();
+        for (int i = 0; i < count; i++)
+        {
+            var sb = new StringBuilder();
+            int n = rng.Next(1, 40);
+            for (int k = 0; k < n; k++) sb.Append(all[rng.Next(all.Length)]);
+            yield return sb.ToString();
+        }
+    }
+
+    public static TheoryData<string> Parsers => new() { "script", "trace", "language", "preferences" };
+
+    [Theory]
+    [MemberData(nameof(Parsers))]
+    public void Random_and_hostile_texts_fail_only_the_documented_way(string parser)
+    {
+        string[] pieces = parser switch
+        {
+            "script" => ["at ", "1 ", "0.5 ", "key ", "space", "click ", "drag ", "shake ", "jolt", "send ", "@start_init ", "state ", "screenshot ", "quit", "\n"],
+            "trace" => ["0 ", "0.5 ", "1 ", "-1 ", "2.5", "\n", " "],
+            "language" => ["msgid \"", "msgstr \"", "KEY", "value", "\"", "\n", "\r\n"],
+            _ => ["{", "}", "\"ints\":", "\"floats\":", "\"strings\":", "\"k\":", "1", "0.5", "null", "true", "[", "]", ",", "\"v\""],
+        };
+        int read = 0;
+        foreach (string text in Texts(parser.Length * 31, pieces))
+        {
+            try
+            {
+                switch (parser)
+                {
+                    case "script": ScriptParser.Parse(text); break;
+                    case "trace":
+                        var trace = AccelTrace.Parse(text);
+                        for (int i = 0; i < trace.Count; i++) Assert.True(float.IsFinite(trace.At(i).LengthSquared()));
+                        break;
+                    case "language": LanguageFileParser.Parse(text, new Dictionary<string, string>(StringComparer.Ordinal)); break;
+                    default: LoadPreferences(text); break;
+                }
+                read++;
+            }
+            catch (FormatException) when (parser != "preferences")
+            {
+            }
+        }
+        Assert.InRange(read, 1, 1500);
+    }
+
+    private static void LoadPreferences(string json)
+    {
+        string dir = Directory.CreateTempSubdirectory("rr-fuzz-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "preferences.json"), json);
+            using var h = new EngineHarness(dir);
+            foreach (var (_, v) in h.Engine.Preferences.Snapshot())
+                if (v is float f) Assert.True(float.IsFinite(f));
+            h.Engine.Preferences.Save();
+            Assert.Empty(h.Errors);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
