@@ -57,7 +57,7 @@ internal static class WebFetcher
     private static async Task ReadFile(Uri uri, WebFetchSettings s, WebResult result, CancellationToken ct)
     {
         var path = Path.GetFullPath(uri.LocalPath);
-        if (!InsideFolder(path, s.FileFolder))
+        if (!InsideAny(path, s.FileFolders))
         {
             result.Error = "file: addresses are read only from the promotion folder, not " + path;
             return;
@@ -85,6 +85,14 @@ internal static class WebFetcher
         if (to.Scheme is not ("http" or "https")) return "redirect to a " + to.Scheme + " address refused";
         if (from.Scheme == "https" && to.Scheme == "http") return "redirect from https down to http refused";
         return null;
+    }
+
+    private static bool InsideAny(string path, string[]? folders)
+    {
+        if (folders is null) return false;
+        foreach (var folder in folders)
+            if (InsideFolder(path, folder)) return true;
+        return false;
     }
 
     /// <summary>Whether a full path lies inside the folder, also after following the file's own link.</summary>

@@ -5,7 +5,7 @@ namespace RecoilRange.Engine;
 /// <summary>Fetches text, bytes or a picture from an http(s) or file: address in the background; the result appears
 /// on the main thread at the start of a frame, so a routine waits with <c>Wait.For(request)</c>. Redirects are
 /// followed by hand (at most five, http(s) only: never to a file, never from https down to http), file: addresses
-/// are read only inside <see cref="WebRequestSystem.FileFolder"/> (the bundled promotion folder), bodies over <see cref="maxBytes"/> are refused,
+/// are read only inside <see cref="WebRequestSystem.FileFolders"/> (the bundled promotion folder), bodies over <see cref="maxBytes"/> are refused,
 /// and the whole request gives up after <see cref="timeout"/> seconds.</summary>
 public sealed class WebRequest : IAsyncOperation, IDisposable
 {
@@ -95,7 +95,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     {
         if (_sent) return this;
         _sent = true;
-        var files = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>()?.FileFolder;
+        var files = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>()?.FileFolders.ToArray();
         var settings = new WebFetchSettings(url, TimeSpan.FromSeconds(timeout), maxBytes, WantsTexture, maxTextureDimension, files);
         _ = Task.Run(async () =>
         {

@@ -10,9 +10,29 @@ public sealed class WebRequestSystem : EngineSystem, IDisposable
 
     public int PendingCount => _pending.Count;
 
-    /// <summary>The one folder file: addresses may read from (the bundled promotion folder); null refuses every file:
-    /// address. A request keeps the folder it was sent with.</summary>
-    public string? FileFolder { get; set; }
+    private readonly List<string> _fileFolders = new();
+
+    /// <summary>The folders file: addresses may read from (the bundled promotion folder, the game's own banner
+    /// cache); with none every file: address is refused. A request keeps the folders it was sent with.</summary>
+    public IReadOnlyList<string> FileFolders => _fileFolders;
+
+    /// <summary>Sets the one folder file: addresses may read from (null: none).</summary>
+    public string? FileFolder
+    {
+        get => _fileFolders.Count > 0 ? _fileFolders[0] : null;
+        set
+        {
+            _fileFolders.Clear();
+            if (value != null) AllowFileFolder(value);
+        }
+    }
+
+    /// <summary>Lets file: addresses read inside one more folder.</summary>
+    public void AllowFileFolder(string folder)
+    {
+        string full = Path.GetFullPath(folder);
+        if (!_fileFolders.Contains(full)) _fileFolders.Add(full);
+    }
 
     internal void Track(WebRequest r) => _pending.Add(r);
 

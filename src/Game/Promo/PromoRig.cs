@@ -43,7 +43,20 @@ public sealed class PromoRig
     {
         var given = GameEngine.Current.GetService<PromoSettings>();
         if (given is null) return null;
-        return new PromoRig(PromoPreferences.Resolve(given, store), look);
+        var settings = PromoPreferences.Resolve(given, store);
+        AllowFiles(settings);
+        return new PromoRig(settings, look);
+    }
+
+    /// <summary>The banners read files from their own cache in the data folder and from promotion folders the
+    /// settings name as file: addresses (the bundled one by default); nothing else on the disk, whatever a server
+    /// answers.</summary>
+    private static void AllowFiles(PromoSettings settings)
+    {
+        var web = GameEngine.Current.GetSystem<WebRequestSystem>();
+        if (!string.IsNullOrEmpty(Application.persistentDataPath)) web.AllowFileFolder(Application.persistentDataPath);
+        foreach (var address in settings.Locations.Prepend(settings.ServerUrl ?? ""))
+            if (Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile) web.AllowFileFolder(uri.LocalPath);
     }
 
     public PromoSettings Settings { get; }
