@@ -40,9 +40,6 @@ public sealed class GameSession : IWindowSession, IDisposable
             Verbose = options.Verbose,
             LogFile = Path.Combine(dataFolder, "recoil-range.log"),
         });
-        // A fixed-step run must repeat frame for frame whatever the machine's load, so a background scene load
-        // builds each frame's share whole instead of stopping at a wall-clock budget.
-        if (_manualClock != null) Engine.Scenes.LoadBudgetSeconds = double.PositiveInfinity;
         // file: addresses reach the bundled promotion folder of the content cache and nothing else on the disk.
         Engine.GetSystem<WebRequestSystem>().FileFolder =
             Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);
