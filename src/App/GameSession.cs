@@ -57,7 +57,7 @@ public sealed partial class GameSession : IDisposable
         }
         else
         {
-            StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
+            StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch, options.Scene);
         }
 
         if (script != null)
@@ -76,14 +76,14 @@ public sealed partial class GameSession : IDisposable
     private float IntroProgress() =>
         _manualClock != null ? _loader.ScheduledProgress(Engine.Time.frameCount) : _loader.Progress;
 
-    private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch)
+    private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch, string? scene)
     {
         try
         {
             module.Register(Engine, feed, launch);
             // In the background: a start scene may wait frames for the content (the range opened with --weapon),
             // which a build done on the spot could never see arrive.
-            Engine.Scenes.LoadAsync(module.StartScene);
+            Engine.Scenes.LoadAsync(scene ?? module.StartScene);
         }
         catch (Exception e)
         {

@@ -1,0 +1,36 @@
+using RecoilRange.Engine;
+using RecoilRange.Game.Scenes;
+
+namespace RecoilRange.Game.Hub.Games;
+
+/// <summary>The scenes the mini-games hub loads by name, each building one game once the content is ready.</summary>
+public static class MiniGameScenes
+{
+    /// <summary>Scene name → builder of that game's objects.</summary>
+    public static readonly IReadOnlyList<(string Scene, Action<GameContext> Build)> All =
+    [
+    ];
+
+    public static void Register(GameEngine engine, GameContext context)
+    {
+        foreach (var (scene, build) in All)
+            engine.Scenes.Register(new SceneDefinition(scene, () => Build(context, scene, build)));
+    }
+
+    private static IEnumerable<float> Build(GameContext context, string scene, Action<GameContext> build)
+    {
+        while (!context.Content.isDone)
+        {
+            yield return 0.9f * context.Content.progress;
+            yield return SceneDefinition.NextFrame;
+        }
+        if (context.Assets is null)
+        {
+            Log.Error("the mini-game " + scene + " cannot be built without content: " + context.Content.error);
+            yield break;
+        }
+        Time.timeScale = 1;
+        build(context);
+        yield return 1f;
+    }
+}
