@@ -18,8 +18,10 @@ public sealed class GameContentCatalog : IContentCatalog
     }
 
     public static IEnumerable<GamePicture> Pictures() =>
-        KitContent.Pictures();
+        KitContent.Pictures()
+            .Concat(KnifeHitContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
-        KitContent.Sounds();
+        KitContent.Sounds()
+            .Concat(KnifeHitContent.Sounds());
 }

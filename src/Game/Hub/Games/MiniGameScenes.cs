@@ -9,6 +9,7 @@ public static class MiniGameScenes
     /// <summary>Scene name → builder of that game's objects.</summary>
     public static readonly IReadOnlyList<(string Scene, Action<GameContext> Build)> All =
     [
+        (KnifeHit.KnifeHitScene.Name, KnifeHit.KnifeHitScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

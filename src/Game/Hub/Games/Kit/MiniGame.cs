@@ -81,11 +81,7 @@ public abstract class MiniGame : Behaviour
     }
 
     /// <summary>Back to the mini-games panel: bound to the back button and the card's button, and Escape.</summary>
-    public void Leave()
-    {
-        Play(clickSound);
-        HubReturn.Leave();
-    }
+    public void Leave() => HubReturn.Leave();
 
     internal void HowToPlayClosed()
     {
