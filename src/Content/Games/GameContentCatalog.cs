@@ -19,9 +19,11 @@ public sealed class GameContentCatalog : IContentCatalog
 
     public static IEnumerable<GamePicture> Pictures() =>
         KitContent.Pictures()
-            .Concat(KnifeHitContent.Pictures());
+            .Concat(KnifeHitContent.Pictures())
+            .Concat(StackContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
-            .Concat(KnifeHitContent.Sounds());
+            .Concat(KnifeHitContent.Sounds())
+            .Concat(StackContent.Sounds());
 }

@@ -10,6 +10,7 @@ public static class MiniGameScenes
     public static readonly IReadOnlyList<(string Scene, Action<GameContext> Build)> All =
     [
         (KnifeHit.KnifeHitScene.Name, KnifeHit.KnifeHitScene.Build),
+        (Stack.StackScene.Name, Stack.StackScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

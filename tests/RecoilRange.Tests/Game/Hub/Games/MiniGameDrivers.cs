@@ -1,5 +1,7 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Hub.Games.KnifeHit;
+using RecoilRange.Game.Hub.Games.Stack;
+using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
 
@@ -12,6 +14,7 @@ public static class MiniGameDrivers
     public static readonly IReadOnlyList<MiniGameDriver> All =
     [
         new(KnifeHitScene.Name, KnifeHitGame.BestScoreKey, "stick", "clang", KnifeHitScore, KnifeHitLose),
+        new(StackScene.Name, StackGame.BestScoreKey, "perfect", "fall", StackScore, StackLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -32,6 +35,23 @@ public static class MiniGameDrivers
         float target = game.StuckAngles[0];
         f.RunUntil(() => MathF.Abs(KnifeHitGame.DeltaAngle(game.ImpactAngleNow - game.Speed(0) * travel, target)) < 4f, 5f);
         f.Key(KeyCode.Space);
-        f.RunUntil(() => game.phase != RecoilRange.Game.Hub.Games.Kit.MiniGame.Phase.Playing, 1f);
+        f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 1f);
+    }
+
+    /// <summary>Drops the sliding block right over the tower (a perfect drop).</summary>
+    private static void StackScore(MiniGameFixture f)
+    {
+        var game = f.As<StackGame>();
+        f.RunUntil(() => MathF.Abs(game.movingX - game.topX) < 6, 5f);
+        f.Key(KeyCode.Space);
+    }
+
+    /// <summary>Drops the sliding block beside the tower.</summary>
+    private static void StackLose(MiniGameFixture f)
+    {
+        var game = f.As<StackGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(0, -300));
+        f.RunUntil(() => MathF.Abs(game.movingX - game.topX) > game.topWidth + 10, 5f);
+        f.Key(KeyCode.Space);
     }
 }
