@@ -20,10 +20,12 @@ public sealed class GameContentCatalog : IContentCatalog
     public static IEnumerable<GamePicture> Pictures() =>
         KitContent.Pictures()
             .Concat(KnifeHitContent.Pictures())
-            .Concat(StackContent.Pictures());
+            .Concat(StackContent.Pictures())
+            .Concat(PongContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
             .Concat(KnifeHitContent.Sounds())
-            .Concat(StackContent.Sounds());
+            .Concat(StackContent.Sounds())
+            .Concat(PongContent.Sounds());
 }

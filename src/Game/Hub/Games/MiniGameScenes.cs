@@ -11,6 +11,7 @@ public static class MiniGameScenes
     [
         (KnifeHit.KnifeHitScene.Name, KnifeHit.KnifeHitScene.Build),
         (Stack.StackScene.Name, Stack.StackScene.Build),
+        (Pong.PongScene.Name, Pong.PongScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

@@ -1,6 +1,7 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Hub.Games.KnifeHit;
 using RecoilRange.Game.Hub.Games.Stack;
+using RecoilRange.Game.Hub.Games.Pong;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -15,6 +16,7 @@ public static class MiniGameDrivers
     [
         new(KnifeHitScene.Name, KnifeHitGame.BestScoreKey, "stick", "clang", KnifeHitScore, KnifeHitLose),
         new(StackScene.Name, StackGame.BestScoreKey, "perfect", "fall", StackScore, StackLose),
+        new(PongScene.Name, PongGame.BestScoreKey, "point", "miss", PongScore, PongLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -53,5 +55,31 @@ public static class MiniGameDrivers
         if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(0, -300));
         f.RunUntil(() => MathF.Abs(game.movingX - game.topX) > game.topWidth + 10, 5f);
         f.Key(KeyCode.Space);
+    }
+
+    /// <summary>Returns every ball off the paddle's edge, away from the computer's paddle, until one gets past it.</summary>
+    private static void PongScore(MiniGameFixture f)
+    {
+        var game = f.As<PongGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            float side = game.computerX > game.ball.X ? 1 : -1;
+            f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(game.ball.X + side * 125, -600)), false);
+            return game.score > before || game.phase != MiniGame.Phase.Playing;
+        }, 30f);
+    }
+
+    /// <summary>Keeps the paddle on the far side from the ball.</summary>
+    private static void PongLose(MiniGameFixture f)
+    {
+        var game = f.As<PongGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(game.ball.X > 0 ? -400 : 400, -600)), false);
+            return game.phase != MiniGame.Phase.Playing;
+        }, 30f);
     }
 }
