@@ -28,3 +28,20 @@ public static class MiniGameProbe
         }
     }
 }
+
+/// <summary>`games-trace SCENE`: the frames of play that allocate, with what the game was doing.</summary>
+public static class MiniGameTrace
+{
+    public static void Run(TextWriter output, string scene)
+    {
+        using var game = new SteadyMiniGame(scene);
+        for (int i = 0; i < 600; i++)
+        {
+            int score = game.Game?.score ?? 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) output.WriteLine($"frame {i}: {bytes} B  score {score} -> {game.Game?.score}  phase {game.Game?.phase}");
+        }
+    }
+}

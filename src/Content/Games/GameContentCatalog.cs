@@ -21,11 +21,13 @@ public sealed class GameContentCatalog : IContentCatalog
         KitContent.Pictures()
             .Concat(KnifeHitContent.Pictures())
             .Concat(StackContent.Pictures())
-            .Concat(PongContent.Pictures());
+            .Concat(PongContent.Pictures())
+            .Concat(SpaceContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
             .Concat(KnifeHitContent.Sounds())
             .Concat(StackContent.Sounds())
-            .Concat(PongContent.Sounds());
+            .Concat(PongContent.Sounds())
+            .Concat(SpaceContent.Sounds());
 }

@@ -12,6 +12,7 @@ public static class MiniGameScenes
         (KnifeHit.KnifeHitScene.Name, KnifeHit.KnifeHitScene.Build),
         (Stack.StackScene.Name, Stack.StackScene.Build),
         (Pong.PongScene.Name, Pong.PongScene.Build),
+        (SpaceShooter.SpaceShooterScene.Name, SpaceShooter.SpaceShooterScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

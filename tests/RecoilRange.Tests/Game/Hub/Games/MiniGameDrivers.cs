@@ -2,6 +2,7 @@ using RecoilRange.Engine;
 using RecoilRange.Game.Hub.Games.KnifeHit;
 using RecoilRange.Game.Hub.Games.Stack;
 using RecoilRange.Game.Hub.Games.Pong;
+using RecoilRange.Game.Hub.Games.SpaceShooter;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -17,6 +18,7 @@ public static class MiniGameDrivers
         new(KnifeHitScene.Name, KnifeHitGame.BestScoreKey, "stick", "clang", KnifeHitScore, KnifeHitLose),
         new(StackScene.Name, StackGame.BestScoreKey, "perfect", "fall", StackScore, StackLose),
         new(PongScene.Name, PongGame.BestScoreKey, "point", "miss", PongScore, PongLose),
+        new(SpaceShooterScene.Name, SpaceShooterGame.BestScoreKey, "boom", "gameover", SpaceScore, SpaceLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -81,5 +83,44 @@ public static class MiniGameDrivers
             f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(game.ball.X > 0 ? -400 : 400, -600)), false);
             return game.phase != MiniGame.Phase.Playing;
         }, 30f);
+    }
+
+    /// <summary>Keeps the ship under the lowest raider until one is shot down.</summary>
+    private static void SpaceScore(MiniGameFixture f)
+    {
+        var game = f.As<SpaceShooterGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            if (LowestRaider() is { } x) f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(x, -600)), false);
+            return game.score > before || game.phase != MiniGame.Phase.Playing;
+        }, 20f);
+    }
+
+    /// <summary>Keeps the ship at the far edge from every raider, so they all get past.</summary>
+    private static void SpaceLose(MiniGameFixture f)
+    {
+        var game = f.As<SpaceShooterGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            float x = LowestRaider() is { } r && r < 0 ? 470 : -470;
+            f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(x, -600)), false);
+            return game.phase != MiniGame.Phase.Playing;
+        }, 60f);
+    }
+
+    private static float? LowestRaider()
+    {
+        float? x = null, lowest = float.MaxValue;
+        for (int i = 0; i < 12; i++)
+        {
+            var raider = SceneObject.Find("Raider" + i);
+            if (raider is null) continue;
+            var p = raider.transform.localPosition;
+            if (p.Y < lowest) { lowest = p.Y; x = p.X; }
+        }
+        return x;
     }
 }
