@@ -22,12 +22,14 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(KnifeHitContent.Pictures())
             .Concat(StackContent.Pictures())
             .Concat(PongContent.Pictures())
-            .Concat(SpaceContent.Pictures());
+            .Concat(SpaceContent.Pictures())
+            .Concat(SnakeContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
             .Concat(KnifeHitContent.Sounds())
             .Concat(StackContent.Sounds())
             .Concat(PongContent.Sounds())
-            .Concat(SpaceContent.Sounds());
+            .Concat(SpaceContent.Sounds())
+            .Concat(SnakeContent.Sounds());
 }

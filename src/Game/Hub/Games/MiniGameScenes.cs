@@ -13,6 +13,7 @@ public static class MiniGameScenes
         (Stack.StackScene.Name, Stack.StackScene.Build),
         (Pong.PongScene.Name, Pong.PongScene.Build),
         (SpaceShooter.SpaceShooterScene.Name, SpaceShooter.SpaceShooterScene.Build),
+        (SnakeVsBlock.SnakeVsBlockScene.Name, SnakeVsBlock.SnakeVsBlockScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

@@ -3,6 +3,7 @@ using RecoilRange.Game.Hub.Games.KnifeHit;
 using RecoilRange.Game.Hub.Games.Stack;
 using RecoilRange.Game.Hub.Games.Pong;
 using RecoilRange.Game.Hub.Games.SpaceShooter;
+using RecoilRange.Game.Hub.Games.SnakeVsBlock;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -19,6 +20,7 @@ public static class MiniGameDrivers
         new(StackScene.Name, StackGame.BestScoreKey, "perfect", "fall", StackScore, StackLose),
         new(PongScene.Name, PongGame.BestScoreKey, "point", "miss", PongScore, PongLose),
         new(SpaceShooterScene.Name, SpaceShooterGame.BestScoreKey, "boom", "gameover", SpaceScore, SpaceLose),
+        new(SnakeVsBlockScene.Name, SnakeVsBlockGame.BestScoreKey, "eat", "pop", SnakeScore, SnakeLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -122,5 +124,36 @@ public static class MiniGameDrivers
             if (p.Y < lowest) { lowest = p.Y; x = p.X; }
         }
         return x;
+    }
+
+    /// <summary>Steers under the cheapest block of the next row until a point is eaten.</summary>
+    private static void SnakeScore(MiniGameFixture f) => SnakeSteer(f, cheapest: true, g => g.score > 0 && g.eating || g.phase != MiniGame.Phase.Playing);
+
+    /// <summary>Steers under the dearest block of every coming row until the snake is gone.</summary>
+    private static void SnakeLose(MiniGameFixture f) => SnakeSteer(f, cheapest: false, g => g.phase != MiniGame.Phase.Playing);
+
+    private static void SnakeSteer(MiniGameFixture f, bool cheapest, Func<SnakeVsBlockGame, bool> done)
+    {
+        var game = f.As<SnakeVsBlockGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            int row = -1;
+            for (int r = 0; r < SnakeVsBlockGame.RowCount; r++)
+                if (game.RowY(r) - SnakeVsBlockGame.BlockSize / 2 >= SnakeVsBlockGame.HeadY - 1 && (row < 0 || game.RowY(r) < game.RowY(row))) row = r;
+            if (row >= 0 && !game.eating)
+            {
+                int pick = -1;
+                for (int c = 0; c < SnakeVsBlockGame.Columns; c++)
+                {
+                    int v = game.Value(row, c);
+                    if (v <= 0) continue;
+                    if (pick < 0 || (cheapest ? v < game.Value(row, pick) : v > game.Value(row, pick))) pick = c;
+                }
+                if (pick >= 0) f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2((pick - 2) * SnakeVsBlockGame.Cell, -600)), false);
+            }
+            return game.score > before && done(game) || game.phase != MiniGame.Phase.Playing;
+        }, 60f);
     }
 }
