@@ -23,7 +23,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(StackContent.Pictures())
             .Concat(PongContent.Pictures())
             .Concat(SpaceContent.Pictures())
-            .Concat(SnakeContent.Pictures());
+            .Concat(SnakeContent.Pictures())
+            .Concat(StickHeroContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -31,5 +32,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(StackContent.Sounds())
             .Concat(PongContent.Sounds())
             .Concat(SpaceContent.Sounds())
-            .Concat(SnakeContent.Sounds());
+            .Concat(SnakeContent.Sounds())
+            .Concat(StickHeroContent.Sounds());
 }

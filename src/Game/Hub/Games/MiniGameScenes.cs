@@ -14,6 +14,7 @@ public static class MiniGameScenes
         (Pong.PongScene.Name, Pong.PongScene.Build),
         (SpaceShooter.SpaceShooterScene.Name, SpaceShooter.SpaceShooterScene.Build),
         (SnakeVsBlock.SnakeVsBlockScene.Name, SnakeVsBlock.SnakeVsBlockScene.Build),
+        (StickHero.StickHeroScene.Name, StickHero.StickHeroScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

@@ -4,6 +4,7 @@ using RecoilRange.Game.Hub.Games.Stack;
 using RecoilRange.Game.Hub.Games.Pong;
 using RecoilRange.Game.Hub.Games.SpaceShooter;
 using RecoilRange.Game.Hub.Games.SnakeVsBlock;
+using RecoilRange.Game.Hub.Games.StickHero;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -21,6 +22,7 @@ public static class MiniGameDrivers
         new(PongScene.Name, PongGame.BestScoreKey, "point", "miss", PongScore, PongLose),
         new(SpaceShooterScene.Name, SpaceShooterGame.BestScoreKey, "boom", "gameover", SpaceScore, SpaceLose),
         new(SnakeVsBlockScene.Name, SnakeVsBlockGame.BestScoreKey, "eat", "pop", SnakeScore, SnakeLose),
+        new(StickHeroScene.Name, StickHeroGame.BestScoreKey, "point", "drop", StickScore, StickLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -155,5 +157,25 @@ public static class MiniGameDrivers
             }
             return game.score > before && done(game) || game.phase != MiniGame.Phase.Playing;
         }, 60f);
+    }
+
+    /// <summary>Holds Space until the stick reaches the middle of the next pillar, then lets go.</summary>
+    private static void StickScore(MiniGameFixture f) => StickHold(f, g => g.Left(g.next) + g.Right(g.next)) ;
+
+    /// <summary>Lets go of a stick far too short for the gap.</summary>
+    private static void StickLose(MiniGameFixture f) => StickHold(f, g => 2 * g.StickBase + 20);
+
+    /// <summary>Grows the stick to reach half of the given sum of positions (a point on the stage).</summary>
+    private static void StickHold(MiniGameFixture f, Func<StickHeroGame, float> twiceTarget)
+    {
+        var game = f.As<StickHeroGame>();
+        int before = game.score;
+        f.RunUntil(() => game.step == StickHeroGame.Step.Waiting, 3f);
+        float length = twiceTarget(game) / 2 - game.StickBase;
+        f.HoldKey(KeyCode.Space, true);
+        f.Frames(1);
+        f.RunUntil(() => game.stickLength >= length - 4, 5f);
+        f.HoldKey(KeyCode.Space, false);
+        f.RunUntil(() => game.score > before || game.phase != MiniGame.Phase.Playing, 5f);
     }
 }
