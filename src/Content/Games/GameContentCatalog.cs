@@ -24,7 +24,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(PongContent.Pictures())
             .Concat(SpaceContent.Pictures())
             .Concat(SnakeContent.Pictures())
-            .Concat(StickHeroContent.Pictures());
+            .Concat(StickHeroContent.Pictures())
+            .Concat(DropBallContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -33,5 +34,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(PongContent.Sounds())
             .Concat(SpaceContent.Sounds())
             .Concat(SnakeContent.Sounds())
-            .Concat(StickHeroContent.Sounds());
+            .Concat(StickHeroContent.Sounds())
+            .Concat(DropBallContent.Sounds());
 }

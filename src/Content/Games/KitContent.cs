@@ -12,6 +12,7 @@ public static class KitContent
     public const string Disc = "disc";
     public const string Tile = "tile";
     public const string Glow = "glow";
+    public const string Ball = "ball";
     public const string Click = "click";
     public const string NewBest = "new_best";
 
@@ -26,6 +27,7 @@ public static class KitContent
             c.DrawCircle(w / 2f, h / 2f, w / 2f - 1.5f, p);
         });
         yield return new(Game, Tile, 64, 64, (c, w, h) => GameArt.Tile(c, w, h, 16));
+        yield return new(Game, Ball, 128, 128, (c, w, h) => GameArt.Ball(c, w, h));
         yield return new(Game, Glow, 128, 128, (c, w, h) =>
         {
             using var p = GameArt.Radial(w / 2f, h / 2f, w / 2f, [SKColors.White, new SKColor(255, 255, 255, 90), SKColors.Transparent], [0, 0.35f, 1]);

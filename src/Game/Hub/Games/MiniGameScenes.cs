@@ -15,6 +15,7 @@ public static class MiniGameScenes
         (SpaceShooter.SpaceShooterScene.Name, SpaceShooter.SpaceShooterScene.Build),
         (SnakeVsBlock.SnakeVsBlockScene.Name, SnakeVsBlock.SnakeVsBlockScene.Build),
         (StickHero.StickHeroScene.Name, StickHero.StickHeroScene.Build),
+        (DropTheBall.DropTheBallScene.Name, DropTheBall.DropTheBallScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

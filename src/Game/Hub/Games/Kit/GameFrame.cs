@@ -79,6 +79,10 @@ public sealed class GameFrame
     public Sprite? Disc => _disc ??= KitPicture(KitContent.Disc);
     private Sprite? _disc;
 
+    /// <summary>The tintable shaded ball.</summary>
+    public Sprite? Ball => _ball ??= KitPicture(KitContent.Ball);
+    private Sprite? _ball;
+
     /// <summary>A picture on the field (or under another piece), centred on a stage point; not a pointer target.</summary>
     public static Image Piece(string name, Transform parent, Sprite? sprite, Vector2 size, Vector2 position, Color? color = null, bool sliced = false)
     {

@@ -5,6 +5,7 @@ using RecoilRange.Game.Hub.Games.Pong;
 using RecoilRange.Game.Hub.Games.SpaceShooter;
 using RecoilRange.Game.Hub.Games.SnakeVsBlock;
 using RecoilRange.Game.Hub.Games.StickHero;
+using RecoilRange.Game.Hub.Games.DropTheBall;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -23,6 +24,7 @@ public static class MiniGameDrivers
         new(SpaceShooterScene.Name, SpaceShooterGame.BestScoreKey, "boom", "gameover", SpaceScore, SpaceLose),
         new(SnakeVsBlockScene.Name, SnakeVsBlockGame.BestScoreKey, "eat", "pop", SnakeScore, SnakeLose),
         new(StickHeroScene.Name, StickHeroGame.BestScoreKey, "point", "drop", StickScore, StickLose),
+        new(DropTheBallScene.Name, DropTheBallGame.BestScoreKey, "pass", "pop", DropScore, DropLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -177,5 +179,31 @@ public static class MiniGameDrivers
         f.RunUntil(() => game.stickLength >= length - 4, 5f);
         f.HoldKey(KeyCode.Space, false);
         f.RunUntil(() => game.score > before || game.phase != MiniGame.Phase.Playing, 5f);
+    }
+
+    /// <summary>Leads the ball over the gap of the floor below it.</summary>
+    private static void DropScore(MiniGameFixture f) => DropSteer(f, toGap: true, g => g.score > 0);
+
+    /// <summary>Keeps the ball away from every gap until the floors carry it into the spikes.</summary>
+    private static void DropLose(MiniGameFixture f) => DropSteer(f, toGap: false, g => false);
+
+    private static void DropSteer(MiniGameFixture f, bool toGap, Func<DropTheBallGame, bool> done)
+    {
+        var game = f.As<DropTheBallGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            int below = -1;
+            for (int i = 0; i < DropTheBallGame.FloorCount; i++)
+                if (game.FloorY(i) < game.ball.Y && (below < 0 || game.FloorY(i) > game.FloorY(below))) below = i;
+            if (below >= 0)
+            {
+                float gap = game.GapX(below);
+                float x = toGap ? gap : (gap > 0 ? gap - 300 : gap + 300);
+                f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(x, 0)), false);
+            }
+            return game.score > before && done(game) || game.phase != MiniGame.Phase.Playing;
+        }, 40f);
     }
 }
