@@ -25,7 +25,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(SpaceContent.Pictures())
             .Concat(SnakeContent.Pictures())
             .Concat(StickHeroContent.Pictures())
-            .Concat(DropBallContent.Pictures());
+            .Concat(DropBallContent.Pictures())
+            .Concat(BallJumpContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -35,5 +36,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(SpaceContent.Sounds())
             .Concat(SnakeContent.Sounds())
             .Concat(StickHeroContent.Sounds())
-            .Concat(DropBallContent.Sounds());
+            .Concat(DropBallContent.Sounds())
+            .Concat(BallJumpContent.Sounds());
 }

@@ -16,6 +16,7 @@ public static class MiniGameScenes
         (SnakeVsBlock.SnakeVsBlockScene.Name, SnakeVsBlock.SnakeVsBlockScene.Build),
         (StickHero.StickHeroScene.Name, StickHero.StickHeroScene.Build),
         (DropTheBall.DropTheBallScene.Name, DropTheBall.DropTheBallScene.Build),
+        (BallJump.BallJumpScene.Name, BallJump.BallJumpScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

@@ -6,6 +6,7 @@ using RecoilRange.Game.Hub.Games.SpaceShooter;
 using RecoilRange.Game.Hub.Games.SnakeVsBlock;
 using RecoilRange.Game.Hub.Games.StickHero;
 using RecoilRange.Game.Hub.Games.DropTheBall;
+using RecoilRange.Game.Hub.Games.BallJump;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -25,6 +26,7 @@ public static class MiniGameDrivers
         new(SnakeVsBlockScene.Name, SnakeVsBlockGame.BestScoreKey, "eat", "pop", SnakeScore, SnakeLose),
         new(StickHeroScene.Name, StickHeroGame.BestScoreKey, "point", "drop", StickScore, StickLose),
         new(DropTheBallScene.Name, DropTheBallGame.BestScoreKey, "pass", "pop", DropScore, DropLose),
+        new(BallJumpScene.Name, BallJumpGame.BestScoreKey, "ding", "fall", JumpScore, JumpLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -205,5 +207,45 @@ public static class MiniGameDrivers
             }
             return game.score > before && done(game) || game.phase != MiniGame.Phase.Playing;
         }, 40f);
+    }
+
+    /// <summary>While falling, leads the ball over the nearest unvisited ledge below it.</summary>
+    private static void JumpScore(MiniGameFixture f)
+    {
+        var game = f.As<BallJumpGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            int best = -1;
+            for (int i = 0; i < BallJumpGame.LedgeCount; i++)
+            {
+                var l = game.LedgeAt(i);
+                if (l.Y > game.ball.Y + 350 || l.Y < game.ball.Y - 50 - 400) continue;
+                if (l.Y <= -690) continue;
+                if (best < 0 || l.Y < game.LedgeAt(best).Y) best = i;
+            }
+            if (best >= 0) f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(game.LedgeAt(best).X, 0)), false);
+            return game.score > before || game.phase != MiniGame.Phase.Playing;
+        }, 20f);
+    }
+
+    /// <summary>Holds Left so the ball keeps wrapping across the screen, missing the ledges, until it falls out.</summary>
+    private static void JumpLose(MiniGameFixture f)
+    {
+        var game = f.As<BallJumpGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            // Move away from whatever ledge is below.
+            float x = game.ball.X;
+            for (int i = 0; i < BallJumpGame.LedgeCount; i++)
+            {
+                var l = game.LedgeAt(i);
+                if (l.Y < game.ball.Y && l.Y > game.ball.Y - 600 && MathF.Abs(l.X - x) < 200) x = l.X > 0 ? l.X - 330 : l.X + 330;
+            }
+            f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(Math.Clamp(x, -500, 500), 0)), false);
+            return game.phase != MiniGame.Phase.Playing;
+        }, 30f);
     }
 }
