@@ -26,7 +26,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(SnakeContent.Pictures())
             .Concat(StickHeroContent.Pictures())
             .Concat(DropBallContent.Pictures())
-            .Concat(BallJumpContent.Pictures());
+            .Concat(BallJumpContent.Pictures())
+            .Concat(DashContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -37,5 +38,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(SnakeContent.Sounds())
             .Concat(StickHeroContent.Sounds())
             .Concat(DropBallContent.Sounds())
-            .Concat(BallJumpContent.Sounds());
+            .Concat(BallJumpContent.Sounds())
+            .Concat(DashContent.Sounds());
 }

@@ -17,6 +17,7 @@ public static class MiniGameScenes
         (StickHero.StickHeroScene.Name, StickHero.StickHeroScene.Build),
         (DropTheBall.DropTheBallScene.Name, DropTheBall.DropTheBallScene.Build),
         (BallJump.BallJumpScene.Name, BallJump.BallJumpScene.Build),
+        (GeometryDash.GeometryDashScene.Name, GeometryDash.GeometryDashScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

@@ -7,6 +7,7 @@ using RecoilRange.Game.Hub.Games.SnakeVsBlock;
 using RecoilRange.Game.Hub.Games.StickHero;
 using RecoilRange.Game.Hub.Games.DropTheBall;
 using RecoilRange.Game.Hub.Games.BallJump;
+using RecoilRange.Game.Hub.Games.GeometryDash;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -27,6 +28,7 @@ public static class MiniGameDrivers
         new(StickHeroScene.Name, StickHeroGame.BestScoreKey, "point", "drop", StickScore, StickLose),
         new(DropTheBallScene.Name, DropTheBallGame.BestScoreKey, "pass", "pop", DropScore, DropLose),
         new(BallJumpScene.Name, BallJumpGame.BestScoreKey, "ding", "fall", JumpScore, JumpLose),
+        new(GeometryDashScene.Name, GeometryDashGame.BestScoreKey, "pass", "crash", DashScore, DashLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -247,5 +249,26 @@ public static class MiniGameDrivers
             f.Engine.Input.SetMouse(MiniGameFixture.Screen(new System.Numerics.Vector2(Math.Clamp(x, -500, 500), 0)), false);
             return game.phase != MiniGame.Phase.Playing;
         }, 30f);
+    }
+
+    /// <summary>Jumps when the first obstacle comes close enough to clear it, until a group is behind the cube.</summary>
+    private static void DashScore(MiniGameFixture f)
+    {
+        var game = f.As<GeometryDashGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(200, 300));
+        f.RunUntil(() =>
+        {
+            if (game.grounded && game.AheadDistance() is { } d && d < 60 && d > 0) f.Engine.Input.TapKey(KeyCode.Space);
+            return game.score > before || game.phase != MiniGame.Phase.Playing;
+        }, 10f);
+    }
+
+    /// <summary>Never jumps: the cube runs into the first spike.</summary>
+    private static void DashLose(MiniGameFixture f)
+    {
+        var game = f.As<GeometryDashGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(200, 300));
+        f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 10f);
     }
 }
