@@ -27,7 +27,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(StickHeroContent.Pictures())
             .Concat(DropBallContent.Pictures())
             .Concat(BallJumpContent.Pictures())
-            .Concat(DashContent.Pictures());
+            .Concat(DashContent.Pictures())
+            .Concat(SkiContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -39,5 +40,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(StickHeroContent.Sounds())
             .Concat(DropBallContent.Sounds())
             .Concat(BallJumpContent.Sounds())
-            .Concat(DashContent.Sounds());
+            .Concat(DashContent.Sounds())
+            .Concat(SkiContent.Sounds());
 }

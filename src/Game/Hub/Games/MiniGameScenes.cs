@@ -18,6 +18,7 @@ public static class MiniGameScenes
         (DropTheBall.DropTheBallScene.Name, DropTheBall.DropTheBallScene.Build),
         (BallJump.BallJumpScene.Name, BallJump.BallJumpScene.Build),
         (GeometryDash.GeometryDashScene.Name, GeometryDash.GeometryDashScene.Build),
+        (ChillySki.ChillySkiScene.Name, ChillySki.ChillySkiScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

@@ -8,6 +8,7 @@ using RecoilRange.Game.Hub.Games.StickHero;
 using RecoilRange.Game.Hub.Games.DropTheBall;
 using RecoilRange.Game.Hub.Games.BallJump;
 using RecoilRange.Game.Hub.Games.GeometryDash;
+using RecoilRange.Game.Hub.Games.ChillySki;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -29,6 +30,7 @@ public static class MiniGameDrivers
         new(DropTheBallScene.Name, DropTheBallGame.BestScoreKey, "pass", "pop", DropScore, DropLose),
         new(BallJumpScene.Name, BallJumpGame.BestScoreKey, "ding", "fall", JumpScore, JumpLose),
         new(GeometryDashScene.Name, GeometryDashGame.BestScoreKey, "pass", "crash", DashScore, DashLose),
+        new(ChillySkiScene.Name, ChillySkiGame.BestScoreKey, "gate", "crash", SkiScore, SkiLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -269,6 +271,34 @@ public static class MiniGameDrivers
     {
         var game = f.As<GeometryDashGame>();
         if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(200, 300));
+        f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 10f);
+    }
+
+    /// <summary>Turns towards the middle of the next gate whenever the skier drifts away from it.</summary>
+    private static void SkiScore(MiniGameFixture f)
+    {
+        var game = f.As<ChillySkiGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(0, -300));
+        f.RunUntil(() =>
+        {
+            int next = -1;
+            for (int i = 0; i < ChillySkiGame.GateCount; i++)
+                if (game.GateAt(i).Y < ChillySkiGame.SkierY && (next < 0 || game.GateAt(i).Y > game.GateAt(next).Y)) next = i;
+            if (next >= 0)
+            {
+                float want = game.GateAt(next).X - game.skierX;
+                if (MathF.Abs(want) > 30 && MathF.Sign(want) != game.direction) f.Engine.Input.TapKey(want < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+            }
+            return game.score > before || game.phase != MiniGame.Phase.Playing;
+        }, 20f);
+    }
+
+    /// <summary>Never turns: the skier runs off the side of the piste.</summary>
+    private static void SkiLose(MiniGameFixture f)
+    {
+        var game = f.As<ChillySkiGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(0, -300));
         f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 10f);
     }
 }
