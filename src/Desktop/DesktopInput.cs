@@ -14,6 +14,10 @@ public sealed class DesktopInput
 
     private bool _shakeHeldLast;
 
+    /// <summary>Keys the window queued as pressed since the last frame (a press and release between two frames leaves
+    /// no trace in the key states, only in this queue).</summary>
+    private readonly bool[] _queued = new bool[512];
+
     public DesktopInput(JoltGenerator jolts) => Jolts = jolts;
 
     public JoltGenerator Jolts { get; }
@@ -28,24 +32,35 @@ public sealed class DesktopInput
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, h - m.Y);
         bool live = GameHasInput;
-        bool left = live && Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool right = live && Raylib.IsMouseButtonDown(MouseButton.Right);
-        bool middle = live && Raylib.IsMouseButtonDown(MouseButton.Middle);
+        // A click pressed and released between two frames is held for this one frame, so it is not lost.
+        bool left = live && (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
+        bool right = live && (Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonPressed(MouseButton.Right));
+        bool middle = live && (Raylib.IsMouseButtonDown(MouseButton.Middle) || Raylib.IsMouseButtonPressed(MouseButton.Middle));
         input.SetMouse(pos, left, right, middle);
         if (live) input.AddScroll(Raylib.GetMouseWheelMove());
+        Array.Clear(_queued);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if ((uint)k < _queued.Length) _queued[k] = true;
         foreach (var (key, code) in _keys)
         {
             if (code == KeyCode.Escape) continue;
-            input.SetKey(code, live && Raylib.IsKeyDown(key));
+            bool down = live && Raylib.IsKeyDown(key);
+            // A key pressed and released between two frames still counts as a press of this frame.
+            if (live && !down && Pressed(key)) input.TapKey(code);
+            else input.SetKey(code, down);
         }
-        input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Back)));
+        bool back = live && (Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Back));
+        if (live && !back && (Pressed(KeyboardKey.Escape) || Raylib.IsMouseButtonPressed(MouseButton.Back))) input.TapKey(KeyCode.Escape);
+        else input.SetKey(KeyCode.Escape, back);
 
-        bool shake = live && (Raylib.IsKeyDown(KeyboardKey.Space) || right);
+        bool shake = live && (Raylib.IsKeyDown(KeyboardKey.Space) || Pressed(KeyboardKey.Space) || right);
         if (shake && !_shakeHeldLast) Jolts.Jolt();
         Jolts.SetHeld(shake && _shakeHeldLast);
         _shakeHeldLast = shake;
         if (live) Jolts.PointerMoved(Raylib.GetMouseDelta(), dt);
     }
+
+    private bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || (uint)key < _queued.Length && _queued[(int)key];
 
     private static (KeyboardKey, KeyCode)[] BuildKeys()
     {

@@ -28,7 +28,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(DropBallContent.Pictures())
             .Concat(BallJumpContent.Pictures())
             .Concat(DashContent.Pictures())
-            .Concat(SkiContent.Pictures());
+            .Concat(SkiContent.Pictures())
+            .Concat(BallShootContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -41,5 +42,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(DropBallContent.Sounds())
             .Concat(BallJumpContent.Sounds())
             .Concat(DashContent.Sounds())
-            .Concat(SkiContent.Sounds());
+            .Concat(SkiContent.Sounds())
+            .Concat(BallShootContent.Sounds());
 }

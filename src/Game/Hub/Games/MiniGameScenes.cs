@@ -19,6 +19,7 @@ public static class MiniGameScenes
         (BallJump.BallJumpScene.Name, BallJump.BallJumpScene.Build),
         (GeometryDash.GeometryDashScene.Name, GeometryDash.GeometryDashScene.Build),
         (ChillySki.ChillySkiScene.Name, ChillySki.ChillySkiScene.Build),
+        (BallShoot.BallShootScene.Name, BallShoot.BallShootScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

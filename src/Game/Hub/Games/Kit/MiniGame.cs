@@ -87,7 +87,11 @@ public abstract class MiniGame : Behaviour
     {
         _closedFrame = Time.frameCount;
         Play(clickSound);
+        OnHowToPlayClosed();
     }
+
+    /// <summary>The how-to-play card was closed.</summary>
+    protected virtual void OnHowToPlayClosed() { }
 
     private bool Blocked => howToPlay != null && howToPlay.isShowing || Time.frameCount == _closedFrame;
 

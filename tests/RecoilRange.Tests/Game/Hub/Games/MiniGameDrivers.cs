@@ -9,6 +9,7 @@ using RecoilRange.Game.Hub.Games.DropTheBall;
 using RecoilRange.Game.Hub.Games.BallJump;
 using RecoilRange.Game.Hub.Games.GeometryDash;
 using RecoilRange.Game.Hub.Games.ChillySki;
+using RecoilRange.Game.Hub.Games.BallShoot;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -31,6 +32,7 @@ public static class MiniGameDrivers
         new(BallJumpScene.Name, BallJumpGame.BestScoreKey, "ding", "fall", JumpScore, JumpLose),
         new(GeometryDashScene.Name, GeometryDashGame.BestScoreKey, "pass", "crash", DashScore, DashLose),
         new(ChillySkiScene.Name, ChillySkiGame.BestScoreKey, "gate", "crash", SkiScore, SkiLose),
+        new(BallShootScene.Name, BallShootGame.BestScoreKey, "hit", "over", ShootScore, ShootLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -300,5 +302,35 @@ public static class MiniGameDrivers
         var game = f.As<ChillySkiGame>();
         if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(0, -300));
         f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 10f);
+    }
+
+    /// <summary>Aims at the lowest bubble and holds Space until a ball hits.</summary>
+    private static void ShootScore(MiniGameFixture f)
+    {
+        var game = f.As<BallShootGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Return);
+        f.HoldKey(KeyCode.Space, true);
+        f.RunUntil(() =>
+        {
+            var target = new System.Numerics.Vector2(float.NaN);
+            for (int i = 0; i < BallShootGame.BubbleCount; i++)
+            {
+                var b = game.BubbleAt(i);
+                if (!float.IsNaN(b.X) && (float.IsNaN(target.X) || b.Y < target.Y)) target = b;
+            }
+            if (!float.IsNaN(target.X) && target.Y < 900) f.Engine.Input.SetMouse(MiniGameFixture.Screen(target), false);
+            return game.score > before || game.phase != MiniGame.Phase.Playing;
+        }, 20f);
+        f.HoldKey(KeyCode.Space, false);
+        f.Frames(1);
+    }
+
+    /// <summary>Never shoots: the first bubble floats down to the line.</summary>
+    private static void ShootLose(MiniGameFixture f)
+    {
+        var game = f.As<BallShootGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Return);
+        f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 40f);
     }
 }
