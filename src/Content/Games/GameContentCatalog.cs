@@ -29,7 +29,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(BallJumpContent.Pictures())
             .Concat(DashContent.Pictures())
             .Concat(SkiContent.Pictures())
-            .Concat(BallShootContent.Pictures());
+            .Concat(BallShootContent.Pictures())
+            .Concat(FootballContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -43,5 +44,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(BallJumpContent.Sounds())
             .Concat(DashContent.Sounds())
             .Concat(SkiContent.Sounds())
-            .Concat(BallShootContent.Sounds());
+            .Concat(BallShootContent.Sounds())
+            .Concat(FootballContent.Sounds());
 }

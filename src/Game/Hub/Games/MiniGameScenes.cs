@@ -20,6 +20,7 @@ public static class MiniGameScenes
         (GeometryDash.GeometryDashScene.Name, GeometryDash.GeometryDashScene.Build),
         (ChillySki.ChillySkiScene.Name, ChillySki.ChillySkiScene.Build),
         (BallShoot.BallShootScene.Name, BallShoot.BallShootScene.Build),
+        (Football.FootballScene.Name, Football.FootballScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

@@ -10,6 +10,7 @@ using RecoilRange.Game.Hub.Games.BallJump;
 using RecoilRange.Game.Hub.Games.GeometryDash;
 using RecoilRange.Game.Hub.Games.ChillySki;
 using RecoilRange.Game.Hub.Games.BallShoot;
+using RecoilRange.Game.Hub.Games.Football;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -33,6 +34,7 @@ public static class MiniGameDrivers
         new(GeometryDashScene.Name, GeometryDashGame.BestScoreKey, "pass", "crash", DashScore, DashLose),
         new(ChillySkiScene.Name, ChillySkiGame.BestScoreKey, "gate", "crash", SkiScore, SkiLose),
         new(BallShootScene.Name, BallShootGame.BestScoreKey, "hit", "over", ShootScore, ShootLose),
+        new(FootballScene.Name, FootballGame.BestScoreKey, "cheer", "groan", FootballScore, FootballLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -332,5 +334,25 @@ public static class MiniGameDrivers
         var game = f.As<BallShootGame>();
         if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Return);
         f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 40f);
+    }
+
+    /// <summary>Waits for the keeper to sway to one side and clicks the far corner.</summary>
+    private static void FootballScore(MiniGameFixture f)
+    {
+        var game = f.As<FootballGame>();
+        int before = game.score;
+        f.RunUntil(() => game.step == FootballGame.Step.Aiming && MathF.Abs(game.keeperX) > 150, 10f);
+        float x = game.keeperX > 0 ? -300 : 300;
+        f.Tap(new System.Numerics.Vector2(x, FootballGame.GoalLine + 120));
+        f.RunUntil(() => game.score > before || game.phase != MiniGame.Phase.Playing, 3f);
+    }
+
+    /// <summary>Shoots wide of the post.</summary>
+    private static void FootballLose(MiniGameFixture f)
+    {
+        var game = f.As<FootballGame>();
+        f.RunUntil(() => game.step == FootballGame.Step.Aiming, 3f);
+        f.Tap(new System.Numerics.Vector2(500, FootballGame.GoalLine + 100));
+        f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 3f);
     }
 }
