@@ -30,7 +30,8 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(DashContent.Pictures())
             .Concat(SkiContent.Pictures())
             .Concat(BallShootContent.Pictures())
-            .Concat(FootballContent.Pictures());
+            .Concat(FootballContent.Pictures())
+            .Concat(CubeEscapeContent.Pictures());
 
     public static IEnumerable<GameSound> Sounds() =>
         KitContent.Sounds()
@@ -45,5 +46,6 @@ public sealed class GameContentCatalog : IContentCatalog
             .Concat(DashContent.Sounds())
             .Concat(SkiContent.Sounds())
             .Concat(BallShootContent.Sounds())
-            .Concat(FootballContent.Sounds());
+            .Concat(FootballContent.Sounds())
+            .Concat(CubeEscapeContent.Sounds());
 }

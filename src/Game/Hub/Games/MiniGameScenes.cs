@@ -21,6 +21,7 @@ public static class MiniGameScenes
         (ChillySki.ChillySkiScene.Name, ChillySki.ChillySkiScene.Build),
         (BallShoot.BallShootScene.Name, BallShoot.BallShootScene.Build),
         (Football.FootballScene.Name, Football.FootballScene.Build),
+        (CubeEscape.CubeEscapeScene.Name, CubeEscape.CubeEscapeScene.Build),
     ];
 
     public static void Register(GameEngine engine, GameContext context)

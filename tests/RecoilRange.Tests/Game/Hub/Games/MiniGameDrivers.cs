@@ -11,6 +11,7 @@ using RecoilRange.Game.Hub.Games.GeometryDash;
 using RecoilRange.Game.Hub.Games.ChillySki;
 using RecoilRange.Game.Hub.Games.BallShoot;
 using RecoilRange.Game.Hub.Games.Football;
+using RecoilRange.Game.Hub.Games.CubeEscape;
 using RecoilRange.Game.Hub.Games.Kit;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -35,6 +36,7 @@ public static class MiniGameDrivers
         new(ChillySkiScene.Name, ChillySkiGame.BestScoreKey, "gate", "crash", SkiScore, SkiLose),
         new(BallShootScene.Name, BallShootGame.BestScoreKey, "hit", "over", ShootScore, ShootLose),
         new(FootballScene.Name, FootballGame.BestScoreKey, "cheer", "groan", FootballScore, FootballLose),
+        new(CubeEscapeScene.Name, CubeEscapeGame.BestScoreKey, "pass", "crash", CubeScore, CubeLose),
     ];
 
     public static MiniGameDriver Of(string scene) => All.Single(d => d.Scene == scene);
@@ -354,5 +356,34 @@ public static class MiniGameDrivers
         f.RunUntil(() => game.step == FootballGame.Step.Aiming, 3f);
         f.Tap(new System.Numerics.Vector2(500, FootballGame.GoalLine + 100));
         f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 3f);
+    }
+
+    /// <summary>Clicks towards an open lane of the next wall until one is passed.</summary>
+    private static void CubeScore(MiniGameFixture f) => CubeSteer(f, toOpen: true);
+
+    /// <summary>Stays in (or moves to) a closed lane of the next wall.</summary>
+    private static void CubeLose(MiniGameFixture f) => CubeSteer(f, toOpen: false);
+
+    private static void CubeSteer(MiniGameFixture f, bool toOpen)
+    {
+        var game = f.As<CubeEscapeGame>();
+        int before = game.score;
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
+        f.RunUntil(() =>
+        {
+            int next = -1;
+            for (int r = 0; r < CubeEscapeGame.RowCount; r++)
+                if (game.RowY(r) + (CubeEscapeGame.WallHeight + CubeEscapeGame.CubeSize) / 2 > CubeEscapeGame.CubeY && (next < 0 || game.RowY(r) < game.RowY(next))) next = r;
+            if (next >= 0 && game.Solid(next, game.lane) == toOpen)
+            {
+                for (int l = 0; l < CubeEscapeGame.Lanes; l++)
+                    if (game.Solid(next, l) != toOpen)
+                    {
+                        f.Engine.Input.TapKey(l < game.lane ? KeyCode.LeftArrow : KeyCode.RightArrow);
+                        break;
+                    }
+            }
+            return game.score > before || game.phase != MiniGame.Phase.Playing;
+        }, 20f);
     }
 }
