@@ -25,8 +25,9 @@ public static class CubeEscapeContent
             using var lane = GameArt.Stroke(GameArt.Hex(0x28E0FF, 70), 2);
             for (int i = 0; i <= 3; i++)
             {
-                float x = w / 2f + (i - 1.5f) * 75;
-                c.DrawLine(w / 2f + (i - 1.5f) * 20, 0, x, h, lane);
+                // The lanes' edges on the stage: ±160 and ±480 of 1080, so ±40 and ±120 of this picture's 270.
+                float x = w / 2f + (i - 1.5f) * 80;
+                c.DrawLine(w / 2f + (i - 1.5f) * 26, 0, x, h, lane);
             }
             using var rung = GameArt.Stroke(GameArt.Hex(0x28E0FF, 30), 1.5f);
             for (float y = 8; y < h; y *= 1.18f) c.DrawLine(0, y, w, y, rung);

@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Hub.Games;
 

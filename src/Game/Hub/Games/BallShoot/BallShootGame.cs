@@ -2,7 +2,7 @@ using System.Numerics;
 using RecoilRange.Content.Games;
 using RecoilRange.Engine;
 using RecoilRange.Game.Hub.Games.Kit;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.BallShoot;
@@ -54,7 +54,7 @@ public sealed class BallShootGame : MiniGame
         for (int i = 0; i < Bubbles; i++)
         {
             var b = frame.Piece("Bubble" + i, bubble, new Vector2(160, 160), Vector2.Zero);
-            _bubbleLabels[i] = Ui.Label(Ui.Fill("Count", b.rectTransform), "1", 64, new Color(0.1f, 0.08f, 0.16f), TextAnchor.MiddleCenter, FontStyle.Bold);
+            _bubbleLabels[i] = UiKit.Label(UiKit.Fill("Count", b.rectTransform), "1", 64, new Color(0.1f, 0.08f, 0.16f), TextAnchor.MiddleCenter, FontStyle.Bold);
             b.gameObject.SetActive(false);
             _bubbles[i] = b;
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.Kit;
@@ -15,11 +15,11 @@ internal static class GameCard
     /// <summary>A dimmed full-stage cover with a skin panel in the middle.</summary>
     public static (SceneObject Cover, RectTransform Panel) Panel(GameFrame frame, string name, Vector2 size)
     {
-        var cover = Ui.Fill(name, frame.Hud);
-        var dim = Ui.Image(cover, null, new Color(0, 0, 0, 0.55f));
+        var cover = UiKit.Fill(name, frame.Hud);
+        var dim = UiKit.Image(cover, null, new Color(0, 0, 0, 0.55f));
         dim.raycastTarget = true;
-        var panel = Ui.At("Panel", cover, Ui.Center, Vector2.Zero, size);
-        Ui.Image(panel, frame.Skin, UiNames.Panel);
+        var panel = UiKit.At("Panel", cover, UiKit.Center, Vector2.Zero, size);
+        UiKit.Image(panel, frame.Skin, UiNames.Panel);
         return (cover.gameObject, panel);
     }
 
@@ -27,9 +27,9 @@ internal static class GameCard
     public static Button WideButton(GameFrame frame, string name, Transform parent, Vector2 position, string label, Component target,
         string operation, Vector2? size = null)
     {
-        var rect = Ui.At(name, parent, Ui.Center, position, size ?? new Vector2(560, 150));
-        var button = Ui.Button(rect, frame.Skin[UiNames.ButtonWide], null, frame.Skin.IsSliced(UiNames.ButtonWide));
-        Ui.Label(Ui.Fill("Label", rect), label, 54, Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
+        var rect = UiKit.At(name, parent, UiKit.Center, position, size ?? new Vector2(560, 150));
+        var button = UiKit.Button(rect, frame.Skin[UiNames.ButtonWide], null, frame.Skin.IsSliced(UiNames.ButtonWide));
+        UiKit.Label(UiKit.Fill("Label", rect), label, 54, Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
         button.onClick.AddListener(target, operation);
         return button;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RecoilRange.Content.Games;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
-using RecoilRange.Game.Scenes;
+
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.Kit;
@@ -54,15 +54,15 @@ public sealed class GameFrame
         camera.backgroundColor = clear;
 
         var picture = assets.Sprite(GameKeys.Picture(game, backdrop));
-        var canvas = Ui.Canvas(sceneName + "Canvas", 10);
-        var surround = Ui.Image(Ui.Fill("Surround", canvas.transform), picture, new Color(0.45f, 0.45f, 0.45f));
+        var canvas = UiKit.Canvas(sceneName + "Canvas", 10);
+        var surround = UiKit.Image(UiKit.Fill("Surround", canvas.transform), picture, new Color(0.45f, 0.45f, 0.45f));
         surround.raycastTarget = false;
         var stage = PortraitStage.Build("Stage", canvas.transform, surround);
-        var back = Ui.Image(Ui.Fill("Backdrop", stage), picture, picture is null ? clear : Color.white);
+        var back = UiKit.Image(UiKit.Fill("Backdrop", stage), picture, picture is null ? clear : Color.white);
         var pad = back.gameObject.AddComponent<TouchPad>();
-        var field = Ui.Fill("Field", stage);
+        var field = UiKit.Fill("Field", stage);
         field.gameObject.AddComponent<RectMask2D>();
-        var hud = Ui.Fill("Hud", stage);
+        var hud = UiKit.Fill("Hud", stage);
         return new GameFrame(assets, skin, game, root, stage, field, hud, pad, audio);
     }
 
@@ -86,8 +86,8 @@ public sealed class GameFrame
     /// <summary>A picture on the field (or under another piece), centred on a stage point; not a pointer target.</summary>
     public static Image Piece(string name, Transform parent, Sprite? sprite, Vector2 size, Vector2 position, Color? color = null, bool sliced = false)
     {
-        var rect = Ui.At(name, parent, Ui.Center, position, size);
-        var image = Ui.Image(rect, sprite, color, sliced);
+        var rect = UiKit.At(name, parent, UiKit.Center, position, size);
+        var image = UiKit.Image(rect, sprite, color, sliced);
         image.raycastTarget = false;
         return image;
     }
@@ -99,7 +99,7 @@ public sealed class GameFrame
     public Text Label(string name, string text, Vector2 position, Vector2 size, int fontSize, Color color, FontStyle style = FontStyle.Bold,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var t = Ui.Label(Ui.At(name, Hud, Ui.Center, position, size), text, fontSize, color, alignment, style);
+        var t = UiKit.Label(UiKit.At(name, Hud, UiKit.Center, position, size), text, fontSize, color, alignment, style);
         return t;
     }
 }

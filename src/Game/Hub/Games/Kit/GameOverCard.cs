@@ -1,6 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.Kit;
@@ -21,13 +21,13 @@ public sealed class GameOverCard : Behaviour
     {
         var (cover, panel) = GameCard.Panel(frame, "GameOver", new Vector2(820, 900));
         var card = cover.AddComponent<GameOverCard>();
-        card.title = Ui.Label(Ui.At("Title", panel, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(760, 110)), titleText, 76,
+        card.title = UiKit.Label(UiKit.At("Title", panel, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(760, 110)), titleText, 76,
             GameCard.Amber, TextAnchor.MiddleCenter, FontStyle.Bold);
-        card.score = Ui.Label(Ui.At("ScoreValue", panel, new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(760, 200)), "0", 170,
+        card.score = UiKit.Label(UiKit.At("ScoreValue", panel, new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(760, 200)), "0", 170,
             Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
-        card.best = Ui.Label(Ui.At("BestValue", panel, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(760, 70)), "BEST 0", 50,
+        card.best = UiKit.Label(UiKit.At("BestValue", panel, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(760, 70)), "BEST 0", 50,
             GameCard.Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
-        var fresh = Ui.Label(Ui.At("NewBest", panel, new Vector2(0.5f, 1), new Vector2(0, -495), new Vector2(760, 70)), "NEW BEST!", 50,
+        var fresh = UiKit.Label(UiKit.At("NewBest", panel, new Vector2(0.5f, 1), new Vector2(0, -495), new Vector2(760, 70)), "NEW BEST!", 50,
             GameCard.Amber, TextAnchor.MiddleCenter, FontStyle.Bold);
         card.newBest = fresh.gameObject;
         GameCard.WideButton(frame, "Restart", panel, new Vector2(0, -110), "PLAY AGAIN", game, nameof(MiniGame.Restart));

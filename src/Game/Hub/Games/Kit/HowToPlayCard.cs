@@ -1,6 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Hub.Games.Kit;
 
@@ -14,9 +14,9 @@ public sealed class HowToPlayCard : Behaviour
         var (cover, panel) = GameCard.Panel(frame, "HowToPlay", new Vector2(860, 900));
         var card = cover.AddComponent<HowToPlayCard>();
         card.game = game;
-        Ui.Label(Ui.At("Title", panel, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(780, 110)), "HOW TO PLAY", 72,
+        UiKit.Label(UiKit.At("Title", panel, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(780, 110)), "HOW TO PLAY", 72,
             GameCard.Amber, TextAnchor.MiddleCenter, FontStyle.Bold);
-        Ui.Label(Ui.At("Text", panel, Ui.Center, new Vector2(0, 60), new Vector2(720, 480)), text, 50, GameCard.Bone,
+        UiKit.Label(UiKit.At("Text", panel, UiKit.Center, new Vector2(0, 60), new Vector2(720, 480)), text, 50, GameCard.Bone,
             TextAnchor.MiddleCenter, FontStyle.Normal);
         GameCard.WideButton(frame, "GotIt", panel, new Vector2(0, -310), "GOT IT", card, nameof(Close));
         cover.SetActive(false);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.Kit;
@@ -19,12 +19,12 @@ public sealed class ScoreLabel : Behaviour
 
     public static ScoreLabel Build(GameFrame frame, Color color)
     {
-        var rect = Ui.At("Score", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(700, 200));
+        var rect = UiKit.At("Score", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(700, 200));
         var label = rect.gameObject.AddComponent<ScoreLabel>();
-        label.shadow = Ui.Label(Ui.Fill("Shadow", rect), "0", 150, new Color(0, 0, 0, 0.45f), TextAnchor.MiddleCenter, FontStyle.Bold);
+        label.shadow = UiKit.Label(UiKit.Fill("Shadow", rect), "0", 150, new Color(0, 0, 0, 0.45f), TextAnchor.MiddleCenter, FontStyle.Bold);
         label.shadow.rectTransform.anchoredPosition = new Vector2(5, -7);
-        label.score = Ui.Label(Ui.Fill("Value", rect), "0", 150, color, TextAnchor.MiddleCenter, FontStyle.Bold);
-        label.best = Ui.Label(Ui.At("Best", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(600, 70)), "BEST 0", 44,
+        label.score = UiKit.Label(UiKit.Fill("Value", rect), "0", 150, color, TextAnchor.MiddleCenter, FontStyle.Bold);
+        label.best = UiKit.Label(UiKit.At("Best", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(600, 70)), "BEST 0", 44,
             new Color(color.r, color.g, color.b, 0.75f), TextAnchor.MiddleCenter, FontStyle.Bold);
         _numbers.Warm(200);
         return label;

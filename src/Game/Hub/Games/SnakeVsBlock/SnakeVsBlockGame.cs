@@ -2,7 +2,7 @@ using System.Numerics;
 using RecoilRange.Content.Games;
 using RecoilRange.Engine;
 using RecoilRange.Game.Hub.Games.Kit;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.SnakeVsBlock;
@@ -49,14 +49,14 @@ public sealed class SnakeVsBlockGame : MiniGame
         for (int i = 0; i < Rows * Columns; i++)
         {
             var block = frame.Piece("Block" + i, frame.Tile, new Vector2(BlockSize, BlockSize), Vector2.Zero, null, true);
-            _blockLabels[i] = Ui.Label(Ui.Fill("Count", block.rectTransform), "1", 84, new Color(0.1f, 0.1f, 0.16f), TextAnchor.MiddleCenter, FontStyle.Bold);
+            _blockLabels[i] = UiKit.Label(UiKit.Fill("Count", block.rectTransform), "1", 84, new Color(0.1f, 0.1f, 0.16f), TextAnchor.MiddleCenter, FontStyle.Bold);
             block.gameObject.SetActive(false);
             _blocks[i] = block;
         }
         for (int i = 0; i < Orbs; i++)
         {
             var orb = frame.Piece("Orb" + i, frame.Disc, new Vector2(50, 50), Vector2.Zero, new Color(1f, 0.85f, 0.25f));
-            _orbLabels[i] = Ui.Label(Ui.At("Count", orb.rectTransform, Ui.Center, new Vector2(0, 62), new Vector2(120, 70)), "1", 48,
+            _orbLabels[i] = UiKit.Label(UiKit.At("Count", orb.rectTransform, UiKit.Center, new Vector2(0, 62), new Vector2(120, 70)), "1", 48,
                 Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
             orb.gameObject.SetActive(false);
             _orbs[i] = orb;

@@ -1,6 +1,6 @@
 using RecoilRange.Content.Games;
 using RecoilRange.Game.Hub.Games.Kit;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.SpaceShooter;

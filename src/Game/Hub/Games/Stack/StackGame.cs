@@ -2,6 +2,7 @@ using System.Numerics;
 using RecoilRange.Content.Games;
 using RecoilRange.Engine;
 using RecoilRange.Game.Hub.Games.Kit;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.Stack;
@@ -40,7 +41,7 @@ public sealed class StackGame : MiniGame
 
     public void BuildPieces(GameFrame frame)
     {
-        _tower = Scenes.Ui.Fill("Tower", frame.Field);
+        _tower = UiKit.Fill("Tower", frame.Field);
         // The pedestal the tower stands on, reaching below the screen.
         _pedestal = GameFrame.Piece("Pedestal", _tower, frame.Tile, new Vector2(BaseWidth, 900), new Vector2(0, BaseY - BlockHeight / 2 - 450),
             null, true);
