@@ -19,7 +19,7 @@ public sealed class GameOverCard : Behaviour
 
     public static GameOverCard Build(GameFrame frame, MiniGame game, string titleText)
     {
-        var (cover, panel) = GameCard.Panel(frame, "GameOver", new Vector2(820, 900));
+        var (cover, panel) = GameCard.Panel(frame, "GameOver", new Vector2(820, 980));
         var card = cover.AddComponent<GameOverCard>();
         card.title = UiKit.Label(UiKit.At("Title", panel, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(760, 110)), titleText, 76,
             GameCard.Amber, TextAnchor.MiddleCenter, FontStyle.Bold);
@@ -30,8 +30,8 @@ public sealed class GameOverCard : Behaviour
         var fresh = UiKit.Label(UiKit.At("NewBest", panel, new Vector2(0.5f, 1), new Vector2(0, -495), new Vector2(760, 70)), "NEW BEST!", 50,
             GameCard.Amber, TextAnchor.MiddleCenter, FontStyle.Bold);
         card.newBest = fresh.gameObject;
-        GameCard.WideButton(frame, "Restart", panel, new Vector2(0, -110), "PLAY AGAIN", game, nameof(MiniGame.Restart));
-        GameCard.WideButton(frame, "Leave", panel, new Vector2(0, -290), "MINI GAMES", game, nameof(MiniGame.Leave));
+        GameCard.WideButton(frame, "Restart", panel, new Vector2(0, -150), "PLAY AGAIN", game, nameof(MiniGame.Restart));
+        GameCard.WideButton(frame, "Leave", panel, new Vector2(0, -330), "MINI GAMES", game, nameof(MiniGame.Leave));
         cover.SetActive(false);
         return card;
     }
@@ -41,6 +41,8 @@ public sealed class GameOverCard : Behaviour
         if (score != null) score.text = _numbers[scoreValue];
         if (best != null) best.text = _bests[bestValue];
         newBest?.SetActive(beaten);
+        // Above every label the game added to the heads-up layer after the card was built.
+        transform.SetAsLastSibling();
         gameObject.SetActive(true);
     }
 

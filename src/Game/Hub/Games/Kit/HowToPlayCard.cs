@@ -25,7 +25,11 @@ public sealed class HowToPlayCard : Behaviour
 
     public bool isShowing => gameObject.activeSelf;
 
-    public void Show() => gameObject.SetActive(true);
+    public void Show()
+    {
+        transform.SetAsLastSibling();
+        gameObject.SetActive(true);
+    }
 
     public void Close()
     {
