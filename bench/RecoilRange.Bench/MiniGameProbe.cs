@@ -12,7 +12,7 @@ public static class MiniGameProbe
         {
             using var game = new SteadyMiniGame(scene);
             const int frames = 1200;
-            foreach (int beat in new[] { 30, 0 })
+            foreach (int beat in new[] { 45, 0 })
             {
                 game.Beat = beat;
                 game.Run(60);

@@ -6,7 +6,7 @@ using RecoilRange.Game.Hub.Games.Kit;
 namespace RecoilRange.Bench;
 
 /// <summary>One mini-game scene of the real game module on a manual clock at 540x960, in play: the round is
-/// started and then kept going by a press of Space (or a click in the field) at a steady beat, and by a
+/// started and then kept going by Space pressed and held at a steady beat, and by a
 /// game-specific pointer motion, so the frames measured are frames of play, throws and scoring included.</summary>
 public sealed class SteadyMiniGame : IDisposable
 {
@@ -33,7 +33,7 @@ public sealed class SteadyMiniGame : IDisposable
     public string Scene { get; }
 
     /// <summary>Frames between presses of Space; 0 = no presses (the round goes on by itself).</summary>
-    public int Beat { get; set; } = 30;
+    public int Beat { get; set; } = 45;
     public GameEngine Engine { get; }
     public Texture2D Target { get; }
 
@@ -42,8 +42,10 @@ public sealed class SteadyMiniGame : IDisposable
     public void Step()
     {
         _frame++;
-        // A press every half second; a lost round is restarted from its card the same way.
-        if (Beat > 0 && _frame % Beat == 0) Engine.Input.TapKey(KeyCode.Space);
+        // Space held for a third of every beat (a press for the tapping games, a hold for the stick, the stream of
+        // balls and the repeated jumps); a lost round is restarted from its card the same way.
+        if (Beat > 0 && _frame % Beat == 0) Engine.Input.SetKey(KeyCode.Space, true);
+        else if (Beat <= 0 || _frame % Beat == Beat / 3) Engine.Input.SetKey(KeyCode.Space, false);
         // The pointer sweeps the field for the games steered by it.
         float x = 270 + 200 * MathF.Sin(_frame * 0.05f);
         Engine.Input.SetMouse(new System.Numerics.Vector2(x, 300), false);
