@@ -13,6 +13,7 @@ public static class ContentCatalogs
         new Music.MusicCatalog(),
         new Texts.TextCatalog(),
         new Promo.PromoCatalog(),
+        new Hub.HubArtCatalog(),
         new Games.GameContentCatalog(),
     ];
 }
