@@ -16,6 +16,8 @@ public static class Program
             SoakProbe.Run(Console.Out, args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4,
                 args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
+        else if (args is ["games-trace", var scene]) MiniGameTrace.Run(Console.Out, scene);
+        else if (args is ["games", ..]) MiniGameProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -24,6 +24,9 @@ public sealed class AppOptions
     public int Height { get; set; } = 960;
     public bool Fullscreen { get; set; }
     public int? Weapon { get; set; }
+
+    /// <summary>Open this scene instead of the intro (viewing one scene, e.g. a mini-game).</summary>
+    public string? Scene { get; set; }
     public HostPolicy? HostPolicy { get; set; }
     public string? ContactSheetDir { get; set; }
     public string? ExportSoundsDir { get; set; }

@@ -65,7 +65,7 @@ public sealed class GameSession : IWindowSession, IDisposable
         });
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
-        StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
+        StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch, options.Scene);
 
         if (script != null)
         {
@@ -117,14 +117,14 @@ public sealed class GameSession : IWindowSession, IDisposable
         }
     }
 
-    private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch)
+    private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch, string? scene)
     {
         try
         {
             module.Register(Engine, feed, launch);
             // In the background: a start scene may wait frames for the content (the range opened with --weapon),
             // which a build done on the spot could never see arrive.
-            Engine.Scenes.LoadAsync(module.StartScene);
+            Engine.Scenes.LoadAsync(scene ?? module.StartScene);
         }
         catch (Exception e)
         {

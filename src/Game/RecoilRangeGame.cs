@@ -17,6 +17,7 @@ public sealed class RecoilRangeGame : IGameModule<ContentStore>
         LanguageResources.Register(engine, content);
         IntroScene.Register(engine, context);
         MainScene.Register(engine, context);
+        Hub.Games.MiniGameScenes.Register(engine, context);
     }
 
     public string StartScene => IntroScene.Name;

@@ -14,5 +14,6 @@ public static class ContentCatalogs
         new Texts.TextCatalog(),
         new Promo.PromoCatalog(),
         new Hub.HubArtCatalog(),
+        new Games.GameContentCatalog(),
     ];
 }

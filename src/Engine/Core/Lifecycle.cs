@@ -124,17 +124,46 @@ public sealed class Lifecycle
     {
         if (!obj.activeInHierarchy) return;
         obj.SetActiveInHierarchyFlag(false);
-        foreach (var c in obj.ComponentList.ToArray())
+        // Snapshots of the components and children (a handler may add or remove some), in pooled arrays so that
+        // hiding a pooled piece during play allocates nothing.
+        var comps = Snapshot(obj.ComponentList, out int count);
+        try
         {
-            if (!c.Awoken || c.IsDestroyed) continue;
-            c.OnOwnerActiveChanged(false);
-            if (c is Behaviour b)
+            for (int i = 0; i < count; i++)
             {
-                _engine.Routines.StopAll(b);
-                if (b.enabled) Disable(b);
+                var c = comps[i];
+                if (!c.Awoken || c.IsDestroyed) continue;
+                c.OnOwnerActiveChanged(false);
+                if (c is Behaviour b)
+                {
+                    _engine.Routines.StopAll(b);
+                    if (b.enabled) Disable(b);
+                }
             }
         }
-        foreach (var child in obj.transform.children.ToArray()) Deactivate(child.gameObject);
+        finally { Release(comps, count); }
+        var children = obj.transform.children;
+        if (children.Count == 0) return;
+        var kids = Snapshot(children, out int kidCount);
+        try
+        {
+            for (int i = 0; i < kidCount; i++) Deactivate(kids[i].gameObject);
+        }
+        finally { Release(kids, kidCount); }
+    }
+
+    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
+        for (int i = 0; i < count; i++) copy[i] = list[i];
+        return copy;
+    }
+
+    private static void Release<T>(T[] copy, int count)
+    {
+        Array.Clear(copy, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(copy);
     }
 
     /// <summary>Makes a staged scene live: wakes every active object in creation order.</summary>

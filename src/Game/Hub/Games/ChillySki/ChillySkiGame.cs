@@ -1,0 +1,168 @@
+using System.Numerics;
+using RecoilRange.Content.Games;
+using RecoilRange.Engine;
+using RecoilRange.Game.Hub.Games.Kit;
+using Color = RecoilRange.Engine.Color;
+
+namespace RecoilRange.Game.Hub.Games.ChillySki;
+
+/// <summary>Chilly Ski. The skier runs down the slope, slanting left or right; a press (or Space) turns to the other
+/// side, Left and Right pick a side. Gates of two flags come up the slope: passing between them is a point. A pine
+/// or the edge of the piste ends the run. The slope gets faster.</summary>
+public sealed class ChillySkiGame : MiniGame
+{
+    public const string BestScoreKey = "ChillySki_best";
+    public const float SkierY = 380, Edge = 500, GateWidth = 300, StartSpeed = 520;
+    private const int Pines = 14, Gates = 4, Tracks = 40;
+
+    protected override string BestKey => BestScoreKey;
+
+    private readonly Image?[] _pines = new Image?[Pines];
+    private readonly Vector2[] _pine = new Vector2[Pines];
+    private readonly Image?[] _flags = new Image?[Gates * 2];
+    private readonly Vector2[] _gate = new Vector2[Gates];
+    private readonly bool[] _gateDone = new bool[Gates];
+    private readonly Image?[] _tracks = new Image?[Tracks];
+    private readonly Vector2[] _track = new Vector2[Tracks];
+    private Image? _skier;
+    private AudioClip? _swish, _gateSound, _crash;
+
+    public float skierX { get; private set; }
+    public int direction { get; private set; } = 1;
+    public float speed { get; private set; }
+    public Vector2 GateAt(int i) => _gate[i];
+    public Vector2 PineAt(int i) => _pine[i];
+    public const int GateCount = Gates, PineCount = Pines;
+
+    private float _lean, _nextGate, _trackTimer, _time;
+    private int _nextTrack;
+
+    public void BuildPieces(GameFrame frame)
+    {
+        for (int i = 0; i < Tracks; i++)
+            _tracks[i] = frame.Piece("Track" + i, frame.Disc, new Vector2(10, 10), new Vector2(0, 2000), new Color(0.55f, 0.68f, 0.85f, 0.5f));
+        var flag = frame.Picture(SkiContent.Flag);
+        for (int i = 0; i < Gates * 2; i++)
+            _flags[i] = frame.Piece("Flag" + i, flag, new Vector2(48, 96), Vector2.Zero, i % 2 == 0 ? new Color(0.9f, 0.2f, 0.2f) : new Color(0.2f, 0.4f, 0.95f));
+        _skier = frame.Piece("Skier", frame.Picture(SkiContent.Skier), new Vector2(80, 120), new Vector2(0, SkierY));
+        var pine = frame.Picture(SkiContent.Pine);
+        for (int i = 0; i < Pines; i++) _pines[i] = frame.Piece("Pine" + i, pine, new Vector2(132, 165), Vector2.Zero);
+        _swish = frame.Sound(SkiContent.Swish);
+        _gateSound = frame.Sound(SkiContent.Gate);
+        _crash = frame.Sound(SkiContent.Crash);
+    }
+
+    protected override void ResetRound()
+    {
+        skierX = 0;
+        direction = 1;
+        _lean = 1;
+        speed = StartSpeed;
+        _time = 0;
+        for (int i = 0; i < Pines; i++) _pine[i] = new Vector2(PineX(), -200 - i * 190);
+        _nextGate = -200;
+        for (int i = 0; i < Gates; i++) PlaceGate(i);
+        for (int i = 0; i < Tracks; i++) _track[i] = new Vector2(0, 3000);
+        if (_skier != null) _skier.rectTransform.localScale = Vector3.One;
+        Draw();
+    }
+
+    /// <summary>Pines stand along both sides, and a few out on the piste.</summary>
+    private static float PineX() => Rng.value < 0.7f ? (Rng.value < 0.5f ? -1 : 1) * Rng.Range(380f, 520f) : Rng.Range(-300f, 300f);
+
+    private void PlaceGate(int i)
+    {
+        _gate[i] = new Vector2(Rng.Range(-Edge + GateWidth / 2 + 40, Edge - GateWidth / 2 - 40), _nextGate);
+        _gateDone[i] = false;
+        _nextGate -= Rng.Range(520f, 700f);
+        // Keep pines out of the gate.
+        for (int k = 0; k < Pines; k++)
+            if (MathF.Abs(_pine[k].Y - _gate[i].Y) < 150 && MathF.Abs(_pine[k].X - _gate[i].X) < GateWidth / 2 + 90) _pine[k].X = _gate[i].X > 0 ? -480 : 480;
+    }
+
+    protected override void OnAction()
+    {
+        direction = -direction;
+        Play(_swish, 0.8f);
+    }
+
+    protected override void Idle(float dt) => Draw();
+
+    protected override void Tick(float dt)
+    {
+        if (phase != Phase.Playing)
+        {
+            Draw();
+            return;
+        }
+        if (Input.GetKeyDown(KeyCode.LeftArrow) && direction > 0) OnAction();
+        if (Input.GetKeyDown(KeyCode.RightArrow) && direction < 0) OnAction();
+        _time += dt;
+        speed = MathF.Min(1050, StartSpeed + _time * 9);
+        _lean += (direction - _lean) * MathF.Min(1, dt * 10);
+        skierX += _lean * speed * 0.75f * dt;
+        float climb = speed * dt;
+        for (int i = 0; i < Pines; i++)
+        {
+            _pine[i].Y += climb;
+            if (_pine[i].Y > 1100) _pine[i] = new Vector2(PineX(), _pine[i].Y - Pines * 190);
+        }
+        _nextGate += climb;
+        for (int i = 0; i < Gates; i++)
+        {
+            _gate[i].Y += climb;
+            if (!_gateDone[i] && _gate[i].Y >= SkierY)
+            {
+                _gateDone[i] = true;
+                if (MathF.Abs(skierX - _gate[i].X) < GateWidth / 2 - 10)
+                {
+                    AddScore();
+                    Play(_gateSound);
+                }
+            }
+            if (_gate[i].Y > 1100) PlaceGate(i);
+        }
+        for (int i = 0; i < Tracks; i++) _track[i].Y += climb;
+        _trackTimer -= dt;
+        if (_trackTimer <= 0)
+        {
+            _trackTimer = 0.03f;
+            _track[_nextTrack] = new Vector2(skierX, SkierY + 40);
+            _nextTrack = (_nextTrack + 1) % Tracks;
+        }
+        if (MathF.Abs(skierX) > Edge || HitsPine()) Crash();
+        Draw();
+    }
+
+    private bool HitsPine()
+    {
+        for (int i = 0; i < Pines; i++)
+            if (MathF.Abs(_pine[i].X - skierX) < 46 && _pine[i].Y - 50 < SkierY + 20 && _pine[i].Y + 10 > SkierY - 50) return true;
+        return false;
+    }
+
+    private void Crash()
+    {
+        Play(_crash);
+        if (_skier != null) _skier.rectTransform.localScale = new Vector3(1.1f, 0.5f, 1);
+        Lose();
+    }
+
+    private void Draw()
+    {
+        if (_skier != null)
+        {
+            _skier.rectTransform.localPosition = new Vector3(skierX, SkierY, 0);
+            _skier.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI + _lean * 0.6f);
+        }
+        for (int i = 0; i < Pines; i++)
+            if (_pines[i] is { } pine) pine.rectTransform.localPosition = new Vector3(_pine[i], 0);
+        for (int i = 0; i < Gates; i++)
+        {
+            if (_flags[2 * i] is { } left) left.rectTransform.localPosition = new Vector3(_gate[i].X - GateWidth / 2, _gate[i].Y, 0);
+            if (_flags[2 * i + 1] is { } right) right.rectTransform.localPosition = new Vector3(_gate[i].X + GateWidth / 2, _gate[i].Y, 0);
+        }
+        for (int i = 0; i < Tracks; i++)
+            if (_tracks[i] is { } t) t.rectTransform.localPosition = new Vector3(_track[i], 0);
+    }
+}

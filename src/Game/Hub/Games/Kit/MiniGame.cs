@@ -1,0 +1,222 @@
+using System.Numerics;
+using RecoilRange.Engine;
+using RecoilRange.Game.Ui;
+using Color = RecoilRange.Engine.Color;
+
+namespace RecoilRange.Game.Hub.Games.Kit;
+
+/// <summary>What every mini-game shares: a round that waits for the first press, is played, and is lost; the
+/// score and the best kept under the game's key; the game-over card with its restart; the back button and
+/// Escape, which return to the mini-games panel. A game writes its rules in <see cref="ResetRound"/>,
+/// <see cref="Tick"/> and the press hooks, and calls <see cref="AddScore"/> and <see cref="Lose"/>.</summary>
+public abstract class MiniGame : Behaviour
+{
+    public enum Phase { Ready, Playing, Lost, Over }
+
+    public Phase phase { get; private set; } = Phase.Ready;
+    public int score { get; private set; }
+    public int best { get; private set; }
+    public bool beatBest { get; private set; }
+
+    public GameFrame? Frame { get; private set; }
+    public ScoreLabel? scoreLabel;
+    public GameOverCard? overCard;
+    public HowToPlayCard? howToPlay;
+    public Text? hint;
+
+    /// <summary>The preference key of this game's best score.</summary>
+    protected abstract string BestKey { get; }
+
+    /// <summary>Seconds between losing and the card, so the loss can be seen.</summary>
+    protected virtual float CardDelay => 0.8f;
+
+    protected AudioClip? clickSound, newBestSound;
+    private int _closedFrame = -1;
+    private float _overFor;
+
+    /// <summary>Builds the kit's parts on a frame; the game builds its own pieces after this.</summary>
+    public void Setup(GameFrame frame, string readyHint, Color scoreColor, string overTitle = "GAME OVER")
+    {
+        Frame = frame;
+        frame.Pad.game = this;
+        scoreLabel = ScoreLabel.Build(frame, scoreColor);
+        hint = frame.Label("Hint", readyHint, new Vector2(0, -560), new Vector2(1000, 120), 60, new Color(1, 1, 1, 0.9f));
+        BackButton.Build(frame, this);
+        overCard = GameOverCard.Build(frame, this, overTitle);
+        clickSound = frame.Assets.Clip(Content.Games.GameKeys.Sound(Content.Games.KitContent.Game, Content.Games.KitContent.Click));
+        newBestSound = frame.Assets.Clip(Content.Games.GameKeys.Sound(Content.Games.KitContent.Game, Content.Games.KitContent.NewBest));
+    }
+
+    /// <summary>Adds a how-to-play card, shown before the first round when <paramref name="show"/> holds.</summary>
+    public void AddHowToPlay(string text, bool show)
+    {
+        if (Frame is null) return;
+        howToPlay = HowToPlayCard.Build(Frame, this, text);
+        if (show) howToPlay.Show();
+    }
+
+    protected override void Start()
+    {
+        best = BestScore.Load(BestKey);
+        BeginRound();
+    }
+
+    /// <summary>A fresh round: bound to the card's "PLAY AGAIN" (and Enter or Space on the card).</summary>
+    public void Restart()
+    {
+        Play(clickSound);
+        BeginRound();
+    }
+
+    private void BeginRound()
+    {
+        CancelInvoke();
+        overCard?.Hide();
+        score = 0;
+        beatBest = false;
+        phase = Phase.Ready;
+        hint?.gameObject.SetActive(true);
+        ResetRound();
+        scoreLabel?.Show(score, best);
+    }
+
+    /// <summary>Back to the mini-games panel: bound to the back button and the card's button, and Escape.</summary>
+    public void Leave() => HubReturn.Leave();
+
+    internal void HowToPlayClosed()
+    {
+        _closedFrame = Time.frameCount;
+        Play(clickSound);
+        OnHowToPlayClosed();
+    }
+
+    /// <summary>The how-to-play card was closed.</summary>
+    protected virtual void OnHowToPlayClosed() { }
+
+    private bool Blocked => howToPlay != null && howToPlay.isShowing || Time.frameCount == _closedFrame;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Leave();
+            return;
+        }
+        if (Blocked) return;
+        float dt = Time.deltaTime;
+        switch (phase)
+        {
+            case Phase.Ready:
+                if (ActionPressed()) { Begin(); OnAction(); }
+                else Idle(dt);
+                break;
+            case Phase.Playing:
+                if (ActionPressed()) OnAction();
+                Tick(dt);
+                break;
+            case Phase.Lost:
+                Tick(dt);
+                break;
+            case Phase.Over:
+                _overFor += dt;
+                if (_overFor > 0.3f && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))) Restart();
+                break;
+        }
+    }
+
+    private static bool ActionPressed() =>
+        Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.Return);
+
+    private void Begin()
+    {
+        phase = Phase.Playing;
+        hint?.gameObject.SetActive(false);
+        RoundStarted();
+    }
+
+    // Field presses from the touch pad.
+    internal void PadPress(Vector2 stage)
+    {
+        if (Blocked) return;
+        if (phase == Phase.Ready) Begin();
+        if (phase == Phase.Playing) Press(stage);
+    }
+
+    internal void PadDrag(Vector2 stage)
+    {
+        if (phase == Phase.Playing) Drag(stage);
+    }
+
+    internal void PadRelease(Vector2 stage)
+    {
+        if (phase == Phase.Playing) Release(stage);
+    }
+
+    /// <summary>A screen point in stage coordinates.</summary>
+    public Vector2 ToStage(Vector2 screen) => Frame is null ? screen : TouchPad.Local(Frame.Stage, screen);
+
+    /// <summary>The mouse in stage coordinates.</summary>
+    protected Vector2 Pointer
+    {
+        get
+        {
+            var m = Input.mousePosition;
+            return ToStage(new Vector2(m.X, m.Y));
+        }
+    }
+
+    /// <summary>Whether a press that began on the field is still held.</summary>
+    protected bool PointerHeld => Frame != null && Frame.Pad.held && Input.GetMouseButton(0);
+
+    public void AddScore(int points = 1)
+    {
+        if (phase != Phase.Playing) return;
+        score += points;
+        scoreLabel?.Show(score, Math.Max(best, score));
+    }
+
+    /// <summary>Ends the round: the best is stored when beaten and the card follows after <see cref="CardDelay"/>.</summary>
+    public void Lose()
+    {
+        if (phase != Phase.Playing) return;
+        phase = Phase.Lost;
+        beatBest = BestScore.Submit(BestKey, score);
+        if (beatBest) best = score;
+        Invoke(nameof(ShowCard), CardDelay);
+    }
+
+    public void ShowCard()
+    {
+        if (phase != Phase.Lost) return;
+        phase = Phase.Over;
+        _overFor = 0;
+        if (beatBest) Play(newBestSound);
+        overCard?.Show(score, best, beatBest);
+    }
+
+    public void Play(AudioClip? clip, float volume = 1f)
+    {
+        if (clip != null && Frame != null) Frame.Audio.PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Puts the round's pieces back to their start.</summary>
+    protected abstract void ResetRound();
+
+    /// <summary>The round begins (the first press).</summary>
+    protected virtual void RoundStarted() { }
+
+    /// <summary>A frame of play (also while the loss plays out).</summary>
+    protected abstract void Tick(float dt);
+
+    /// <summary>A frame before the first press.</summary>
+    protected virtual void Idle(float dt) { }
+
+    /// <summary>Space, Up or Enter during play.</summary>
+    protected virtual void OnAction() { }
+
+    protected virtual void Press(Vector2 stage) => OnAction();
+
+    protected virtual void Drag(Vector2 stage) { }
+
+    protected virtual void Release(Vector2 stage) { }
+}

@@ -1,0 +1,58 @@
+using RecoilRange.Content.Codecs;
+using RecoilRange.Content.Games;
+using RecoilRange.Content.Sounds;
+using RecoilRange.Tests.Support;
+using Xunit;
+
+namespace RecoilRange.Tests.Content.Games;
+
+/// <summary>The mini-games' generated pictures and sounds, from the shared content cache.</summary>
+public sealed class GameContentTests
+{
+    [Fact]
+    public void Every_game_has_its_backdrop_and_its_own_audible_sounds()
+    {
+        var store = SharedContent.Store;
+        var games = GameContentCatalog.Pictures().Select(p => p.Game).Where(g => g != KitContent.Game).Distinct().ToList();
+        Assert.Equal(13, games.Count);
+        foreach (string game in games)
+        {
+            Assert.True(store.Has(GameKeys.Picture(game, "backdrop")), game + " has no backdrop");
+            var sounds = GameContentCatalog.Sounds().Where(s => s.Game == game).ToList();
+            Assert.True(sounds.Count >= 3, game + " has " + sounds.Count + " sounds");
+            foreach (var s in sounds)
+            {
+                var (samples, _, rate) = Wav.Decode(store.Get(GameKeys.Sound(s.Game, s.Name)));
+                float peak = samples.Max(MathF.Abs);
+                Assert.InRange(peak, 0.05f, 1f);
+                Assert.InRange(samples.Length / (double)rate, 0.05, 2.0);
+            }
+        }
+    }
+
+    [Fact]
+    public void Pictures_decode_at_their_sizes()
+    {
+        foreach (var p in GameContentCatalog.Pictures())
+        {
+            using var bitmap = Png.Decode(SharedContent.Store.Get(GameKeys.Picture(p.Game, p.Name)));
+            Assert.Equal((p.Width, p.Height), (bitmap.Width, bitmap.Height));
+        }
+    }
+
+    [Fact]
+    public void The_sound_export_names_the_games_clips_after_their_game()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "rr-game-sound-export-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            SoundExport.Write(SharedContent.Store, dir);
+            foreach (var s in GameContentCatalog.Sounds())
+                Assert.True(File.Exists(Path.Combine(dir, s.Game + "_" + s.Name + ".wav")), s.Game + "/" + s.Name);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+}
