@@ -1,9 +1,8 @@
 using System.Numerics;
 using RecoilRange.Content.Pictures;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Puzzle;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
 
 namespace RecoilRange.Tests.Game.Puzzle;
