@@ -23,7 +23,7 @@ public static class EdgeProfile
         new(0f, -Knob), new(0.3f, 0), new(0.5f, 0),
     };
 
-    private static readonly int[] SamplesPerSegment = { 10, 14, 10 };
+    private static readonly int[] SamplesPerSegment = { 6, 9, 6 };
 
     private static readonly Vector2[] _points = Build();
 

@@ -75,7 +75,7 @@ public sealed class GeneratorTests
     /// <summary>Area of the template's face plus rims up to the outline, from its triangles (opaque part only).</summary>
     private static float Area(PieceSide side, char code, EdgeWidths widths)
     {
-        EdgeMeshBuilder.Build(side, code, widths, out var mesh, out _);
+        var mesh = EdgeMeshBuilder.Build(side, code, widths);
         var v = mesh.VertexSpan;
         var c = mesh.ColorSpan;
         var t = mesh.TriangleSpan;

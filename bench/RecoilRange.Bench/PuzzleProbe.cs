@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using RecoilRange.Engine;
+using RecoilRange.Game.Puzzle;
+
+namespace RecoilRange.Bench;
+
+/// <summary>`-- puzzle [DIR]`: the puzzle build's time, its allocation split into what the pieces keep and the
+/// garbage, the layout save, and the bytes and time of a steady drag frame; DIR gets a picture of that frame.</summary>
+public static class PuzzleProbe
+{
+    public static void Run(TextWriter output, string? shots)
+    {
+        using (var scene = new PuzzleBenchScene())
+        {
+            scene.New(15);
+            scene.Step();
+            Preferences.SetString(PieceGenerator.LayoutKey(0), PieceGenerator.SaveText());
+            for (int i = 0; i < 5; i++) { scene.New(15); scene.Step(); scene.Restore(); scene.Step(); }
+
+            PieceGenerator.DestroyAllPiecesStatic();
+            scene.Step();
+            long empty = GC.GetTotalMemory(true);
+            foreach (bool restore in new[] { false, true })
+            {
+                const int runs = 20;
+                double ms = 0, alloc = 0, kept = 0;
+                for (int r = 0; r < runs; r++)
+                {
+                    long a0 = GC.GetAllocatedBytesForCurrentThread();
+                    var watch = Stopwatch.StartNew();
+                    if (restore) scene.Restore(); else scene.New(15);
+                    watch.Stop();
+                    long a1 = GC.GetAllocatedBytesForCurrentThread();
+                    kept += GC.GetTotalMemory(true) - empty;
+                    ms += watch.Elapsed.TotalMilliseconds;
+                    alloc += a1 - a0;
+                    PieceGenerator.DestroyAllPiecesStatic();
+                    scene.Step();
+                    empty = GC.GetTotalMemory(true);
+                }
+                output.WriteLine($"GeneratePuzzle 15x15 {(restore ? "restored" : "new     ")}: {ms / runs,6:F2} ms, allocated {alloc / runs / 1e6,5:F2} MB, kept by the pieces {kept / runs / 1e6,5:F2} MB, garbage {(alloc - kept) / runs / 1e6,5:F3} MB");
+            }
+            scene.New(15);
+            scene.Step();
+            var g = scene.Board.Generator;
+            var place = Stopwatch.StartNew();
+            var made = new List<SceneObject>();
+            for (int i = 0; i < 225; i++) made.Add(g.piecePrefab!.Place(new System.Numerics.Vector3(i % 15, i / 15, 1), System.Numerics.Quaternion.Identity));
+            place.Stop();
+            var filter = made[0].GetComponent<PeiceScript>()!;
+            var comb = Stopwatch.StartNew();
+            for (int i = 0; i < 225; i++) g.CombineMeshes(g.topU!, g.rightI!, g.botU!, g.leftI!, filter.mFilter!, 3, 3);
+            comb.Stop();
+            output.WriteLine($"place 225: {place.Elapsed.TotalMilliseconds:F2} ms, combine 225: {comb.Elapsed.TotalMilliseconds:F2} ms");
+            var ci = new CombineInstance[4];
+            ci[0] = new CombineInstance { mesh = g.topU!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
+            ci[1] = new CombineInstance { mesh = g.rightI!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
+            ci[2] = new CombineInstance { mesh = g.botU!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
+            ci[3] = new CombineInstance { mesh = g.leftI!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
+            var keep = new List<Mesh>();
+            for (int rep = 0; rep < 3; rep++)
+            {
+                keep.Clear();
+                GC.Collect();
+                int gc0 = GC.CollectionCount(0);
+                var only = Stopwatch.StartNew();
+                for (int i = 0; i < 225; i++) { var m = new Mesh(); m.CombineMeshes(ci); keep.Add(m); }
+                only.Stop();
+                output.WriteLine($"bare CombineMeshes x225: {only.Elapsed.TotalMilliseconds:F2} ms, gen0 GCs {GC.CollectionCount(0) - gc0}, verts {keep[0].vertexCount}, tris {keep[0].TriangleSpan.Length / 3}");
+            }
+            foreach (var m in made) SceneObject.Destroy(m);
+            scene.Step();
+            long s0 = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < 100; i++) PieceGenerator.SaveText();
+            sw.Stop();
+            output.WriteLine($"SavePices text, 225 pieces: {sw.Elapsed.TotalMilliseconds * 10,6:F0} us, {(GC.GetAllocatedBytesForCurrentThread() - s0) / 100,8} B");
+        }
+
+        using var drag = PuzzleDragSetup.Open(out var at);
+        const int frames = 600;
+        long before = GC.GetTotalAllocatedBytes(true);
+        var w = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            at.X += i % 2 == 0 ? 3 : -3;
+            drag.Engine.Input.SetMouse(at, true);
+            drag.Step();
+        }
+        w.Stop();
+        long bytes = GC.GetTotalAllocatedBytes(true) - before;
+        output.WriteLine($"drag frame 15x15: {bytes / (double)frames,6:F0} B/frame {w.Elapsed.TotalMilliseconds * 1000 / frames,8:F0} us/frame, items {drag.Engine.DrawList.ItemCount}, vertices {drag.Engine.DrawList.VertexCount}");
+        if (shots != null) File.WriteAllBytes(Path.Combine(shots, "puzzle-drag.png"), DrawListRasterizer.RenderPng(drag.Engine.DrawList));
+    }
+}
