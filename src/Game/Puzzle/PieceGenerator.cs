@@ -121,6 +121,7 @@ public sealed partial class PieceGenerator : Behaviour
         {
             gameCam.orthographicSize = 0.4f * cols + 0.4f * cols * 0.4f;
             PlayCameraFit.Fit(gameCam, cols);
+            gameCam.GetComponent<PlayCameraFit>()?.Fitted();
             MainMenuControl.Instance?.ScaleBgRend(gameCam.orthographicSize);
             edgeTemplates?.Fit(gameCam.pixelHeight / (2f * gameCam.orthographicSize));
         }
