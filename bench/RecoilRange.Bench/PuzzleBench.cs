@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using RecoilRange.Engine;
 using RecoilRange.Game.Puzzle;
@@ -9,6 +8,7 @@ namespace RecoilRange.Bench;
 /// new and restored from its saved layout, and writing that layout. The pieces a build makes are kept, so the
 /// allocation column is mostly the puzzle itself; `-- puzzle` prints the garbage apart.</summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 15, invocationCount: 1)]
 public class PuzzleBench
 {
     private PuzzleBenchScene _scene = null!;

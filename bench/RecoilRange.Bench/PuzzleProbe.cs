@@ -23,7 +23,7 @@ public static class PuzzleProbe
             foreach (bool restore in new[] { false, true })
             {
                 const int runs = 20;
-                double ms = 0, alloc = 0, kept = 0;
+                double ms = 0, alloc = 0, kept = 0, destroy = 0;
                 for (int r = 0; r < runs; r++)
                 {
                     long a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -34,11 +34,14 @@ public static class PuzzleProbe
                     kept += GC.GetTotalMemory(true) - empty;
                     ms += watch.Elapsed.TotalMilliseconds;
                     alloc += a1 - a0;
+                    var d = Stopwatch.StartNew();
                     PieceGenerator.DestroyAllPiecesStatic();
+                    d.Stop();
+                    destroy += d.Elapsed.TotalMilliseconds;
                     scene.Step();
                     empty = GC.GetTotalMemory(true);
                 }
-                output.WriteLine($"GeneratePuzzle 15x15 {(restore ? "restored" : "new     ")}: {ms / runs,6:F2} ms, allocated {alloc / runs / 1e6,5:F2} MB, kept by the pieces {kept / runs / 1e6,5:F2} MB, garbage {(alloc - kept) / runs / 1e6,5:F3} MB");
+                output.WriteLine($"GeneratePuzzle 15x15 {(restore ? "restored" : "new     ")}: {ms / runs,6:F2} ms, allocated {alloc / runs / 1e6,5:F2} MB, kept by the pieces {kept / runs / 1e6,5:F2} MB, garbage {(alloc - kept) / runs / 1e6,5:F3} MB; removing the pieces {destroy / runs,5:F2} ms");
             }
             scene.New(15);
             scene.Step();

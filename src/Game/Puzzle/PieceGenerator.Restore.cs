@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using RecoilRange.Engine;
 
@@ -55,6 +56,7 @@ public sealed partial class PieceGenerator
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RestorePuzzle(SavedLayout layout)
     {
         int k = layout.Pieces.Count, n = layout.Side;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RecoilRange.Engine;
 
 namespace RecoilRange.Game.Puzzle;
@@ -78,6 +79,8 @@ public sealed partial class PieceGenerator : Behaviour
         return true;
     }
 
+    // The builds run once per puzzle, each a burst of hundreds of pieces: optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildNewPuzzle()
     {
         topConnector = new bool[rows, cols];
@@ -156,6 +159,7 @@ public sealed partial class PieceGenerator : Behaviour
 
     /// <summary>Merges the four side templates into the target's new mesh and maps the cell's part of the picture
     /// onto it (tabs reaching into a neighbour's cell show the neighbour's part).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CombineMeshes(MeshFilter _top, MeshFilter _right, MeshFilter _bot, MeshFilter _left, MeshFilter target, int posX, int posY)
     {
         combine[0] = new CombineInstance { mesh = _top.sharedMesh, transform = _top.transform.localToWorldMatrix };

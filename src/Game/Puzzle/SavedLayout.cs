@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace RecoilRange.Game.Puzzle;
@@ -35,6 +36,7 @@ public sealed class SavedLayout
     /// <summary>Reads a saved layout. Any damage (a number that does not read, a record with fewer than three
     /// fields, a count that is not the square of a side from 1 to 15, a shape code that is not four of "U", "I",
     /// "R", or shapes that do not fit together on the grid) gives false and a reason; nothing half-read is kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryParse(string? text, out SavedLayout? layout, out string reason)
     {
         layout = null;
