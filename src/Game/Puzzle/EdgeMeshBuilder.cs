@@ -18,7 +18,7 @@ public static class EdgeMeshBuilder
     public static Mesh Build(PieceSide side, char code, EdgeWidths widths)
     {
         var (n, axis) = Frame(side);
-        var outline = Outline(n, axis, code);
+        var outline = Outline(n, axis, code, widths.Detail);
         int count = outline.Count;
         var normals = new Vector2[count];
         bool ccwNormal = Cross(axis, n) > 0;
@@ -90,7 +90,7 @@ public static class EdgeMeshBuilder
     };
 
     /// <summary>The side's outline from s = -0.5 to 0.5 in cell coordinates: "U" is the tab, "I" the socket.</summary>
-    public static List<Vector2> Outline(Vector2 n, Vector2 axis, char code)
+    public static List<Vector2> Outline(Vector2 n, Vector2 axis, char code, int detail = EdgeProfile.Detail)
     {
         var list = new List<Vector2>();
         if (code != 'U' && code != 'I')
@@ -100,7 +100,7 @@ public static class EdgeMeshBuilder
             return list;
         }
         float sign = code == 'U' ? 1 : -1;
-        foreach (var p in EdgeProfile.Points) list.Add(n * 0.5f + axis * p.X + n * (sign * p.Y));
+        foreach (var p in EdgeProfile.At(detail)) list.Add(n * 0.5f + axis * p.X + n * (sign * p.Y));
         return list;
     }
 
