@@ -45,34 +45,6 @@ public static class PuzzleProbe
             }
             scene.New(15);
             scene.Step();
-            var g = scene.Board.Generator;
-            var place = Stopwatch.StartNew();
-            var made = new List<SceneObject>();
-            for (int i = 0; i < 225; i++) made.Add(g.piecePrefab!.Place(new System.Numerics.Vector3(i % 15, i / 15, 1), System.Numerics.Quaternion.Identity));
-            place.Stop();
-            var filter = made[0].GetComponent<PeiceScript>()!;
-            var comb = Stopwatch.StartNew();
-            for (int i = 0; i < 225; i++) g.CombineMeshes(g.topU!, g.rightI!, g.botU!, g.leftI!, filter.mFilter!, 3, 3);
-            comb.Stop();
-            output.WriteLine($"place 225: {place.Elapsed.TotalMilliseconds:F2} ms, combine 225: {comb.Elapsed.TotalMilliseconds:F2} ms");
-            var ci = new CombineInstance[4];
-            ci[0] = new CombineInstance { mesh = g.topU!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
-            ci[1] = new CombineInstance { mesh = g.rightI!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
-            ci[2] = new CombineInstance { mesh = g.botU!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
-            ci[3] = new CombineInstance { mesh = g.leftI!.sharedMesh, transform = System.Numerics.Matrix4x4.Identity };
-            var keep = new List<Mesh>();
-            for (int rep = 0; rep < 3; rep++)
-            {
-                keep.Clear();
-                GC.Collect();
-                int gc0 = GC.CollectionCount(0);
-                var only = Stopwatch.StartNew();
-                for (int i = 0; i < 225; i++) { var m = new Mesh(); m.CombineMeshes(ci); keep.Add(m); }
-                only.Stop();
-                output.WriteLine($"bare CombineMeshes x225: {only.Elapsed.TotalMilliseconds:F2} ms, gen0 GCs {GC.CollectionCount(0) - gc0}, verts {keep[0].vertexCount}, tris {keep[0].TriangleSpan.Length / 3}");
-            }
-            foreach (var m in made) SceneObject.Destroy(m);
-            scene.Step();
             long s0 = GC.GetAllocatedBytesForCurrentThread();
             var sw = Stopwatch.StartNew();
             for (int i = 0; i < 100; i++) PieceGenerator.SaveText();
