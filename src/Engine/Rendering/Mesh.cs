@@ -70,11 +70,13 @@ public sealed class Mesh
         _uv = uvs.ToArray();
     }
 
-    /// <summary>Sets the vertex colours from a span (one copy, kept by the mesh); the span must have one per vertex.</summary>
+    /// <summary>Sets the vertex colours from a span, copied into the mesh's own colours when it has one per vertex
+    /// already (no allocation), else into a new copy; the span must have one per vertex.</summary>
     public void SetColors(ReadOnlySpan<Color> colors)
     {
         if (colors.Length != _vertices.Length) throw new ArgumentException("one colour per vertex expected", nameof(colors));
-        _colors = colors.ToArray();
+        if (_colors.Length == colors.Length) colors.CopyTo(_colors);
+        else _colors = colors.ToArray();
     }
 
     public void Clear()

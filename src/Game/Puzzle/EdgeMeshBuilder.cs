@@ -59,9 +59,7 @@ public static class EdgeMeshBuilder
             for (int k = 0; k < count; k++)
             {
                 verts[1 + r * count + k] = new Vector3(ring[k], 0);
-                float facing = Vector2.Dot(k == 0 || k == count - 1 ? n : normals[k], Light);
-                float edge = 0.52f - 0.26f * MathF.Max(0, -facing) + 0.1f * MathF.Max(0, facing);
-                var dark = new Color(edge, edge * 0.96f, edge * 0.92f, 1);
+                var dark = EdgeColor(k == 0 || k == count - 1 ? n : normals[k]);
                 colors[1 + r * count + k] = r switch
                 {
                     0 => Color.white,
@@ -78,6 +76,15 @@ public static class EdgeMeshBuilder
         piece.colors = colors;
         piece.triangles = tris.ToArray();
         return piece;
+    }
+
+    /// <summary>The colour of the dark edge where the outline faces this way on screen: darker turned away from the
+    /// light (top left), lighter turned toward it.</summary>
+    public static Color EdgeColor(Vector2 outward)
+    {
+        float facing = Vector2.Dot(outward, Light);
+        float edge = 0.52f - 0.26f * MathF.Max(0, -facing) + 0.1f * MathF.Max(0, facing);
+        return new Color(edge, edge * 0.96f, edge * 0.92f, 1);
     }
 
     /// <summary>The outward normal and the direction of increasing s of a side.</summary>

@@ -80,6 +80,7 @@ public sealed partial class PieceGenerator
             obj.transform.rotation = MathX.Euler(0, 0, record.Angle);
             newPiece.InitPieceForContinue(new Vector2(startPosX + posX, startPosY + posY));
             CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY);
+            newPiece.outlineParts = OutlineParts();
             newPiece.RefreshLook();
             pieces!.Add(newPiece);
             if (posX + 1 == n) { posX = 0; posY++; }

@@ -98,6 +98,7 @@ public sealed partial class PieceGenerator : Behaviour
                 obj.tag = pieceTag;
                 newPiece = obj.GetComponent<PeiceScript>()!;
                 CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY);
+                newPiece.outlineParts = OutlineParts();
                 newPiece.InitPiece();
                 pieces!.Add(newPiece);
             }
@@ -178,6 +179,13 @@ public sealed partial class PieceGenerator : Behaviour
             _uvScratch[k] = new Vector2(uvOffset + posX / c + verts[k].X / c, (posY + 1) / r - uvOffset + verts[k].Y / r);
         mesh.SetUVs(_uvScratch.AsSpan(0, verts.Length));
     }
+
+    /// <summary>Vertex counts of the four templates just merged, in merge order.</summary>
+    private int[] OutlineParts() => new[]
+    {
+        topMesh!.sharedMesh?.vertexCount ?? 0, rightMesh!.sharedMesh?.vertexCount ?? 0,
+        botMesh!.sharedMesh?.vertexCount ?? 0, leftMesh!.sharedMesh?.vertexCount ?? 0,
+    };
 
     public void DestroyAllPieces() => DestroyAllPiecesStatic();
 

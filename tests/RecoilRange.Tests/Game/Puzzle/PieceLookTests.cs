@@ -45,8 +45,6 @@ public sealed class PieceLookTests
         f.Board.BoardPicture.color = Color.white;
         f.Game.Frames(1);
         using var whole = DrawListRasterizer.Render(f.Game.Engine.DrawList);
-        if (Environment.GetEnvironmentVariable("PUZZLE_LOOK_DIR") is { } dir)
-            File.WriteAllBytes(Path.Combine(dir, "finished.png"), pieces.Encode(SKEncodedImageFormat.Png, 100).ToArray());
 
         float seams = 0, inside = 0;
         for (int col = 1; col < 4; col++)
@@ -77,5 +75,48 @@ public sealed class PieceLookTests
             face += Luma(shot, (int)mid.X + (side < 0 ? -6 : 6), y);
         }
         return (rim / n, face / n);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(180)]
+    public void The_light_falls_from_the_top_left_whichever_way_a_piece_is_turned(int angle)
+    {
+        using var f = new PuzzleFixture();
+        f.Start(3, rotation: true);
+        // Untextured (white) pieces show the rim's shading alone.
+        f.Generator.sourceMat!.mainTexture = null;
+        var piece = f.At(1, 1);
+        while ((int)MathF.Round(piece.transform.eulerAngles.Z) != angle) f.Tap(piece);
+        piece.transform.position = new Vector3(0, 3, -2);
+        f.Game.Frames(1);
+        using var shot = DrawListRasterizer.Render(f.Game.Engine.DrawList);
+        float px = 1f / (f.Screen(Vector3.UnitY).Y - f.Screen(Vector3.Zero).Y);
+        // How much darker than white the rim is, summed over the pixels crossing it inward from where the piece
+        // starts (the first pixel clearly brighter than what lies outside): the shading, wherever the outline falls.
+        float Rim(Vector2 world, Vector2 inward)
+        {
+            float Sample(int step)
+            {
+                var sc = f.Screen(new Vector3(world + inward * px * step, 0));
+                return Luma(shot, (int)MathF.Round(sc.X), (int)MathF.Round(sc.Y));
+            }
+            float outside = Sample(-3), deficit = 0;
+            bool inside = false;
+            for (int step = -2; step <= 8; step++)
+            {
+                float l = Sample(step);
+                inside |= l > outside + 10;
+                if (inside) deficit += 255 - l;
+            }
+            return deficit;
+        }
+        // The straight stretch of the top and bottom sides near the left corner (clear of the knobs).
+        var centre = new Vector2(0, 3);
+        float top = Rim(centre + new Vector2(-0.38f, 0.5f), -Vector2.UnitY), bottom = Rim(centre + new Vector2(-0.38f, -0.5f), Vector2.UnitY);
+        float left = Rim(centre + new Vector2(-0.5f, 0.38f), Vector2.UnitX), right = Rim(centre + new Vector2(0.5f, 0.38f), -Vector2.UnitX);
+        // Lit from the top left: the top and left rims are lighter (less dark) than the bottom and right ones.
+        Assert.True(bottom > top + 80, "top rim " + top + ", bottom rim " + bottom);
+        Assert.True(right > left + 30, "left rim " + left + ", right rim " + right);
     }
 }
