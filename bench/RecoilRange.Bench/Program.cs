@@ -15,6 +15,7 @@ public static class Program
         else if (args is ["soak", ..])
             SoakProbe.Run(Console.Out, args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4,
                 args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20);
+        else if (args is ["puzzle", ..]) PuzzleProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else if (args is ["games-trace", var scene]) MiniGameTrace.Run(Console.Out, scene);
         else if (args is ["games", ..]) MiniGameProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Engine;
 
@@ -53,10 +54,30 @@ public sealed class Mesh
 
     public Bounds bounds { get; set; }
 
-    internal ReadOnlySpan<Vector3> VertexSpan => _vertices;
-    internal ReadOnlySpan<Vector2> UvSpan => _uv;
-    internal ReadOnlySpan<Color> ColorSpan => _colors;
-    internal ReadOnlySpan<int> TriangleSpan => _triangles;
+    /// <summary>The vertices without a copy (read only).</summary>
+    public ReadOnlySpan<Vector3> VertexSpan => _vertices;
+
+    public ReadOnlySpan<Vector2> UvSpan => _uv;
+
+    public ReadOnlySpan<Color> ColorSpan => _colors;
+
+    public ReadOnlySpan<int> TriangleSpan => _triangles;
+
+    /// <summary>Sets the texture coordinates from a span (one copy, kept by the mesh); the span must have one per vertex.</summary>
+    public void SetUVs(ReadOnlySpan<Vector2> uvs)
+    {
+        if (uvs.Length != _vertices.Length) throw new ArgumentException("one uv per vertex expected", nameof(uvs));
+        _uv = uvs.ToArray();
+    }
+
+    /// <summary>Sets the vertex colours from a span, copied into the mesh's own colours when it has one per vertex
+    /// already (no allocation), else into a new copy; the span must have one per vertex.</summary>
+    public void SetColors(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length != _vertices.Length) throw new ArgumentException("one colour per vertex expected", nameof(colors));
+        if (_colors.Length == colors.Length) colors.CopyTo(_colors);
+        else _colors = colors.ToArray();
+    }
 
     public void Clear()
     {
@@ -67,6 +88,7 @@ public sealed class Mesh
         bounds = default;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RecalculateBounds()
     {
         if (_vertices.Length == 0) { bounds = default; return; }
@@ -82,7 +104,9 @@ public sealed class Mesh
     }
 
     /// <summary>Replaces this mesh with the given meshes moved by their matrices, merged into one list of triangles
-    /// (indices shifted); uvs and colours are carried when every part has them.</summary>
+    /// (indices shifted); uvs and colours are carried when every part has them. Optimised from its first call:
+    /// it is called in bursts (a whole puzzle at once) too rarely for the tiered compiler to catch up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CombineMeshes(CombineInstance[] combine, bool mergeSubMeshes = true, bool useMatrices = true)
     {
         int vCount = 0, tCount = 0;
