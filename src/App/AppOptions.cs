@@ -23,6 +23,7 @@ public sealed class AppOptions
     public int Height { get; set; } = 960;
     public bool Fullscreen { get; set; }
     public int? Weapon { get; set; }
+    public string? Scene { get; set; }
     public HostPolicy? HostPolicy { get; set; }
     public string? ContactSheetDir { get; set; }
     public string? ExportSoundsDir { get; set; }

@@ -26,6 +26,7 @@ public static class CommandLine
           --width W --height H    window size in pixels (default 540 x 960)
           --fullscreen            start full screen (F11 toggles)
           --weapon N              start in the range on weapon N (0..40)
+          --scene NAME            open the scene NAME once the content is ready (MainSceneJigsaw, mainScenes, ...)
           --host-policy P         answer host cards by themselves: allow, deny or skip
           --contact-sheet DIR     write contact sheets of the generated art to DIR and exit
           --export-sounds DIR     write every generated sound as WAV to DIR and exit
@@ -68,6 +69,7 @@ public static class CommandLine
                 case "--height": o.Height = Int(a, Value(), 64, 16384); heightSet = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--weapon": o.Weapon = Int(a, Value(), 0, 40); break;
+                case "--scene": o.Scene = Value(); break;
                 case "--host-policy":
                     string p = Value();
                     o.HostPolicy = p switch

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
@@ -21,6 +22,8 @@ public sealed partial class GameSession : IDisposable
     private readonly IGameModule<ContentStore>? _module;
     private readonly List<string> _pendingShots = new();
     private int _frames;
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private volatile bool _stopAsked;
 
     public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
     {
@@ -44,7 +47,7 @@ public sealed partial class GameSession : IDisposable
         Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
         Engine.Application.Host = Host;
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
-        var launch = new LaunchOptions { weapon = options.Weapon };
+        var launch = new LaunchOptions { weapon = options.Weapon, scene = options.Scene };
         Engine.SetService(launch);
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
@@ -52,6 +55,7 @@ public sealed partial class GameSession : IDisposable
         if (_module is null)
         {
             if (options.Weapon != null) Log.Warning("--weapon is ignored: this build carries no game scenes yet");
+            if (options.Scene != null) StartError = "--scene cannot be used: this build carries no game scenes";
             IntroScene.Register(Engine, IntroProgress, () => _loader.Error?.Message, OnContinue);
             Engine.Scenes.LoadNow(IntroScene.Name);
         }
@@ -59,6 +63,15 @@ public sealed partial class GameSession : IDisposable
         {
             StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
         }
+
+        // Asked to stop from outside (a terminal's Ctrl+C, a session ending): the loop ends the normal way, so
+        // unsaved progress is kept and the exit files are written.
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+            _signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                _stopAsked = true;
+            }));
 
         if (script != null)
         {
@@ -73,6 +86,9 @@ public sealed partial class GameSession : IDisposable
     public GameEngine Engine { get; }
     public DesktopHost Host { get; }
 
+    /// <summary>Why the run cannot start as asked (an unknown --scene), or null.</summary>
+    public string? StartError { get; private set; }
+
     private float IntroProgress() =>
         _manualClock != null ? _loader.ScheduledProgress(Engine.Time.frameCount) : _loader.Progress;
 
@@ -81,9 +97,15 @@ public sealed partial class GameSession : IDisposable
         try
         {
             module.Register(Engine, feed, launch);
-            // In the background: a start scene may wait frames for the content (the range opened with --weapon),
-            // which a build done on the spot could never see arrive.
-            Engine.Scenes.LoadAsync(module.StartScene);
+            string start = launch.scene ?? module.StartScene;
+            if (!Engine.Scenes.Exists(start))
+            {
+                StartError = "no scene named \"" + start + "\" (the game knows " + string.Join(", ", Engine.Scenes.Names.Order(StringComparer.Ordinal)) + ")";
+                return;
+            }
+            // In the background: a start scene may wait frames for the content (the range opened with --weapon, a
+            // scene opened with --scene), which a build done on the spot could never see arrive.
+            Engine.Scenes.LoadAsync(start);
         }
         catch (Exception e)
         {
@@ -112,7 +134,7 @@ public sealed partial class GameSession : IDisposable
 
     private bool ShouldStop()
     {
-        if (Engine.Application.QuitRequested) return true;
+        if (Engine.Application.QuitRequested || _stopAsked) return true;
         if (_options.Frames is int n) return _frames >= n;
         if (_options.Headless) return _runner?.Finished ?? _frames >= DefaultHeadlessFrames;
         return false;
@@ -121,6 +143,8 @@ public sealed partial class GameSession : IDisposable
     private void WriteExitFiles(Action<string> screenshot)
     {
         if (_options.Screenshot != null) screenshot(_options.Screenshot);
+        Engine.MakeCurrent();
+        Engine.Application.RaiseQuitting();
         Engine.Preferences.Save();
         if (_options.State != null) StateDump.Write(_options.State, Engine, Host);
     }
@@ -144,5 +168,9 @@ public sealed partial class GameSession : IDisposable
         if (dir != null) Directory.CreateDirectory(dir);
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        foreach (var s in _signals) s.Dispose();
+        Engine.Dispose();
+    }
 }

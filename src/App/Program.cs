@@ -56,6 +56,11 @@ public static class Program
         }
 
         using var session = new GameSession(options, data, script, trace);
+        if (session.StartError is { } startError)
+        {
+            Console.Error.WriteLine("RecoilRange: " + startError);
+            return 2;
+        }
         return options.Headless ? session.RunHeadless() : session.RunWindowed();
     }
 }
