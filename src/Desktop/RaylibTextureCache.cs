@@ -40,7 +40,10 @@ public sealed class RaylibTextureCache : IDisposable
             fixed (byte* p = pixels)
             {
                 if (e.Gpu.Id != 0 && e.Gpu.Width == texture.width && e.Gpu.Height == texture.height)
+                {
                     Raylib.UpdateTexture(e.Gpu, p);
+                    if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
+                }
                 else
                 {
                     if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
@@ -53,7 +56,14 @@ public sealed class RaylibTextureCache : IDisposable
         }
         if (e.Filter != texture.filterMode)
         {
-            Raylib.SetTextureFilter(e.Gpu, texture.filterMode == RecoilRange.Engine.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            // Trilinear textures are drawn much smaller than their pixels (puzzle pieces): they get mipmaps.
+            if (texture.filterMode == RecoilRange.Engine.FilterMode.Trilinear && e.Gpu.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref e.Gpu);
+            Raylib.SetTextureFilter(e.Gpu, texture.filterMode switch
+            {
+                RecoilRange.Engine.FilterMode.Point => TextureFilter.Point,
+                RecoilRange.Engine.FilterMode.Trilinear => TextureFilter.Trilinear,
+                _ => TextureFilter.Bilinear,
+            });
             e.Filter = texture.filterMode;
             e.Wrap = (RecoilRange.Engine.TextureWrapMode)(-1);
         }

@@ -6,8 +6,12 @@ namespace RecoilRange.Engine;
 /// viewport holds the point, the one with the highest depth that hits something decides.</summary>
 internal static class PointerColliderPicker
 {
-    public static SceneObject? Pick(Vector2 screen)
+    public static SceneObject? Pick(Vector2 screen) => Pick(screen, out _);
+
+    /// <summary>The object under the point and the camera that saw it.</summary>
+    public static SceneObject? Pick(Vector2 screen, out Camera? camera)
     {
+        camera = null;
         var engine = GameEngine.Current;
         var physics = engine.FindSystem<PhysicsSystem>();
         if (physics is null || physics.Colliders.Count + physics.Colliders2D.Count == 0) return null;
@@ -24,6 +28,7 @@ internal static class PointerColliderPicker
             if (hit is null) continue;
             best = hit;
             bestDepth = cam.depth;
+            camera = cam;
         }
         return best;
     }

@@ -53,10 +53,28 @@ public sealed class Mesh
 
     public Bounds bounds { get; set; }
 
-    internal ReadOnlySpan<Vector3> VertexSpan => _vertices;
-    internal ReadOnlySpan<Vector2> UvSpan => _uv;
-    internal ReadOnlySpan<Color> ColorSpan => _colors;
-    internal ReadOnlySpan<int> TriangleSpan => _triangles;
+    /// <summary>The vertices without a copy (read only).</summary>
+    public ReadOnlySpan<Vector3> VertexSpan => _vertices;
+
+    public ReadOnlySpan<Vector2> UvSpan => _uv;
+
+    public ReadOnlySpan<Color> ColorSpan => _colors;
+
+    public ReadOnlySpan<int> TriangleSpan => _triangles;
+
+    /// <summary>Sets the texture coordinates from a span (one copy, kept by the mesh); the span must have one per vertex.</summary>
+    public void SetUVs(ReadOnlySpan<Vector2> uvs)
+    {
+        if (uvs.Length != _vertices.Length) throw new ArgumentException("one uv per vertex expected", nameof(uvs));
+        _uv = uvs.ToArray();
+    }
+
+    /// <summary>Sets the vertex colours from a span (one copy, kept by the mesh); the span must have one per vertex.</summary>
+    public void SetColors(ReadOnlySpan<Color> colors)
+    {
+        if (colors.Length != _vertices.Length) throw new ArgumentException("one colour per vertex expected", nameof(colors));
+        _colors = colors.ToArray();
+    }
 
     public void Clear()
     {

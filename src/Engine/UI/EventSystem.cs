@@ -83,13 +83,16 @@ public sealed class EventSystem : EngineSystem
         var hitObj = widget?.gameObject;
         track.OverWidget = hitObj != null;
         SceneObject? colliderObj = null;
-        if (hitObj is null && track.Id == 0) colliderObj = PointerColliderPicker.Pick(position);
+        Camera? colliderCam = null;
+        if (hitObj is null && track.Id == 0) colliderObj = PointerColliderPicker.Pick(position, out colliderCam);
         data.pointerCurrentRaycast = hitObj ?? colliderObj;
+        // Colliders seen by a camera with a physics raycaster take the interface handlers as widgets do.
+        var target = hitObj ?? (colliderObj != null && colliderCam != null && colliderCam.gameObject.GetComponent<PhysicsRaycaster>() != null ? colliderObj : null);
 
-        if (hovers || down || pressed) EnterExit(data, hitObj);
-        if (pressed) Press(data, hitObj);
+        if (hovers || down || pressed) EnterExit(data, target);
+        if (pressed) Press(data, target);
         if (down && !pressed) Move(data);
-        if (released) Release(data, hitObj);
+        if (released) Release(data, target);
         if (!hovers && released) EnterExit(data, null);
 
         if (track.Id == 0) ColliderHooks(track, colliderObj, pressed, down, released);

@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Text;
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Puzzle;
+
+public sealed partial class PieceGenerator
+{
+    private static readonly StringBuilder _saveText = new(16 * 1024);
+
+    /// <summary>The preference key of a picture's saved layout.</summary>
+    public static string LayoutKey(int picture) => "lastDificult" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Writes the layout of the pieces under "lastDificult" + the picture number, then removes them.</summary>
+    public static void SavePices()
+    {
+        Preferences.SetString(LayoutKey(MainMenuControl.selectedImage), SaveText());
+        Preferences.Save();
+        DestroyAllPiecesStatic();
+    }
+
+    /// <summary>The saved layout text of the current pieces.</summary>
+    public static string SaveText()
+    {
+        _saveText.Clear();
+        if (pieces != null)
+            foreach (var p in pieces)
+            {
+                if (!p.Alive()) continue;
+                var t = p.transform;
+                SavedLayout.AppendRecord(_saveText, p.gameObject.name, t.position, SavedAngle(t.eulerAngles.Z));
+            }
+        return _saveText.ToString();
+    }
+
+    /// <summary>The z angle as written: quarter turns come back from the rotation with float noise (89.99999),
+    /// which is cleaned so they read "90"; any other angle is written as it is.</summary>
+    private static float SavedAngle(float z)
+    {
+        float quarter = MathF.Round(z / 90f) * 90f;
+        float a = MathF.Abs(z - quarter) < 1e-3f ? quarter : z;
+        return a >= 360f ? a - 360f : a;
+    }
+
+    private bool TryReadLayout(out SavedLayout? layout)
+    {
+        int picture = MainMenuControl.selectedImage;
+        string key = LayoutKey(picture);
+        string text = Preferences.GetString(key, "");
+        if (SavedLayout.TryParse(text, out layout, out string reason)) return true;
+        Log.Warning("the saved puzzle of picture " + picture + " cannot be read (" + reason + "); it is discarded");
+        Preferences.DeleteKey(key);
+        Preferences.Save();
+        OnRestoreFailed(picture);
+        return false;
+    }
+
+    private void RestorePuzzle(SavedLayout layout)
+    {
+        int k = layout.Pieces.Count, n = layout.Side;
+        PeiceScript.totalPieces = k;
+        cols = rows = n;
+        SetUpBoard();
+        PeiceScript.Init();
+        if (k < 1) return;
+        int posX = 0, posY = 0;
+        foreach (var record in layout.Pieces)
+        {
+            pieceTag = "Untagged";
+            leftMesh = Pick(record.Shape[0], leftU, leftI, leftR);
+            rightMesh = Pick(record.Shape[1], rightU, rightI, rightR);
+            topMesh = Pick(record.Shape[2], topU, topI, topR);
+            botMesh = Pick(record.Shape[3], botU, botI, botR);
+            var obj = piecePrefab!.Place(new Vector3(record.Position.X, record.Position.Y, 1), Quaternion.Identity);
+            obj.name = record.Shape;
+            obj.tag = pieceTag;
+            newPiece = obj.GetComponent<PeiceScript>()!;
+            obj.transform.rotation = MathX.Euler(0, 0, record.Angle);
+            newPiece.InitPieceForContinue(new Vector2(startPosX + posX, startPosY + posY));
+            CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY, newPiece.shadowFilter);
+            newPiece.RefreshLook();
+            pieces!.Add(newPiece);
+            if (posX + 1 == n) { posX = 0; posY++; }
+            else posX++;
+        }
+    }
+
+    private static MeshFilter? Pick(char letter, MeshFilter? u, MeshFilter? i, MeshFilter? r)
+    {
+        if (letter == 'U') return u;
+        if (letter == 'I') return i;
+        pieceTag = "Edge";
+        return r;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Puzzle;
+
+/// <summary>The puzzle's play view, on the play camera's object: cuts the chosen picture into an n x n grid of
+/// interlocking pieces (random side codes, four edge templates merged per piece, the picture mapped across),
+/// fits the camera, board picture and frame, saves and restores a puzzle in progress, shows only the border
+/// pieces, flies a piece home as a hint, and builds the 10 x 10 splash picture.</summary>
+public sealed partial class PieceGenerator : Behaviour
+{
+    public SceneObject? frame;
+    public Material? sourceMat;
+    public SpriteRenderer? bgRend;
+    public MeshFilter? topI, topR, topU;
+    public MeshFilter? rightI, rightR, rightU;
+    public MeshFilter? botI, botR, botU;
+    public MeshFilter? leftI, leftR, leftU;
+    public Template? piecePrefab;
+    public Template? splashPiecePrefab;
+    public Transform? splashParent;
+
+    /// <summary>The template set behind the twelve filters; when set, its rims are fitted to the piece size.</summary>
+    public EdgeTemplateSet? edgeTemplates;
+
+    public int cols, rows;
+    public bool[,] topConnector = new bool[0, 0];
+    public bool[,] rightConnector = new bool[0, 0];
+    public MeshFilter? topMesh, rightMesh, botMesh, leftMesh;
+    public float startPosX, startPosY, uvOffset;
+    public PeiceScript? newPiece;
+    public SceneObject? newSplashPiece;
+
+    public static Sprite? tex;
+    public static CombineInstance[] combine = new CombineInstance[4];
+    public static List<PeiceScript>? pieces;
+    public static Camera? gameCam;
+    public static char puzzleDataSplit = '/';
+    public static char pieceDataSplit = '*';
+    public static char posDataSplit = ',';
+    public static string left = "", right = "", top = "", bot = "";
+    public static string pieceTag = "Untagged";
+
+    /// <summary>Raised with the picture number when a saved layout could not be used and was discarded.</summary>
+    public static event Action<int>? RestoreFailed;
+
+    private static CombineInstance[] _shadowCombine = new CombineInstance[4];
+    private static Vector2[] _uvScratch = new Vector2[1024];
+
+    static PieceGenerator() => ProcessStatics.Register(() =>
+    {
+        tex = null;
+        combine = new CombineInstance[4];
+        pieces = null;
+        gameCam = null;
+        left = right = top = bot = "";
+        pieceTag = "Untagged";
+        RestoreFailed = null;
+    });
+
+    public static Camera? GetGameCam() => gameCam;
+
+    /// <summary>Builds the puzzle of side i from the picture, new or restored from the saved layout. Returns false
+    /// (and builds nothing) when a restore finds the saved layout unusable; that layout is then discarded.</summary>
+    public bool GeneratePuzzle(int i, Sprite _tex, bool _isContinue)
+    {
+        if (!gameCam.Alive()) gameCam = GetComponent<Camera>();
+        combine = new CombineInstance[4];
+        pieces ??= new List<PeiceScript>();
+        SavedLayout? layout = null;
+        if (_isContinue && !TryReadLayout(out layout)) return false;
+
+        tex = _tex;
+        if (bgRend != null) bgRend.sprite = _tex;
+        cols = rows = i;
+        DestroyAllPieces();
+        if (layout is null) BuildNewPuzzle();
+        else RestorePuzzle(layout);
+        return true;
+    }
+
+    private void BuildNewPuzzle()
+    {
+        topConnector = new bool[rows, cols];
+        rightConnector = new bool[rows, cols];
+        SetUpBoard();
+        if (frame != null && gameCam != null && gameCam.aspect > 1.25f && gameCam.aspect < 1.4f)
+            frame.transform.localScale = new Vector3(0.625f, 0.8f, 1);
+        PeiceScript.Init();
+        for (int posY = 0; posY < cols; posY++)
+            for (int posX = 0; posX < rows; posX++)
+            {
+                ChooseSides(posX, posY);
+                var obj = piecePrefab!.Place(new Vector3(startPosX + posX, startPosY + posY, 1), Quaternion.Identity);
+                obj.name = left + right + top + bot;
+                obj.tag = pieceTag;
+                newPiece = obj.GetComponent<PeiceScript>()!;
+                CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY, newPiece.shadowFilter);
+                newPiece.InitPiece();
+                pieces!.Add(newPiece);
+            }
+    }
+
+    /// <summary>Grid origin, uv step, the shared material's picture, board picture, camera and template rims.</summary>
+    private void SetUpBoard()
+    {
+        startPosX = 0.5f - rows * 0.5f;
+        startPosY = 0.5f - cols * 0.5f;
+        uvOffset = 0.5f / cols;
+        if (sourceMat != null && tex != null)
+        {
+            sourceMat.mainTexture = tex.texture;
+            // Pieces show the picture far smaller than its pixels: mipmapped sampling keeps them smooth.
+            tex.texture.filterMode = FilterMode.Trilinear;
+        }
+        if (bgRend != null)
+        {
+            bgRend.transform.localScale = new Vector3(cols * 0.09765f, cols * 0.09765f, 1);
+            bgRend.transform.position = new Vector3(0, 0, 5);
+        }
+        if (gameCam != null)
+        {
+            gameCam.orthographicSize = 0.4f * cols + 0.4f * cols * 0.4f;
+            PlayCameraFit.Fit(gameCam, cols);
+            MainMenuControl.Instance?.ScaleBgRend(gameCam.orthographicSize);
+            edgeTemplates?.Fit(gameCam.pixelHeight / (2f * gameCam.orthographicSize));
+        }
+    }
+
+    /// <summary>Side codes and templates of the cell, drawing the right side first and then the top.</summary>
+    private void ChooseSides(int posX, int posY)
+    {
+        pieceTag = "Untagged";
+        if (posX == 0) { leftMesh = leftR; left = "R"; pieceTag = "Edge"; }
+        else if (rightConnector[posX - 1, posY]) { leftMesh = leftU; left = "U"; }
+        else { leftMesh = leftI; left = "I"; }
+
+        if (posX < rows - 1)
+        {
+            if (Rng.Range(0, 2) == 1) { rightConnector[posX, posY] = false; rightMesh = rightU; right = "U"; }
+            else { rightConnector[posX, posY] = true; rightMesh = rightI; right = "I"; }
+        }
+        else { rightMesh = rightR; right = "R"; pieceTag = "Edge"; }
+
+        if (posY < cols - 1)
+        {
+            if (Rng.Range(0, 2) == 1) { topConnector[posX, posY] = false; topMesh = topU; top = "U"; }
+            else { topConnector[posX, posY] = true; topMesh = topI; top = "I"; }
+        }
+        else { topMesh = topR; top = "R"; pieceTag = "Edge"; }
+
+        if (posY == 0) { botMesh = botR; bot = "R"; pieceTag = "Edge"; }
+        else if (topConnector[posX, posY - 1]) { botMesh = botU; bot = "U"; }
+        else { botMesh = botI; bot = "I"; }
+    }
+
+    /// <summary>Merges the four side templates into the target's new mesh and maps the cell's part of the picture
+    /// onto it (tabs reaching into a neighbour's cell show the neighbour's part); the drop shadow likewise.</summary>
+    public void CombineMeshes(MeshFilter _top, MeshFilter _right, MeshFilter _bot, MeshFilter _left, MeshFilter target, int posX, int posY,
+        MeshFilter? shadowTarget = null)
+    {
+        combine[0] = new CombineInstance { mesh = _top.sharedMesh, transform = _top.transform.localToWorldMatrix };
+        combine[1] = new CombineInstance { mesh = _right.sharedMesh, transform = _right.transform.localToWorldMatrix };
+        combine[2] = new CombineInstance { mesh = _bot.sharedMesh, transform = _bot.transform.localToWorldMatrix };
+        combine[3] = new CombineInstance { mesh = _left.sharedMesh, transform = _left.transform.localToWorldMatrix };
+        var mesh = new Mesh();
+        target.mesh = mesh;
+        mesh.CombineMeshes(combine, true, true);
+        target.transform.localScale = Vector3.One;
+
+        var verts = mesh.VertexSpan;
+        if (_uvScratch.Length < verts.Length) _uvScratch = new Vector2[verts.Length * 2];
+        float c = cols, r = rows;
+        for (int k = 0; k < verts.Length; k++)
+            _uvScratch[k] = new Vector2(uvOffset + posX / c + verts[k].X / c, (posY + 1) / r - uvOffset + verts[k].Y / r);
+        mesh.SetUVs(_uvScratch.AsSpan(0, verts.Length));
+
+        if (shadowTarget is null) return;
+        _shadowCombine[0] = ShadowOf(_top);
+        _shadowCombine[1] = ShadowOf(_right);
+        _shadowCombine[2] = ShadowOf(_bot);
+        _shadowCombine[3] = ShadowOf(_left);
+        var shadow = new Mesh();
+        shadow.CombineMeshes(_shadowCombine, true, true);
+        shadowTarget.mesh = shadow;
+    }
+
+    private static CombineInstance ShadowOf(MeshFilter template) =>
+        new() { mesh = template.GetComponent<EdgeTemplate>()?.shadowMesh, transform = template.transform.localToWorldMatrix };
+
+    public void DestroyAllPieces() => DestroyAllPiecesStatic();
+
+    public static void DestroyAllPiecesStatic()
+    {
+        if (pieces is null) return;
+        foreach (var p in pieces)
+            if (p.Alive())
+            {
+                // Hidden at once so the frame that builds the next puzzle does not draw both.
+                p.gameObject.SetActive(false);
+                SceneObject.Destroy(p.gameObject);
+            }
+        pieces.Clear();
+    }
+
+    /// <summary>Hides every piece not tagged "Edge" (placed ones too).</summary>
+    public static void ShowOnlyEdges()
+    {
+        if (pieces is null) return;
+        foreach (var p in pieces)
+            if (p.Alive() && !p.gameObject.CompareTag("Edge")) p.gameObject.SetActive(false);
+    }
+
+    public static void ShowAllPieces()
+    {
+        if (pieces is null) return;
+        foreach (var p in pieces)
+            if (p.Alive()) p.gameObject.SetActive(true);
+    }
+
+    private static void OnRestoreFailed(int picture) => RestoreFailed?.Invoke(picture);
+}
