@@ -15,6 +15,7 @@ public sealed class RecoilRangeGame : IGameModule<ContentStore>
         LanguageResources.Register(engine, content);
         IntroScene.Register(engine, context);
         MainScene.Register(engine, context);
+        Puzzle.Scene.PuzzleScene.Register(engine, context);
     }
 
     public string StartScene => IntroScene.Name;

@@ -229,6 +229,18 @@ public sealed partial class MainMenuControl
 
     public void OpenPrivacyPolicy() => Application.OpenURL(privacyPolicyUrl);
 
+    public void ShowRateMenu()
+    {
+        rateMenu?.SetActive(true);
+        canRotate = false;
+    }
+
+    public void CloseLockedPanel()
+    {
+        watchVideoPanel?.SetActive(false);
+        rotateOn();
+    }
+
     public void ShowExitMenu()
     {
         exitMenu?.SetActive(true);
