@@ -82,6 +82,7 @@ public sealed class AppRunTests(ITestOutputHelper output)
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "many")]
+    [InlineData("--headless", "--scene", "NoSuchScene")]
     public void Bad_options_exit_with_code_2(params string[] args)
     {
         using var run = new AppRunner();
