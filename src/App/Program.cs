@@ -59,6 +59,7 @@ public static class Program
         if (session.StartError is { } startError)
         {
             Console.Error.WriteLine("RecoilRange: " + startError);
+            Console.Error.WriteLine("Try --help for the list of options.");
             return 2;
         }
         return options.Headless ? session.RunHeadless() : session.RunWindowed();

@@ -11,12 +11,17 @@ public sealed class PuzzleWheelCaption : Behaviour
     public Text? statusLabel;
     public Button? playButton;
 
+    /// <summary>The menu canvas's stage, hidden while the splash covers the wheel (a canvas draws over the world).</summary>
+    public SceneObject? stage;
+
     private int _shown = -1;
     private float _refresh;
 
     protected override void Update()
     {
         if (control is null) return;
+        bool splash = control.splash.Alive();
+        if (stage != null && stage.activeSelf == splash) stage.SetActive(!splash);
         _refresh -= Time.deltaTime;
         int point = control.nextPoint;
         if (point == _shown && _refresh > 0) return;

@@ -25,8 +25,9 @@ public static class PuzzleMenuCanvas
             nameof(MainMenuControl.ShowSettingsMenu), false).gameObject;
         c.settingsButton.SetActive(false);
 
-        var caption = stage.gameObject.AddComponent<PuzzleWheelCaption>();
+        var caption = canvas.AddComponent<PuzzleWheelCaption>();
         caption.control = c;
+        caption.stage = stage.gameObject;
         caption.pictureLabel = ui.Caption("Picture", stage, new Vector2(0.5f, 0.27f), Vector2.Zero, new Vector2(900, 90), "", 60, PuzzleUi.Bone, FontStyle.Bold);
         caption.statusLabel = ui.Caption("Status", stage, new Vector2(0.5f, 0.225f), Vector2.Zero, new Vector2(900, 70), "", 42, PuzzleUi.Muted);
         ui.Round("Previous", stage, new Vector2(0, 0.56f), new Vector2(100, 0), ui.Skin[UiNames.ArrowLeft], nameof(MainMenuControl.PreviousPicture), size: 130);

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.Json;
+using RecoilRange.Game.Puzzle;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace RecoilRange.Tests.EndToEnd;
+
+/// <summary>The puzzle in a real window, played with the mouse: open the scene by name, pick picture 0, start a
+/// 3x3 puzzle, drag every piece home, and see the done menu and the best time on the tile.</summary>
+public sealed class PuzzleJourneyTests(ITestOutputHelper output)
+{
+    private const int W = 540, H = 960;
+
+    // Window pixels of the menu's play button and the difficulty panel's start button at 540x960.
+    private const string Start = """
+        at 2.5 click 270 833
+        at 3.0 click 345 745
+        """;
+
+    [Fact]
+    public void A_3x3_puzzle_solved_with_the_mouse_shows_the_done_menu_and_the_best_time()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && AppRunner.XvfbRun() is null)
+        {
+            output.WriteLine("skipped: no display and no xvfb-run");
+            return;
+        }
+        using var run = new AppRunner();
+        // First run: where the scattered pieces lie (the same seed and step scatter them the same way again).
+        // It then discards the puzzle (Escape, then the save panel's discard button), or quitting would save it.
+        File.WriteAllText(run.PathOf("look.txt"), Start + "\nat 3.6 state " + run.PathOf("look.json") + "\nat 3.7 key escape\nat 4.0 click 184 598\nat 4.3 quit\n");
+        var (code, log) = Run(run, "look.txt");
+        Assert.True(code == 0, log);
+        using var look = JsonDocument.Parse(File.ReadAllText(run.PathOf("look.json")));
+        var pieces = look.RootElement.GetProperty("colliders").EnumerateObject()
+            .Where(p => p.Name.Length == 4 && p.Name.All(ch => ch is 'U' or 'I' or 'R')).ToList();
+        Assert.Equal(9, pieces.Count);
+
+        var script = new System.Text.StringBuilder(Start + "\n");
+        float t = 3.6f;
+        foreach (var p in pieces)
+        {
+            var (hx, hy) = Home(p.Name);
+            float x = p.Value[0].GetSingle(), y = p.Value[1].GetSingle();
+            script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t:0.00} drag {x:0} {y:0} {hx:0} {hy:0} 0.3"));
+            t += 0.6f;
+        }
+        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.5f:0.00} screenshot {run.PathOf("done.png")}"));
+        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.6f:0.00} state {run.PathOf("done.json")}"));
+        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.7f:0.00} quit"));
+        File.WriteAllText(run.PathOf("solve.txt"), script.ToString());
+        (code, log) = Run(run, "solve.txt");
+        Assert.True(code == 0, log);
+
+        using var done = JsonDocument.Parse(File.ReadAllText(run.PathOf("done.json")));
+        var objects = done.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()).ToList();
+        Assert.Contains(objects, o => o!.EndsWith("PuzzleDoneMenu/Card", StringComparison.Ordinal));
+        var prefs = done.RootElement.GetProperty("preferences");
+        int best = prefs.GetProperty("bestTime0").GetInt32();
+        Assert.InRange(best, 1, 30);
+        Assert.False(prefs.TryGetProperty("lastDificult0", out _));
+        var labels = done.RootElement.GetProperty("labels");
+        Assert.Equal(RecoilRange.Engine.Numbers.Format(TimeSpan.FromSeconds(best)), labels.GetProperty("PuzzleWheel/0/Frame/BestTime").GetString());
+        Assert.Empty(done.RootElement.GetProperty("errors").EnumerateArray());
+    }
+
+    private (int, string) Run(AppRunner run, string script)
+    {
+        var result = run.Run(window: true, "--scene", "MainSceneJigsaw", "--script", run.PathOf(script), "--mute", "--fixed-dt", "0.0166667",
+            "--seed", "3", "--width", W.ToString(CultureInfo.InvariantCulture), "--height", H.ToString(CultureInfo.InvariantCulture));
+        output.WriteLine(result.Output);
+        return result;
+    }
+
+    /// <summary>A 3x3 piece's home in window pixels: its shape code names its cell (a flat side lies on the border),
+    /// and the play camera is fitted to the window as the board builder fits it.</summary>
+    private static (float X, float Y) Home(string code)
+    {
+        int col = code[0] == 'R' ? 0 : code[1] == 'R' ? 2 : 1;
+        int row = code[3] == 'R' ? 0 : code[2] == 'R' ? 2 : 1;
+        float aspect = W / (float)H;
+        float halfWidth = MathF.Max(PlayCameraFit.PieceReach / 0.25f, (0.5f * 3 + PlayCameraFit.PieceReach) / 0.75f);
+        float size = MathF.Max(0.56f * 3, halfWidth / aspect);
+        float ppu = H / (2 * size);
+        return (W / 2f + (col - 1) * ppu, H / 2f - (row - 1) * ppu);
+    }
+}
