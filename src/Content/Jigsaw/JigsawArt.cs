@@ -31,6 +31,7 @@ internal static class JigsawArt
             new(CheckBox, 96, 96, (c, w, h) => JigsawGlyphs.Box(c, w, h)),
             new(CheckTick, 96, 96, (c, w, h) => JigsawGlyphs.Tick(c, w, h)),
             new(DoneBurst, 512, 512, JigsawGlyphs.Burst, Cost: 2),
+            new(Badge, 96, 96, JigsawGlyphs.Badge),
         ]);
         return list;
     }

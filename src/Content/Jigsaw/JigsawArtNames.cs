@@ -20,6 +20,7 @@ public static class JigsawArtNames
     public const string CheckTick = "check_tick";
     public const string DoneBurst = "done_burst";
     public const string Rotate = "icon_rotate";
+    public const string Badge = "badge";
 
     /// <summary>Background image n (0..5) behind the puzzle board.</summary>
     public static string BackgroundImage(int n) => "background_" + n;

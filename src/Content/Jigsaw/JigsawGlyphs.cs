@@ -143,6 +143,15 @@ internal static class JigsawGlyphs
         using (var rim = Stroke(Palette.Amber1, 4)) c.DrawRoundRect(Inset(r, 2), 12, 12, rim);
     }
 
+    /// <summary>A small amber disc with a dark rim, for counts on buttons.</summary>
+    public static void Badge(SKCanvas c, int w, int h)
+    {
+        float cx = w / 2f, cy = h / 2f, r = w / 2f - 6;
+        using (var shadow = Blurred(new SKColor(0, 0, 0, 160), 3)) c.DrawCircle(cx, cy + 3, r, shadow);
+        using (var rim = Fill(Palette.Ink)) c.DrawCircle(cx, cy, r, rim);
+        using (var face = Vertical(new SKRect(0, cy - r, 0, cy + r), Palette.Amber3, Palette.Amber1)) c.DrawCircle(cx, cy, r - 4, face);
+    }
+
     public static void Tick(SKCanvas c, int w, int h)
     {
         using var path = new SKPath();

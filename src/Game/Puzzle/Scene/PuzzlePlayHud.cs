@@ -54,8 +54,8 @@ public static class PuzzlePlayHud
         var bottom = Ui.Rect("BottomBar", stage, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 120), new Vector2(0, 240));
         ui.Round("PreviewButton", bottom, new Vector2(0, 0.5f), new Vector2(130, 0), ui.Jigsaw(J.Guide), nameof(MainMenuControl.ToggleSlidingPreview), size: 160);
         var hint = ui.Round("HintButton", bottom, Ui.Center, Vector2.Zero, ui.Jigsaw(J.Hint), nameof(MainMenuControl.UseHint), size: 180);
-        var badge = Ui.At("Count", hint.transform, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(76, 76));
-        Ui.Image(badge, ui.Skin[UiNames.ButtonRound], new Color(1f, 0.75f, 0.3f));
+        var badge = Ui.At("Count", hint.transform, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(78, 78));
+        Ui.Image(badge, ui.Jigsaw(J.Badge)).raycastTarget = false;
         c.hintsDisplay = Ui.Label(Ui.Fill("Text", badge), "3", 40, PuzzleUi.Ink, style: FontStyle.Bold);
         var video = ui.Round("HintVideoButton", bottom, Ui.Center, new Vector2(190, 30), ui.Skin[UiNames.IconPlay], nameof(MainMenuControl.ShowWatchVideoForHints), size: 110);
         c.hintWatchVideoButton = video.gameObject;
@@ -170,7 +170,7 @@ public static class PuzzlePlayHud
         var effect = Ui.At("PuzzleDoneEffect", stage, Ui.Center, Vector2.Zero, new Vector2(1000, 1000));
         var image = Ui.Image(effect, ui.Jigsaw(J.DoneBurst));
         image.raycastTarget = false;
-        ui.Caption("Text", effect, Ui.Center, new Vector2(0, -40), new Vector2(900, 140), "COMPLETE!", 96, PuzzleUi.Bone, FontStyle.Bold);
+        ui.Caption("Text", effect, Ui.Center, new Vector2(0, -250), new Vector2(900, 140), "COMPLETE!", 96, PuzzleUi.Bone, FontStyle.Bold);
         ui.Control.puzzleDoneEffect = effect.gameObject;
         effect.gameObject.SetActive(false);
     }

@@ -15,6 +15,7 @@ public static class PuzzleWheelBuilder
     public const int MenuLayer = 8;
     public const float Radius = 15f;
     public const float TileSize = 2.56f;
+    public const float FarClip = 24f;
     // Camera and wheel sit so that the splash, 5 units in front of the camera, is centred on the world origin: the
     // splash pieces fly apart from the origin.
     public static readonly Vector3 CameraPosition = new(0, 0.8682f, -10.058f);
@@ -32,7 +33,8 @@ public static class PuzzleWheelBuilder
         cam.orthographic = false;
         cam.fieldOfView = 52;
         cam.nearClipPlane = 0.3f;
-        cam.farClipPlane = 200;
+        // The far half of the ring lies beyond the far plane: only the tiles facing the player are drawn.
+        cam.farClipPlane = FarClip;
         cam.depth = 0;
         cam.backgroundColor = new Color(0.06f, 0.07f, 0.08f);
         cam.cullingMask = 1 << MenuLayer;
@@ -46,9 +48,10 @@ public static class PuzzleWheelBuilder
         var rend = obj.AddComponent<SpriteRenderer>();
         rend.sprite = assets.Sprite(UiNames.Key(UiNames.MenuBackdrop));
         rend.color = new Color(0.55f, 0.55f, 0.58f);
-        obj.transform.position = cam.transform.position + cam.transform.forward * 60;
+        obj.transform.position = cam.transform.position + cam.transform.forward * (FarClip - 1);
         obj.transform.eulerAngles = new Vector3(10, 0, 0);
-        obj.transform.localScale = new Vector3(9, 5.5f, 1);
+        // Wide enough for a landscape full screen too.
+        obj.transform.localScale = new Vector3(3.9f, 3.9f, 1);
     }
 
     /// <summary>The wheel: tiles "0".."n-1" round a vertical axis, then the four further children; the rest positions
