@@ -27,6 +27,7 @@ public sealed class AppOptions
     public HostPolicy? HostPolicy { get; set; }
     public string? ContactSheetDir { get; set; }
     public string? ExportSoundsDir { get; set; }
+    public string? ExportIconFile { get; set; }
 
     /// <summary>The step of a frame: the fixed one, 1/60 headless, or null for the wall clock.</summary>
     public float? StepSeconds => FixedDt ?? (Headless ? 1f / 60f : null);

@@ -30,6 +30,7 @@ public static class CommandLine
           --host-policy P         answer host cards by themselves: allow, deny or skip
           --contact-sheet DIR     write contact sheets of the generated art to DIR and exit
           --export-sounds DIR     write every generated sound as WAV to DIR and exit
+          --export-icon FILE      write the game's 256x256 icon as a PNG to FILE and exit
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -82,6 +83,7 @@ public static class CommandLine
                     break;
                 case "--contact-sheet": o.ContactSheetDir = Value(); break;
                 case "--export-sounds": o.ExportSoundsDir = Value(); break;
+                case "--export-icon": o.ExportIconFile = Value(); break;
                 default: throw new ArgumentException("unknown option \"" + a + "\"");
             }
         }

@@ -52,7 +52,10 @@ public sealed partial class GameSession
         var renderer = new RaylibRenderer();
         var audio = RaylibAudio.Open(_options.Mute);
         if (audio.IsReady) Engine.SetService<IAudioBackend>(audio);
-        var input = new DesktopInput(_jolts);
+        var pad = new GamepadInput(new RaylibGamepad());
+        Host.Vibrated += pad.Rumble;
+        var focus = Engine.GetSystem<FocusNavigation>();
+        var input = new DesktopInput(_jolts) { Pad = pad, FocusShowing = () => focus.Showing };
         var overlay = new HostOverlay(Host);
         Engine.RenderBackend = renderer;
         var stats = _options.FrameStats ? new FrameStats() : null;
@@ -66,7 +69,7 @@ public sealed partial class GameSession
             Engine.Screen.fullScreen = Raylib.IsWindowFullscreen();
             float dt = _options.StepSeconds ?? Raylib.GetFrameTime();
 
-            bool cardTakesInput = overlay.HandleInput();
+            bool cardTakesInput = overlay.HandleInput(pad);
             input.GameHasInput = !cardTakesInput && !(_runner?.OwnsPointer ?? false);
             input.Poll(Engine.Input, dt);
             BeforeFrame(dt);

@@ -52,6 +52,9 @@ public sealed class DesktopHost : IHostActivity
     public bool BannerShown { get; private set; }
     public HostCard? CurrentCard => _cards.Count > 0 ? _cards.Peek() : null;
 
+    /// <summary>A vibration of that many seconds was asked for (a connected gamepad rumbles).</summary>
+    public event Action<float>? Vibrated;
+
     /// <summary>Seconds the picture still shakes after a vibration.</summary>
     public float ShakeRemaining { get; private set; }
 
@@ -69,7 +72,10 @@ public sealed class DesktopHost : IHostActivity
         string first = texts.Length > 0 ? texts[0] : "";
         switch (method)
         {
-            case "Vibrate": ShakeRemaining = VibrationLength; return null;
+            case "Vibrate":
+                ShakeRemaining = VibrationLength;
+                Vibrated?.Invoke(VibrationLength);
+                return null;
             case "Flash": FlashRemaining = FlashLength; return null;
             case "HasCameraaPremission": return CameraPermission;
             case "RequestCameraPremission":

@@ -12,11 +12,15 @@ public sealed class DesktopInput
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] _keys = BuildKeys();
 
-    private bool _shakeHeldLast;
-
     public DesktopInput(JoltGenerator jolts) => Jolts = jolts;
 
     public JoltGenerator Jolts { get; }
+
+    /// <summary>The gamepad, when the window reads one.</summary>
+    public GamepadInput? Pad { get; init; }
+
+    /// <summary>Whether the interface shows a focus that the pad's A would press.</summary>
+    public Func<bool>? FocusShowing { get; init; }
 
     /// <summary>When false (a host card takes the input) the game sees nothing pressed.</summary>
     public bool GameHasInput { get; set; } = true;
@@ -38,12 +42,11 @@ public sealed class DesktopInput
             if (code == KeyCode.Escape) continue;
             input.SetKey(code, live && Raylib.IsKeyDown(key));
         }
-        input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Back)));
+        var pad = Pad?.Poll(input, live, FocusShowing?.Invoke() ?? false) ?? default;
+        input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Back) || pad.Back));
 
-        bool shake = live && (Raylib.IsKeyDown(KeyboardKey.Space) || right);
-        if (shake && !_shakeHeldLast) Jolts.Jolt();
-        Jolts.SetHeld(shake && _shakeHeldLast);
-        _shakeHeldLast = shake;
+        bool shake = live && (Raylib.IsKeyDown(KeyboardKey.Space) || right || pad.Shake);
+        Jolts.Shake(shake);
         if (live) Jolts.PointerMoved(Raylib.GetMouseDelta(), dt);
     }
 

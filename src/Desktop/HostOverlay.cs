@@ -30,12 +30,14 @@ public sealed class HostOverlay : IDisposable
     }
 
     /// <summary>Handles the mouse and keys for the shown card; true when a card takes the input this frame.</summary>
-    public bool HandleInput()
+    public bool HandleInput(GamepadInput? pad = null)
     {
         var card = _host.CurrentCard;
         if (card is null) return false;
         if (_host.Policy != HostPolicy.Interactive) return true;
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter)) _host.Press(0);
+        if (pad is { APressed: true }) _host.Press(0);
+        else if (pad is { BPressed: true }) _host.Press(card.Buttons.Length - 1);
+        else if (Raylib.IsKeyPressed(KeyboardKey.Enter)) _host.Press(0);
         else if (Raylib.IsKeyPressed(KeyboardKey.Escape) && card.Buttons.Length > 1) _host.Press(1);
         else if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {

@@ -28,6 +28,17 @@ public sealed class JoltGenerator
     private float _flickCooldown;
     private float _time;
 
+    private bool _shakeWasHeld;
+
+    /// <summary>The frame's shake input (a key, a button, a trigger): its press is one jolt, and from the next
+    /// frame on, while it stays held, every frame jolts.</summary>
+    public void Shake(bool held)
+    {
+        if (held && !_shakeWasHeld) Jolt();
+        SetHeld(held && _shakeWasHeld);
+        _shakeWasHeld = held;
+    }
+
     /// <summary>Asks for one jolt in the next sample.</summary>
     public void Jolt() => _pending++;
 

@@ -6,7 +6,7 @@ namespace RecoilRange.Engine;
 /// engine derives presses, releases and touch phases from it. Screen positions are in pixels, y up.</summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)KeyCode.Mouse2 + 1;
+    private const int KeyCount = (int)KeyCode.PadRight + 1;
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _wasDown = new bool[KeyCount];
     private readonly bool[] _pressedLatch = new bool[KeyCount];

@@ -27,7 +27,15 @@ public static class EdgeMeshBuilder
         {
             var t = Vector2.Normalize(outline[Math.Min(k + 1, count - 1)] - outline[Math.Max(k - 1, 0)]);
             normals[k] = ccwNormal ? new Vector2(-t.Y, t.X) : new Vector2(t.Y, -t.X);
-            inner[k] = InnerLimit(outline, normals, k);
+        }
+        // A fold limit follows the tightest bend nearby, so neighbouring points never step past each other.
+        var raw = new float[count];
+        for (int k = 0; k < count; k++) raw[k] = InnerLimit(outline, normals, k);
+        for (int k = 0; k < count; k++)
+        {
+            float m = float.MaxValue;
+            for (int j = Math.Max(0, k - 2); j <= Math.Min(count - 1, k + 2); j++) m = MathF.Min(m, raw[j]);
+            inner[k] = m;
         }
 
         Vector2 At(int k, float d)

@@ -9,22 +9,35 @@ namespace RecoilRange.Game.Puzzle;
 public static class EdgeProfile
 {
     /// <summary>How far the knob reaches beyond the cell side.</summary>
-    public const float Height = 0.26f;
+    public const float Height = KnobCentre + KnobRadius;
 
-    // Left half, shoulder to the top of the knob; the right half is its mirror image.
-    private static readonly Vector2[] Half =
-    {
-        new(-0.5f, 0f), new(-0.30f, 0.00f), new(-0.06f, -0.035f), new(-0.085f, 0.04f),
-        new(-0.105f, 0.10f), new(-0.215f, 0.13f), new(-0.16f, 0.205f),
-        new(-0.125f, 0.255f), new(-0.065f, Height), new(0f, Height),
-    };
+    // The knob is a circle on a neck: the shoulder runs along the side, bends up into the neck and swings out
+    // around the circle to its top. Left half only; the right half is its mirror image.
+    private const float KnobCentre = 0.15f, KnobRadius = 0.115f;
+    private static readonly Vector2[] Half = BuildHalf();
 
-    private static readonly int[] SamplesPerSegment = { 7, 7, 6 };
+    private static readonly int[] SamplesPerSegment = { 9, 6, 5 };
 
     private static readonly Vector2[] _points = Build();
 
     /// <summary>The sampled outline from s = -0.5 to s = 0.5 (first and last points at h = 0).</summary>
     public static ReadOnlySpan<Vector2> Points => _points;
+
+    private static Vector2[] BuildHalf()
+    {
+        Vector2 Arc(float deg) => new(KnobRadius * MathF.Cos(deg * MathF.PI / 180), KnobCentre + KnobRadius * MathF.Sin(deg * MathF.PI / 180));
+        // Tangent of the circle run clockwise (from the neck, round the left, to the top).
+        Vector2 Along(float deg) => new(MathF.Sin(deg * MathF.PI / 180), -MathF.Cos(deg * MathF.PI / 180));
+        const float neck = 240, side = 165, topDeg = 90;
+        float handle = 4f / 3f * MathF.Tan((neck - side) * MathF.PI / 180 / 4) * KnobRadius;
+        Vector2 p1 = Arc(neck), p2 = Arc(side), p3 = Arc(topDeg);
+        return new[]
+        {
+            new Vector2(-0.5f, 0), new Vector2(-0.28f, 0), p1 - 0.05f * Along(neck), p1,
+            p1 + handle * Along(neck), p2 - handle * Along(side), p2,
+            p2 + handle * Along(side), p3 - handle * Along(topDeg), p3,
+        };
+    }
 
     private static Vector2[] Build()
     {

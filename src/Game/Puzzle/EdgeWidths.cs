@@ -9,7 +9,9 @@ public readonly record struct EdgeWidths(float Bevel, float Edge, float Feather,
     public static EdgeWidths ForPixelsPerUnit(float pixelsPerUnit)
     {
         float px = 1f / MathF.Max(8f, pixelsPerUnit);
-        float edge = 1.1f * px, feather = 1.15f * px;
-        return new EdgeWidths(MathF.Max(0.055f, 3.5f * px), edge, feather, MathF.Max(0.035f, 3f * px));
+        // The bevel stays well inside the knob's and the neck's bends so its inner line never folds over.
+        float bevel = Math.Clamp(3.5f * px, 0.035f, 0.06f);
+        float edge = MathF.Min(1.1f * px, bevel / 2), feather = 1.15f * px;
+        return new EdgeWidths(bevel, edge, feather, Math.Clamp(3f * px, 0.03f, 0.08f));
     }
 }

@@ -19,7 +19,8 @@ public sealed class PlayCameraFit : Behaviour
     {
         float aspect = cam.aspect;
         if (aspect <= 0) return;
-        float halfWidth = MathF.Max(PieceReach / 0.25f, (0.5f * n + PieceReach) / 0.75f);
+        // A little air between the column and the window's edge and the board.
+        float halfWidth = MathF.Max((PieceReach + 0.05f) / 0.25f, (0.5f * n + PieceReach + 0.05f) / 0.75f);
         cam.orthographicSize = MathF.Max(cam.orthographicSize, halfWidth / aspect);
     }
 

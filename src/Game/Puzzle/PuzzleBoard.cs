@@ -14,7 +14,7 @@ public static class PuzzleBoard
     /// <summary>Colour of the board under the pieces: the picture, very dark, so its layout shows faintly.</summary>
     public static readonly Color BoardTint = new(0.17f, 0.18f, 0.2f, 1f);
 
-    public static readonly Color Backdrop = new(0.09f, 0.1f, 0.12f, 0f);
+    public static readonly Color Backdrop = new(0.09f, 0.1f, 0.12f, 1f);
 
     /// <summary>Builds everything; the splash pieces show <paramref name="splashTexture"/>.</summary>
     public static PuzzleBoardParts Build(Texture2D? splashTexture, Transform? parent = null)
