@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Puzzle;

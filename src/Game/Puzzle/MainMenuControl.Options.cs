@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Puzzle;
@@ -167,8 +166,12 @@ public sealed partial class MainMenuControl
         if (previewRend != null) previewRend.enabled = previewToggle.activeSelf;
     }
 
+    /// <summary>The last state given to the edges-only button.</summary>
+    public bool EdgesButtonInteractable { get; private set; } = true;
+
     public void SetEdgesButtonInteractable(bool _interactable)
     {
+        EdgesButtonInteractable = _interactable;
         if (useEdgesButton is null) return;
         useEdgesButton.interactable = _interactable;
         if (useEdgesButton.transform.childCount > 1 && useEdgesButton.transform.GetChild(1).GetComponent<Image>() is { } icon)

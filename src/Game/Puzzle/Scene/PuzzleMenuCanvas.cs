@@ -1,7 +1,7 @@
 using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using J = RecoilRange.Content.Jigsaw.JigsawArtNames;
 
 namespace RecoilRange.Game.Puzzle.Scene;
@@ -16,7 +16,7 @@ public static class PuzzleMenuCanvas
     public static SceneObject Build(PuzzleUi ui)
     {
         var c = ui.Control;
-        var canvas = Ui.Canvas(Name, 10);
+        var canvas = UiKit.Canvas(Name, 10);
         var stage = PortraitStage.Build("Stage", canvas.transform);
 
         ui.Caption("Title", stage, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(760, 120), "JIGSAW PUZZLE", 78, PuzzleUi.Amber, FontStyle.Bold);
@@ -52,7 +52,7 @@ public static class PuzzleMenuCanvas
         ui.Caption("PiecesCaption", card, new Vector2(0.5f, 1), new Vector2(-90, -750), new Vector2(400, 80), "Pieces", 48, PuzzleUi.Muted);
         var count = ui.Caption("Pieces", card, new Vector2(0.5f, 1), new Vector2(120, -750), new Vector2(200, 90), "9", 64, PuzzleUi.Amber, FontStyle.Bold);
 
-        var sliderRect = Ui.At("Slider", card, new Vector2(0.5f, 1), new Vector2(0, -850), new Vector2(720, 60));
+        var sliderRect = UiKit.At("Slider", card, new Vector2(0.5f, 1), new Vector2(0, -850), new Vector2(720, 60));
         var slider = BuildSlider(ui, sliderRect, 0, 230, wholeNumbers: true);
         var script = sliderRect.gameObject.AddComponent<SliderScript1>();
         script.mySlider = slider;
@@ -70,13 +70,13 @@ public static class PuzzleMenuCanvas
 
     public static Slider BuildSlider(PuzzleUi ui, RectTransform rect, float min, float max, bool wholeNumbers)
     {
-        Ui.Image(rect, ui.Skin, UiNames.BarBack);
-        var fillArea = Ui.Fill("FillArea", rect, 6);
-        var fill = Ui.Rect("Fill", fillArea, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
-        Ui.Image(fill, ui.Skin, UiNames.BarFill).raycastTarget = false;
-        var handleArea = Ui.Fill("HandleArea", rect);
-        var handle = Ui.Rect("Handle", handleArea, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(90, 50));
-        Ui.Image(handle, ui.Skin[UiNames.ButtonRound]).raycastTarget = false;
+        UiKit.Image(rect, ui.Skin, UiNames.BarBack);
+        var fillArea = UiKit.Fill("FillArea", rect, 6);
+        var fill = UiKit.Rect("Fill", fillArea, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
+        UiKit.Image(fill, ui.Skin, UiNames.BarFill).raycastTarget = false;
+        var handleArea = UiKit.Fill("HandleArea", rect);
+        var handle = UiKit.Rect("Handle", handleArea, Vector2.Zero, new Vector2(0, 1), Vector2.Zero, new Vector2(90, 50));
+        UiKit.Image(handle, ui.Skin[UiNames.ButtonRound]).raycastTarget = false;
         var slider = rect.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         slider.handleRect = handle;
@@ -105,8 +105,8 @@ public static class PuzzleMenuCanvas
     {
         var c = ui.Control;
         var (root, card) = ui.Modal("WatchVideoPanel", stage, new Vector2(860, 700), "LOCKED");
-        var lockRect = Ui.At("Lock", card, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(150, 150));
-        Ui.Image(lockRect, ui.Skin, UiNames.Lock);
+        var lockRect = UiKit.At("Lock", card, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(150, 150));
+        UiKit.Image(lockRect, ui.Skin, UiNames.Lock);
         c.watchVideoText = ui.Caption("Message", card, new Vector2(0.5f, 1), new Vector2(0, -400), new Vector2(760, 120), "", 42, PuzzleUi.Bone);
         c.watchVideoButton = ui.Wide("Watch", card, new Vector2(0.5f, 0), new Vector2(150, 110), "WATCH", nameof(MainMenuControl.WatchVideoToUnlock), width: 380);
         ui.Wide("Close", card, new Vector2(0.5f, 0), new Vector2(-220, 110), "BACK", nameof(MainMenuControl.CloseLockedPanel), width: 280, primary: false);
@@ -161,8 +161,8 @@ public static class PuzzleMenuCanvas
     {
         var c = ui.Control;
         var (root, card) = ui.Modal("PuzzleDoneMenu", stage, new Vector2(900, 1200), "WELL DONE!");
-        var burst = Ui.At("Burst", card, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(760, 760));
-        Ui.Image(burst, ui.Jigsaw(J.DoneBurst)).raycastTarget = false;
+        var burst = UiKit.At("Burst", card, new Vector2(0.5f, 1), new Vector2(0, -420), new Vector2(760, 760));
+        UiKit.Image(burst, ui.Jigsaw(J.DoneBurst)).raycastTarget = false;
         c.puzzleDoneImgPreview = ui.Picture("Preview", card, new Vector2(0.5f, 1), new Vector2(0, -420), 480);
         c.puzzleDoneTimeDisplay = ui.Caption("Time", card, new Vector2(0.5f, 1), new Vector2(0, -760), new Vector2(800, 80), "", 48, PuzzleUi.Bone, FontStyle.Bold);
         ui.Wide("SaveToGallery", card, new Vector2(0.5f, 0), new Vector2(-170, 270), "SAVE", nameof(MainMenuControl.MoveImageToGalery), width: 320, primary: false);

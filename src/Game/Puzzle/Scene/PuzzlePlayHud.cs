@@ -1,7 +1,7 @@
 using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 using J = RecoilRange.Content.Jigsaw.JigsawArtNames;
 
@@ -38,26 +38,26 @@ public static class PuzzlePlayHud
     public static SceneObject BuildCanvas(PuzzleUi ui, Transform playView, Camera playCam)
     {
         var c = ui.Control;
-        var canvasObj = Ui.Canvas(CanvasName, 5, playView);
+        var canvasObj = UiKit.Canvas(CanvasName, 5, playView);
         var stage = PortraitStage.Build("Stage", canvasObj.transform);
 
         // Top bar: back (the save panel), the timer, settings.
-        var top = Ui.Rect("TopBar", stage, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -110), new Vector2(0, 220));
+        var top = UiKit.Rect("TopBar", stage, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -110), new Vector2(0, 220));
         ui.Round("Back", top, new Vector2(0, 0.5f), new Vector2(120, 0), ui.Skin[UiNames.IconBack], nameof(MainMenuControl.BackButton));
-        var timerRect = Ui.At("Timer", top, Ui.Center, Vector2.Zero, new Vector2(420, 120));
-        Ui.Image(timerRect, ui.Skin, UiNames.PanelDark);
-        Ui.Image(Ui.Rect("Icon", timerRect, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80)), ui.Skin[UiNames.BtnTimer]).raycastTarget = false;
-        c.timerGameDisplay = Ui.Label(Ui.Rect("Text", timerRect, Vector2.Zero, Vector2.One, new Vector2(50, 0), new Vector2(-120, 0)), "00:00:00", 58, PuzzleUi.Amber, style: FontStyle.Bold);
+        var timerRect = UiKit.At("Timer", top, UiKit.Center, Vector2.Zero, new Vector2(420, 120));
+        UiKit.Image(timerRect, ui.Skin, UiNames.PanelDark);
+        UiKit.Image(UiKit.Rect("Icon", timerRect, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(80, 80)), ui.Skin[UiNames.BtnTimer]).raycastTarget = false;
+        c.timerGameDisplay = UiKit.Label(UiKit.Rect("Text", timerRect, Vector2.Zero, Vector2.One, new Vector2(50, 0), new Vector2(-120, 0)), "00:00:00", 58, PuzzleUi.Amber, style: FontStyle.Bold);
         ui.Round("Settings", top, new Vector2(1, 0.5f), new Vector2(-120, 0), ui.Skin[UiNames.IconSettings], nameof(MainMenuControl.ShowSettingsMenu), true);
 
         // Bottom bar: preview switch, hint (with its count and the video offer), options.
-        var bottom = Ui.Rect("BottomBar", stage, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 120), new Vector2(0, 240));
+        var bottom = UiKit.Rect("BottomBar", stage, Vector2.Zero, new Vector2(1, 0), new Vector2(0, 120), new Vector2(0, 240));
         ui.Round("PreviewButton", bottom, new Vector2(0, 0.5f), new Vector2(130, 0), ui.Jigsaw(J.Guide), nameof(MainMenuControl.ToggleSlidingPreview), size: 160);
-        var hint = ui.Round("HintButton", bottom, Ui.Center, Vector2.Zero, ui.Jigsaw(J.Hint), nameof(MainMenuControl.UseHint), size: 180);
-        var badge = Ui.At("Count", hint.transform, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(78, 78));
-        Ui.Image(badge, ui.Jigsaw(J.Badge)).raycastTarget = false;
-        c.hintsDisplay = Ui.Label(Ui.Fill("Text", badge), "3", 40, PuzzleUi.Ink, style: FontStyle.Bold);
-        var video = ui.Round("HintVideoButton", bottom, Ui.Center, new Vector2(190, 30), ui.Skin[UiNames.IconPlay], nameof(MainMenuControl.ShowWatchVideoForHints), size: 110);
+        var hint = ui.Round("HintButton", bottom, UiKit.Center, Vector2.Zero, ui.Jigsaw(J.Hint), nameof(MainMenuControl.UseHint), size: 180);
+        var badge = UiKit.At("Count", hint.transform, new Vector2(1, 1), new Vector2(-22, -22), new Vector2(78, 78));
+        UiKit.Image(badge, ui.Jigsaw(J.Badge)).raycastTarget = false;
+        c.hintsDisplay = UiKit.Label(UiKit.Fill("Text", badge), "3", 40, PuzzleUi.Ink, style: FontStyle.Bold);
+        var video = ui.Round("HintVideoButton", bottom, UiKit.Center, new Vector2(190, 30), ui.Skin[UiNames.IconPlay], nameof(MainMenuControl.ShowWatchVideoForHints), size: 110);
         c.hintWatchVideoButton = video.gameObject;
         ui.Round("OptionsButton", bottom, new Vector2(1, 0.5f), new Vector2(-130, 0), ui.Jigsaw(J.Puzzle), nameof(MainMenuControl.ToggleGameOptionsPanel), size: 160);
 
@@ -73,10 +73,10 @@ public static class PuzzlePlayHud
     private static void BuildPreview(PuzzleUi ui, RectTransform stage, Camera playCam, Canvas? canvas)
     {
         var c = ui.Control;
-        var hideSpot = Ui.At("PreviewHideSpot", stage, Vector2.Zero, new Vector2(130, 120), new Vector2(10, 10));
-        var rect = Ui.At("SlidingPreview", stage, Vector2.Zero, new Vector2(200, 200), new Vector2(PreviewSize, PreviewSize));
-        Ui.Image(rect, ui.Skin, UiNames.BoardFrame);
-        var image = Ui.Image(Ui.Fill("Picture", rect, 14), null);
+        var hideSpot = UiKit.At("PreviewHideSpot", stage, Vector2.Zero, new Vector2(130, 120), new Vector2(10, 10));
+        var rect = UiKit.At("SlidingPreview", stage, Vector2.Zero, new Vector2(200, 200), new Vector2(PreviewSize, PreviewSize));
+        UiKit.Image(rect, ui.Skin, UiNames.BoardFrame);
+        var image = UiKit.Image(UiKit.Fill("Picture", rect, 14), null);
         image.raycastTarget = false;
         var preview = rect.gameObject.AddComponent<SlidingPreviewControl>();
         preview.gameCam = playCam;
@@ -90,10 +90,10 @@ public static class PuzzlePlayHud
     private static void BuildOptions(PuzzleUi ui, RectTransform stage)
     {
         var c = ui.Control;
-        var panel = Ui.Rect("GameOptionsPanel", stage, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 640), new Vector2(900, 780));
-        Ui.Image(panel, ui.Skin, UiNames.Panel);
+        var panel = UiKit.Rect("GameOptionsPanel", stage, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 640), new Vector2(900, 780));
+        UiKit.Image(panel, ui.Skin, UiNames.Panel);
         var (bgButton, _, _) = ui.Row("Background", panel, -100, ui.Jigsaw(J.Background), "Background", nameof(MainMenuControl.ChangeBgTexture), false);
-        c.currentBgDisplay = Ui.Label(Ui.Rect("Count", bgButton.transform, new Vector2(1, 0), new Vector2(1, 1), new Vector2(-100, 0), new Vector2(160, 0)),
+        c.currentBgDisplay = UiKit.Label(UiKit.Rect("Count", bgButton.transform, new Vector2(1, 0), new Vector2(1, 1), new Vector2(-100, 0), new Vector2(160, 0)),
             "1/6", 46, PuzzleUi.Amber, style: FontStyle.Bold);
         var (edges, edgesTick, _) = ui.Row("EdgesOnly", panel, -240, ui.Jigsaw(J.Edges), "Edges only", nameof(MainMenuControl.ToggleEdges), true);
         c.useEdgesButton = edges;
@@ -102,7 +102,7 @@ public static class PuzzlePlayHud
         c.previewToggle = guideTick;
 
         ui.Caption("SizeCaption", panel, new Vector2(0, 1), new Vector2(190, -500), new Vector2(300, 70), "Preview size", 40, PuzzleUi.Muted);
-        var sliderRect = Ui.At("PreviewSlider", panel, new Vector2(0.5f, 1), new Vector2(130, -500), new Vector2(480, 56));
+        var sliderRect = UiKit.At("PreviewSlider", panel, new Vector2(0.5f, 1), new Vector2(130, -500), new Vector2(480, 56));
         var slider = PuzzleMenuCanvas.BuildSlider(ui, sliderRect, 0.4f, 2f, wholeNumbers: false);
         slider.SetValueWithoutNotify(1f);
         var drag = sliderRect.gameObject.AddComponent<SliderDragScript>();
@@ -157,8 +157,8 @@ public static class PuzzlePlayHud
     private static void BuildTutorial(PuzzleUi ui, RectTransform stage)
     {
         var (root, card) = ui.Modal("TutorialMenu", stage, new Vector2(860, 620), "TURNING PIECES");
-        var icon = Ui.At("Icon", card, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(140, 140));
-        Ui.Image(icon, ui.Jigsaw(J.Rotate));
+        var icon = UiKit.At("Icon", card, new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(140, 140));
+        UiKit.Image(icon, ui.Jigsaw(J.Rotate));
         ui.Caption("Message", card, new Vector2(0.5f, 1), new Vector2(0, -380), new Vector2(760, 100), "Click a piece to turn it a quarter.", 42, PuzzleUi.Bone);
         ui.Wide("Ok", card, new Vector2(0.5f, 0), new Vector2(0, 110), "GOT IT", nameof(MainMenuControl.CloseTutorial), width: 400);
         ui.Control.tutorialMenu = root;
@@ -167,10 +167,10 @@ public static class PuzzlePlayHud
 
     private static void BuildDoneEffect(PuzzleUi ui, RectTransform stage)
     {
-        var effect = Ui.At("PuzzleDoneEffect", stage, Ui.Center, Vector2.Zero, new Vector2(1000, 1000));
-        var image = Ui.Image(effect, ui.Jigsaw(J.DoneBurst));
+        var effect = UiKit.At("PuzzleDoneEffect", stage, UiKit.Center, Vector2.Zero, new Vector2(1000, 1000));
+        var image = UiKit.Image(effect, ui.Jigsaw(J.DoneBurst));
         image.raycastTarget = false;
-        ui.Caption("Text", effect, Ui.Center, new Vector2(0, -250), new Vector2(900, 140), "COMPLETE!", 96, PuzzleUi.Bone, FontStyle.Bold);
+        ui.Caption("Text", effect, UiKit.Center, new Vector2(0, -250), new Vector2(900, 140), "COMPLETE!", 96, PuzzleUi.Bone, FontStyle.Bold);
         ui.Control.puzzleDoneEffect = effect.gameObject;
         effect.gameObject.SetActive(false);
     }

@@ -1,8 +1,9 @@
 using RecoilRange.Content.Music;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Intro;
 using RecoilRange.Game.Promo;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Puzzle.Scene;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Puzzle.Scene;
@@ -33,12 +32,12 @@ public sealed class PuzzleUi
     /// <summary>A full-screen dimmed layer that swallows pointers, with a centred card of the given size.</summary>
     public (SceneObject Root, RectTransform Card) Modal(string name, Transform stage, Vector2 size, string title, float y = 0.5f)
     {
-        var root = Ui.Rect(name, stage, new Vector2(-0.5f, -0.5f), new Vector2(1.5f, 1.5f), Vector2.Zero, Vector2.Zero);
-        Ui.Image(root, null, Dim);
-        var card = Ui.At("Card", root, new Vector2(0.5f, 0.25f + 0.5f * y), Vector2.Zero, size);
-        Ui.Image(card, Skin, UiNames.Panel);
+        var root = UiKit.Rect(name, stage, new Vector2(-0.5f, -0.5f), new Vector2(1.5f, 1.5f), Vector2.Zero, Vector2.Zero);
+        UiKit.Image(root, null, Dim);
+        var card = UiKit.At("Card", root, new Vector2(0.5f, 0.25f + 0.5f * y), Vector2.Zero, size);
+        UiKit.Image(card, Skin, UiNames.Panel);
         if (title.Length > 0)
-            Ui.Label(Ui.Rect("Title", card, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -80), new Vector2(-80, 110)),
+            UiKit.Label(UiKit.Rect("Title", card, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -80), new Vector2(-80, 110)),
                 title, 64, Amber, style: FontStyle.Bold);
         return (root.gameObject, card);
     }
@@ -47,9 +46,9 @@ public sealed class PuzzleUi
     public Button Wide(string name, Transform parent, Vector2 anchor, Vector2 position, string caption, string operation,
         object? argument = null, float width = 520, bool primary = true)
     {
-        var rect = Ui.At(name, parent, anchor, position, new Vector2(width, 130));
-        var button = Ui.Button(rect, Skin[primary ? UiNames.ButtonWide : UiNames.Button], null, true);
-        Ui.Label(Ui.Fill("Text", rect), caption, 50, primary ? Ink : Bone, style: FontStyle.Bold);
+        var rect = UiKit.At(name, parent, anchor, position, new Vector2(width, 130));
+        var button = UiKit.Button(rect, Skin[primary ? UiNames.ButtonWide : UiNames.Button], null, true);
+        UiKit.Label(UiKit.Fill("Text", rect), caption, 50, primary ? Ink : Bone, style: FontStyle.Bold);
         if (operation.Length > 0) button.onClick.AddListener(Control, operation, argument);
         button.onClick.AddListener(Control, nameof(MainMenuControl.PlayClickAudio));
         return button;
@@ -59,9 +58,9 @@ public sealed class PuzzleUi
     public Button Round(string name, Transform parent, Vector2 anchor, Vector2 position, Sprite? icon, string operation,
         object? argument = null, float size = 150)
     {
-        var rect = Ui.At(name, parent, anchor, position, new Vector2(size, size));
-        var button = Ui.Button(rect, Skin[UiNames.ButtonRound]);
-        Ui.Image(Ui.Fill("Icon", rect, size * 0.22f), icon).raycastTarget = false;
+        var rect = UiKit.At(name, parent, anchor, position, new Vector2(size, size));
+        var button = UiKit.Button(rect, Skin[UiNames.ButtonRound]);
+        UiKit.Image(UiKit.Fill("Icon", rect, size * 0.22f), icon).raycastTarget = false;
         if (operation.Length > 0) button.onClick.AddListener(Control, operation, argument);
         button.onClick.AddListener(Control, nameof(MainMenuControl.PlayClickAudio));
         return button;
@@ -71,18 +70,18 @@ public sealed class PuzzleUi
     public (Button Button, SceneObject? Tick, Image Icon) Row(string name, Transform card, float y, Sprite? icon, string caption,
         string operation, bool check)
     {
-        var rect = Ui.Rect(name, card, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, y), new Vector2(-90, 130));
-        var button = Ui.Button(rect, Skin[UiNames.ListItem], null, true);
-        var iconImage = Ui.Image(Ui.Rect("Icon", rect, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(90, 90)), icon);
+        var rect = UiKit.Rect(name, card, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, y), new Vector2(-90, 130));
+        var button = UiKit.Button(rect, Skin[UiNames.ListItem], null, true);
+        var iconImage = UiKit.Image(UiKit.Rect("Icon", rect, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(90, 90)), icon);
         iconImage.raycastTarget = false;
-        Ui.Label(Ui.Rect("Text", rect, Vector2.Zero, Vector2.One, new Vector2(40, 0), new Vector2(-260, 0)), caption, 46, Bone, TextAnchor.MiddleLeft);
+        UiKit.Label(UiKit.Rect("Text", rect, Vector2.Zero, Vector2.One, new Vector2(40, 0), new Vector2(-260, 0)), caption, 46, Bone, TextAnchor.MiddleLeft);
         SceneObject? tick = null;
         if (check)
         {
-            var box = Ui.Rect("Box", rect, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(90, 90));
-            Ui.Image(box, Jigsaw(Content.Jigsaw.JigsawArtNames.CheckBox)).raycastTarget = false;
-            var t = Ui.Fill("Tick", box);
-            Ui.Image(t, Jigsaw(Content.Jigsaw.JigsawArtNames.CheckTick)).raycastTarget = false;
+            var box = UiKit.Rect("Box", rect, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(90, 90));
+            UiKit.Image(box, Jigsaw(Content.Jigsaw.JigsawArtNames.CheckBox)).raycastTarget = false;
+            var t = UiKit.Fill("Tick", box);
+            UiKit.Image(t, Jigsaw(Content.Jigsaw.JigsawArtNames.CheckTick)).raycastTarget = false;
             tick = t.gameObject;
         }
         if (operation.Length > 0) button.onClick.AddListener(Control, operation);
@@ -92,14 +91,14 @@ public sealed class PuzzleUi
 
     public Text Caption(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize,
         Color color, FontStyle style = FontStyle.Normal) =>
-        Ui.Label(Ui.At(name, parent, anchor, position, size), text, fontSize, color, style: style);
+        UiKit.Label(UiKit.At(name, parent, anchor, position, size), text, fontSize, color, style: style);
 
     /// <summary>A framed picture (the chosen puzzle) inside a card.</summary>
     public Image Picture(string name, Transform card, Vector2 anchor, Vector2 position, float size)
     {
-        var frame = Ui.At(name + "Frame", card, anchor, position, new Vector2(size + 36, size + 36));
-        Ui.Image(frame, Skin, UiNames.BoardFrame);
-        var image = Ui.Image(Ui.Fill(name, frame, 18), null);
+        var frame = UiKit.At(name + "Frame", card, anchor, position, new Vector2(size + 36, size + 36));
+        UiKit.Image(frame, Skin, UiNames.BoardFrame);
+        var image = UiKit.Image(UiKit.Fill(name, frame, 18), null);
         image.raycastTarget = false;
         return image;
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
-using RecoilRange.Game.Menu;
+using RecoilRange.Game.Ui;
+using RecoilRange.Game.Core;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Puzzle.Scene;

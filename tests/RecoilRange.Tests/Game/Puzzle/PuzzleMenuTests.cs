@@ -269,4 +269,17 @@ public sealed class PuzzleMenuTests
         Assert.False(f.Menu.saveProgressPanel.activeSelf);
         Assert.True(f.Menu.gameMenu!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    public void The_edges_only_button_is_greyed_for_3x3_only(int side, bool interactable)
+    {
+        using var f = new PuzzleMenuFixture();
+        f.StartPuzzle(0, side);
+        var button = f.Menu.useEdgesButton!;
+        Assert.Equal(interactable, button.interactable);
+        var icon = button.transform.GetChild(1).GetComponent<Image>()!;
+        Assert.Equal(interactable ? Color.white : button.colors.disabledColor, icon.color);
+    }
 }
