@@ -72,9 +72,10 @@ public sealed class PuzzleUi
     {
         var rect = UiKit.Rect(name, card, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, y), new Vector2(-90, 130));
         var button = UiKit.Button(rect, Skin[UiNames.ListItem], null, true);
+        // The caption is child 0 and the icon child 1 (the edges-only button greys its child 1).
+        UiKit.Label(UiKit.Rect("Text", rect, Vector2.Zero, Vector2.One, new Vector2(40, 0), new Vector2(-260, 0)), caption, 46, Bone, TextAnchor.MiddleLeft);
         var iconImage = UiKit.Image(UiKit.Rect("Icon", rect, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(90, 90)), icon);
         iconImage.raycastTarget = false;
-        UiKit.Label(UiKit.Rect("Text", rect, Vector2.Zero, Vector2.One, new Vector2(40, 0), new Vector2(-260, 0)), caption, 46, Bone, TextAnchor.MiddleLeft);
         SceneObject? tick = null;
         if (check)
         {
