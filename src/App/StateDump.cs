@@ -6,7 +6,8 @@ using RecoilRange.Engine;
 namespace RecoilRange.App;
 
 /// <summary>The game's state as one JSON object: scene, time, frame, objects (paths of active objects), labels
-/// (path to text of every active text label), preferences, hostCalls, analytics and errors.</summary>
+/// (path to text of every active text label), preferences, colliders (where each active box collider shows in the
+/// window), hostCalls, analytics and errors.</summary>
 public static class StateDump
 {
     public static JsonObject Build(GameEngine engine, DesktopHost? host)
@@ -59,8 +60,8 @@ public static class StateDump
             ["frame"] = engine.Time.frameCount,
             ["objects"] = objects,
             ["labels"] = labels,
-            ["colliders"] = colliders,
             ["preferences"] = prefs,
+            ["colliders"] = colliders,
             ["hostCalls"] = calls,
             ["analytics"] = analytics,
             ["errors"] = errors,

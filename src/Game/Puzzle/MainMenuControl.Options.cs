@@ -46,9 +46,16 @@ public sealed partial class MainMenuControl
         else { audio?.EnableEffects(); SetIcon(effectsImage, EffectsOn); }
     }
 
-    private static void SetIcon(Image? image, Sprite? sprite)
+    /// <summary>Switch pictures beside the music and effects icons (scene dressing that mirrors the icons).</summary>
+    public Image? soundSwitch, effectsSwitch;
+    public Sprite? switchOnSprite, switchOffSprite;
+
+    private void SetIcon(Image? image, Sprite? sprite)
     {
-        if (image != null) image.sprite = sprite;
+        if (image is null) return;
+        image.sprite = sprite;
+        var sw = image == soundImage ? soundSwitch : image == effectsImage ? effectsSwitch : null;
+        if (sw != null) sw.sprite = sprite == soundOffSprite || sprite == EffectsOff ? switchOffSprite : switchOnSprite;
     }
 
     public void ToggleAudio()

@@ -8,7 +8,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 public sealed class AppRunTests(ITestOutputHelper output)
 {
-    private static readonly string[] StateFields = ["scene", "time", "frame", "objects", "labels", "preferences", "hostCalls", "analytics", "errors"];
+    private static readonly string[] StateFields = ["scene", "time", "frame", "objects", "labels", "preferences", "colliders", "hostCalls", "analytics", "errors"];
 
     [Fact]
     public void Window_run_shows_the_intro_and_writes_screenshot_and_state()

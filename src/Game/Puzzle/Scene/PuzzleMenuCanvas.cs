@@ -122,8 +122,14 @@ public static class PuzzleMenuCanvas
         c.soundOffSprite = ui.Jigsaw(J.MusicOff);
         c.effectsOnSprite = ui.Jigsaw(J.Effects);
         c.effectsOffSprite = ui.Jigsaw(J.EffectsOff);
-        c.soundImage = ui.Row("Music", card, -230, c.soundOnSprite, "Music", nameof(MainMenuControl.ToggleAudio), false).Icon;
-        c.effectsImage = ui.Row("Effects", card, -380, c.effectsOnSprite, "Sound effects", nameof(MainMenuControl.ToggleEffects), false).Icon;
+        c.switchOnSprite = ui.Skin[UiNames.SwitchOn];
+        c.switchOffSprite = ui.Skin[UiNames.SwitchOff];
+        var music = ui.Row("Music", card, -230, c.soundOnSprite, "Music", nameof(MainMenuControl.ToggleAudio), false);
+        c.soundImage = music.Icon;
+        c.soundSwitch = Switch(music.Button.transform, c.switchOnSprite);
+        var effects = ui.Row("Effects", card, -380, c.effectsOnSprite, "Sound effects", nameof(MainMenuControl.ToggleEffects), false);
+        c.effectsImage = effects.Icon;
+        c.effectsSwitch = Switch(effects.Button.transform, c.switchOnSprite);
         ui.Row("ShareApp", card, -530, ui.Skin[UiNames.IconShare], "Share the app", nameof(MainMenuControl.ShareApp), false);
         ui.Row("Rate", card, -680, ui.Skin[UiNames.IconRate], "Rate us", nameof(MainMenuControl.ShowRateMenu), false);
         ui.Row("MoreApps", card, -830, ui.Skin[UiNames.IconMoreApps], "More apps", nameof(MainMenuControl.OpenMoreGames), false);
@@ -132,6 +138,13 @@ public static class PuzzleMenuCanvas
         ui.Round("Close", card, new Vector2(1, 1), new Vector2(-20, -20), ui.Skin[UiNames.IconClose], nameof(MainMenuControl.CloseSettingsMenu), size: 120);
         c.settingsMenu = root;
         root.SetActive(false);
+    }
+
+    private static Image Switch(Transform row, Sprite? sprite)
+    {
+        var image = UiKit.Image(UiKit.Rect("Switch", row, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(156, 72)), sprite);
+        image.raycastTarget = false;
+        return image;
     }
 
     private static void BuildRate(PuzzleUi ui, Transform stage)

@@ -163,7 +163,7 @@ public static class PuzzleWheelBuilder
         button.transform.localPosition = new Vector3(0, -viewH * 0.36f, 0);
         var buttonArt = button.AddComponent<SpriteRenderer>();
         buttonArt.sprite = skin[UiNames.ButtonWide];
-        float bw = viewH * MathF.Max(aspect, 0.4f) * 0.6f;
+        float bw = viewH * Math.Clamp(aspect, 0.4f, 0.75f) * 0.6f;
         if (buttonArt.sprite != null) button.transform.localScale = new Vector3(bw / buttonArt.sprite.size.X, bw / buttonArt.sprite.size.X, 1);
         var collider = button.AddComponent<BoxCollider>();
         collider.size = new Vector3(buttonArt.sprite?.size.X ?? 4.8f, buttonArt.sprite?.size.Y ?? 1.1f, 0.05f);
