@@ -25,6 +25,13 @@ public static class EarClipper
             {
                 int ia = remaining[(i + remaining.Count - 1) % remaining.Count], ib = remaining[i], ic = remaining[(i + 1) % remaining.Count];
                 Vector2 a = polygon[ia], b = polygon[ib], c = polygon[ic];
+                if (a == b || b == c)
+                {
+                    // A repeated point adds nothing.
+                    remaining.RemoveAt(i);
+                    cut = true;
+                    break;
+                }
                 float cross = Cross(a, b, c);
                 if (cross <= 1e-9f)
                 {
@@ -72,7 +79,7 @@ public static class EarClipper
             if (k == ia || k == ib || k == ic) continue;
             var p = polygon[k];
             if (p == a || p == b || p == c) continue;
-            if (Cross(a, b, p) >= 0 && Cross(b, c, p) >= 0 && Cross(c, a, p) >= 0) return true;
+            if (Cross(a, b, p) > 1e-9f && Cross(b, c, p) > 1e-9f && Cross(c, a, p) > 1e-9f) return true;
         }
         return false;
     }

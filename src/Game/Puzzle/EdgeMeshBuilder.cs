@@ -21,28 +21,29 @@ public static class EdgeMeshBuilder
         var outline = Outline(n, axis, code);
         int count = outline.Count;
         var normals = new Vector2[count];
-        var inner = new float[count];
         bool ccwNormal = Cross(axis, n) > 0;
         for (int k = 0; k < count; k++)
         {
             var t = Vector2.Normalize(outline[Math.Min(k + 1, count - 1)] - outline[Math.Max(k - 1, 0)]);
             normals[k] = ccwNormal ? new Vector2(-t.Y, t.X) : new Vector2(t.Y, -t.X);
         }
-        // A fold limit follows the tightest bend nearby, so neighbouring points never step past each other.
-        var raw = new float[count];
-        for (int k = 0; k < count; k++) raw[k] = InnerLimit(outline, normals, k);
-        for (int k = 0; k < count; k++)
-        {
-            float m = float.MaxValue;
-            for (int j = Math.Max(0, k - 2); j <= Math.Min(count - 1, k + 2); j++) m = MathF.Min(m, raw[j]);
-            inner[k] = m;
-        }
 
-        Vector2 At(int k, float d)
+        // A ring at distance d from the outline (negative inside); corners end in mitres. A ring folds over where
+        // the outline bends tighter than d (round the knob, at the neck): those loops are cut away.
+        Vector2[] Ring(float d)
         {
-            if (k == 0) return outline[0] + d * (n - axis);
-            if (k == count - 1) return outline[k] + d * (n + axis);
-            return outline[k] + (d < 0 ? MathF.Max(d, -inner[k]) : d) * normals[k];
+            var ring = new Vector2[count];
+            for (int k = 0; k < count; k++)
+                ring[k] = k == 0 ? outline[0] + d * (n - axis) : k == count - 1 ? outline[k] + d * (n + axis) : outline[k] + d * normals[k];
+            if (d < 0)
+                for (int k = 1; k < count - 1; k++)
+                {
+                    // Inside, no point may pass the mitre line to the corner (the side's share of the cell ends there).
+                    float along = Vector2.Dot(ring[k], axis), limit = MathF.Min(0.5f + d, Vector2.Dot(ring[k], n) - 1e-4f);
+                    if (MathF.Abs(along) > limit) ring[k] -= axis * (along - MathF.CopySign(limit, along));
+                }
+            if (d != 0) Untangle(ring);
+            return ring;
         }
 
         // Piece: centre, then four rings (bevel start, edge start, outline, fringe end).
@@ -52,10 +53,11 @@ public static class EdgeMeshBuilder
         verts[0] = Vector3.Zero;
         colors[0] = Color.white;
         for (int r = 0; r < 4; r++)
+        {
+            var ring = Ring(rings[r]);
             for (int k = 0; k < count; k++)
             {
-                var p = At(k, rings[r]);
-                verts[1 + r * count + k] = new Vector3(p, 0);
+                verts[1 + r * count + k] = new Vector3(ring[k], 0);
                 float facing = Vector2.Dot(k == 0 || k == count - 1 ? n : normals[k], Light);
                 float shade = 1f - 0.42f * MathF.Max(0, -facing) - 0.06f * MathF.Max(0, 1 - MathF.Abs(facing));
                 colors[1 + r * count + k] = r switch
@@ -66,6 +68,7 @@ public static class EdgeMeshBuilder
                     _ => new Color(shade * 0.42f, shade * 0.40f, shade * 0.38f, 0),
                 };
             }
+        }
         var tris = new List<int>(count * 24);
         Face(verts, count, tris);
         for (int r = 0; r < 3; r++) Strip(tris, 1 + r * count, 1 + (r + 1) * count, count);
@@ -78,13 +81,14 @@ public static class EdgeMeshBuilder
         var sVerts = new Vector3[1 + 2 * count];
         var sColors = new Color[sVerts.Length];
         var dark = new Color(0.02f, 0.02f, 0.04f, ShadowAlpha);
+        var spread = Ring(widths.ShadowSpread);
         sVerts[0] = Vector3.Zero;
         sColors[0] = dark;
         for (int k = 0; k < count; k++)
         {
             sVerts[1 + k] = verts[1 + k];
             sColors[1 + k] = dark;
-            sVerts[1 + count + k] = new Vector3(At(k, widths.ShadowSpread), 0);
+            sVerts[1 + count + k] = new Vector3(spread[k], 0);
             sColors[1 + count + k] = new Color(dark.r, dark.g, dark.b, 0);
         }
         var sTris = new List<int>(count * 9);
@@ -120,19 +124,31 @@ public static class EdgeMeshBuilder
         return list;
     }
 
-    /// <summary>How deep the inner rings may go at point k before they would fold over where the outline bends
-    /// tightly inwards (the neck of a tab).</summary>
-    private static float InnerLimit(List<Vector2> outline, Vector2[] normals, int k)
+    /// <summary>Cuts the loops out of a polyline that crosses itself: the points between two crossing segments
+    /// all move to the crossing, so the point count (and the strips built on it) stays the same.</summary>
+    public static void Untangle(Vector2[] ring)
     {
-        if (k == 0 || k == outline.Count - 1) return float.MaxValue;
-        var a = Vector2.Normalize(outline[k] - outline[k - 1]);
-        var b = Vector2.Normalize(outline[k + 1] - outline[k]);
-        float turn = MathF.Acos(Math.Clamp(Vector2.Dot(a, b), -1f, 1f));
-        if (turn < 1e-4f) return float.MaxValue;
-        // The curve bends towards the inside when the change of direction points against the outward normal.
-        if (Vector2.Dot(b - a, normals[k]) >= 0) return float.MaxValue;
-        float len = 0.5f * (Vector2.Distance(outline[k], outline[k - 1]) + Vector2.Distance(outline[k + 1], outline[k]));
-        return 0.6f * len / turn;
+        for (int i = 0; i + 1 < ring.Length; i++)
+            for (int j = ring.Length - 2; j > i + 1; j--)
+            {
+                if (!Intersect(ring[i], ring[i + 1], ring[j], ring[j + 1], out var x)) continue;
+                for (int k = i + 1; k <= j; k++) ring[k] = x;
+                i = j;
+                break;
+            }
+    }
+
+    private static bool Intersect(Vector2 a, Vector2 b, Vector2 c, Vector2 d, out Vector2 x)
+    {
+        x = default;
+        var r = b - a;
+        var s = d - c;
+        float den = Cross(r, s);
+        if (MathF.Abs(den) < 1e-12f) return false;
+        float t = Cross(c - a, s) / den, u = Cross(c - a, r) / den;
+        if (t < 0 || t > 1 || u < 0 || u > 1) return false;
+        x = a + t * r;
+        return true;
     }
 
     private static void Face(Vector3[] verts, int count, List<int> tris)

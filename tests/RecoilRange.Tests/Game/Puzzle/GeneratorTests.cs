@@ -53,7 +53,7 @@ public sealed class GeneratorTests
     [Fact]
     public void Tab_and_socket_templates_are_exact_complements_and_their_faces_cover_the_cell()
     {
-        var widths = EdgeWidths.ForPixelsPerUnit(60);
+        foreach (float pixels in new[] { 8f, 24f, 60f, 150f })
         foreach (PieceSide side in Enum.GetValues<PieceSide>())
         {
             var (n, axis) = EdgeMeshBuilder.Frame(side);
@@ -63,10 +63,12 @@ public sealed class GeneratorTests
             Assert.Equal(tab.Count, socket.Count);
             for (int i = 0; i < tab.Count; i++) Assert.True(Vector2.Distance(tab[i], socket[i] + n) < 1e-6f, side + " point " + i);
 
+            var widths = EdgeWidths.ForPixelsPerUnit(pixels);
             float flat = Area(side, 'R', widths), u = Area(side, 'U', widths), s = Area(side, 'I', widths);
-            Assert.True(u > flat + 0.05f && s < flat - 0.05f, side + ": tab " + u + ", socket " + s + ", flat " + flat);
-            // What the tab adds the socket takes away: the two faces together are two flat quarters.
-            Assert.Equal(2 * flat, u + s, 2);
+            Assert.True(u > flat + 0.03f && s < flat - 0.03f, side + ": tab " + u + ", socket " + s + ", flat " + flat);
+            // What the tab adds the socket takes away: the two together are two flat quarters. Any fold or
+            // overlap in the triangles would add area.
+            Assert.True(MathF.Abs(2 * flat - (u + s)) < 1e-3f, side + " at " + pixels + " px: " + (u + s) + " for " + 2 * flat);
         }
     }
 
