@@ -90,7 +90,8 @@ public sealed partial class MainMenuControl
     /// advert event.</summary>
     private void SaveOnQuit()
     {
-        if (!puzzleInProgress || !Shown(gameMenu) || PeiceScript.totalPieces <= 0) return;
+        // Also while the settings, opened from the puzzle, cover it.
+        if (!puzzleInProgress || PeiceScript.totalPieces <= 0 || (PieceGenerator.pieces?.Count ?? 0) == 0) return;
         if (PeiceScript.piecesInPlace >= PeiceScript.totalPieces) return;
         Log.Info("the puzzle of picture " + N + " is saved on quitting");
         StorePuzzle();

@@ -18,7 +18,7 @@ public sealed partial class MainMenuControl
         if (Input.GetKeyDown(KeyCode.Escape)) BackButton();
 
         bool panelOpen = Shown(settingsMenu) || Shown(dificultPanel) || Shown(puzzleDoneMenu) || Shown(watchVideoPanel)
-            || Shown(rateMenu) || Shown(exitMenu) || Shown(continuePuzzleMenu);
+            || Shown(rateMenu) || Shown(exitMenu);
         if (panelOpen || splash.Alive())
         {
             if (splash.Alive()) HandleSplashButton();
@@ -26,8 +26,10 @@ public sealed partial class MainMenuControl
         }
         else
         {
+            // The continue panel does not stop the wheel's touches (a press on the panel is a press on a widget,
+            // which the wheel leaves alone), but the keys belong to the panel while it is open.
             HandleWheelTouch();
-            HandleWheelKeys();
+            if (!Shown(continuePuzzleMenu)) HandleWheelKeys();
         }
         EaseWheel();
     }

@@ -244,6 +244,8 @@ public sealed class PuzzleMenuTests
         using var f = new PuzzleMenuFixture();
         f.StartPuzzle(0, 3);
         f.Game.RunFor(2f);
+        // The settings opened from the puzzle hide the play view; the puzzle is still kept.
+        f.Menu.ShowSettingsMenu(true);
         int mark = f.Host.Calls.Count;
         f.Game.Engine.Application.RaiseQuitting();
         Assert.True(Preferences.HasKey("lastDificult0"));
