@@ -27,6 +27,7 @@ public sealed class PuzzleJourneyTests(ITestOutputHelper output)
             return;
         }
         using var run = new AppRunner();
+        run.Env["XDG_PICTURES_DIR"] = run.PathOf("pictures");
         // First run: where the scattered pieces lie (the same seed and step scatter them the same way again).
         // It then discards the puzzle (Escape, then the save panel's discard button), or quitting would save it.
         File.WriteAllText(run.PathOf("look.txt"), Start + "\nat 3.6 state " + run.PathOf("look.json") + "\nat 3.7 key escape\nat 4.0 click 184 598\nat 4.3 quit\n");
@@ -47,8 +48,10 @@ public sealed class PuzzleJourneyTests(ITestOutputHelper output)
             t += 0.6f;
         }
         script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.5f:0.00} screenshot {run.PathOf("done.png")}"));
-        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.6f:0.00} state {run.PathOf("done.json")}"));
-        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.7f:0.00} quit"));
+        // The done menu's save button puts the picture in the pictures folder.
+        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.6f:0.00} click 184 644"));
+        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.8f:0.00} state {run.PathOf("done.json")}"));
+        script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.9f:0.00} quit"));
         File.WriteAllText(run.PathOf("solve.txt"), script.ToString());
         (code, log) = Run(run, "solve.txt");
         Assert.True(code == 0, log);
@@ -63,6 +66,10 @@ public sealed class PuzzleJourneyTests(ITestOutputHelper output)
         var labels = done.RootElement.GetProperty("labels");
         Assert.Equal(RecoilRange.Engine.Numbers.Format(TimeSpan.FromSeconds(best)), labels.GetProperty("PuzzleWheel/0/Frame/BestTime").GetString());
         Assert.Empty(done.RootElement.GetProperty("errors").EnumerateArray());
+
+        using var saved = SkiaSharp.SKBitmap.Decode(Path.Combine(run.PathOf("pictures"), "Recoil Range", "Recoil RangePuzzle0.png"));
+        Assert.NotNull(saved);
+        Assert.Equal((512, 512), (saved.Width, saved.Height));
     }
 
     private (int, string) Run(AppRunner run, string script)
