@@ -9,13 +9,13 @@ namespace RecoilRange.Tests.Game.Puzzle;
 /// starts, "DoStart" runs at 0.7 s and the splash is destroyed 0.5 s later).</summary>
 public sealed class PuzzleMenuFixture : IDisposable
 {
-    public PuzzleMenuFixture(int width = 1080, int height = 1920, Action? beforeOpen = null)
+    public PuzzleMenuFixture(int width = 1080, int height = 1920, Action? beforeOpen = null, float settle = 1.4f)
     {
         Game = new GameHarness(width: width, height: height);
         beforeOpen?.Invoke();
         Game.Engine.Scenes.LoadNow(PuzzleScene.Name);
         Game.Frames(1);
-        Game.RunFor(1.4f);
+        Game.RunFor(settle);
     }
 
     public GameHarness Game { get; }
