@@ -134,7 +134,9 @@ public static class PuzzleWheelBuilder
         br.sprite = skin[UiNames.PuzzleSplash] ?? skin[UiNames.MenuBackdrop];
         if (br.sprite != null)
         {
-            float s = MathF.Max(viewH * 1.1f / br.sprite.size.Y, viewH * MathF.Max(aspect, 0.5f) * 1.1f / br.sprite.size.X);
+            // It lies 0.6 further than the splash, where the view is wider.
+            float backH = viewH * (distance + 0.6f) / distance * 1.08f;
+            float s = MathF.Max(backH / br.sprite.size.Y, backH * MathF.Max(aspect, 0.5f) / br.sprite.size.X);
             backdrop.transform.localScale = new Vector3(s, s, 1);
         }
 
