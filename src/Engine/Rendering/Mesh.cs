@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Engine;
 
@@ -85,6 +86,7 @@ public sealed class Mesh
         bounds = default;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RecalculateBounds()
     {
         if (_vertices.Length == 0) { bounds = default; return; }
@@ -100,7 +102,9 @@ public sealed class Mesh
     }
 
     /// <summary>Replaces this mesh with the given meshes moved by their matrices, merged into one list of triangles
-    /// (indices shifted); uvs and colours are carried when every part has them.</summary>
+    /// (indices shifted); uvs and colours are carried when every part has them. Optimised from its first call:
+    /// it is called in bursts (a whole puzzle at once) too rarely for the tiered compiler to catch up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CombineMeshes(CombineInstance[] combine, bool mergeSubMeshes = true, bool useMatrices = true)
     {
         int vCount = 0, tCount = 0;

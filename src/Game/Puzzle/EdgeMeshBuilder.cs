@@ -6,19 +6,19 @@ namespace RecoilRange.Game.Puzzle;
 
 /// <summary>Builds one edge template: the share of a cell between its centre and one side, with that side's
 /// outline ("R" flat, "U" tab out, "I" socket in). The face is the outline pulled in by the bevel and cut into
-/// triangles by ear clipping; around it run three strips: the bevel (shaded on the sides facing away from the
-/// light), the thin darker edge, and an outer fringe that fades to nothing (the antialiasing). Corners end in
-/// mitres, so the four templates of a piece join without a crack. A second mesh is the side's drop shadow.
-/// Vertex colours carry the look; a placed piece whitens its colours and keeps only the fringe's alpha.</summary>
+/// triangles by ear clipping; around it run two strips: the bevel, darkening to a thin dark edge at the outline
+/// (darker on the sides turned away from the light), and an outer fringe that fades to nothing (the
+/// antialiasing). Corners end in mitres, so the four templates of a piece join without a crack. Vertex colours
+/// carry the look; a placed piece whitens its colours and keeps only the fringe's alpha.</summary>
 public static class EdgeMeshBuilder
 {
+    /// <summary>Toward the light, from the top left.</summary>
     private static readonly Vector2 Light = Vector2.Normalize(new Vector2(-0.55f, 0.85f));
-    private const float ShadowAlpha = 0.42f;
 
-    public static void Build(PieceSide side, char code, EdgeWidths widths, out Mesh piece, out Mesh shadow)
+    public static Mesh Build(PieceSide side, char code, EdgeWidths widths)
     {
         var (n, axis) = Frame(side);
-        var outline = Outline(n, axis, code);
+        var outline = Outline(n, axis, code, widths.Detail);
         int count = outline.Count;
         var normals = new Vector2[count];
         bool ccwNormal = Cross(axis, n) > 0;
@@ -46,58 +46,38 @@ public static class EdgeMeshBuilder
             return ring;
         }
 
-        // Piece: centre, then four rings (bevel start, edge start, outline, fringe end).
-        float[] rings = { -widths.Bevel, -widths.Edge, 0f, widths.Feather };
-        var verts = new Vector3[1 + 4 * count];
+        // Centre, then three rings: where the rim starts inside, the outline, where the fringe ends outside. The rim
+        // darkens toward the outline, more on the sides turned away from the light: a soft bevel and a dark edge.
+        float[] rings = { -widths.Bevel, 0f, widths.Feather };
+        var verts = new Vector3[1 + 3 * count];
         var colors = new Color[verts.Length];
         verts[0] = Vector3.Zero;
         colors[0] = Color.white;
-        for (int r = 0; r < 4; r++)
+        for (int r = 0; r < 3; r++)
         {
             var ring = Ring(rings[r]);
             for (int k = 0; k < count; k++)
             {
                 verts[1 + r * count + k] = new Vector3(ring[k], 0);
                 float facing = Vector2.Dot(k == 0 || k == count - 1 ? n : normals[k], Light);
-                float shade = 1f - 0.42f * MathF.Max(0, -facing) - 0.06f * MathF.Max(0, 1 - MathF.Abs(facing));
+                float edge = 0.52f - 0.26f * MathF.Max(0, -facing) + 0.1f * MathF.Max(0, facing);
+                var dark = new Color(edge, edge * 0.96f, edge * 0.92f, 1);
                 colors[1 + r * count + k] = r switch
                 {
                     0 => Color.white,
-                    1 => new Color(shade, shade, shade, 1),
-                    2 => new Color(shade * 0.42f, shade * 0.40f, shade * 0.38f, 1),
-                    _ => new Color(shade * 0.42f, shade * 0.40f, shade * 0.38f, 0),
+                    1 => dark,
+                    _ => dark.WithAlpha(0),
                 };
             }
         }
         var tris = new List<int>(count * 24);
         Face(verts, count, tris);
-        for (int r = 0; r < 3; r++) Strip(tris, 1 + r * count, 1 + (r + 1) * count, count);
-        piece = new Mesh { name = "edge " + side + code };
+        for (int r = 0; r < 2; r++) Strip(tris, 1 + r * count, 1 + (r + 1) * count, count);
+        var piece = new Mesh { name = "edge " + side + code };
         piece.vertices = verts;
         piece.colors = colors;
         piece.triangles = tris.ToArray();
-
-        // Shadow: the same face, then a soft ring out to the spread.
-        var sVerts = new Vector3[1 + 2 * count];
-        var sColors = new Color[sVerts.Length];
-        var dark = new Color(0.02f, 0.02f, 0.04f, ShadowAlpha);
-        var spread = Ring(widths.ShadowSpread);
-        sVerts[0] = Vector3.Zero;
-        sColors[0] = dark;
-        for (int k = 0; k < count; k++)
-        {
-            sVerts[1 + k] = verts[1 + k];
-            sColors[1 + k] = dark;
-            sVerts[1 + count + k] = new Vector3(spread[k], 0);
-            sColors[1 + count + k] = new Color(dark.r, dark.g, dark.b, 0);
-        }
-        var sTris = new List<int>(count * 9);
-        Face(sVerts, count, sTris);
-        Strip(sTris, 1, 1 + count, count);
-        shadow = new Mesh { name = "shadow " + side + code };
-        shadow.vertices = sVerts;
-        shadow.colors = sColors;
-        shadow.triangles = sTris.ToArray();
+        return piece;
     }
 
     /// <summary>The outward normal and the direction of increasing s of a side.</summary>
@@ -110,7 +90,7 @@ public static class EdgeMeshBuilder
     };
 
     /// <summary>The side's outline from s = -0.5 to 0.5 in cell coordinates: "U" is the tab, "I" the socket.</summary>
-    public static List<Vector2> Outline(Vector2 n, Vector2 axis, char code)
+    public static List<Vector2> Outline(Vector2 n, Vector2 axis, char code, int detail = EdgeProfile.Detail)
     {
         var list = new List<Vector2>();
         if (code != 'U' && code != 'I')
@@ -120,7 +100,7 @@ public static class EdgeMeshBuilder
             return list;
         }
         float sign = code == 'U' ? 1 : -1;
-        foreach (var p in EdgeProfile.Points) list.Add(n * 0.5f + axis * p.X + n * (sign * p.Y));
+        foreach (var p in EdgeProfile.At(detail)) list.Add(n * 0.5f + axis * p.X + n * (sign * p.Y));
         return list;
     }
 

@@ -23,20 +23,29 @@ public static class EdgeProfile
         new(0f, -Knob), new(0.3f, 0), new(0.5f, 0),
     };
 
-    private static readonly int[] SamplesPerSegment = { 10, 14, 10 };
+    // Samples per segment at each level of detail: small pieces need fewer to look round.
+    private static readonly int[][] Samples = { new[] { 4, 6, 4 }, new[] { 6, 9, 6 }, new[] { 8, 12, 8 } };
 
-    private static readonly Vector2[] _points = Build();
+    private static readonly Vector2[][] _points = { Build(Samples[0]), Build(Samples[1]), Build(Samples[2]) };
+
+    public const int Detail = 1;
 
     /// <summary>The sampled outline from s = -0.5 to s = 0.5 (first and last points at h = 0).</summary>
-    public static ReadOnlySpan<Vector2> Points => _points;
+    public static ReadOnlySpan<Vector2> Points => _points[Detail];
 
-    private static Vector2[] Build()
+    /// <summary>The outline sampled at a level of detail: 0 for pieces drawn small, 2 for large ones.</summary>
+    public static ReadOnlySpan<Vector2> At(int detail) => _points[Math.Clamp(detail, 0, _points.Length - 1)];
+
+    /// <summary>The level of detail for pieces drawn at this many pixels per cell.</summary>
+    public static int DetailFor(float pixelsPerUnit) => pixelsPerUnit < 45 ? 0 : pixelsPerUnit < 110 ? 1 : 2;
+
+    private static Vector2[] Build(int[] samplesPerSegment)
     {
         var all = new List<Vector2> { Controls[0] };
         for (int seg = 0; seg < 3; seg++)
         {
             Vector2 p0 = Controls[seg * 3], c1 = Controls[seg * 3 + 1], c2 = Controls[seg * 3 + 2], p1 = Controls[seg * 3 + 3];
-            int n = SamplesPerSegment[seg];
+            int n = samplesPerSegment[seg];
             for (int i = 1; i <= n; i++)
             {
                 float t = i / (float)n, u = 1 - t;

@@ -42,9 +42,7 @@ public sealed class EdgeTemplateSet : Component
         foreach (var t in _templates)
         {
             if (t is null) continue;
-            EdgeMeshBuilder.Build(t.side, t.code, widths, out var mesh, out var shadow);
-            t.GetComponent<MeshFilter>()!.sharedMesh = mesh;
-            t.shadowMesh = shadow;
+            t.GetComponent<MeshFilter>()!.sharedMesh = EdgeMeshBuilder.Build(t.side, t.code, widths);
         }
     }
 }

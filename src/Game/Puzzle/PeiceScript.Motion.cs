@@ -5,9 +5,6 @@ namespace RecoilRange.Game.Puzzle;
 
 public sealed partial class PeiceScript
 {
-    /// <summary>Where the drop shadow falls, in world units, whatever the piece's angle.</summary>
-    public static readonly Vector2 ShadowOffset = new(0.035f, -0.05f);
-
     /// <summary>The snap animation: toward home by at most 1 unit a frame, swelling to <see cref="upScale"/> for
     /// the first 0.1 s of the shared timer and back to 1 after, then exactly home.</summary>
     public IEnumerator<Wait> MoveInPlace()
@@ -64,30 +61,13 @@ public sealed partial class PeiceScript
 
     private void SetAngle(float z) => SetAngle(new Vector3(0, 0, z));
 
-    private void SetAngle(Vector3 euler)
-    {
-        transform.rotation = MathX.Euler(euler);
-        PlaceShadow();
-    }
-
-    /// <summary>Keeps the shadow falling the same way on screen while the piece turns.</summary>
-    private void PlaceShadow()
-    {
-        if (shadowFilter is null) return;
-        var local = Vector3.Transform(new Vector3(ShadowOffset, 0), Quaternion.Inverse(transform.rotation));
-        shadowFilter.transform.localPosition = new Vector3(local.X, local.Y, 0.0005f);
-    }
+    private void SetAngle(Vector3 euler) => transform.rotation = MathX.Euler(euler);
 
     /// <summary>Loose pieces have their rim (bevel, dark edge) and drop shadow; a piece home has neither, its
     /// colours go white and only the outer fringe's fading is kept, so the finished picture shows no seams.</summary>
     public void RefreshLook()
     {
-        PlaceShadow();
-        if (shadowFilter != null)
-        {
-            var r = shadowFilter.GetComponent<MeshRenderer>();
-            if (r != null) r.enabled = !isInPlace;
-        }
+        if (look != null) look.castShadow = !isInPlace;
         if (!isInPlace || _placedLook || mFilter?.sharedMesh is not { } mesh) return;
         _placedLook = true;
         var colors = mesh.ColorSpan;

@@ -12,8 +12,8 @@ public sealed partial class PeiceScript : Behaviour, IPointerDownHandler, IDragH
 {
     public MeshFilter? mFilter;
 
-    /// <summary>The drop shadow under a loose piece (a child object); hidden once the piece is home.</summary>
-    public MeshFilter? shadowFilter;
+    /// <summary>Draws the piece and, while it is loose, its drop shadow.</summary>
+    public PieceRenderer? look;
 
     public Vector2 defaultPos;
     public bool isInPlace;

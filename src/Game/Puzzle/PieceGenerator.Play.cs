@@ -67,8 +67,7 @@ public sealed partial class PieceGenerator
                 newSplashPiece.name = "splash" + left + right + top + bot;
                 newSplashPiece.transform.SetParent(splashParent, true);
                 var filter = newSplashPiece.GetComponent<MeshFilter>()!;
-                CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, filter, posX, posY,
-                    newSplashPiece.GetComponent<SplashPieceScript>()?.shadowFilter);
+                CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, filter, posX, posY);
             }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 using RecoilRange.Engine;
 
@@ -55,6 +56,7 @@ public sealed partial class PieceGenerator
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RestorePuzzle(SavedLayout layout)
     {
         int k = layout.Pieces.Count, n = layout.Side;
@@ -77,7 +79,7 @@ public sealed partial class PieceGenerator
             newPiece = obj.GetComponent<PeiceScript>()!;
             obj.transform.rotation = MathX.Euler(0, 0, record.Angle);
             newPiece.InitPieceForContinue(new Vector2(startPosX + posX, startPosY + posY));
-            CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY, newPiece.shadowFilter);
+            CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY);
             newPiece.RefreshLook();
             pieces!.Add(newPiece);
             if (posX + 1 == n) { posX = 0; posY++; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RecoilRange.Engine;
 
 namespace RecoilRange.Game.Puzzle;
@@ -44,7 +45,6 @@ public sealed partial class PieceGenerator : Behaviour
     /// <summary>Raised with the picture number when a saved layout could not be used and was discarded.</summary>
     public static event Action<int>? RestoreFailed;
 
-    private static CombineInstance[] _shadowCombine = new CombineInstance[4];
     private static Vector2[] _uvScratch = new Vector2[1024];
 
     static PieceGenerator() => ProcessStatics.Register(() =>
@@ -79,6 +79,8 @@ public sealed partial class PieceGenerator : Behaviour
         return true;
     }
 
+    // The builds run once per puzzle, each a burst of hundreds of pieces: optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildNewPuzzle()
     {
         topConnector = new bool[rows, cols];
@@ -95,7 +97,7 @@ public sealed partial class PieceGenerator : Behaviour
                 obj.name = left + right + top + bot;
                 obj.tag = pieceTag;
                 newPiece = obj.GetComponent<PeiceScript>()!;
-                CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY, newPiece.shadowFilter);
+                CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY);
                 newPiece.InitPiece();
                 pieces!.Add(newPiece);
             }
@@ -122,6 +124,7 @@ public sealed partial class PieceGenerator : Behaviour
         {
             gameCam.orthographicSize = 0.4f * cols + 0.4f * cols * 0.4f;
             PlayCameraFit.Fit(gameCam, cols);
+            gameCam.GetComponent<PlayCameraFit>()?.Fitted();
             MainMenuControl.Instance?.ScaleBgRend(gameCam.orthographicSize);
             edgeTemplates?.Fit(gameCam.pixelHeight / (2f * gameCam.orthographicSize));
         }
@@ -155,9 +158,9 @@ public sealed partial class PieceGenerator : Behaviour
     }
 
     /// <summary>Merges the four side templates into the target's new mesh and maps the cell's part of the picture
-    /// onto it (tabs reaching into a neighbour's cell show the neighbour's part); the drop shadow likewise.</summary>
-    public void CombineMeshes(MeshFilter _top, MeshFilter _right, MeshFilter _bot, MeshFilter _left, MeshFilter target, int posX, int posY,
-        MeshFilter? shadowTarget = null)
+    /// onto it (tabs reaching into a neighbour's cell show the neighbour's part).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void CombineMeshes(MeshFilter _top, MeshFilter _right, MeshFilter _bot, MeshFilter _left, MeshFilter target, int posX, int posY)
     {
         combine[0] = new CombineInstance { mesh = _top.sharedMesh, transform = _top.transform.localToWorldMatrix };
         combine[1] = new CombineInstance { mesh = _right.sharedMesh, transform = _right.transform.localToWorldMatrix };
@@ -174,19 +177,7 @@ public sealed partial class PieceGenerator : Behaviour
         for (int k = 0; k < verts.Length; k++)
             _uvScratch[k] = new Vector2(uvOffset + posX / c + verts[k].X / c, (posY + 1) / r - uvOffset + verts[k].Y / r);
         mesh.SetUVs(_uvScratch.AsSpan(0, verts.Length));
-
-        if (shadowTarget is null) return;
-        _shadowCombine[0] = ShadowOf(_top);
-        _shadowCombine[1] = ShadowOf(_right);
-        _shadowCombine[2] = ShadowOf(_bot);
-        _shadowCombine[3] = ShadowOf(_left);
-        var shadow = new Mesh();
-        shadow.CombineMeshes(_shadowCombine, true, true);
-        shadowTarget.mesh = shadow;
     }
-
-    private static CombineInstance ShadowOf(MeshFilter template) =>
-        new() { mesh = template.GetComponent<EdgeTemplate>()?.shadowMesh, transform = template.transform.localToWorldMatrix };
 
     public void DestroyAllPieces() => DestroyAllPiecesStatic();
 

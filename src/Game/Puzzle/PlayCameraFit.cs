@@ -14,6 +14,13 @@ public sealed class PlayCameraFit : Behaviour
 
     private int _width, _height;
 
+    /// <summary>Remembers the window size the camera was last fitted for (the generator just fitted it).</summary>
+    public void Fitted()
+    {
+        _width = Screen.width;
+        _height = Screen.height;
+    }
+
     /// <summary>Widens the camera's orthographic size, if needed, for a puzzle of side n.</summary>
     public static void Fit(Camera cam, int n)
     {
@@ -26,14 +33,12 @@ public sealed class PlayCameraFit : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Screen.width == _width && Screen.height == _height) return;
-        bool first = _width == 0;
-        _width = Screen.width;
-        _height = Screen.height;
+        if (_width == 0 || (Screen.width == _width && Screen.height == _height)) return;
         var cam = GetComponent<Camera>();
         var pieces = PieceGenerator.pieces;
         var generator = GetComponent<PieceGenerator>();
-        if (first || cam is null || generator is null || pieces is null || pieces.Count == 0 || generator.cols <= 0) return;
+        if (cam is null || generator is null || pieces is null || pieces.Count == 0 || generator.cols <= 0) return;
+        Fitted();
         cam.orthographicSize = 0.56f * generator.cols;
         Fit(cam, generator.cols);
         MainMenuControl.Instance?.ScaleBgRend(cam.orthographicSize);

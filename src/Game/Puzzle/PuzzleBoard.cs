@@ -52,7 +52,6 @@ public static class PuzzleBoard
         frameFit.rim = rim;
 
         var pieceMat = new Material(null, "PuzzlePieces");
-        var shadowMat = new Material(null, "PieceShadow");
         var splashMat = new Material(splashTexture, "SplashPieces");
         if (splashTexture != null) splashTexture.filterMode = FilterMode.Trilinear;
 
@@ -76,8 +75,8 @@ public static class PuzzleBoard
         generator.leftI = templates.Filter(PieceSide.Left, 'I');
         generator.leftR = templates.Filter(PieceSide.Left, 'R');
         generator.leftU = templates.Filter(PieceSide.Left, 'U');
-        generator.piecePrefab = new Template("Piece", obj => BuildPiece(obj, pieceMat, shadowMat));
-        generator.splashPiecePrefab = new Template("SplashPiece", obj => BuildSplashPiece(obj, splashMat, shadowMat));
+        generator.piecePrefab = new Template("Piece", obj => BuildPiece(obj, pieceMat));
+        generator.splashPiecePrefab = new Template("SplashPiece", obj => BuildSplashPiece(obj, splashMat));
         view.AddComponent<PlayCameraFit>();
 
         return new PuzzleBoardParts
@@ -87,31 +86,25 @@ public static class PuzzleBoard
         };
     }
 
-    private static void BuildPiece(SceneObject obj, Material pieceMat, Material shadowMat)
+    private static void BuildPiece(SceneObject obj, Material pieceMat)
     {
         var filter = obj.AddComponent<MeshFilter>();
-        obj.AddComponent<MeshRenderer>().material = pieceMat;
+        var look = obj.AddComponent<PieceRenderer>();
+        look.material = pieceMat;
+        look.filter = filter;
         var box = obj.AddComponent<BoxCollider>();
         box.size = new Vector3(1, 1, 0.01f);
         var piece = obj.AddComponent<PeiceScript>();
         piece.mFilter = filter;
-        piece.shadowFilter = Shadow(obj, shadowMat);
+        piece.look = look;
     }
 
-    private static void BuildSplashPiece(SceneObject obj, Material splashMat, Material shadowMat)
+    private static void BuildSplashPiece(SceneObject obj, Material splashMat)
     {
-        obj.AddComponent<MeshFilter>();
-        obj.AddComponent<MeshRenderer>().material = splashMat;
-        var splash = obj.AddComponent<SplashPieceScript>();
-        splash.shadowFilter = Shadow(obj, shadowMat);
-    }
-
-    private static MeshFilter Shadow(SceneObject piece, Material shadowMat)
-    {
-        var shadow = new SceneObject("Shadow", piece.transform);
-        shadow.transform.localPosition = new Vector3(PeiceScript.ShadowOffset, 0.0005f);
-        var filter = shadow.AddComponent<MeshFilter>();
-        shadow.AddComponent<MeshRenderer>().material = shadowMat;
-        return filter;
+        var filter = obj.AddComponent<MeshFilter>();
+        var look = obj.AddComponent<PieceRenderer>();
+        look.material = splashMat;
+        look.filter = filter;
+        obj.AddComponent<SplashPieceScript>();
     }
 }

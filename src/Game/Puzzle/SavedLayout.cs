@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace RecoilRange.Game.Puzzle;
@@ -32,38 +34,111 @@ public sealed class SavedLayout
             .Append(angle.ToString("G7", inv)).Append('/');
     }
 
-    /// <summary>Reads a saved layout. Any damage (a number that does not read, a record with fewer than three
-    /// fields, a count that is not the square of a side from 1 to 15, a shape code that is not four of "U", "I",
-    /// "R", or shapes that do not fit together on the grid) gives false and a reason; nothing half-read is kept.</summary>
+    /// <summary>Reads a saved layout: brackets removed, records split at "/", fields at "*", coordinates at ",", empty
+    /// parts dropped. Any damage (a number that does not read, a record with fewer than three fields, a count that
+    /// is not the square of a side from 1 to 15, a shape code that is not four of "U", "I", "R", or shapes that do
+    /// not fit together on the grid) gives false and a reason; nothing half-read is kept.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryParse(string? text, out SavedLayout? layout, out string reason)
     {
         layout = null;
         if (string.IsNullOrEmpty(text)) { reason = "it is empty"; return false; }
-        var records = text.Replace(")", "").Replace("(", "").Split('/', StringSplitOptions.RemoveEmptyEntries);
-        int k = records.Length;
-        int n = (int)MathF.Round(MathF.Sqrt(k));
-        if (n < 1 || n > MaxSide || n * n != k) { reason = k + " pieces is not a square puzzle"; return false; }
-        var pieces = new PieceRecord[k];
-        for (int i = 0; i < k; i++)
+        char[] buffer = ArrayPool<char>.Shared.Rent(text.Length);
+        try
         {
-            var fields = records[i].Split('*', StringSplitOptions.RemoveEmptyEntries);
-            if (fields.Length < 3) { reason = "piece " + i + " has " + fields.Length + " fields"; return false; }
-            string shape = fields[0];
-            if (shape.Length != 4 || shape.Any(c => c is not ('U' or 'I' or 'R'))) { reason = "piece " + i + " has the shape \"" + shape + "\""; return false; }
-            var coords = fields[1].Split(',', StringSplitOptions.RemoveEmptyEntries);
-            if (coords.Length < 2 || !TryNumber(coords[0], out float x) || !TryNumber(coords[1], out float y))
-            { reason = "piece " + i + " has the position \"" + fields[1] + "\""; return false; }
-            if (!TryNumber(fields[2], out float angle)) { reason = "piece " + i + " has the angle \"" + fields[2] + "\""; return false; }
-            pieces[i] = new PieceRecord(shape, new Vector2(x, y), angle);
+            int length = 0;
+            foreach (char c in text)
+                if (c != '(' && c != ')') buffer[length++] = c;
+            var all = new ReadOnlySpan<char>(buffer, 0, length);
+            int k = 0;
+            foreach (var _ in Parts(all, '/')) k++;
+            int n = (int)MathF.Round(MathF.Sqrt(k));
+            if (n < 1 || n > MaxSide || n * n != k) { reason = k + " pieces is not a square puzzle"; return false; }
+            var pieces = new PieceRecord[k];
+            int i = 0;
+            foreach (var record in Parts(all, '/'))
+            {
+                if (!TryRecord(record, out pieces[i], out reason)) { reason = "piece " + i + " " + reason; return false; }
+                i++;
+            }
+            if (!ShapesFit(pieces, n, out reason)) return false;
+            layout = new SavedLayout(n, pieces);
+            reason = "";
+            return true;
         }
-        if (!ShapesFit(pieces, n, out reason)) return false;
-        layout = new SavedLayout(n, pieces);
+        finally { ArrayPool<char>.Shared.Return(buffer); }
+    }
+
+    private static bool TryRecord(ReadOnlySpan<char> record, out PieceRecord piece, out string reason)
+    {
+        piece = default;
+        ReadOnlySpan<char> shape = default, position = default, angleText = default;
+        int fields = 0;
+        foreach (var field in Parts(record, '*'))
+        {
+            if (fields == 0) shape = field;
+            else if (fields == 1) position = field;
+            else if (fields == 2) angleText = field;
+            fields++;
+        }
+        if (fields < 3) { reason = "has " + fields + " fields"; return false; }
+        if (shape.Length != 4 || shape.IndexOfAnyExcept("UIR") >= 0) { reason = "has the shape \"" + shape.ToString() + "\""; return false; }
+        float x = 0, y = 0;
+        int coords = 0;
+        bool readable = true;
+        foreach (var c in Parts(position, ','))
+        {
+            if (coords < 2)
+            {
+                readable &= TryNumber(c, out float v);
+                if (coords == 0) x = v;
+                else y = v;
+            }
+            coords++;
+        }
+        if (coords < 2 || !readable) { reason = "has the position \"" + position.ToString() + "\""; return false; }
+        if (!TryNumber(angleText, out float angle)) { reason = "has the angle \"" + angleText.ToString() + "\""; return false; }
+        piece = new PieceRecord(shape.ToString(), new Vector2(x, y), angle);
         reason = "";
         return true;
     }
 
-    private static bool TryNumber(string s, out float value) =>
-        float.TryParse(s.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+    private static bool TryNumber(ReadOnlySpan<char> s, out float value) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>The non-empty parts of a text between separators.</summary>
+    private static PartEnumerator Parts(ReadOnlySpan<char> text, char separator) => new(text, separator);
+
+    private ref struct PartEnumerator
+    {
+        private ReadOnlySpan<char> _rest;
+        private readonly char _separator;
+
+        public PartEnumerator(ReadOnlySpan<char> text, char separator)
+        {
+            _rest = text;
+            _separator = separator;
+            Current = default;
+        }
+
+        public ReadOnlySpan<char> Current { get; private set; }
+
+        public readonly PartEnumerator GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (!_rest.IsEmpty)
+            {
+                int at = _rest.IndexOf(_separator);
+                var part = at < 0 ? _rest : _rest[..at];
+                _rest = at < 0 ? default : _rest[(at + 1)..];
+                if (part.IsEmpty) continue;
+                Current = part;
+                return true;
+            }
+            return false;
+        }
+    }
 
     /// <summary>Border sides flat, inner sides interlocking, and every pair of neighbours a "U" against an "I".</summary>
     private static bool ShapesFit(PieceRecord[] pieces, int n, out string reason)

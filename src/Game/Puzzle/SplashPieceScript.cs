@@ -13,9 +13,6 @@ public sealed class SplashPieceScript : Behaviour
     public float timer;
     public static bool doAnimate;
 
-    /// <summary>The piece's drop shadow (a child), built with its mesh.</summary>
-    public MeshFilter? shadowFilter;
-
     private Vector3 _angles;
 
     static SplashPieceScript() => ProcessStatics.Register(() => doAnimate = false);

@@ -75,7 +75,7 @@ public sealed class GeneratorTests
     /// <summary>Area of the template's face plus rims up to the outline, from its triangles (opaque part only).</summary>
     private static float Area(PieceSide side, char code, EdgeWidths widths)
     {
-        EdgeMeshBuilder.Build(side, code, widths, out var mesh, out _);
+        var mesh = EdgeMeshBuilder.Build(side, code, widths);
         var v = mesh.VertexSpan;
         var c = mesh.ColorSpan;
         var t = mesh.TriangleSpan;
@@ -134,6 +134,26 @@ public sealed class GeneratorTests
             // Scattered beside the board, not on it.
             Assert.True(MathF.Abs(pos.X) - PlayCameraFit.PieceReach >= n / 2f - 0.01f, "piece on the board at " + pos);
         }
+    }
+
+    [Fact]
+    public void Going_full_screen_mid_puzzle_fits_the_camera_again_and_keeps_loose_pieces_in_view()
+    {
+        using var f = new PuzzleFixture(540, 960);
+        f.Start(15);
+        float portrait = f.Cam.orthographicSize;
+        var screen = f.Game.Engine.Screen;
+        screen.width = 1280;
+        screen.height = 1024;
+        f.Game.Frames(2);
+        Assert.True(f.Cam.orthographicSize < portrait * 0.6f, "still " + f.Cam.orthographicSize);
+        Assert.True(f.Cam.orthographicSize >= 0.56f * 15 - 1e-4f);
+        // Back to a narrow window: the view shrinks sideways and every loose piece is brought inside it.
+        screen.width = 400;
+        screen.height = 1000;
+        f.Game.Frames(2);
+        var view = new Rect(0, 0, 400, 1000);
+        Assert.All(f.Pieces, p => Assert.True(view.Contains(f.Screen(p.transform.position)), p.gameObject.name + " left outside"));
     }
 
     [Fact]

@@ -166,13 +166,15 @@ public sealed class PieceTests
         using var f = new PuzzleFixture();
         f.Start(3);
         var piece = f.At(1, 1);
-        var shadow = piece.shadowFilter!.GetComponent<MeshRenderer>()!;
-        Assert.True(shadow.enabled);
+        piece.gameObject.name = "Probe";
+        f.Game.Frames(1);
+        int Drawn() => f.Game.Engine.DrawList.Items.ToArray().Count(i => i.Source == piece.gameObject.name);
+        Assert.Equal(2, Drawn());
         Assert.Contains(piece.mFilter!.sharedMesh!.ColorSpan.ToArray(), c => c.r < 0.6f && c.a == 1);
         piece.transform.position = new Vector3(0.05f, 0, -1);
         piece.CheckIfInPlace();
         f.Game.RunFor(0.3f);
-        Assert.False(shadow.enabled);
+        Assert.Equal(1, Drawn());
         Assert.All(piece.mFilter.sharedMesh!.ColorSpan.ToArray(), c => Assert.True(c.r == 1 && c.g == 1 && c.b == 1));
         // The outer fringe keeps fading out, so neighbours overlap by less than a pixel and show the same picture.
         Assert.Contains(piece.mFilter.sharedMesh!.ColorSpan.ToArray(), c => c.a == 0);
