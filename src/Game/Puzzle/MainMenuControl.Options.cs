@@ -267,6 +267,7 @@ public sealed partial class MainMenuControl
     {
         AudioManager.Instance?.musicAsrc?.Stop();
         if (saveProgressInterst > 0 || closePuzzleCnt > 0) AdManager.FlurryStackedEvent("MiniGameADS", "JigsawPuzzle");
+        Hub.MiniGameSceneScript.upaliMGames = 1;
         Preferences.SetInt(PuzzleKeys.UpaliMGames, 1);
         Preferences.Save();
         SceneManager.LoadScene("main");

@@ -234,8 +234,13 @@ public sealed class PuzzleMenuTests
         Assert.True(f.Menu.exitMenu!.activeSelf);
         f.Menu.QuitGame();
         Assert.Equal(1, Preferences.GetInt("upaliMGames", 0));
+        Assert.Equal(1, RecoilRange.Game.Hub.MiniGameSceneScript.upaliMGames);
         f.Game.Frames(2);
         Assert.Equal("mainScenes", f.Game.Engine.Scenes.Active.name);
+        // The main scene opens the mini-games panel a second after it starts, and clears the key.
+        f.Game.RunFor(1.5f);
+        Assert.True(RecoilRange.Game.Hub.MiniGameSceneScript.Instance?.MiniGamesGO?.activeSelf);
+        Assert.Equal(0, Preferences.GetInt("upaliMGames", -1));
     }
 
     [Fact]
@@ -283,5 +288,19 @@ public sealed class PuzzleMenuTests
         Assert.Equal(interactable, button.interactable);
         var icon = button.transform.GetChild(1).GetComponent<Image>()!;
         Assert.Equal(interactable ? Color.white : button.colors.disabledColor, icon.color);
+    }
+
+    [Fact]
+    public void The_mini_games_hub_opens_the_puzzle_by_name()
+    {
+        using var game = new RecoilRange.Tests.Support.GameHarness();
+        game.OpenMain();
+        RecoilRange.Game.Hub.MiniGameSceneScript.Instance!.LoadScene(16);
+        for (int i = 0; i < 600 && game.Engine.Scenes.Active.name != "MainSceneJigsaw"; i++) game.Frames(1);
+        Assert.Equal("MainSceneJigsaw", game.Engine.Scenes.Active.name);
+        game.RunFor(1.4f);
+        Assert.NotNull(MainMenuControl.Instance);
+        Assert.Equal(0, MainMenuControl.Instance!.FrontTile());
+        Assert.Empty(game.Errors);
     }
 }
