@@ -61,13 +61,8 @@ public sealed partial class PeiceScript : Behaviour, IPointerDownHandler, IDragH
     {
         useRotation = MainMenuControl.useRot;
         mainCam = PieceGenerator.GetGameCam();
-        if (mainCam != null)
-        {
-            var bl = mainCam.ScreenToWorldPoint(new Vector3(0, 0, 0));
-            var tr = mainCam.ScreenToWorldPoint(new Vector3(Screen.width, Screen.height, 0));
-            botLeft = new Vector2(bl.X, bl.Y);
-            topRight = new Vector2(tr.X, tr.Y);
-        }
+        // The window's corners, less the bands of the play view's buttons, so no piece lands under one.
+        if (mainCam != null) PlayCameraFit.PlayArea(mainCam, out botLeft, out topRight);
         lefX = botLeft.X * 0.75f;
         rightX = topRight.X * 0.75f;
         lastZ = -1;

@@ -3,16 +3,33 @@ using RecoilRange.Engine;
 
 namespace RecoilRange.Game.Puzzle;
 
-/// <summary>Keeps the board and both scatter columns inside the window. The generator sizes the play camera to
-/// 0.56 x the side (made for wide screens); on a narrower window the camera is widened until a column (at 0.75 of
-/// the half width) fits beside the board. When the window changes shape during play the camera is fitted again
-/// and loose pieces left outside the new view are brought back to its edge.</summary>
+/// <summary>Keeps the board and both scatter columns inside the window and clear of the play view's buttons. The
+/// generator sizes the play camera to 0.56 x the side (made for wide screens); on a narrower window the camera is
+/// widened until a column (at 0.75 of the half width) fits beside the board, and on a wide one it is enlarged until
+/// the board fits between the bands kept for the buttons at the top and bottom. Pieces are scattered and dragged
+/// between those bands only. When the window changes shape during play the camera is fitted again and loose pieces
+/// left outside the new view are brought back inside it.</summary>
 public sealed class PlayCameraFit : Behaviour
 {
     /// <summary>How far a piece reaches from its centre, tab and any turn included.</summary>
     public const float PieceReach = 0.5f + EdgeProfile.Height;
 
     private int _width, _height;
+
+    /// <summary>Fractions of the window's height at the top and bottom covered by the play view's buttons.</summary>
+    public float reservedTop, reservedBottom;
+
+    /// <summary>The world points of the bottom-left and top-right corners of the part of the window pieces may use:
+    /// the whole width, the height between the button bands.</summary>
+    public static void PlayArea(Camera cam, out Vector2 bottomLeft, out Vector2 topRight)
+    {
+        var fit = cam.GetComponent<PlayCameraFit>();
+        float b = fit?.reservedBottom ?? 0, t = fit?.reservedTop ?? 0;
+        var bl = cam.ScreenToWorldPoint(new Vector3(0, Screen.height * b, 0));
+        var tr = cam.ScreenToWorldPoint(new Vector3(Screen.width, Screen.height * (1 - t), 0));
+        bottomLeft = new Vector2(bl.X, bl.Y);
+        topRight = new Vector2(tr.X, tr.Y);
+    }
 
     /// <summary>Remembers the window size the camera was last fitted for (the generator just fitted it).</summary>
     public void Fitted()
@@ -29,6 +46,10 @@ public sealed class PlayCameraFit : Behaviour
         // A little air between the column and the window's edge and the board.
         float halfWidth = MathF.Max((PieceReach + 0.05f) / 0.25f, (0.5f * n + PieceReach + 0.05f) / 0.75f);
         cam.orthographicSize = MathF.Max(cam.orthographicSize, halfWidth / aspect);
+        // The board, centred, clear of the wider of the two button bands.
+        var fit = cam.GetComponent<PlayCameraFit>();
+        float band = MathF.Max(fit?.reservedTop ?? 0, fit?.reservedBottom ?? 0);
+        if (band > 0 && band < 0.4f) cam.orthographicSize = MathF.Max(cam.orthographicSize, (0.5f * n + 0.1f) / (1 - 2 * band));
     }
 
     protected override void LateUpdate()
@@ -42,10 +63,9 @@ public sealed class PlayCameraFit : Behaviour
         cam.orthographicSize = 0.56f * generator.cols;
         Fit(cam, generator.cols);
         MainMenuControl.Instance?.ScaleBgRend(cam.orthographicSize);
-        var bl = cam.ScreenToWorldPoint(Vector3.Zero);
-        var tr = cam.ScreenToWorldPoint(new Vector3(Screen.width, Screen.height, 0));
-        PeiceScript.botLeft = new Vector2(bl.X, bl.Y);
-        PeiceScript.topRight = new Vector2(tr.X, tr.Y);
+        PlayArea(cam, out var bl, out var tr);
+        PeiceScript.botLeft = bl;
+        PeiceScript.topRight = tr;
         PeiceScript.lefX = bl.X * 0.75f;
         PeiceScript.rightX = tr.X * 0.75f;
         foreach (var p in pieces)

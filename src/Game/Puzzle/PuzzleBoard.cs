@@ -77,12 +77,15 @@ public static class PuzzleBoard
         generator.leftU = templates.Filter(PieceSide.Left, 'U');
         generator.piecePrefab = new Template("Piece", obj => BuildPiece(obj, pieceMat));
         generator.splashPiecePrefab = new Template("SplashPiece", obj => BuildSplashPiece(obj, splashMat));
-        view.AddComponent<PlayCameraFit>();
+        var fit = view.AddComponent<PlayCameraFit>();
+        // The play view's buttons: the back, timer and settings row on top, hints and preview below.
+        fit.reservedTop = 0.1f;
+        fit.reservedBottom = 0.2f;
 
         return new PuzzleBoardParts
         {
             Generator = generator, Camera = cam, BoardPicture = boardRend, Frame = frame,
-            SplashParent = splashRoot.transform, EdgeTemplates = templates,
+            SplashParent = splashRoot.transform, EdgeTemplates = templates, CameraFit = fit,
         };
     }
 

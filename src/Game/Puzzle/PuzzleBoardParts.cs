@@ -13,6 +13,9 @@ public sealed class PuzzleBoardParts
     public required Transform SplashParent { get; init; }
     public required EdgeTemplateSet EdgeTemplates { get; init; }
 
+    /// <summary>The play camera's fit; its reserved bands keep pieces from under the play view's buttons.</summary>
+    public required PlayCameraFit CameraFit { get; init; }
+
     /// <summary>The play view object (the generator's and the play camera's).</summary>
     public SceneObject PlayView => Generator.gameObject;
 }

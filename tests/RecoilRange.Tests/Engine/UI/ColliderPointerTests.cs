@@ -74,4 +74,24 @@ public class ColliderPointerTests
         h.Pointer(new Vector2(540, 960), true);
         Assert.Contains("down", rec.Log);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Colliders_get_the_interface_handlers_only_under_a_camera_with_a_physics_raycaster(bool raycaster)
+    {
+        using var h = new EngineHarness();
+        var cam = new SceneObject("Board Camera");
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>().orthographicSize = 5;
+        if (raycaster) cam.AddComponent<PhysicsRaycaster>();
+        var piece = new SceneObject("piece");
+        piece.AddComponent<BoxCollider>().size = new Vector3(2, 2, 0.1f);
+        var rec = piece.AddComponent<PointerRecorder>();
+        h.Pointer(new Vector2(540, 960), true);
+        h.Pointer(new Vector2(600, 960), true);
+        h.Pointer(new Vector2(600, 960), false);
+        Assert.Equal(raycaster ? new[] { "piece:enter", "piece:down", "piece:begin@540", "piece:drag", "piece:up", "piece:end" } : Array.Empty<string>(),
+            rec.Log.Where(l => l != "piece:click" && l != "piece:exit").ToArray());
+    }
 }

@@ -116,11 +116,12 @@ public sealed class GeneratorTests
     [InlineData(540, 960, 15)]
     [InlineData(1280, 1024, 15)]
     [InlineData(1920, 1080, 6)]
-    public void The_board_and_every_scattered_piece_lie_inside_the_window(int width, int height, int n)
+    public void The_board_and_every_scattered_piece_lie_inside_the_window_clear_of_the_button_bands(int width, int height, int n)
     {
         using var f = new PuzzleFixture(width, height);
         f.Start(n, rotation: true);
-        var view = new Rect(0, 0, width, height);
+        var fit = f.Board.CameraFit;
+        var view = new Rect(0, height * fit.reservedBottom, width, height * (1 - fit.reservedTop - fit.reservedBottom));
         Assert.True(f.Cam.orthographicSize >= 0.56f * n - 1e-4f);
         foreach (var corner in new[] { new Vector3(-n / 2f, -n / 2f, 0), new Vector3(n / 2f, n / 2f, 0) })
             Assert.True(view.Contains(f.Screen(corner)), "board corner " + corner + " outside");
@@ -146,7 +147,7 @@ public sealed class GeneratorTests
         screen.width = 1280;
         screen.height = 1024;
         f.Game.Frames(2);
-        Assert.True(f.Cam.orthographicSize < portrait * 0.6f, "still " + f.Cam.orthographicSize);
+        Assert.True(f.Cam.orthographicSize < portrait * 0.7f, "still " + f.Cam.orthographicSize);
         Assert.True(f.Cam.orthographicSize >= 0.56f * 15 - 1e-4f);
         // Back to a narrow window: the view shrinks sideways and every loose piece is brought inside it.
         screen.width = 400;
