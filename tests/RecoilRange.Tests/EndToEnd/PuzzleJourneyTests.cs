@@ -81,15 +81,22 @@ public sealed class PuzzleJourneyTests(ITestOutputHelper output)
     }
 
     /// <summary>A 3x3 piece's home in window pixels: its shape code names its cell (a flat side lies on the border),
-    /// and the play camera is fitted to the window as the board builder fits it.</summary>
+    /// seen through a play camera fitted to the window by the board builder's own fit.</summary>
     private static (float X, float Y) Home(string code)
     {
         int col = code[0] == 'R' ? 0 : code[1] == 'R' ? 2 : 1;
         int row = code[3] == 'R' ? 0 : code[2] == 'R' ? 2 : 1;
-        float aspect = W / (float)H;
-        float halfWidth = MathF.Max(PlayCameraFit.PieceReach / 0.25f, (0.5f * 3 + PlayCameraFit.PieceReach) / 0.75f);
-        float size = MathF.Max(0.56f * 3, halfWidth / aspect);
-        float ppu = H / (2 * size);
-        return (W / 2f + (col - 1) * ppu, H / 2f - (row - 1) * ppu);
+        using var harness = new RecoilRange.Tests.Support.EngineHarness(width: W, height: H);
+        var view = new RecoilRange.Engine.SceneObject("PlayView");
+        view.transform.position = new System.Numerics.Vector3(0, 0, -10);
+        var cam = view.AddComponent<RecoilRange.Engine.Camera>();
+        cam.orthographic = true;
+        cam.orthographicSize = 0.56f * 3;
+        var fit = view.AddComponent<PlayCameraFit>();
+        fit.reservedTop = RecoilRange.Game.Puzzle.Scene.PuzzlePlayHud.TopBand;
+        fit.reservedBottom = RecoilRange.Game.Puzzle.Scene.PuzzlePlayHud.BottomBand;
+        PlayCameraFit.Fit(cam, 3);
+        var p = cam.WorldToScreenPoint(new System.Numerics.Vector3(col - 1, row - 1, 0));
+        return (p.X, H - p.Y);
     }
 }

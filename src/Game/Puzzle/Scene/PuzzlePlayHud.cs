@@ -14,6 +14,10 @@ public static class PuzzlePlayHud
     public const string CanvasName = "GameCanvas";
     public const float PreviewSize = 300;
 
+    /// <summary>Shares of the window's height the top bar (back, timer, settings) and the bottom bar (preview, hint,
+    /// options, with the preview's resting place above it) cover: pieces keep out of them.</summary>
+    public const float TopBand = 0.1f, BottomBand = 0.2f;
+
     public static void BuildWorld(PuzzleUi ui, PuzzleBoardParts board)
     {
         var c = ui.Control;

@@ -47,6 +47,8 @@ public static class PuzzleScene
 
         var board = PuzzleBoard.Build(holder.importedSet.splash);
         board.Camera.cullingMask = ~(1 << PuzzleWheelBuilder.MenuLayer);
+        board.CameraFit.reservedTop = PuzzlePlayHud.TopBand;
+        board.CameraFit.reservedBottom = PuzzlePlayHud.BottomBand;
         control.gameMenu = board.Generator.gameObject;
         control.generator = board.Generator;
         board.Generator.GenerateSplash();
