@@ -25,7 +25,7 @@ public sealed class AppOptions
     public bool Fullscreen { get; set; }
     public int? Weapon { get; set; }
 
-    /// <summary>Open this scene instead of the intro (viewing one scene, e.g. a mini-game).</summary>
+    /// <summary>Open this scene instead of the intro, once the content is ready (a mini-game, the puzzle).</summary>
     public string? Scene { get; set; }
     public HostPolicy? HostPolicy { get; set; }
     public string? ContactSheetDir { get; set; }

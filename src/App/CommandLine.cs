@@ -27,7 +27,7 @@ public static class CommandLine
           --width W --height H    window size in pixels (default 540 x 960)
           --fullscreen            start full screen (F11 toggles)
           --weapon N              start in the range on weapon N (0..40)
-          --scene NAME            open the scene NAME instead of the intro (a mini-game, ...)
+          --scene NAME            open the scene NAME instead of the intro, once the content is ready (MainSceneJigsaw, KnifeHit, ...)
           --host-policy P         answer host cards by themselves: allow, deny or skip
           --contact-sheet DIR     write contact sheets of the generated art to DIR and exit
           --export-sounds DIR     write every generated sound as WAV to DIR and exit

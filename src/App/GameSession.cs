@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
@@ -22,6 +23,8 @@ public sealed class GameSession : IWindowSession, IDisposable
     private readonly IGameModule<ContentStore> _module = new RecoilRangeGame();
     private readonly List<string> _pendingShots = new();
     private int _frames;
+    private readonly List<PosixSignalRegistration> _signals = new();
+    private volatile bool _stopAsked;
 
     public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
     {
@@ -53,7 +56,7 @@ public sealed class GameSession : IWindowSession, IDisposable
         Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
         Engine.Application.Host = Host;
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
-        var launch = new LaunchOptions { weapon = options.Weapon };
+        var launch = new LaunchOptions { weapon = options.Weapon, scene = options.Scene };
         Engine.SetService(launch);
         Engine.SetService(new PromoSettings
         {
@@ -65,7 +68,16 @@ public sealed class GameSession : IWindowSession, IDisposable
         });
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
-        StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch, options.Scene);
+        StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
+
+        // Asked to stop from outside (a terminal's Ctrl+C, a session ending): the loop ends the normal way, so
+        // unsaved progress is kept and the exit files are written.
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+            _signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                _stopAsked = true;
+            }));
 
         if (script != null)
         {
@@ -78,6 +90,9 @@ public sealed class GameSession : IWindowSession, IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>Why the run cannot start as asked (an unknown --scene), or null.</summary>
+    public string? StartError { get; private set; }
     public DesktopHost Host { get; }
     public JoltGenerator Jolts => _jolts;
     public float? StepSeconds => _options.StepSeconds;
@@ -117,14 +132,20 @@ public sealed class GameSession : IWindowSession, IDisposable
         }
     }
 
-    private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch, string? scene)
+    private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch)
     {
         try
         {
             module.Register(Engine, feed, launch);
-            // In the background: a start scene may wait frames for the content (the range opened with --weapon),
-            // which a build done on the spot could never see arrive.
-            Engine.Scenes.LoadAsync(scene ?? module.StartScene);
+            string start = launch.scene ?? module.StartScene;
+            if (!Engine.Scenes.Exists(start))
+            {
+                StartError = "no scene named \"" + start + "\" (the game knows " + string.Join(", ", Engine.Scenes.Names.Order(StringComparer.Ordinal)) + ")";
+                return;
+            }
+            // In the background: a start scene may wait frames for the content (the range opened with --weapon, a
+            // scene opened with --scene), which a build done on the spot could never see arrive.
+            Engine.Scenes.LoadAsync(start);
         }
         catch (Exception e)
         {
@@ -153,7 +174,7 @@ public sealed class GameSession : IWindowSession, IDisposable
 
     public bool ShouldStop()
     {
-        if (Engine.Application.QuitRequested) return true;
+        if (Engine.Application.QuitRequested || _stopAsked) return true;
         if (_options.Frames is int n) return _frames >= n;
         if (_options.Headless) return _runner?.Finished ?? _frames >= DefaultHeadlessFrames;
         return false;
@@ -172,6 +193,8 @@ public sealed class GameSession : IWindowSession, IDisposable
     public void WriteExitFiles(Func<string, bool> screenshot)
     {
         if (_options.Screenshot != null) OutputWritten(screenshot(_options.Screenshot));
+        Engine.MakeCurrent();
+        Engine.Application.RaiseQuitting();
         Engine.Preferences.Save();
         if (_options.State != null) OutputWritten(StateDump.Write(_options.State, Engine, Host));
     }
@@ -192,5 +215,9 @@ public sealed class GameSession : IWindowSession, IDisposable
         if (dir != null) Directory.CreateDirectory(dir);
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        foreach (var s in _signals) s.Dispose();
+        Engine.Dispose();
+    }
 }

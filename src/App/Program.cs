@@ -61,6 +61,12 @@ public static class Program
         }
 
         using var session = new GameSession(options, data, script, trace);
+        if (session.StartError is { } startError)
+        {
+            Console.Error.WriteLine("RecoilRange: " + startError);
+            Console.Error.WriteLine("Try --help for the list of options.");
+            return 2;
+        }
         return options.Headless ? session.RunHeadless() : session.RunWindowed();
     }
 }

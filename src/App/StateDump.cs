@@ -6,17 +6,25 @@ using RecoilRange.Engine;
 namespace RecoilRange.App;
 
 /// <summary>The game's state as one JSON object: scene, time, frame, objects (paths of active objects), labels
-/// (path to text of every active text label), preferences, hostCalls, analytics and errors.</summary>
+/// (path to text of every active text label), preferences, colliders (where each active box collider shows in the
+/// window), hostCalls, analytics and errors.</summary>
 public static class StateDump
 {
     public static JsonObject Build(GameEngine engine, DesktopHost? host)
     {
         var objects = new JsonArray();
         var labels = new JsonObject();
+        var colliders = new JsonObject();
         foreach (var o in engine.Scenes.AllObjects())
         {
             string path = o.Path();
             objects.Add(path);
+            if (ColliderPoint(engine, o) is { } point)
+            {
+                string key = path;
+                for (int n = 2; colliders.ContainsKey(key); n++) key = path + "#" + n;
+                colliders[key] = new JsonArray(JsonValue.Create(MathF.Round(point.X, 1)), JsonValue.Create(MathF.Round(point.Y, 1)));
+            }
             foreach (var c in o.components)
             {
                 string? text = LabelText(c);
@@ -53,10 +61,25 @@ public static class StateDump
             ["objects"] = objects,
             ["labels"] = labels,
             ["preferences"] = prefs,
+            ["colliders"] = colliders,
             ["hostCalls"] = calls,
             ["analytics"] = analytics,
             ["errors"] = errors,
         };
+    }
+
+    /// <summary>Where an active, enabled 3D box collider's centre shows in the window (pixels from the top-left), as
+    /// seen by the nearest-drawn active camera that draws its layer; null for other objects.</summary>
+    private static System.Numerics.Vector2? ColliderPoint(GameEngine engine, SceneObject o)
+    {
+        var box = o.GetComponent<BoxCollider>();
+        if (box is null || !box.enabled) return null;
+        Camera? best = null;
+        foreach (var cam in Camera.allCameras)
+            if (cam.isActiveAndEnabled && (cam.cullingMask & (1 << (o.layer & 31))) != 0 && (best is null || cam.depth > best.depth)) best = cam;
+        if (best is null) return null;
+        var p = best.WorldToScreenPoint(o.transform.TransformPoint(box.center));
+        return new System.Numerics.Vector2(p.X, engine.Screen.height - p.Y);
     }
 
     /// <returns>Whether the file was written (a failure is logged).</returns>

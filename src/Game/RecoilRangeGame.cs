@@ -18,6 +18,7 @@ public sealed class RecoilRangeGame : IGameModule<ContentStore>
         IntroScene.Register(engine, context);
         MainScene.Register(engine, context);
         Hub.Games.MiniGameScenes.Register(engine, context);
+        Puzzle.Scene.PuzzleScene.Register(engine, context);
     }
 
     public string StartScene => IntroScene.Name;

@@ -8,6 +8,7 @@ public static class ContentCatalogs
         new Weapons.WeaponArtCatalog(),
         new Effects.EffectArtCatalog(),
         new Interface.InterfaceArtCatalog(),
+        new Jigsaw.JigsawArtCatalog(),
         new Pictures.PictureCatalog(),
         new Sounds.SoundCatalog(),
         new Music.MusicCatalog(),

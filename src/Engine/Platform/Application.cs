@@ -11,4 +11,11 @@ public static class Application
     public static IHostActivity Host => S.Host;
     public static void OpenURL(string url) => S.OpenURL(url);
     public static void Quit() => S.Quit();
+
+    /// <summary>Raised once when the run ends, before the preferences are written for the last time.</summary>
+    public static event Action? Quitting
+    {
+        add => S.Quitting += value;
+        remove => S.Quitting -= value;
+    }
 }

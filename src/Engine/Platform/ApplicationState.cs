@@ -28,6 +28,24 @@ public sealed class ApplicationState
         catch (Exception e) { Log.Warning("could not open " + url + ": " + e.Message); }
     }
 
+    /// <summary>Raised once when the run ends (the window closed, a quit asked for, the process told to stop),
+    /// before the preferences are written for the last time: the place to keep unsaved progress.</summary>
+    public event Action? Quitting;
+
+    private bool _quittingRaised;
+
+    /// <summary>Raises <see cref="Quitting"/> once; a handler that throws is logged and the others still run.</summary>
+    public void RaiseQuitting()
+    {
+        if (_quittingRaised) return;
+        _quittingRaised = true;
+        foreach (var handler in Quitting?.GetInvocationList() ?? [])
+        {
+            try { ((Action)handler)(); }
+            catch (Exception e) { Log.Error("a quit handler failed: " + e); }
+        }
+    }
+
     public void Quit()
     {
         QuitRequested = true;

@@ -138,6 +138,8 @@ public sealed class RenderSystem : EngineSystem
             var r = _renderers[i];
             if (!r.enabled || (mask & (1 << (r.gameObject.layer & 31))) == 0) continue;
             var z = Vector3.Transform(r.transform.position, view).Z;
+            // A renderer whose origin lies beyond the far plane is not drawn at all.
+            if (z > cam.farClipPlane) continue;
             _keys[n++] = new SortKey { Layer = r.sortingLayerID, Order = r.sortingOrder, Distance = z, Index = i };
         }
         Array.Sort(_keys, 0, n);

@@ -38,6 +38,9 @@ public sealed class SceneRegistry
 
     public bool Exists(string name) => _definitions.ContainsKey(Resolve(name));
 
+    /// <summary>Every name a scene can be loaded by: the registered names and their second names.</summary>
+    public IEnumerable<string> Names => _definitions.Keys.Concat(_aliases.Keys);
+
     private string Resolve(string name) => _aliases.TryGetValue(name, out var real) ? real : name;
 
     private SceneDefinition Definition(string name) =>

@@ -194,7 +194,7 @@ public sealed class AutomationTests
         h.Frames(3);
 
         var state = StateDump.Build(h.Engine, host);
-        Assert.Equal(new[] { "scene", "time", "frame", "objects", "labels", "preferences", "hostCalls", "analytics", "errors" },
+        Assert.Equal(new[] { "scene", "time", "frame", "objects", "labels", "preferences", "colliders", "hostCalls", "analytics", "errors" },
             state.Select(p => p.Key));
         Assert.Equal(3, (int)state["frame"]!);
         Assert.Contains("Panel/Label", state["objects"]!.AsArray().Select(n => (string)n!));

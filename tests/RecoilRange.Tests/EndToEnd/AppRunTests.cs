@@ -8,7 +8,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 public sealed class AppRunTests(ITestOutputHelper output)
 {
-    private static readonly string[] StateFields = ["scene", "time", "frame", "objects", "labels", "preferences", "hostCalls", "analytics", "errors"];
+    private static readonly string[] StateFields = ["scene", "time", "frame", "objects", "labels", "preferences", "colliders", "hostCalls", "analytics", "errors"];
 
     [WindowFact]
     public void Window_run_shows_the_intro_and_writes_screenshot_and_state()
@@ -77,6 +77,7 @@ public sealed class AppRunTests(ITestOutputHelper output)
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "many")]
+    [InlineData("--headless", "--scene", "NoSuchScene")]
     public void Bad_options_exit_with_code_2(params string[] args)
     {
         using var run = new AppRunner();

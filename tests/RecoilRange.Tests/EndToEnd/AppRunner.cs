@@ -18,6 +18,9 @@ internal sealed class AppRunner : IDisposable
     public string Folder { get; }
     public string Data { get; }
 
+    /// <summary>Environment variables set for the app (for example where its pictures go).</summary>
+    public Dictionary<string, string> Env { get; } = new(StringComparer.Ordinal);
+
     public string PathOf(string name) => Path.Combine(Folder, name);
 
     public static string? XvfbRun()
@@ -46,6 +49,7 @@ internal sealed class AppRunner : IDisposable
         psi.ArgumentList.Add("--data-dir");
         psi.ArgumentList.Add(Data);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in Env) psi.Environment[k] = v;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

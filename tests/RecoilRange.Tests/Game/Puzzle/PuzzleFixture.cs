@@ -26,6 +26,8 @@ public sealed class PuzzleFixture : IDisposable
         Menu.saveProgressPanel = Panel("SaveProgress");
         Picture = assets.Sprite(PictureNames.Picture(0))!;
         Board = PuzzleBoard.Build(Picture.texture);
+        // The menu controller knows the play view: the back key there opens the save panel.
+        Menu.gameMenu = Board.Generator.gameObject;
         Game.Frames(1);
         Audio.EnableEffects();
     }

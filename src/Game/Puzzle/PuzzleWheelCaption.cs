@@ -1,0 +1,44 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Puzzle;
+
+/// <summary>Says what the tile in front of the wheel is: its number, and whether it is locked, saved, done (with
+/// the best time) or new. Refreshed when the front tile changes and a few times a second.</summary>
+public sealed class PuzzleWheelCaption : Behaviour
+{
+    public MainMenuControl? control;
+    public Text? pictureLabel;
+    public Text? statusLabel;
+    public Button? playButton;
+
+    /// <summary>The menu canvas's stage, hidden while the splash covers the wheel (a canvas draws over the world).</summary>
+    public SceneObject? stage;
+
+    private int _shown = -1;
+    private float _refresh;
+
+    protected override void Update()
+    {
+        if (control is null) return;
+        bool splash = control.splash.Alive();
+        if (stage != null && stage.activeSelf == splash) stage.SetActive(!splash);
+        _refresh -= Time.deltaTime;
+        int point = control.nextPoint;
+        if (point == _shown && _refresh > 0) return;
+        _shown = point;
+        _refresh = 0.25f;
+        if (control.FrontTile() is not int picture) return;
+        if (pictureLabel != null) pictureLabel.text = "Picture " + Numbers.Format(picture + 1) + " of " + Numbers.Format(control.TileCount);
+        if (statusLabel != null) statusLabel.text = Status(picture);
+    }
+
+    public static string Status(int picture)
+    {
+        if (PuzzleKeys.IsLocked(picture)) return "Locked: watch a video to unlock";
+        string best = PuzzleKeys.Of(PuzzleKeys.BestTime, picture);
+        string saved = PuzzleKeys.Of(PuzzleKeys.LastDificult, picture);
+        string text = Preferences.HasKey(best) ? "Best time " + PuzzleKeys.TimeText(Preferences.GetInt(best, 0)) : "Not solved yet";
+        if (Preferences.HasKey(saved)) text += "  ·  saved game";
+        return text;
+    }
+}
