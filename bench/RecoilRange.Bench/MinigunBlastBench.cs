@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using RecoilRange.Game.Assets;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Shooting.Weapons;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Bench;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting.Weapons;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Bench;
 
@@ -25,8 +25,8 @@ internal sealed class RangeBenchScene : IDisposable
         var cam = new SceneObject("RangeCamera") { tag = "MainCamera" };
         cam.transform.position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>().orthographicSize = 5;
-        var canvas = Ui.Canvas("RangeCanvas", 10);
-        Ui.Label(Ui.At("BulletsDisplay", canvas.transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(500, 120)), "", 80,
+        var canvas = UiKit.Canvas("RangeCanvas", 10);
+        UiKit.Label(UiKit.At("BulletsDisplay", canvas.transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(500, 120)), "", 80,
             Color.white);
         var holder = new SceneObject("M_Parent");
         Weapon = WeaponTemplates.All(GameContext.Ready(Store))[weapon].Place(holder.transform);

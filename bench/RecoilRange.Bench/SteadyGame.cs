@@ -3,7 +3,6 @@ using RecoilRange.Engine;
 using RecoilRange.Game;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
 
 namespace RecoilRange.Bench;
 

@@ -19,6 +19,7 @@ public sealed class AppOptions
     public string? AccelTrace { get; set; }
     public bool Mute { get; set; }
     public bool FrameStats { get; set; }
+    public bool Verbose { get; set; }
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public bool Fullscreen { get; set; }
@@ -26,6 +27,7 @@ public sealed class AppOptions
     public HostPolicy? HostPolicy { get; set; }
     public string? ContactSheetDir { get; set; }
     public string? ExportSoundsDir { get; set; }
+    public string? ExportIconFile { get; set; }
 
     /// <summary>The step of a frame: the fixed one, 1/60 headless, or null for the wall clock.</summary>
     public float? StepSeconds => FixedDt ?? (Headless ? 1f / 60f : null);

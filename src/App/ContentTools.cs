@@ -2,7 +2,7 @@ using RecoilRange.Content.Pipeline;
 
 namespace RecoilRange.App;
 
-/// <summary>The content helpers behind --contact-sheet and --export-sounds.</summary>
+/// <summary>The content helpers behind --contact-sheet, --export-sounds and --export-icon.</summary>
 public static class ContentTools
 {
     public static int WriteContactSheets(string cacheRoot, string dir)
@@ -22,6 +22,17 @@ public static class ContentTools
         Directory.CreateDirectory(dir);
         int n = Content.Sounds.SoundExport.Write(store, dir);
         Console.WriteLine(n + " sounds written to " + Path.GetFullPath(dir));
+        return 0;
+    }
+
+    /// <summary>The icon the desktop entry of an installed build shows.</summary>
+    public static int ExportIcon(string cacheRoot, string file)
+    {
+        var store = Build(cacheRoot);
+        string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (dir != null) Directory.CreateDirectory(dir);
+        File.WriteAllBytes(file, store.Get(Content.Interface.UiNames.Key(Content.Interface.UiNames.AppIcon)));
+        Console.WriteLine("icon written to " + Path.GetFullPath(file));
         return 0;
     }
 

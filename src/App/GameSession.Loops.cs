@@ -52,21 +52,26 @@ public sealed partial class GameSession
         var renderer = new RaylibRenderer();
         var audio = RaylibAudio.Open(_options.Mute);
         if (audio.IsReady) Engine.SetService<IAudioBackend>(audio);
-        var input = new DesktopInput(_jolts);
-        var overlay = new HostOverlay(Host);
+        var pad = new GamepadInput(new RaylibGamepad());
+        Host.Vibrated += pad.Rumble;
+        var focus = Engine.GetSystem<FocusNavigation>();
+        using var rawButtons = X11RawButtons.Open();
+        var input = new DesktopInput(_jolts, rawButtons) { Pad = pad, FocusShowing = () => focus.Showing };
+        var overlay = new HostOverlay(Host, input);
         Engine.RenderBackend = renderer;
         var stats = _options.FrameStats ? new FrameStats() : null;
 
         while (!ShouldStop() && !Raylib.WindowShouldClose())
         {
             stats?.BeginWork();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            input.Capture();
+            if (input.KeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             Engine.Screen.width = Math.Max(1, Raylib.GetRenderWidth());
             Engine.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
             Engine.Screen.fullScreen = Raylib.IsWindowFullscreen();
             float dt = _options.StepSeconds ?? Raylib.GetFrameTime();
 
-            bool cardTakesInput = overlay.HandleInput();
+            bool cardTakesInput = overlay.HandleInput(pad);
             input.GameHasInput = !cardTakesInput && !(_runner?.OwnsPointer ?? false);
             input.Poll(Engine.Input, dt);
             BeforeFrame(dt);

@@ -41,6 +41,7 @@ public static class Program
         string cache = Path.Combine(data, "cache");
         if (options.ContactSheetDir != null) return ContentTools.WriteContactSheets(cache, options.ContactSheetDir);
         if (options.ExportSoundsDir != null) return ContentTools.ExportSounds(cache, options.ExportSoundsDir);
+        if (options.ExportIconFile != null) return ContentTools.ExportIcon(cache, options.ExportIconFile);
 
         List<ScriptStep>? script = null;
         AccelTrace? trace = null;

@@ -109,7 +109,7 @@ public static class ScriptParser
     {
         var d = new Dictionary<string, KeyCode>(StringComparer.Ordinal);
         foreach (KeyCode k in Enum.GetValues<KeyCode>())
-            if (k != KeyCode.None && k < KeyCode.Mouse0) d[k.ToString().ToLowerInvariant()] = k;
+            if (k != KeyCode.None && (k < KeyCode.Mouse0 || k >= KeyCode.PadA)) d[k.ToString().ToLowerInvariant()] = k;
         for (int i = 0; i <= 9; i++) d[i.ToString(CultureInfo.InvariantCulture)] = KeyCode.Alpha0 + i;
         d["enter"] = KeyCode.Return;
         d["esc"] = KeyCode.Escape;

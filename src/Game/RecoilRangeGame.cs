@@ -1,7 +1,9 @@
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Intro;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game;
 

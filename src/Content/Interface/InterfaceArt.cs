@@ -64,6 +64,7 @@ internal static class InterfaceArt
             new(MenuBackdrop, 1080, 1920, BackdropArt.Menu, Cost: 30),
             new(IntroLogo, 900, 500, LogoArt.Logo, Cost: 6),
             new(ShakeHint, 420, 420, LogoArt.ShakeHint, Cost: 2),
+            new(AppIcon, 256, 256, LogoArt.Icon, Cost: 1),
         ]);
         return list;
     }

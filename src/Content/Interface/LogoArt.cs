@@ -62,11 +62,19 @@ internal static class LogoArt
         return path;
     }
 
+    /// <summary>The window and desktop icon: the logo's badge alone, filling a square.</summary>
+    public static void Icon(SKCanvas c, int w, int h)
+    {
+        c.Scale(w / 256f, h / 256f);
+        Emblem(c, new SKPoint(128, 122), 112, wings: false);
+    }
+
     /// <summary>A round badge: steel ring, olive field, amber crosshair over a bullet.</summary>
-    private static void Emblem(SKCanvas c, SKPoint at, float r)
+    private static void Emblem(SKCanvas c, SKPoint at, float r, bool wings = true)
     {
         using (var shadow = Blurred(new SKColor(0, 0, 0, 190), 8)) c.DrawCircle(at.X, at.Y + 8, r, shadow);
         // Laurel-like chevron wings either side.
+        if (wings)
         using (var wing = Vertical(new SKRect(0, at.Y - 40, 0, at.Y + 40), Palette.Metal5, Palette.Metal2))
         using (var wingEdge = Stroke(Palette.Ink, 4))
             for (int side = -1; side <= 1; side += 2)

@@ -88,6 +88,7 @@ public static class UiNames
     public const string MenuBackdrop = "menu_backdrop";
     public const string IntroLogo = "intro_logo";
     public const string ShakeHint = "shake_hint";
+    public const string AppIcon = "app_icon";
 
     /// <summary>The nine tool buttons in panel order ("btn_gun_meny_1" to "btn_gun_meny_9").</summary>
     public static readonly IReadOnlyList<string> ToolButtons =

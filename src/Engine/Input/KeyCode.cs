@@ -10,4 +10,6 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     LeftShift, RightShift, LeftControl, RightControl, PageUp, PageDown, Home, End, Delete,
     Mouse0, Mouse1, Mouse2,
+    // A gamepad's buttons that the interface listens to (the platform maps its pad onto these).
+    PadA, PadB, PadStart, PadUp, PadDown, PadLeft, PadRight,
 }

@@ -39,6 +39,7 @@ public sealed class Canvas : Behaviour
             else Log.Error("Canvas on " + gameObject.name + " needs a rect transform; create the object with rect: true");
         }
         GameEngine.Current.GetSystem<EventSystem>();
+        GameEngine.Current.GetSystem<FocusNavigation>();
     }
 
     protected internal override void OnEnable()

@@ -1,5 +1,6 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
 

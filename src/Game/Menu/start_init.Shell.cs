@@ -202,7 +202,7 @@ public sealed partial class start_init
         Log.Info("PREMISSION - ASKING FOR   PREMISSION pressed");
         try
         {
-            HostBridge.Call("RequestCameraPremission", HostBridge.Empty);
+            HostBridge.Call("RequestCameraPremission");
         }
         catch (Exception e)
         {

@@ -108,7 +108,7 @@ public sealed class MenuToRangeJourneyTests(ITestOutputHelper output)
         var other = Mean(chosen, 150, 669, 10);
         Assert.True(picked.G > picked.B * 1.25 && other.G < other.B * 1.1, "selection not shown: " + picked + " vs " + other);
         int weapon = rangeState.RootElement.GetProperty("preferences").GetProperty("izabrano_oruzje").GetInt32();
-        Assert.Equal("Desert Eagle", RecoilRange.Game.Menu.WeaponTable.Name(weapon));
+        Assert.Equal("Desert Eagle", RecoilRange.Game.Core.WeaponTable.Name(weapon));
 
         // The range: the counter's amber digits where the menu had its dark foot, and the menu's choose button gone.
         Assert.True(Amber(range, 210, 880, 120, 50) > 150, "no counter in the range: " + Amber(range, 210, 880, 120, 50));

@@ -2,7 +2,6 @@ using RecoilRange.Content.Pipeline;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
 using RecoilRange.Game;
-using RecoilRange.Game.Scenes;
 
 namespace RecoilRange.Tests.Support;
 

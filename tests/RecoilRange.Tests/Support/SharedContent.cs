@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using RecoilRange.Content.Pipeline;
-using RecoilRange.Game.Assets;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Tests.Support;
 

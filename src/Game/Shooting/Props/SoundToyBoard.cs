@@ -2,8 +2,7 @@ using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Shooting.Props;
@@ -19,8 +18,8 @@ public static class SoundToyBoard
 
     public static SceneObject Build(Transform canvas, GameAssets assets, UiSkin? skin)
     {
-        var board = Ui.At(Name, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 620));
-        if (skin != null) Ui.Image(board, skin, UiNames.PanelDark);
+        var board = UiKit.At(Name, canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 620));
+        if (skin != null) UiKit.Image(board, skin, UiNames.PanelDark);
         var audio = board.gameObject.AddComponent<AudioSource>();
         audio.playOnAwake = false;
         var piano = board.gameObject.AddComponent<PianoSnd>();
@@ -52,15 +51,15 @@ public static class SoundToyBoard
 
     private static void Key(RectTransform board, PianoSnd piano, int semitone, Vector2 at, Vector2 size, Color color)
     {
-        var rt = Ui.At("key_" + (semitone + 1), board, new Vector2(0.5f, 0.5f), at, size);
-        var button = Ui.Button(rt, null, color);
+        var rt = UiKit.At("key_" + (semitone + 1), board, new Vector2(0.5f, 0.5f), at, size);
+        var button = UiKit.Button(rt, null, color);
         button.onClick.AddListener(piano, "Zvuk" + (semitone + 1));
     }
 
     private static void ToyButton(RectTransform board, ZSound toys, string operation, Vector2 at, UiSkin? skin)
     {
-        var rt = Ui.At(operation, board, new Vector2(0.5f, 0.5f), at, new Vector2(130, 130));
-        var button = Ui.Button(rt, skin?[UiNames.ButtonRound]);
+        var rt = UiKit.At(operation, board, new Vector2(0.5f, 0.5f), at, new Vector2(130, 130));
+        var button = UiKit.Button(rt, skin?[UiNames.ButtonRound]);
         button.onClick.AddListener(toys, operation);
     }
 }

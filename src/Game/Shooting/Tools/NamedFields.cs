@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Shooting.Tools;
 

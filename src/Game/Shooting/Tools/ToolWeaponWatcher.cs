@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Shooting.Tools;
 

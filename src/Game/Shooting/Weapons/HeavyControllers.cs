@@ -1,6 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
+using RecoilRange.Game.Ui;
 using static RecoilRange.Content.Sounds.SoundNames;
 
 namespace RecoilRange.Game.Shooting.Weapons;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using RecoilRange.Content.Effects;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
 using RecoilRange.Game.Menu;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Shooting.Weapons;
 

@@ -1,6 +1,6 @@
 using RecoilRange.Content.Sounds;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Shooting.Weapons;
 

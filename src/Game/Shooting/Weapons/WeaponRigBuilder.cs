@@ -2,7 +2,7 @@ using System.Numerics;
 using RecoilRange.Content.Effects;
 using RecoilRange.Content.Weapons;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Shooting.Weapons;
 

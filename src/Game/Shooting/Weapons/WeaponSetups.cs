@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Game.Menu;
+using RecoilRange.Game.Core;
 using static RecoilRange.Content.Sounds.SoundNames;
 
 namespace RecoilRange.Game.Shooting.Weapons;

@@ -1,6 +1,7 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Shooting.Weapons;
 

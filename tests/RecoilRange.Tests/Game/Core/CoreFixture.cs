@@ -1,8 +1,8 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
+using RecoilRange.Game;
 
 namespace RecoilRange.Tests.Game.Core;
 

@@ -2,9 +2,9 @@ using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
 using RecoilRange.Game.Promo;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game;
 
 namespace RecoilRange.Tests.Game.Core;
 

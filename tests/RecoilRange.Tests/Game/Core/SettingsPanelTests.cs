@@ -2,10 +2,10 @@ using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game;
 
 namespace RecoilRange.Tests.Game.Core;
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using System.Reflection;
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Tests.Game.Menu;
 
@@ -64,16 +65,16 @@ public sealed class CatalogueFixture : IDisposable
         var range = new SceneObject("_init");
         range.SetActive(false);
         parts.RangeRoot = range;
-        var rangeCanvas = Ui.Canvas("main_canvas", 0);
+        var rangeCanvas = UiKit.Canvas("main_canvas", 0);
         rangeCanvas.SetActive(false);
         parts.RangeCanvas = rangeCanvas;
         var root = new SceneObject("Menu");
         var menu = root.AddComponent<start_init>();
         if (!ShellHooksExist()) start_init.Instance = menu;
         parts.MenuRoot = root;
-        var canvas = Ui.Canvas("Canvas_menu", 10);
+        var canvas = UiKit.Canvas("Canvas_menu", 10);
         parts.MenuCanvas = canvas;
-        var content = Ui.Fill("Content", canvas.transform);
+        var content = UiKit.Fill("Content", canvas.transform);
         foreach (float p in CataloguePanel.Build(parts, content)) yield return p;
     }
 

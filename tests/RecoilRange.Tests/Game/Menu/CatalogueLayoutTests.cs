@@ -2,6 +2,7 @@ using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
 using SkiaSharp;
 using Xunit;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Tests.Game.Menu;
 
@@ -57,7 +58,7 @@ public sealed class CatalogueLayoutTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         // The menu keeps its portrait stage whole in any window, so the panel inside it is always laid out tall.
-        Assert.False(f.Panel.gameObject.GetComponent<RecoilRange.Game.Scenes.CatalogueLayout>()!.Wide);
+        Assert.False(f.Panel.gameObject.GetComponent<RecoilRange.Game.Menu.CatalogueLayout>()!.Wide);
         if (shots.Count > 0) WriteSheets(shots, width, height);
         Assert.Empty(f.Game.Errors);
     }

@@ -1,5 +1,6 @@
 using RecoilRange.Game.Menu;
 using Xunit;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Tests.Game.Menu;
 

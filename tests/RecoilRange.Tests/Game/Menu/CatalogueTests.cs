@@ -2,6 +2,7 @@ using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
 using Xunit;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Tests.Game.Menu;
 

@@ -2,6 +2,7 @@ using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Tests.Game.Menu;
 

@@ -1,8 +1,8 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Tests.Game.Menu;
 

@@ -1,8 +1,8 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Promo;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game;
 
 namespace RecoilRange.Tests.Game.Promo;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting.Backdrop;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Shooting;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Tests.Game.Shooting;
 
@@ -135,7 +136,7 @@ public sealed class BackdropTests
         cam.transform.position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>();
         new SceneObject("M_Parent", parts.RangeRoot.transform);
-        parts.RangeCanvas = Ui.Canvas("RangeCanvas", 5);
+        parts.RangeCanvas = UiKit.Canvas("RangeCanvas", 5);
         foreach (float _ in RangeTools.Build(parts)) { }
         game.Frames(1);
         var sw = parts.RangeCanvas.GetComponent<CameraBackdropSwitch>()!;

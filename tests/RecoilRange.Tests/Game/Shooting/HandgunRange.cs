@@ -1,10 +1,10 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Shooting.Weapons;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Tests.Game.Shooting;
 
@@ -115,9 +115,9 @@ public sealed class HandgunRange : IDisposable
         camera.backgroundColor = new Color(0.16f, 0.17f, 0.19f);
         if (SceneObject.Find("BulletsDisplay") is null)
         {
-            var canvas = Ui.Canvas("HandgunTestCanvas", 10);
-            var rect = Ui.At("BulletsDisplay", canvas.transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(500, 120));
-            Ui.Label(rect, "", 80, Color.white);
+            var canvas = UiKit.Canvas("HandgunTestCanvas", 10);
+            var rect = UiKit.At("BulletsDisplay", canvas.transform, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(500, 120));
+            UiKit.Label(rect, "", 80, Color.white);
         }
         var holder = new SceneObject("M_Parent");
         holder.transform.position = new Vector3(0, 0, -3);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Shooting.Weapons;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Tests.Game.Shooting;
 
@@ -52,8 +53,8 @@ public class HandgunSharedPiecesTests
     public void The_display_writes_count_slash_size_and_allocates_nothing_once_its_texts_are_made()
     {
         using var h = new EngineHarness();
-        var canvas = Ui.Canvas("c", 0);
-        var label = Ui.Label(Ui.At("BulletsDisplay", canvas.transform, Ui.Center, Vector2.Zero, new Vector2(300, 100)), "", 40, Color.white);
+        var canvas = UiKit.Canvas("c", 0);
+        var label = UiKit.Label(UiKit.At("BulletsDisplay", canvas.transform, UiKit.Center, Vector2.Zero, new Vector2(300, 100)), "", 40, Color.white);
         var display = AmmoDisplay.Find("test");
         display.Write(7, 7);
         Assert.Equal("7/7", label.text);

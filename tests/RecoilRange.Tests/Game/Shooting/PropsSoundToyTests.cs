@@ -1,9 +1,9 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting.Props;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Tests.Game.Shooting;
 
@@ -14,7 +14,7 @@ public sealed class PropsSoundToyTests
     {
         using var game = new GameHarness();
         var context = GameContext.Ready(SharedContent.Store);
-        var canvas = Ui.Canvas("ToyCanvas", 1);
+        var canvas = UiKit.Canvas("ToyCanvas", 1);
         var board = SoundToyBoard.Build(canvas.transform, context.Assets!, context.Skin);
         game.Frames(1);
         var piano = board.GetComponent<PianoSnd>()!;

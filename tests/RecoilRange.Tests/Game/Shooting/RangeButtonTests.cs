@@ -1,8 +1,8 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Scenes;
 using Xunit;
+using RecoilRange.Game;
 
 namespace RecoilRange.Tests.Game.Shooting;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using RecoilRange.Content.Weapons;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting.Weapons;
 using Xunit;
+using RecoilRange.Game.Shooting;
 
 namespace RecoilRange.Tests.Game.Shooting;
 

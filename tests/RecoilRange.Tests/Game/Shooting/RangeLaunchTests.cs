@@ -1,9 +1,9 @@
 using RecoilRange.Engine;
 using RecoilRange.Game;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Tests.Game.Shooting;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RecoilRange.Content.Weapons;
 using RecoilRange.Engine;
-using RecoilRange.Game.Assets;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Tests.Game.Shooting;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Tests.Support;
+using RecoilRange.Game.Shooting;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Tests.Game.Shooting;
@@ -19,7 +20,7 @@ internal sealed class ToolsFixture : IDisposable
         Camera = cam.AddComponent<Camera>();
         Camera.orthographic = true;
         Camera.orthographicSize = 5;
-        Canvas = Ui.Canvas("RangeCanvas", 10);
+        Canvas = UiKit.Canvas("RangeCanvas", 10);
         Panel = RangeTools.BuildPanel(Canvas.transform, Context);
         Holder = new SceneObject("M_Parent");
         Weapon = new SceneObject("TestGun", Holder.transform);

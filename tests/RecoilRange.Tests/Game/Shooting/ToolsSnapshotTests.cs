@@ -1,11 +1,12 @@
 using System.Numerics;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
-using RecoilRange.Game.Scenes;
 using RecoilRange.Game.Shooting.Backdrop;
 using RecoilRange.Game.Shooting.Tools;
 using RecoilRange.Tests.Support;
 using Xunit;
+using RecoilRange.Game.Shooting;
+using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Tests.Game.Shooting;
@@ -34,7 +35,7 @@ public sealed class ToolsSnapshotTests
         var gun = ToolsArtRig.Build(weapon, SharedContent.Assets(), holder.transform, w < h ? 7.5f : 8f);
         gun.transform.localEulerAngles = new Vector3(0, 0, w < h ? 90 : 0);
         gun.transform.localPosition = w < h ? new Vector3(0.5f, 0.2f, 0) : new Vector3(1f, 0.3f, 0);
-        parts.RangeCanvas = Ui.Canvas("RangeCanvas", 5);
+        parts.RangeCanvas = UiKit.Canvas("RangeCanvas", 5);
         foreach (float _ in RangeTools.Build(parts)) { }
         game.Frames(3);
 

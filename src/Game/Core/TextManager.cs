@@ -1,0 +1,81 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Game.Core;
+
+/// <summary>The process-wide text table loaded from "Languages/" + a language name; lives on "_LNG" across scenes.</summary>
+public sealed class TextManager : Behaviour
+{
+    public const string DefaultLanguage = "local_en";
+
+    private static TextManager? instance;
+    public static Dictionary<string, string>? textTable;
+
+    static TextManager() => ProcessStatics.Register(() =>
+    {
+        instance = null;
+        textTable = null;
+    });
+
+    public static TextManager Instance => GetInstance();
+
+    public static TextManager GetInstance()
+    {
+        if (instance.Alive()) return instance;
+        var holder = new SceneObject("_LNG");
+        instance = holder.AddComponent<TextManager>();
+        return instance;
+    }
+
+    protected override void OnEnable() => DontDestroyOnLoad(gameObject);
+
+    /// <summary>Loads the table; true when the file was found and read. A malformed file throws after clearing the table.</summary>
+    public static bool LoadLanguage(string? filename)
+    {
+        GetInstance();
+        if (filename is null)
+        {
+            textTable = null;
+            return false;
+        }
+        var asset = Resources.Load<TextAsset>("Languages/" + filename);
+        if (asset is null) return false;
+        textTable ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        textTable.Clear();
+        try
+        {
+            LanguageFileParser.Parse(asset.text, textTable);
+        }
+        catch (FormatException)
+        {
+            textTable.Clear();
+            throw;
+        }
+        RefreshLabels();
+        return true;
+    }
+
+    /// <summary>Re-shows every active label by toggling its parent, so each reads its text again.</summary>
+    private static void RefreshLabels()
+    {
+        foreach (var obj in GameEngine.Current.Scenes.AllObjects())
+        {
+            if (obj.GetComponent<tx_LOC>() is not { isActiveAndEnabled: true }) continue;
+            var parent = obj.transform.parent?.gameObject;
+            if (parent is null) continue;
+            parent.SetActive(false);
+            parent.SetActive(true);
+        }
+    }
+
+    public void SetLanguage(string lang)
+    {
+        if (!LoadLanguage(lang)) LoadLanguage(DefaultLanguage);
+    }
+
+    public static string? GetText(string? key)
+    {
+        if (key is null) return null;
+        if (textTable != null && textTable.TryGetValue(key, out var value)) return value.Length == 0 ? key : value;
+        return key;
+    }
+}

@@ -1,0 +1,35 @@
+using RecoilRange.Engine;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Promo;
+using RecoilRange.Game.Ui;
+
+namespace RecoilRange.Game;
+
+/// <summary>Builds the objects both halves of "mainScenes" share: the ad manager (kept across scene loads), the
+/// global-state object and the settings panel above both halves. The desktop host posts its advert answers to
+/// <see cref="AdManagerName"/> and the camera-permission answer to <see cref="GlobalStateName"/>.</summary>
+public static class CoreObjects
+{
+    public const string AdManagerName = "AdManager";
+    public const string GlobalStateName = "_initScript_globalVar";
+
+    public static IEnumerable<float> Build(MainSceneParts parts)
+    {
+        new SceneObject(AdManagerName).AddComponent<AdManager>();
+
+        var global = new SceneObject(GlobalStateName);
+        var state = global.AddComponent<_initScript_globalVar>();
+        // The click sounds play from here, not from the panel, so the close click is not cut off by the panel hiding.
+        var clicks = global.AddComponent<AudioSource>();
+        clicks.playOnAwake = false;
+        parts.GlobalState = global;
+        yield return 0.3f;
+
+        var panel = SettingsPanelView.Build(parts.Context, state, clicks);
+        state.PanelSettings = panel;
+        parts.SettingsPanel = panel;
+        // Hidden until a half opens it; its first enable loads the switches.
+        panel.SetActive(false);
+        yield return 1f;
+    }
+}

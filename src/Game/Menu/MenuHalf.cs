@@ -1,0 +1,115 @@
+using System.Numerics;
+using RecoilRange.Content.Interface;
+using RecoilRange.Content.Music;
+using RecoilRange.Content.Sounds;
+using RecoilRange.Engine;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Menu;
+using RecoilRange.Game.Intro;
+using RecoilRange.Game.Ui;
+using Color = RecoilRange.Engine.Color;
+
+namespace RecoilRange.Game.Menu;
+
+/// <summary>Builds the weapon menu half of "mainScenes": the root carrying the menu controller, its camera, the
+/// menu canvas with backdrop and top bar, the home carousel, the slide-in menu panel and the catalogue.</summary>
+public static class MenuHalf
+{
+    /// <summary>Height of the top bar and of the bottom band of the backdrop, in reference pixels.</summary>
+    public const float TopBar = 170f;
+    public const float BottomBand = 150f;
+
+    public static readonly Color Ink = new(0.93f, 0.94f, 0.95f);
+    public static readonly Color Amber = new(0.96f, 0.7f, 0.22f);
+
+    public static IEnumerable<float> Build(MainSceneParts parts)
+    {
+        var context = parts.Context;
+        var assets = context.Assets!;
+        // Started straight on a weapon the intro never ran: its texts are loaded here instead.
+        if (TextManager.textTable is null) LevelAsyncLoading.LoadTexts();
+        var skin = context.Skin!;
+
+        var root = new SceneObject(MenuNames.Root);
+        parts.MenuRoot = root;
+        var music = root.AddComponent<AudioSource>();
+        music.playOnAwake = false;
+        music.loop = true;
+        music.volume = 0.6f;
+        var sounds = root.AddComponent<AudioSource>();
+        sounds.playOnAwake = false;
+        var menu = root.AddComponent<start_init>();
+        menu.MusicSource = music;
+        menu.SoundSource = sounds;
+        menu.BGMusics = [assets.Clip(MusicNames.Key(MusicNames.MenuTheme0)), assets.Clip(MusicNames.Key(MusicNames.MenuTheme1))];
+        menu.btn_Short = assets.Clip(SoundNames.Key(SoundNames.UiClickShort));
+        menu.btn_Long = assets.Clip(SoundNames.Key(SoundNames.UiClickLong));
+        menu.SwitchPanelsSound = assets.Clip(SoundNames.Key(SoundNames.UiPanelSwitch));
+        menu.SettingsPanel = parts.SettingsPanel;
+        if (parts.GlobalState?.GetComponent<_initScript_globalVar>() is { } global) global.startInit = root;
+
+        var cameraObject = new SceneObject(MenuNames.Camera, root.transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.backgroundColor = new Color(0.08f, 0.09f, 0.1f);
+        yield return 0.1f;
+
+        var canvas = UiKit.Canvas(MenuNames.Canvas, 10);
+        parts.MenuCanvas = canvas;
+        // A wide window shows the portrait menu whole in the middle, the backdrop dimmed at its sides.
+        var surround = UiKit.Image(UiKit.Fill("Surround", canvas.transform), skin[UiNames.MenuBackdrop], new Color(0.55f, 0.55f, 0.55f));
+        var c = PortraitStage.Build("Stage", canvas.transform, surround);
+        UiKit.Image(UiKit.Fill("Backdrop", c), skin[UiNames.MenuBackdrop]);
+        var content = UiKit.Rect("Content", c, Vector2.Zero, Vector2.One, new Vector2(0, (BottomBand - TopBar) / 2),
+            new Vector2(0, -(TopBar + BottomBand)));
+        yield return 0.2f;
+
+        var carousel = MenuCarousel.Build(content, skin, menu);
+        yield return 0.45f;
+
+        foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
+        menu.Panel_main_menu2 ??= SceneSearch.FindChild(canvas.transform, MenuNames.WeaponListPanel);
+        carousel.coveredBy = menu.Panel_main_menu2;
+
+        BuildTopBar(c, skin, menu, parts);
+        MenuDrawer.Build(canvas.transform, skin, menu);
+        yield return 1f;
+    }
+
+    private static void BuildTopBar(Transform canvas, UiSkin skin, start_init menu, MainSceneParts parts)
+    {
+        var bar = UiKit.Rect("TopBar", canvas, new Vector2(0, 1), Vector2.One, new Vector2(0, -TopBar / 2), new Vector2(0, TopBar));
+        UiKit.Image(UiKit.At("Logo", bar, UiKit.Center, new Vector2(0, 4), new Vector2(270, 150)), skin[UiNames.IntroLogo]);
+
+        var menuButton = RoundButton("MenuBtn", bar, new Vector2(0, 0.5f), new Vector2(100, 0), skin, UiNames.IconMenu);
+        menuButton.onClick.AddListener(menu, nameof(start_init.MenuPanelOpen));
+        menu.MenuBtn = menuButton.gameObject;
+
+        var settings = RoundButton("SettingsBtn", bar, new Vector2(1, 0.5f), new Vector2(-100, 0), skin, UiNames.IconSettings);
+        settings.onClick.AddListener(menu, nameof(start_init.playShort));
+        FocusNavigation.current.Shortcut(KeyCode.PadStart, settings);
+        if (parts.GlobalState?.GetComponent<_initScript_globalVar>() is { } global)
+        {
+            // Bound by name: the settings panel's owner opens it and asks for the settings interstitial.
+            settings.onClick.AddListener(global, "SettingsPanelOnOff", true);
+            settings.onClick.AddListener(global, "ShowInterstitialSettings");
+        }
+        else Log.Warning("the menu's settings button has no settings panel owner to open");
+    }
+
+    /// <summary>A round skin button with a glyph icon on it.</summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, UiSkin skin, string icon, float size = 132)
+    {
+        var rect = UiKit.At(name, parent, anchor, position, new Vector2(size, size));
+        var button = UiKit.Button(rect, skin[UiNames.ButtonRound]);
+        if (skin[UiNames.ButtonRoundPressed] is { } pressed)
+        {
+            button.transition = Transition.SpriteSwap;
+            button.spriteState = new SpriteState(null, pressed, null);
+        }
+        var glyph = UiKit.Image(UiKit.Fill("Icon", rect, size * 0.2f), skin[icon]);
+        glyph.raycastTarget = false;
+        glyph.preserveAspect = true;
+        return button;
+    }
+}
