@@ -82,13 +82,13 @@ public sealed class ShellCarouselTests
     }
 
     [Fact]
-    public void Arrow_keys_leave_the_carousel_alone_while_a_card_is_open_over_it()
+    public void Arrow_keys_leave_the_carousel_alone_while_a_panel_is_open_over_it()
     {
         using var game = new GameHarness().OpenMain();
         var snap = Carousel();
         var home = SceneObject.FindObjectOfType<MenuHome>()!;
         game.Frames(10);
-        home.ShowComingSoon("MINIGAMES");
+        home.OpenMiniGames();
         game.Frames(2);
         foreach (var key in new[] { KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.RightArrow })
         {
