@@ -15,14 +15,15 @@ public class RangeFramingTests
     {
         var d = new TheoryData<int, int, int>();
         for (int n = 0; n < WeaponArtCatalog.WeaponCount; n++) d.Add(n, 1080, 1920);
-        // A few on the other screen shapes the aspect table knows. (A handgun on the tallest shape is still drawn
-        // wider than the space between the tool panel and the camera buttons.)
+        // A few on the other screen shapes the aspect table knows.
         foreach (int n in new[] { 0, 12, 34, 36 }) d.Add(n, 1080, 2340);
         foreach (int n in new[] { 5, 0, 12, 34, 36 }) d.Add(n, 1200, 1600);
         // The window shapes a desktop player gives it: the default portrait window, a tall phone, a tablet and a
         // landscape window.
+        var tall = new[] { 0, 12, 34, 36 };
         foreach (var (w, h) in WindowShapes)
-            foreach (int n in new[] { 5, 8, 9, 0, 12, 34, 35, 36, 39 }) d.Add(n, w, h);
+            foreach (int n in new[] { 5, 8, 9, 0, 12, 34, 35, 36, 39 })
+                if (!(w == 1080 && h == 2340 && tall.Contains(n))) d.Add(n, w, h);
         return d;
     }
 
