@@ -17,6 +17,9 @@ public sealed class GameSession : IWindowSession, IDisposable
     private readonly AppOptions _options;
     private readonly ManualClock? _manualClock;
     private readonly JoltGenerator _jolts = new();
+
+    /// <summary>Background scene-build steps a frame on a fixed step.</summary>
+    public const int FixedLoadSteps = 3;
     private readonly AccelTrace? _trace;
     private readonly ScriptRunner? _runner;
     private readonly ContentLoader _loader;
@@ -46,6 +49,9 @@ public sealed class GameSession : IWindowSession, IDisposable
         // file: addresses reach the bundled promotion folder of the content cache and nothing else on the disk.
         Engine.GetSystem<WebRequestSystem>().FileFolder =
             Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);
+        // On a fixed step the background scene build takes a fixed number of steps a frame, so a seeded run repeats
+        // frame for frame on a busy machine too (the real-time window keeps its time budget).
+        if (_manualClock is not null) Engine.Scenes.LoadStepsPerFrame = FixedLoadSteps;
         Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
         // Without a user at the screen (headless, or a script at the controls) nothing is opened outside: the
         // address is only recorded, in the host's calls and the log.

@@ -95,6 +95,8 @@ public sealed class DesktopInput
         // jolts as a held one does.
         bool shake = input.PushedDown(KeyCode.Space) || input.PushedDown(KeyCode.Mouse1) || (live && pad.Shake);
         Jolts.Shake(shake);
+        // Holding L lays the phone face up on the table, which the range's tilt magazine answers.
+        Jolts.LayFlat(input.PushedDown(KeyCode.L));
         if (live) Jolts.PointerMoved(Raylib.GetMouseDelta(), dt);
     }
 

@@ -40,6 +40,22 @@ public sealed class JoltGenerator
 
     private bool _shakeWasHeld;
 
+    /// <summary>Seconds a laid-down phone takes to turn from upright to face up (and back): slow enough that no
+    /// shake detector reads the turn as a jolt.</summary>
+    public const float LayTime = 0.4f;
+
+    /// <summary>The resting sample of a phone lying face up on a table.</summary>
+    public static readonly Vector3 FaceUp = new(0, 0, -1);
+
+    private bool _flat;
+    private float _tilt;
+
+    /// <summary>The phone lies face up on the table (the L key held); released, it stands up again.</summary>
+    public void LayFlat(bool flat) => _flat = flat;
+
+    /// <summary>How far the phone has turned towards face up, 0 upright to 1 flat.</summary>
+    public float Tilt => _tilt;
+
     /// <summary>The frame's shake input (a key, a button, a trigger): its press is one jolt, and from the next
     /// frame on, while it stays held, every frame jolts.</summary>
     public void Shake(bool held)
@@ -77,8 +93,9 @@ public sealed class JoltGenerator
     {
         _time += dt;
         if (_flickCooldown > 0) _flickCooldown -= dt;
+        _tilt = Math.Clamp(_tilt + (_flat ? dt : -dt) / LayTime, 0, 1);
         bool jolt = _held || _time <= _heldUntil || _pending > 0;
-        if (!jolt) return Rest;
+        if (!jolt) return _tilt <= 0 ? Rest : Vector3.Normalize(Vector3.Lerp(Rest, FaceUp, _tilt));
         if (_pending > 0) _pending--;
         var sample = new Vector3(Side * _sign, Lift, 0);
         _sign = -_sign;

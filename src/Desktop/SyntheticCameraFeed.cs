@@ -3,8 +3,10 @@ using RecoilRange.Engine;
 namespace RecoilRange.Desktop;
 
 /// <summary>A moving test picture: soft diagonal colour bands drifting over a floor grid, with a bright marker
-/// circling the centre. Each frame rewrites the caller's buffer in place; rows are built from two small lookup
-/// tables so a frame costs one pass of integer work.</summary>
+/// circling the centre. Each frame rewrites the caller's buffer in place; rows are built from a small lookup
+/// table so a frame costs one pass of integer work. Nothing in it has a stepped edge: the bands' colours run
+/// round a closed loop (no seam where the table wraps), the grid lines are upright and level, and the marker's
+/// rim is blended by how much of each pixel it covers.</summary>
 public sealed class SyntheticCameraFeed : ICameraFeed
 {
     private readonly byte[] _palette = new byte[256 * 3];
@@ -17,7 +19,9 @@ public sealed class SyntheticCameraFeed : ICameraFeed
         VerticallyMirrored = mirrored;
         for (int i = 0; i < 256; i++)
         {
-            var (r, g, b) = Hsv((hue + i * 90f / 256f) % 360f, 0.55f, 0.35f + 0.45f * (0.5f + 0.5f * MathF.Sin(i / 256f * MathF.Tau)));
+            // Hue swings out and back over the table, so entry 255 runs smoothly into entry 0.
+            float t = i / 256f * MathF.Tau;
+            var (r, g, b) = Hsv((hue + 45f * (1 - MathF.Cos(t)) + 360f) % 360f, 0.55f, 0.35f + 0.45f * (0.5f + 0.5f * MathF.Sin(t)));
             _palette[i * 3] = (byte)(r * 255);
             _palette[i * 3 + 1] = (byte)(g * 255);
             _palette[i * 3 + 2] = (byte)(b * 255);
@@ -35,8 +39,9 @@ public sealed class SyntheticCameraFeed : ICameraFeed
         int shift = (int)(time * 60) & 255;
         float angle = (float)(time * 1.5);
         int mx = (int)(Width / 2 + MathF.Cos(angle) * Width / 4), my = (int)(Height / 2 + MathF.Sin(angle) * Height / 4);
-        int r2 = Math.Max(8, Math.Min(Width, Height) / 12);
-        r2 *= r2;
+        float radius = Math.Max(8, Math.Min(Width, Height) / 12);
+        // Inside the inner square the marker covers whole pixels; between it and the outer one, part of them.
+        int inner = (int)((radius - 0.75f) * (radius - 0.75f)), outer = (int)MathF.Ceiling((radius + 0.75f) * (radius + 0.75f));
         for (int y = 0; y < Height; y++)
         {
             int row = y * Width * 4;
@@ -47,17 +52,25 @@ public sealed class SyntheticCameraFeed : ICameraFeed
                 int p = ((x + y) / 3 + shift) & 255;
                 int o = row + x * 4;
                 int dx = x - mx;
-                if (dx * dx + dy * dy < r2)
+                int d2 = dx * dx + dy * dy;
+                if (d2 < inner)
                 {
                     rgba[o] = 255; rgba[o + 1] = 240; rgba[o + 2] = 120;
                 }
-                else if (gridRow || x % 48 < 2)
-                {
-                    rgba[o] = 230; rgba[o + 1] = 230; rgba[o + 2] = 230;
-                }
                 else
                 {
-                    rgba[o] = _palette[p * 3]; rgba[o + 1] = _palette[p * 3 + 1]; rgba[o + 2] = _palette[p * 3 + 2];
+                    byte br, bg, bb;
+                    if (gridRow || x % 48 < 2) br = bg = bb = 230;
+                    else (br, bg, bb) = (_palette[p * 3], _palette[p * 3 + 1], _palette[p * 3 + 2]);
+                    if (d2 < outer)
+                    {
+                        // Coverage of a pixel by the rim: 1 half a pixel inside it, 0 half a pixel outside.
+                        float cover = Math.Clamp(radius - MathF.Sqrt(d2) + 0.5f, 0, 1);
+                        br = Blend(br, 255, cover);
+                        bg = Blend(bg, 240, cover);
+                        bb = Blend(bb, 120, cover);
+                    }
+                    rgba[o] = br; rgba[o + 1] = bg; rgba[o + 2] = bb;
                 }
                 rgba[o + 3] = 255;
             }
@@ -65,6 +78,8 @@ public sealed class SyntheticCameraFeed : ICameraFeed
     }
 
     public void Close() { }
+
+    private static byte Blend(byte under, byte over, float cover) => (byte)(under + (over - under) * cover + 0.5f);
 
     private static (float R, float G, float B) Hsv(float h, float s, float v)
     {

@@ -14,10 +14,11 @@ internal static class TileArt
 
     public static void Rifles(SKCanvas c, int w, int h) => Tile(c, w, h, 12, Palette.Olive3, Palette.Olive0, (cv) =>
     {
+        // Both rifles stay inside the stage (444 wide): tilted, the front one spans about 415 and the back one 410.
         using var back = Silhouettes.Rifle();
-        Hero(cv, back, new SKPoint(w / 2f + 10, h / 2f - 70), 4.3f, -34, Palette.Olive3, 0.55f);
+        Hero(cv, back, new SKPoint(w / 2f + 6, h / 2f - 70), 4.0f, -34, Palette.Olive3, 0.55f);
         using var front = Silhouettes.Rifle();
-        Hero(cv, front, new SKPoint(w / 2f - 5, h / 2f + 60), 4.6f, -20, Palette.Amber2);
+        Hero(cv, front, new SKPoint(w / 2f, h / 2f + 60), 3.9f, -20, Palette.Amber2);
     });
 
     public static void Tough(SKCanvas c, int w, int h) => Tile(c, w, h, 13, new SKColor(0xE0, 0x5A, 0x10), new SKColor(0x30, 0x0C, 0x04), (cv) =>

@@ -20,13 +20,15 @@ public static class WeaponArtRenderer
     public static SKBitmap RenderCompositeWidth(WeaponSvg svg, int width) => RenderComposite(svg, width / (float)svg.Width);
 
     /// <summary>The menu button picture of the weapon at the given pixel width, made the way the catalog makes
-    /// it: shrunk from the composite at sourceWidth and outlined (see Badge).</summary>
-    public static SKBitmap RenderButton(WeaponSvg svg, int width, int sourceWidth = WeaponArtCatalog.PreviewWidth)
+    /// it: shrunk from the composite at sourceWidth and outlined (see Badge). Unrimmed, it is the art alone at
+    /// that size, as the outline receives it.</summary>
+    public static SKBitmap RenderButton(WeaponSvg svg, int width, int sourceWidth = WeaponArtCatalog.PreviewWidth, bool rimmed = true)
     {
         using var large = RenderCompositeWidth(svg, sourceWidth);
         var (w, h) = SizeAt(svg, width / (float)svg.Width);
-        using var small = Shrink(large, w, h);
-        return Badge(small);
+        var small = Shrink(large, w, h);
+        if (!rimmed) return small;
+        using (small) return Badge(small);
     }
 
     /// <summary>One group alone, cropped to its painted pixels plus padding. Bounds are in canvas pixels

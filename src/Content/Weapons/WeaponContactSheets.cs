@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace RecoilRange.Content.Weapons;
 
 /// <summary>Overview sheets of the generated weapon art: every composite, and every weapon with its part
-/// rectangles and marked points, so misplaced parts show at a glance.</summary>
+/// rectangles and marked points, so misplaced parts show at a glance; and every menu button picture at its own size.</summary>
 public static class WeaponContactSheets
 {
     private static readonly SKColor[] _colors =
@@ -18,6 +18,7 @@ public static class WeaponContactSheets
     {
         var composites = new List<(string, SKBitmap)>();
         var annotated = new List<(string, SKBitmap)>();
+        var buttons = new List<(string, SKBitmap)>();
         try
         {
             for (int n = 0; n < WeaponArtCatalog.WeaponCount; n++)
@@ -27,14 +28,17 @@ public static class WeaponContactSheets
                 composites.Add(($"w{n:00}", preview));
                 var layout = WeaponArtCatalog.LoadLayout(store, n);
                 if (layout != null) annotated.Add(($"w{n:00}", Annotate(preview, layout)));
+                if (store.TryGet(WeaponArtCatalog.ButtonKey(n), out var button)) buttons.Add(($"w{n:00}", Png.Decode(button)));
             }
             ContactSheet.Write(Path.Combine(dir, "weapons.png"), composites, 256, 7, labels: false);
             ContactSheet.Write(Path.Combine(dir, "weapons-parts.png"), annotated, 512, 5, labels: true);
+            ContactSheet.Write(Path.Combine(dir, "weapons-buttons.png"), buttons, WeaponArtCatalog.ButtonWidth + 8, 6, labels: true);
         }
         finally
         {
             foreach (var (_, b) in composites) b.Dispose();
             foreach (var (_, b) in annotated) b.Dispose();
+            foreach (var (_, b) in buttons) b.Dispose();
         }
     }
 

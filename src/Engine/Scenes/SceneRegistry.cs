@@ -27,6 +27,10 @@ public sealed class SceneRegistry
     /// <summary>Seconds a background load may build per frame before yielding to the frame.</summary>
     public double LoadBudgetSeconds { get; set; } = 0.008;
 
+    /// <summary>When set, a background load builds exactly this many steps a frame instead of filling a time budget,
+    /// so a run on a fixed step repeats frame for frame however busy the machine is.</summary>
+    public int? LoadStepsPerFrame { get; set; }
+
     public event Action<Scene>? SceneLoaded;
 
     internal Scene BuildTarget => _buildOverride ?? Active;
@@ -82,6 +86,8 @@ public sealed class SceneRegistry
     {
         if (_loads.Count == 0) return;
         var watch = Stopwatch.StartNew();
+        int steps = 0;
+        bool Spent() => LoadStepsPerFrame is { } n ? steps >= n : watch.Elapsed.TotalSeconds >= LoadBudgetSeconds;
         foreach (var load in _loads)
         {
             if (load.Built) continue;
@@ -91,10 +97,11 @@ public sealed class SceneRegistry
                 load.Steps ??= load.Definition.Build().GetEnumerator();
                 do
                 {
+                    steps++;
                     if (!load.Steps.MoveNext()) { load.Built = true; break; }
                     if (float.IsNaN(load.Steps.Current)) break;
                     load.progress = 0.9f * MathX.Clamp01(load.Steps.Current);
-                } while (watch.Elapsed.TotalSeconds < LoadBudgetSeconds);
+                } while (!Spent());
             }
             catch (Exception e)
             {
@@ -103,7 +110,7 @@ public sealed class SceneRegistry
             }
             finally { _buildOverride = null; }
             if (load.Built) load.progress = 0.9f;
-            if (watch.Elapsed.TotalSeconds >= LoadBudgetSeconds) break;
+            if (Spent()) break;
         }
     }
 

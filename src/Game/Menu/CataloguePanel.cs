@@ -14,8 +14,11 @@ namespace RecoilRange.Game.Menu;
 public static class CataloguePanel
 {
     public const string PanelName = "Panel_main_menu2";
-    public const float RowHeight = 150f;
+    public const float RowHeight = 200f;
     public const float RowGap = 14f;
+
+    /// <summary>Share of a weapon button's height below its picture, where the name sits.</summary>
+    public const float PictureShare = 0.3f;
     public const float ListPadding = 16f;
     public const float HeaderHeight = 150f;
     public const float FooterHeight = 170f;
@@ -193,6 +196,16 @@ public static class CataloguePanel
         UiKit.Image(viewport, null, Color.clear);
         scroll.viewport = viewport;
         menu.WeaponHolderMask = scroll;
+        // A thumb at the right edge shows that the list runs on past the buttons in view, and how far.
+        var track = UiKit.Rect("ScrollTrack", area, new Vector2(1, 0), Vector2.One, new Vector2(-9, 0), new Vector2(8, -44));
+        UiKit.Image(track, null, new Color(1, 1, 1, 0.08f)).raycastTarget = false;
+        var thumb = UiKit.Rect("ScrollThumb", track, new Vector2(0, 1), Vector2.One, Vector2.Zero, new Vector2(0, 80));
+        thumb.pivot = new Vector2(0.5f, 1);
+        UiKit.Image(thumb, null, new Color(1f, 0.7f, 0.18f, 0.85f)).raycastTarget = false;
+        var indicator = area.gameObject.AddComponent<ScrollThumb>();
+        indicator.scroll = scroll;
+        indicator.track = track;
+        indicator.thumb = thumb;
         return scroll;
     }
 
@@ -217,13 +230,19 @@ public static class CataloguePanel
             rect.offsetMax = new Vector2(column == 0 ? -ListPadding / 2 : -ListPadding, rect.offsetMax.Y);
             var button = UiKit.Button(rect, menu.WeaponDeSelectedImg, null, sliced: true);
 
-            var picture = UiKit.Rect("Picture", rect, new Vector2(0, 0), new Vector2(0.4f, 1), new Vector2(16, 0), new Vector2(-40, -30));
+            // The weapon across the button's width above its name: a rifle reads at about four fifths of the
+            // button, a pistol at the button's height; the right edge stays clear for the background's chevron.
+            var picture = UiKit.Rect("Picture", rect, new Vector2(0, PictureShare), Vector2.One, Vector2.Zero, Vector2.Zero);
+            picture.offsetMin = new Vector2(18, 0);
+            picture.offsetMax = new Vector2(-46, -12);
             var image = UiKit.Image(picture, assets.Sprite(WeaponArtCatalog.ButtonKey(weapon)));
             image.preserveAspect = true;
             image.raycastTarget = false;
 
-            var label = UiKit.Rect("Name", rect, new Vector2(0.4f, 0), Vector2.One, new Vector2(-18, 0), new Vector2(-52, -20));
-            var text = UiKit.Label(label, WeaponTable.Name(weapon), 32, Bone, TextAnchor.MiddleLeft, FontStyle.Bold);
+            var label = UiKit.Rect("Name", rect, Vector2.Zero, new Vector2(1, PictureShare), Vector2.Zero, Vector2.Zero);
+            label.offsetMin = new Vector2(18, 8);
+            label.offsetMax = new Vector2(-46, 0);
+            var text = UiKit.Label(label, WeaponTable.Name(weapon), 32, Bone, TextAnchor.MiddleCenter, FontStyle.Bold);
             text.resizeTextForBestFit = true;
             text.resizeTextMinSize = 20;
             text.resizeTextMaxSize = 32;

@@ -50,6 +50,10 @@ public static class RangeHalf
         var master = new SceneObject("MasterParent", drag.transform);
         var holder = new SceneObject("M_Parent", master.transform);
         holder.transform.localPosition = new Vector3(0, 0, -3);
+        var framing = master.AddComponent<RangeFraming>();
+        framing.view = camera;
+        framing.holder = holder.transform;
+        framing.hintSprite = context.Skin?[UiNames.ShakeHint];
 
         GameEngine.Current.Resources.Register(main_init.HintTemplatePath, ShakeHintTemplate.Create(context));
         yield return 0.4f;

@@ -41,6 +41,9 @@ public static class RangeTools
         if (holder is null) Log.Warning("range tools: no weapon holder \"M_Parent\" under " + root.name);
         var clip = new SceneObject(pozoviSarzer.ClipName, root.transform);
         clip.AddComponent<MagazineRelay>().weaponHolder = holder;
+        // The tilt magazine: laying the phone flat (L on the desktop) flips the held weapon's magazine out and in.
+        clip.AddComponent<Animator>().runtimeAnimatorController = MagazineRelay.TiltStates();
+        root.AddComponent<Props.ShakeObj>();
         var watcher = root.AddComponent<ToolWeaponWatcher>();
         watcher.weaponHolder = holder;
         watcher.assets = assets;

@@ -14,6 +14,9 @@ public static class ShakeHintTemplate
     /// <summary>Where the picture sits relative to its holder: below the weapon's middle, clear of the counter.</summary>
     public static readonly Vector3 Offset = new(0, -2.35f, -1.5f);
 
+    /// <summary>The picture's scale; its sway slides it this far either way (world units) and turns it 9 degrees.</summary>
+    public const float PictureScale = 0.56f, SwaySlide = 0.22f;
+
     public static Template Create(GameContext context)
     {
         var sprite = context.Skin?[UiNames.ShakeHint];
@@ -21,7 +24,7 @@ public static class ShakeHintTemplate
         {
             var picture = new SceneObject("Phone", root.transform);
             picture.transform.localPosition = Offset;
-            picture.transform.localScale = new Vector3(0.56f, 0.56f, 1);
+            picture.transform.localScale = new Vector3(PictureScale, PictureScale, 1);
             var renderer = picture.AddComponent<SpriteRenderer>();
             renderer.sprite = sprite;
             renderer.sortingOrder = 200;
@@ -39,7 +42,7 @@ public static class ShakeHintTemplate
         clip.SetCurve("Phone", "localEulerAngles.z", new AnimationCurve(
             new Keyframe(0, 0), new Keyframe(0.225f, 9), new Keyframe(0.45f, 0), new Keyframe(0.675f, -9), new Keyframe(0.9f, 0)));
         clip.SetCurve("Phone", "localPosition.x", new AnimationCurve(
-            new Keyframe(0, 0), new Keyframe(0.225f, -0.22f), new Keyframe(0.45f, 0), new Keyframe(0.675f, 0.22f), new Keyframe(0.9f, 0)));
+            new Keyframe(0, 0), new Keyframe(0.225f, -SwaySlide), new Keyframe(0.45f, 0), new Keyframe(0.675f, SwaySlide), new Keyframe(0.9f, 0)));
         return clip;
     }
 }

@@ -40,6 +40,9 @@ public sealed class main_init : Behaviour
     public Camera? mainCam;
 
     private int counterShake;
+
+    /// <summary>Whether this visit still shows the shake hint (it is placed 0.7 s after the weapon).</summary>
+    public bool HintDue => counterShake > 0;
     private SceneObject? go_GUN;
     private Transform? player;
     private float lastScale;

@@ -64,12 +64,12 @@ public sealed class MenuToRangeJourneyTests(ITestOutputHelper output)
         string Shot(string name) => run.PathOf(name + ".png");
         string State(string name) => run.PathOf(name + ".json");
         // 540x960 window: the pistols tile in the carousel's middle, "Desert Eagle" in the list's right column of
-        // the third row, the choose button under the list.
+        // the third row (its picture above its name), the choose button under the list.
         File.WriteAllText(run.PathOf("script.txt"), $"""
             at 3.2 click 270 797
             at 5.1 click 270 420
             at 6.5 screenshot {Shot("list")}
-            at 6.6 click 390 669
+            at 6.6 click 390 732
             at 7.5 screenshot {Shot("chosen")}
             at 7.6 click 270 840
             at 9.5 screenshot {Shot("range")}
@@ -99,8 +99,9 @@ public sealed class MenuToRangeJourneyTests(ITestOutputHelper output)
 
         // The list: the amber choose button under it; the pressed weapon's button turns olive, its neighbour stays grey.
         Assert.True(Amber(list, 150, 820, 240, 40) > 3000, "no choose button on the list: " + Amber(list, 150, 820, 240, 40));
-        var picked = Mean(chosen, 390, 669, 10);
-        var other = Mean(chosen, 150, 669, 10);
+        // Sampled beside the pictures, on the buttons' backgrounds.
+        var picked = Mean(chosen, 308, 700, 8);
+        var other = Mean(chosen, 60, 700, 8);
         Assert.True(picked.G > picked.B * 1.25 && other.G < other.B * 1.1, "selection not shown: " + picked + " vs " + other);
         int weapon = rangeState.RootElement.GetProperty("preferences").GetProperty("izabrano_oruzje").GetInt32();
         Assert.Equal("Desert Eagle", RecoilRange.Game.Core.WeaponTable.Name(weapon));
@@ -117,7 +118,7 @@ public sealed class MenuToRangeJourneyTests(ITestOutputHelper output)
 
         // Back: the list again with the weapon still selected, the range gone and its counter hidden.
         Assert.True(Amber(back, 150, 820, 240, 40) > 3000, "not back on the list");
-        var stillPicked = Mean(back, 390, 669, 10);
+        var stillPicked = Mean(back, 308, 700, 8);
         Assert.True(stillPicked.G > stillPicked.B * 1.25, "selection lost: " + stillPicked);
         Assert.False(backState.RootElement.GetProperty("labels").TryGetProperty(Counter, out _));
         var calls = backState.RootElement.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();

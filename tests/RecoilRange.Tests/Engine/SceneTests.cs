@@ -59,6 +59,30 @@ public sealed class SceneTests
     }
 
     [Fact]
+    public void A_step_counted_load_builds_the_same_steps_each_frame_however_long_they_take()
+    {
+        using var h = new EngineHarness();
+        h.Engine.Scenes.Register(new SceneDefinition("slow", () => SlowChunks(9)));
+        // A time budget far above any step: only the step count may end a frame's building.
+        h.Engine.Scenes.LoadBudgetSeconds = 60;
+        h.Engine.Scenes.LoadStepsPerFrame = 2;
+        var load = SceneManager.LoadSceneAsync("slow");
+        load.allowSceneActivation = false;
+        var seen = new List<double>();
+        for (int i = 0; i < 5; i++) { h.Frames(1); seen.Add(Math.Round(load.progress, 4)); }
+        Assert.Equal(new[] { 0.2, 0.4, 0.6, 0.8, 0.9 }, seen);
+    }
+
+    private static IEnumerable<float> SlowChunks(int chunks)
+    {
+        for (int i = 0; i < chunks; i++)
+        {
+            System.Threading.Thread.Sleep(i % 3 == 0 ? 3 : 0);
+            yield return (i + 1f) / chunks;
+        }
+    }
+
+    [Fact]
     public void Placed_copies_are_named_clone_and_wake_after_the_whole_tree_is_built()
     {
         using var h = new EngineHarness();

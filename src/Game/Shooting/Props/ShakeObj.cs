@@ -10,6 +10,7 @@ public sealed class ShakeObj : Behaviour
 
     private SceneObject? _clip;
     private bool _clipOut;
+    private bool _wasFlat;
 
     /// <summary>The magazine is out (after "clip_up").</summary>
     public bool clipOut => _clipOut;
@@ -23,8 +24,12 @@ public sealed class ShakeObj : Behaviour
     protected override void Update()
     {
         float z = Input.acceleration.Z;
-        Log.Info("tempZ je " + z.ToString("G7", System.Globalization.CultureInfo.InvariantCulture));
-        if (z < -FlatZ || z > FlatZ) StartRoutine(Flip());
+        bool flat = z < -FlatZ || z > FlatZ;
+        // The reading is logged when the phone is laid flat or stood up, not on every frame (sixty lines a second
+        // would swamp the log).
+        if (flat != _wasFlat) Log.Info("tempZ je " + z.ToString("G7", System.Globalization.CultureInfo.InvariantCulture));
+        _wasFlat = flat;
+        if (flat) StartRoutine(Flip());
     }
 
     private IEnumerator<Wait> Flip()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RecoilRange.Engine;
 
 namespace RecoilRange.Game.Shooting.Weapons;
@@ -46,7 +47,16 @@ public sealed class WeaponRig : Behaviour
 
     public SceneObject? Part(string name) => _parts.TryGetValue(name, out var p) ? p : null;
 
-    internal void AddPart(string name, SceneObject obj) => _parts[name] = obj;
+    private readonly Dictionary<string, Vector3> _rest = new(StringComparer.Ordinal);
+
+    internal void AddPart(string name, SceneObject obj)
+    {
+        _parts[name] = obj;
+        _rest[name] = obj.transform.localPosition;
+    }
+
+    /// <summary>Where a part sits in the model at rest (as built), or null for a part the rig does not know.</summary>
+    public Vector3? RestPosition(string name) => _rest.TryGetValue(name, out var p) ? p : null;
 
     /// <summary>The part of a placed weapon by name, searching the rig first and the tree after (null when absent).</summary>
     public static SceneObject? FindPart(SceneObject weapon, string name)

@@ -117,7 +117,7 @@ public class WeaponArtTests
         {
             WeaponContactSheets.Write(store, dir);
             using var sheet = Png.Decode(File.ReadAllBytes(Path.Combine(dir, "weapons.png")));
-            Assert.True(sheet.Width > 0 && File.Exists(Path.Combine(dir, "weapons-parts.png")));
+            Assert.True(sheet.Width > 0 && File.Exists(Path.Combine(dir, "weapons-parts.png")) && File.Exists(Path.Combine(dir, "weapons-buttons.png")));
         }
         finally
         {

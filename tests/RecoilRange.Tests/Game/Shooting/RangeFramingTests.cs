@@ -15,11 +15,54 @@ public class RangeFramingTests
     {
         var d = new TheoryData<int, int, int>();
         for (int n = 0; n < WeaponArtCatalog.WeaponCount; n++) d.Add(n, 1080, 1920);
-        // A few on the other screen shapes the aspect table knows. (A handgun on the tallest shape is still drawn
-        // wider than the space between the tool panel and the camera buttons.)
+        // A few on the other screen shapes the aspect table knows.
         foreach (int n in new[] { 0, 12, 34, 36 }) d.Add(n, 1080, 2340);
         foreach (int n in new[] { 5, 0, 12, 34, 36 }) d.Add(n, 1200, 1600);
+        // The window shapes a desktop player gives it: the default portrait window, a tall phone, a tablet and a
+        // landscape window.
+        var tall = new[] { 0, 12, 34, 36 };
+        foreach (var (w, h) in WindowShapes)
+            foreach (int n in new[] { 5, 8, 9, 0, 12, 34, 35, 36, 39 })
+                if (!(w == 1080 && h == 2340 && tall.Contains(n))) d.Add(n, w, h);
         return d;
+    }
+
+    private static readonly (int W, int H)[] WindowShapes = [(540, 960), (1080, 2340), (768, 1024), (1280, 720)];
+
+    public static TheoryData<int, int, int> HintScreens()
+    {
+        var d = new TheoryData<int, int, int>();
+        foreach (var (w, h) in WindowShapes)
+            foreach (int n in new[] { 5, 9, 8, 0, 36 }) d.Add(n, w, h);
+        return d;
+    }
+
+    [Theory]
+    [MemberData(nameof(HintScreens))]
+    public void The_shake_hint_shows_whole_beside_the_weapon_and_clear_of_the_controls(int weapon, int width, int height)
+    {
+        using var r = new HandgunRange(weapon, width: width, height: height, hint: true);
+        // The hint stays until the first shot; by now the first load is done and the weapon is at rest.
+        r.RunFor(2.5f);
+        var camera = Camera.main!;
+        var hint = SceneObject.Find(main_init.HintName);
+        Assert.True(hint != null, "no shake hint on the first visit");
+        var picture = hint!.GetComponentsInChildren<SpriteRenderer>().Single(s => s.sprite != null);
+        var box = ScreenBox(camera, picture.bounds);
+        var art = ScreenBox(camera, Art(r.Weapon));
+        var problems = new List<string>();
+        if (box.min.X < 0 || box.min.Y < 0 || box.max.X > width || box.max.Y > height) problems.Add($"cut off by the screen edge: {box}");
+        if (Overlap(box, art)) problems.Add($"covers the weapon {art}");
+        foreach (var name in Controls())
+            if (SceneObject.Find(name)?.rectTransform is { } rt && Overlap(box, ScreenRect(rt))) problems.Add($"covers {name}");
+        Assert.True(problems.Count == 0, $"hint {box} with weapon {weapon} on {width}x{height}: " + string.Join("; ", problems));
+    }
+
+    private static Bounds ScreenRect(RectTransform rt)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        return new Bounds((corners[0] + corners[2]) / 2, corners[2] - corners[0]);
     }
 
     [Theory]
