@@ -13,7 +13,8 @@ internal static class TextLayout
             int nl = text.IndexOf('\n', start);
             int end = nl < 0 ? text.Length : nl;
             var para = text.AsSpan(start, end - start).TrimEnd('\r');
-            if (!wrap || EngineFonts.Measure(para, style, size) <= maxWidth) lines.Add(para.ToString());
+            // A one-line text that fits is its own line: no copy (a counter changing every shot lays out for free).
+            if (!wrap || EngineFonts.Measure(para, style, size) <= maxWidth) lines.Add(para.Length == text.Length ? text : para.ToString());
             else WrapParagraph(para, style, size, maxWidth, lines);
             if (nl < 0) break;
             start = nl + 1;

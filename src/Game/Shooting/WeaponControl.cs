@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>What every weapon controller does the handgun's way: its shake detector and the re-arm after a jolt,
 /// the ammunition display, the shake hint kept and removed, the handling sounds, the spent round and the load
 /// state. Each controller keeps its own thresholds, timings and rules.</summary>
-public abstract class WeaponControl : Behaviour
+public abstract partial class WeaponControl : Behaviour
 {
     protected WeaponControl(float shakeThreshold)
     {
@@ -70,19 +70,10 @@ public abstract class WeaponControl : Behaviour
     /// the rig with each sound.</summary>
     protected IEnumerator<Wait> LoadSteps(double step, AudioClip? inSnd, AudioClip? backSnd, AudioClip? fwdSnd)
     {
-        yield return Wait.Seconds(step);
-        PlayEffect(inSnd);
-        LoadStep(0);
-        yield return Wait.Seconds(step);
-        PlayEffect(backSnd);
-        LoadStep(1);
-        StoreHint();
-        yield return Wait.Seconds(step);
-        PlayEffect(fwdSnd);
-        LoadStep(2);
-        Loaded();
-        yield return Wait.Seconds(0.5);
-        StoreHint();
+        // One sequence is kept and wound back for every load; a second is made only while the first still runs
+        // (or was cut off by the range closing), so reloading allocates nothing.
+        if (_load is null || _load.Running) _load = new LoadSequence(this);
+        return _load.Restart(step, inSnd, backSnd, fwdSnd);
     }
 
     /// <summary>The rack on a touch: action back, 0.4 s, action forward, the rig's action part (when given) moving
@@ -97,6 +88,8 @@ public abstract class WeaponControl : Behaviour
     }
 
     /// <summary>What moves with sound <paramref name="step"/> of a load (0 magazine in, 1 back, 2 forward).</summary>
+    private LoadSequence? _load;
+
     protected virtual void LoadStep(int step) { }
 
     /// <summary>The first frame's state: the detector resting on the current sample, nothing loaded.</summary>
