@@ -10,7 +10,8 @@ public class SceneFrameBench
 {
     private SteadyGame _game = null!;
 
-    [Params(SteadyScreen.MenuHome, SteadyScreen.WeaponList, SteadyScreen.RangeRifle, SteadyScreen.RangeSettings)]
+    [Params(SteadyScreen.MenuHome, SteadyScreen.WeaponList, SteadyScreen.RangeRifle, SteadyScreen.RangeSettings, SteadyScreen.MiniGames,
+        SteadyScreen.DailyReward)]
     public SteadyScreen Screen { get; set; }
 
     [GlobalSetup]

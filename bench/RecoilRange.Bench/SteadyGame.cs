@@ -2,7 +2,9 @@ using RecoilRange.Content.Pipeline;
 using RecoilRange.Engine;
 using RecoilRange.Game;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.Hub;
 using RecoilRange.Game.Menu;
+using RecoilRange.Game.Menu.DailyReward;
 
 namespace RecoilRange.Bench;
 
@@ -45,6 +47,12 @@ public sealed class SteadyGame : IDisposable
         {
             case SteadyScreen.WeaponList:
                 start_init.Instance!.whatWeaponsToOpen(WeaponCategories.Rifles);
+                break;
+            case SteadyScreen.MiniGames:
+                MiniGameSceneScript.Instance!.OpenPanel();
+                break;
+            case SteadyScreen.DailyReward:
+                SceneObject.FindObjectOfType<DailyChallangeScript>()!.OpenPanel();
                 break;
             case SteadyScreen.RangeSettings:
                 SceneObject.Find(CoreObjects.GlobalStateName)!.GetComponent<_initScript_globalVar>()!.SettingsPanelOnOff(true);

@@ -14,4 +14,10 @@ public enum SteadyScreen
 
     /// <summary>The settings panel open over the range.</summary>
     RangeSettings,
+
+    /// <summary>The mini-games panel open over the menu.</summary>
+    MiniGames,
+
+    /// <summary>The daily reward panel open over the menu.</summary>
+    DailyReward,
 }

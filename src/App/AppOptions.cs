@@ -19,6 +19,7 @@ public sealed class AppOptions
     public string? AccelTrace { get; set; }
     public bool Mute { get; set; }
     public bool FrameStats { get; set; }
+    public bool Verbose { get; set; }
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public bool Fullscreen { get; set; }

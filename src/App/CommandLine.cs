@@ -22,6 +22,7 @@ public static class CommandLine
           --state FILE            write the game state as JSON at exit
           --accel-trace FILE      feed the accelerometer from "t x y z" lines instead of jolts
           --mute                  no sound
+          --verbose               show the log's info lines in the terminal too (always in the log file)
           --frame-stats           log frame rate, frame work time and allocations every 5 s (window only)
           --width W --height H    window size in pixels (default 540 x 960)
           --fullscreen            start full screen (F11 toggles)
@@ -65,6 +66,7 @@ public static class CommandLine
                 case "--accel-trace": o.AccelTrace = Value(); break;
                 case "--mute": o.Mute = true; break;
                 case "--frame-stats": o.FrameStats = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--width": o.Width = Int(a, Value(), 64, 16384); widthSet = true; break;
                 case "--height": o.Height = Int(a, Value(), 64, 16384); heightSet = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;

@@ -21,7 +21,7 @@ public sealed class ContentLoader
             float old;
             do { old = Volatile.Read(ref _progress); }
             while (p > old && Interlocked.CompareExchange(ref _progress, p, old) != old);
-        }));
+        }, Log.Warning));
     }
 
     /// <summary>Real progress 0..1 (1 once done).</summary>

@@ -55,15 +55,17 @@ public sealed partial class GameSession
         var pad = new GamepadInput(new RaylibGamepad());
         Host.Vibrated += pad.Rumble;
         var focus = Engine.GetSystem<FocusNavigation>();
-        var input = new DesktopInput(_jolts) { Pad = pad, FocusShowing = () => focus.Showing };
-        var overlay = new HostOverlay(Host);
+        using var rawButtons = X11RawButtons.Open();
+        var input = new DesktopInput(_jolts, rawButtons) { Pad = pad, FocusShowing = () => focus.Showing };
+        var overlay = new HostOverlay(Host, input);
         Engine.RenderBackend = renderer;
         var stats = _options.FrameStats ? new FrameStats() : null;
 
         while (!ShouldStop() && !Raylib.WindowShouldClose())
         {
             stats?.BeginWork();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            input.Capture();
+            if (input.KeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             Engine.Screen.width = Math.Max(1, Raylib.GetRenderWidth());
             Engine.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
             Engine.Screen.fullScreen = Raylib.IsWindowFullscreen();

@@ -36,10 +36,15 @@ public sealed partial class GameSession : IDisposable
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             EchoLogToStandardError = true,
+            Verbose = options.Verbose,
+            LogFile = Path.Combine(dataFolder, "recoil-range.log"),
         });
-        Engine.Log.OpenFile(Path.Combine(dataFolder, "recoil-range.log"));
         Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
-        var opener = new DesktopUrlOpener();
+        // Without a user at the screen (headless, or a script at the controls) nothing is opened outside: the
+        // address is only recorded, in the host's calls and the log.
+        var opener = options.Headless || options.Script != null
+            ? new DesktopUrlOpener(address => Log.Info("not opened in a headless or scripted run: " + address))
+            : new DesktopUrlOpener();
         Engine.Application.UrlOpener = opener;
         Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
         Engine.Application.Host = Host;

@@ -43,7 +43,11 @@ public sealed class ScriptRunner
             var s = _steps[_next++];
             switch (s.Kind)
             {
-                case ScriptStepKind.Key: input.TapKey(s.Key); break;
+                case ScriptStepKind.Key:
+                    input.TapKey(s.Key);
+                    // Space is the shake key: a scripted tap jolts as a pressed Space does in the window.
+                    if (s.Key == KeyCode.Space) _jolts.Jolt();
+                    break;
                 case ScriptStepKind.Back: input.TapKey(KeyCode.Escape); break;
                 case ScriptStepKind.Jolt: _jolts.Jolt(); break;
                 case ScriptStepKind.Shake: _jolts.ShakeFor(s.Duration); break;

@@ -29,6 +29,11 @@ public sealed class DesktopHost : IHostActivity
         _opener = opener;
         Gallery = gallery;
         Analytics = new AnalyticsLog(dataFolder);
+        if (dataFolder != null)
+        {
+            _grantPath = Path.Combine(dataFolder, CameraGrantFile);
+            _cameraPermission = ReadGrant(_grantPath);
+        }
         AnswerTargets["GivePremissionToCameraFromAS"] = ["_initScript_globalVar", "start_init"];
         foreach (var op in AdvertAnswers) AnswerTargets[op] = ["AdManager"];
     }
@@ -46,8 +51,51 @@ public sealed class DesktopHost : IHostActivity
     public AnalyticsLog Analytics { get; }
     public GalleryWriter Gallery { get; }
 
-    /// <summary>The answer to the last camera-permission question (false until one was given).</summary>
-    public bool CameraPermission { get; set; }
+    /// <summary>File in the data folder that records a granted camera permission, as a phone remembers it;
+    /// deleting it revokes the grant.</summary>
+    public const string CameraGrantFile = "camera-permission";
+
+    private readonly string? _grantPath;
+    private bool _cameraPermission;
+
+    /// <summary>The answer to the last camera-permission question, kept across runs in the data folder (false
+    /// until one was given). Allowing writes the grant file, denying removes it.</summary>
+    public bool CameraPermission
+    {
+        get => _cameraPermission;
+        set
+        {
+            _cameraPermission = value;
+            if (_grantPath != null) StoreGrant(_grantPath, value);
+        }
+    }
+
+    private static bool ReadGrant(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists && info.Length < 64 && File.ReadAllText(path).Trim() == "granted";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("camera permission file " + path + " cannot be read (" + e.Message + "): the camera is not granted");
+            return false;
+        }
+    }
+
+    private static void StoreGrant(string path, bool granted)
+    {
+        try
+        {
+            if (granted) File.WriteAllText(path, "granted\n");
+            else if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("camera permission cannot be " + (granted ? "remembered in " : "removed from ") + path + ": " + e.Message);
+        }
+    }
 
     public bool BannerShown { get; private set; }
     public HostCard? CurrentCard => _cards.Count > 0 ? _cards.Peek() : null;
@@ -153,6 +201,16 @@ public sealed class DesktopHost : IHostActivity
         if (card is null || button < 0 || button >= card.Buttons.Length) return;
         if (card.HasCountdown && button == 0 && card.Countdown > 0) return;
         Close(card, positive: button == 0);
+    }
+
+    /// <summary>The back key on a card presses its last button: a one-button card (an advert's Close) is dismissed,
+    /// a two-button card gets its negative answer. A video still playing is skipped, not closed.</summary>
+    public void PressBack()
+    {
+        var card = CurrentCard;
+        if (card is null) return;
+        if (card.HasCountdown && card.Buttons.Length == 1 && card.Countdown > 0) return;
+        Press(card.Buttons.Length - 1);
     }
 
     private void AutoAnswer(HostCard card)

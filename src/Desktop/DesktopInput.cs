@@ -12,7 +12,19 @@ public sealed class DesktopInput
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] _keys = BuildKeys();
 
-    public DesktopInput(JoltGenerator jolts) => Jolts = jolts;
+    private static readonly (MouseButton Button, int XButton)[] _buttons =
+        [(MouseButton.Left, 1), (MouseButton.Middle, 2), (MouseButton.Right, 3)];
+
+    private readonly HashSet<KeyboardKey> _pressedKeys = new();
+    private readonly QuickClicks[] _quick = [new(), new(), new()];
+    private readonly bool[] _quickNow = new bool[3];
+    private readonly X11RawButtons? _raw;
+
+    public DesktopInput(JoltGenerator jolts, X11RawButtons? raw = null)
+    {
+        Jolts = jolts;
+        _raw = raw;
+    }
 
     public JoltGenerator Jolts { get; }
 
@@ -25,6 +37,35 @@ public sealed class DesktopInput
     /// <summary>When false (a host card takes the input) the game sees nothing pressed.</summary>
     public bool GameHasInput { get; set; } = true;
 
+    /// <summary>Takes this frame's key presses from the window, once, before anything reads them. Raylib's
+    /// "pressed" compares the state before and after a poll, so a key pressed and released between two polls (a
+    /// quick tap) only shows in its queue of pressed keys, which is drained here.</summary>
+    public void Capture()
+    {
+        _pressedKeys.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressedKeys.Add((KeyboardKey)key);
+        // Mouse buttons have no such queue: the server's raw presses stand in for the ones the window missed.
+        _raw?.Read();
+        bool over = Raylib.IsCursorOnScreen();
+        for (int i = 0; i < _buttons.Length; i++)
+        {
+            var (button, x) = _buttons[i];
+            int raw = over && _raw != null ? _raw.Presses(x) : 0;
+            _quickNow[i] = _quick[i].Update(raw, Raylib.IsMouseButtonPressed(button), Raylib.IsMouseButtonDown(button));
+        }
+    }
+
+    /// <summary>Whether the key went down since the last poll, a tap included.</summary>
+    public bool KeyPressed(KeyboardKey key) => _pressedKeys.Contains(key) || Raylib.IsKeyPressed(key);
+
+    /// <summary>Whether the mouse button went down since the last poll.</summary>
+    public bool ButtonPressed(MouseButton button)
+    {
+        for (int i = 0; i < _buttons.Length; i++)
+            if (_buttons[i].Button == button && _quickNow[i]) return true;
+        return Raylib.IsMouseButtonPressed(button);
+    }
+
     /// <summary>Reads the window's devices into the engine's input for the frame about to run.</summary>
     public void Poll(InputState input, float dt)
     {
@@ -32,20 +73,23 @@ public sealed class DesktopInput
         var m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, h - m.Y);
         bool live = GameHasInput;
-        bool left = live && Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool right = live && Raylib.IsMouseButtonDown(MouseButton.Right);
-        bool middle = live && Raylib.IsMouseButtonDown(MouseButton.Middle);
-        input.SetMouse(pos, left, right, middle);
+        (bool, bool) Button(MouseButton b) => live ? (Raylib.IsMouseButtonDown(b), ButtonPressed(b)) : (false, false);
+        var right = Button(MouseButton.Right);
+        input.SetMouse(pos, Button(MouseButton.Left), right, Button(MouseButton.Middle));
         if (live) input.AddScroll(Raylib.GetMouseWheelMove());
         foreach (var (key, code) in _keys)
         {
             if (code == KeyCode.Escape) continue;
-            input.SetKey(code, live && Raylib.IsKeyDown(key));
+            input.SetKey(code, live && Raylib.IsKeyDown(key), live && KeyPressed(key));
         }
         var pad = Pad?.Poll(input, live, FocusShowing?.Invoke() ?? false) ?? default;
-        input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || Raylib.IsMouseButtonDown(MouseButton.Back) || pad.Back));
+        var back = Button(MouseButton.Back);
+        input.SetKey(KeyCode.Escape, live && (Raylib.IsKeyDown(KeyboardKey.Escape) || back.Item1 || pad.Back),
+            live && (KeyPressed(KeyboardKey.Escape) || back.Item2));
 
-        bool shake = live && (Raylib.IsKeyDown(KeyboardKey.Space) || right || pad.Shake);
+        // The shake keys read the engine's input as pushed, so a quick tap of Space (down for one frame there)
+        // jolts as a held one does.
+        bool shake = input.PushedDown(KeyCode.Space) || input.PushedDown(KeyCode.Mouse1) || (live && pad.Shake);
         Jolts.Shake(shake);
         if (live) Jolts.PointerMoved(Raylib.GetMouseDelta(), dt);
     }

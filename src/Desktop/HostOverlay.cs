@@ -6,7 +6,8 @@ using RColor = Raylib_cs.Color;
 namespace RecoilRange.Desktop;
 
 /// <summary>Draws what the host shows over the game (its cards, the torch blink) and lets the user answer a card
-/// with the mouse, Enter (first button) or Escape (second button).</summary>
+/// with the mouse, Enter (first button) or Escape and the mouse's back button (the last button, as a phone's back
+/// key dismisses a card).</summary>
 public sealed class HostOverlay : IDisposable
 {
     private readonly DesktopHost _host;
@@ -19,7 +20,13 @@ public sealed class HostOverlay : IDisposable
     private string? _countdownText;
     private Rectangle[] _buttons = [];
 
-    public HostOverlay(DesktopHost host) => _host = host;
+    private readonly DesktopInput _input;
+
+    public HostOverlay(DesktopHost host, DesktopInput input)
+    {
+        _host = host;
+        _input = input;
+    }
 
     /// <summary>Offset for the whole picture while a vibration shakes it.</summary>
     public Vector2 ShakeOffset()
@@ -36,10 +43,10 @@ public sealed class HostOverlay : IDisposable
         if (card is null) return false;
         if (_host.Policy != HostPolicy.Interactive) return true;
         if (pad is { APressed: true }) _host.Press(0);
-        else if (pad is { BPressed: true }) _host.Press(card.Buttons.Length - 1);
-        else if (Raylib.IsKeyPressed(KeyboardKey.Enter)) _host.Press(0);
-        else if (Raylib.IsKeyPressed(KeyboardKey.Escape) && card.Buttons.Length > 1) _host.Press(1);
-        else if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (pad is { BPressed: true }) _host.PressBack();
+        else if (_input.KeyPressed(KeyboardKey.Enter) || _input.KeyPressed(KeyboardKey.KpEnter)) _host.Press(0);
+        else if (_input.KeyPressed(KeyboardKey.Escape) || _input.ButtonPressed(MouseButton.Back)) _host.PressBack();
+        else if (_input.ButtonPressed(MouseButton.Left))
         {
             var m = Raylib.GetMousePosition();
             var layout = Layout(card);

@@ -16,11 +16,21 @@ public sealed class JoltGenerator
 
     public const float Lift = 0.4f;
 
-    /// <summary>Pointer speed (pixels a second) counted as a flick.</summary>
-    public const float FlickSpeed = 4000f;
+    /// <summary>Speed (pixels a second) a leg of a mouse shake must reach.</summary>
+    public const float LegSpeed = 1500f;
+
+    /// <summary>Length (pixels) a leg of a mouse shake must cover.</summary>
+    public const float LegLength = 30f;
+
+    /// <summary>A mouse shake is this many reversals of direction...</summary>
+    public const int ShakeReversals = 2;
+
+    /// <summary>...within this many seconds.</summary>
+    public const float ShakeWindow = 0.6f;
 
     public const float FlickCooldown = 0.15f;
 
+    private readonly PointerShakeAxis _x = new(), _y = new();
     private int _pending;
     private bool _held;
     private float _heldUntil = -1;
@@ -48,11 +58,14 @@ public sealed class JoltGenerator
     /// <summary>Shakes continuously for a while (a script's "shake" step).</summary>
     public void ShakeFor(float seconds) => _heldUntil = Math.Max(_heldUntil, _time + seconds);
 
-    /// <summary>Reports how far the pointer moved in a frame; a fast flick jolts.</summary>
+    /// <summary>Reports how far the pointer moved in a frame. A shake of the mouse (quick back-and-forth strokes
+    /// along one axis) jolts, once on its second reversal and again on each further one; a single fast move, however
+    /// fast (towards a button across the window), is not a shake.</summary>
     public void PointerMoved(Vector2 delta, float dt)
     {
-        if (dt <= 0 || _flickCooldown > 0) return;
-        if (delta.Length() >= 40f && delta.Length() / dt >= FlickSpeed)
+        if (!(dt > 0) || !float.IsFinite(delta.X) || !float.IsFinite(delta.Y)) return;
+        bool shook = _x.Feed(delta.X, dt, _time) | _y.Feed(delta.Y, dt, _time);
+        if (shook && _flickCooldown <= 0)
         {
             _pending++;
             _flickCooldown = FlickCooldown;

@@ -6,12 +6,15 @@ namespace RecoilRange.Content.Interface;
 /// <summary>Writes labelled overview sheets of the generated interface and effect pictures.</summary>
 public static class InterfaceContactSheets
 {
-    /// <summary>Writes dir/icons.png (every interface picture) and dir/effects.png (every effect picture).</summary>
+    /// <summary>Writes dir/icons.png (every interface picture), dir/effects.png (every effect picture) and dir/hub.png
+    /// (the mini-game tiles).</summary>
     public static void Write(ContentStore store, string dir)
     {
         Directory.CreateDirectory(dir);
         Sheet(store, Path.Combine(dir, "icons.png"), UiNames.All.Select(n => (n, UiNames.Key(n))), 8);
         Sheet(store, Path.Combine(dir, "effects.png"), EffectNames.All.Select(n => (n, EffectNames.Key(n))), 6);
+        Sheet(store, Path.Combine(dir, "hub.png"), Hub.HubArtNames.Ids.Select(id => ("game " + id, Hub.HubArtNames.TileKey(id)))
+            .Append(("emblem", Hub.HubArtNames.EmblemKey)), 6);
     }
 
     private static void Sheet(ContentStore store, string path, IEnumerable<(string Label, string Key)> items, int columns)

@@ -13,5 +13,6 @@ public static class ContentCatalogs
         new Music.MusicCatalog(),
         new Texts.TextCatalog(),
         new Promo.PromoCatalog(),
+        new Hub.HubArtCatalog(),
     ];
 }

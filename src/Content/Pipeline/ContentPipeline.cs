@@ -7,7 +7,9 @@ public static class ContentPipeline
 {
     /// <param name="cacheRoot">Folder for the cache; null generates into memory only.</param>
     /// <param name="progress">Called with 0..1 from worker threads as jobs finish.</param>
-    public static ContentStore Build(string? cacheRoot, IReadOnlyList<IContentCatalog> catalogs, Action<float>? progress = null)
+    /// <param name="warn">Told (from any thread) about each cached file found unusable in use and made again.</param>
+    public static ContentStore Build(string? cacheRoot, IReadOnlyList<IContentCatalog> catalogs, Action<float>? progress = null,
+        Action<string>? warn = null)
     {
         var jobs = catalogs.SelectMany(c => c.Jobs()).ToList();
         var duplicate = jobs.GroupBy(j => j.Key).FirstOrDefault(g => g.Count() > 1);
@@ -20,19 +22,24 @@ public static class ContentPipeline
         // A finished cache is reused; files damaged since are made again, the rest are left as they are.
         var toRun = recorded is null ? jobs : CacheManifest.Damaged(folder!, jobs, recorded);
         var byKey = jobs.ToDictionary(j => j.Key, StringComparer.Ordinal);
+        if (folder != null) RemoveOrphanTemps(folder);
         var store = new ContentStore(folder, keys, key =>
         {
             byte[] bytes = byKey[key].Build();
             if (folder != null) WriteAtomically(Path.Combine(folder, key), bytes);
             return bytes;
-        }) { Repaired = recorded is null ? 0 : toRun.Count };
+        }, recorded?.ToDictionary(p => p.Key, p => p.Value.Hash, StringComparer.Ordinal))
+        {
+            Repaired = recorded is null ? 0 : toRun.Count,
+            Warn = warn,
+        };
         if (toRun.Count == 0)
         {
             progress?.Invoke(1f);
             return store;
         }
 
-        var lengths = new System.Collections.Concurrent.ConcurrentDictionary<string, long>(recorded ?? [], StringComparer.Ordinal);
+        var entries = new System.Collections.Concurrent.ConcurrentDictionary<string, CacheEntry>(recorded ?? [], StringComparer.Ordinal);
         double total = toRun.Sum(j => j.Cost), done = 0;
         var gate = new object();
         if (folder != null) Directory.CreateDirectory(folder);
@@ -44,7 +51,7 @@ public static class ContentPipeline
         {
             byte[] bytes = job.Build();
             if (folder != null) WriteAtomically(Path.Combine(folder, job.Key), bytes);
-            lengths[job.Key] = bytes.Length;
+            if (folder != null) entries[job.Key] = CacheManifest.Entry(bytes);
             store.Put(job.Key, bytes);
             float p;
             lock (gate) { done += job.Cost; p = (float)(done / total); }
@@ -61,7 +68,7 @@ public static class ContentPipeline
         }
         if (folder != null)
         {
-            CacheManifest.Write(folder, lengths, WriteAtomically);
+            CacheManifest.Write(folder, entries, WriteAtomically);
             RemoveOlderVersions(cacheRoot!);
         }
         progress?.Invoke(1f);
@@ -81,17 +88,42 @@ public static class ContentPipeline
         foreach (string folder in Directory.EnumerateDirectories(cacheRoot, "content-v*"))
         {
             string name = Path.GetFileName(folder);
-            if (name == current || !name["content-v".Length..].All(char.IsAsciiDigit) || name.Length == "content-v".Length) continue;
+            if (name == current || !ContentVersion.IsVersionFolder(name)) continue;
             try { Directory.Delete(folder, true); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
         }
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
+    /// <summary>A temporary file is left behind only by a build that was killed; one older than a few minutes is no
+    /// other process's write in progress (two games may share a data folder), so it goes.</summary>
+    private static void RemoveOrphanTemps(string folder)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temp = path + ".tmp" + Environment.CurrentManagedThreadId;
+        if (!Directory.Exists(folder)) return;
+        var before = DateTime.UtcNow - TimeSpan.FromMinutes(5);
+        try
+        {
+            foreach (var file in new DirectoryInfo(folder).EnumerateFiles("*" + TempMark + "*", SearchOption.AllDirectories))
+            {
+                if (file.LastWriteTimeUtc > before) continue;
+                try { file.Delete(); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private const string TempMark = ".tmp";
+
+    /// <summary>Writes a cache file by rename, so a reader never sees half of one; whatever is in the way (a folder
+    /// left where the file belongs) is removed first: the cache folder is the pipeline's own.</summary>
+    internal static void WriteAtomically(string path, byte[] bytes)
+    {
+        string dir = Path.GetDirectoryName(path)!;
+        if (File.Exists(dir)) File.Delete(dir);
+        Directory.CreateDirectory(dir);
+        if (Directory.Exists(path)) Directory.Delete(path, true);
+        string temp = path + TempMark + Environment.CurrentManagedThreadId;
         File.WriteAllBytes(temp, bytes);
         File.Move(temp, path, overwrite: true);
     }

@@ -12,13 +12,21 @@ public sealed class ContentStore
     private readonly Func<string, byte[]>? _remake;
     private readonly ConcurrentDictionary<string, bool> _remade = new(StringComparer.Ordinal);
 
+    private readonly IReadOnlyDictionary<string, string>? _hashes;
+
     /// <param name="remake">Makes a key's bytes again (and stores them in the cache), for content found damaged in use.</param>
-    public ContentStore(string? folder, IEnumerable<string> keys, Func<string, byte[]>? remake = null)
+    /// <param name="hashes">The recorded hash of each cached file's bytes, checked when the file is first read.</param>
+    public ContentStore(string? folder, IEnumerable<string> keys, Func<string, byte[]>? remake = null,
+        IReadOnlyDictionary<string, string>? hashes = null)
     {
         _folder = folder;
         _keys = new HashSet<string>(keys, StringComparer.Ordinal);
         _remake = remake;
+        _hashes = hashes;
     }
+
+    /// <summary>Told (from any thread) about each cached file found unusable when read and made again.</summary>
+    public Action<string>? Warn { get; init; }
 
     public IReadOnlyCollection<string> Keys => _keys;
 
@@ -29,14 +37,44 @@ public sealed class ContentStore
 
     internal void Put(string key, byte[] bytes) => _memory[key] = bytes;
 
-    /// <summary>The bytes of a key; throws KeyNotFoundException for a key no catalog makes.</summary>
+    /// <summary>The bytes of a key; throws KeyNotFoundException for a key no catalog makes. A cached file that cannot
+    /// be used (missing, unreadable, a folder, or bytes that are not the ones recorded) is made again, once, whatever
+    /// its kind; an IOException says it could not be.</summary>
     public byte[] Get(string key)
     {
         if (_memory.TryGetValue(key, out var bytes)) return bytes;
         if (!_keys.Contains(key) || _folder is null) throw new KeyNotFoundException("no generated content named " + key);
-        bytes = File.ReadAllBytes(Path.Combine(_folder, key));
+        string? problem = Read(key, out bytes);
+        if (problem != null)
+        {
+            if (!TryRemake(key, out bytes)) throw new IOException("generated content " + key + " " + problem + " and could not be made again");
+            Warn?.Invoke("content cache: " + key + " " + problem + "; made again");
+            return bytes;
+        }
         _memory[key] = bytes;
         return bytes;
+    }
+
+    /// <summary>Reads a cached file; null when it is good, else what is wrong with it.</summary>
+    private string? Read(string key, out byte[] bytes)
+    {
+        bytes = [];
+        string path = Path.Combine(_folder!, key);
+        try
+        {
+            if (Directory.Exists(path)) return "is a folder";
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return "is missing";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "cannot be read (" + e.Message + ")";
+        }
+        if (_hashes != null && _hashes.TryGetValue(key, out var hash) && CacheManifest.Hash(bytes) != hash) return "is damaged";
+        return null;
     }
 
     public bool TryGet(string key, out byte[] bytes)
@@ -44,7 +82,7 @@ public sealed class ContentStore
         bytes = [];
         if (!Has(key)) return false;
         try { bytes = Get(key); return true; }
-        catch (IOException) { return false; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
     /// <summary>Makes a key again when its cached bytes turned out unreadable (a file damaged without changing its

@@ -70,7 +70,7 @@ public abstract class Behaviour : Component
     /// <summary>Starts the routine operation of that name (no parameter, or one parameter given as argument).</summary>
     public RoutineHandle StartRoutine(string operation, object? argument = null)
     {
-        var entry = OperationTable.Find(GetType(), operation);
+        var entry = OperationTable.Find(GetType(), operation, argument != null);
         if (entry is null || !entry.ReturnsRoutine)
         {
             Log.Error("StartRoutine: " + GetType().Name + " has no routine named " + operation);

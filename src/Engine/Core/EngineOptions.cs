@@ -16,4 +16,10 @@ public sealed class EngineOptions
     public int ScreenHeight { get; init; } = 1920;
 
     public bool EchoLogToStandardError { get; init; }
+
+    /// <summary>Info lines echoed to standard error too (otherwise only warnings and errors are).</summary>
+    public bool Verbose { get; init; }
+
+    /// <summary>Log file, opened before anything else is loaded, so a warning about damaged preferences reaches it.</summary>
+    public string? LogFile { get; init; }
 }

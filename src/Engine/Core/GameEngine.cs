@@ -23,7 +23,8 @@ public sealed class GameEngine : IDisposable
         _clock = options.Clock;
         _lastClock = _clock.Now;
         Random = new Random(options.Seed);
-        Log = new LogSink { EchoToStandardError = options.EchoLogToStandardError };
+        Log = new LogSink { EchoToStandardError = options.EchoLogToStandardError, Verbose = options.Verbose };
+        if (options.LogFile != null) Log.OpenFile(options.LogFile);
         Time = new TimeState();
         Input = new InputState();
         Screen = new ScreenState { width = options.ScreenWidth, height = options.ScreenHeight };

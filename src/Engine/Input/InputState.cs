@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] _releasedLatch = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
+    private readonly bool[] _tapQueued = new bool[KeyCount];
     private readonly Touch[] _touches = new Touch[10];
     private readonly (bool Down, Vector2 Position)[] _fingers = new (bool, Vector2)[10];
     private readonly (bool Down, Vector2 Position)[] _lastFingers = new (bool, Vector2)[10];
@@ -28,12 +29,45 @@ public sealed class InputState
 
     // ---- pushed by the platform, any time before the frame ----
 
-    public void SetKey(KeyCode key, bool down)
+    public void SetKey(KeyCode key, bool down) => SetKey(key, down, false);
+
+    /// <summary>Pushes a key's state together with the press the platform saw since its last poll. A press whose
+    /// release fell in the same poll (a quick tap or click) is not lost: the key reads down for this frame and is
+    /// released by the next push, so the frame sees the press and the next one the release, as a touch sees Began
+    /// and then Ended. A second tap while the first is still being shown is kept for the push after.</summary>
+    public void SetKey(KeyCode key, bool down, bool pressedSincePoll)
     {
         int k = (int)key;
-        if (down && !_down[k]) _pressedLatch[k] = true;
-        if (!down && _down[k]) _releasedLatch[k] = true;
-        _down[k] = down;
+        if (_tapQueued[k])
+        {
+            _tapQueued[k] = false;
+            if (!_down[k]) { Press(k); return; }
+        }
+        if (pressedSincePoll && !down)
+        {
+            if (_down[k])
+            {
+                // Still showing an earlier tap (or held): let it go now, show this one next.
+                Release(k);
+                _tapQueued[k] = true;
+            }
+            else Press(k);
+            return;
+        }
+        if (down && !_down[k]) Press(k);
+        else if (!down && _down[k]) Release(k);
+    }
+
+    private void Press(int k)
+    {
+        _pressedLatch[k] = true;
+        _down[k] = true;
+    }
+
+    private void Release(int k)
+    {
+        _releasedLatch[k] = true;
+        _down[k] = false;
     }
 
     /// <summary>Press and release within one frame (a script's "key" step).</summary>
@@ -43,18 +77,40 @@ public sealed class InputState
         _releasedLatch[(int)key] = true;
     }
 
-    public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false)
+    public void SetMouse(Vector2 position, bool left, bool right = false, bool middle = false) =>
+        SetMouse(position, (left, false), (right, false), (middle, false));
+
+    /// <summary>Pushes the mouse with each button's state and whether it was pressed since the last poll (see
+    /// <see cref="SetKey(KeyCode, bool, bool)"/>); the left button is touch 0, so a quick click is a Began touch on
+    /// this frame and an Ended one on the next.</summary>
+    public void SetMouse(Vector2 position, (bool Down, bool Pressed) left, (bool Down, bool Pressed) right, (bool Down, bool Pressed) middle)
     {
         mousePosition = position;
-        SetKey(KeyCode.Mouse0, left);
-        SetKey(KeyCode.Mouse1, right);
-        SetKey(KeyCode.Mouse2, middle);
-        SetFinger(0, left, position);
+        SetKey(KeyCode.Mouse0, left.Down, left.Pressed);
+        SetKey(KeyCode.Mouse1, right.Down, right.Pressed);
+        SetKey(KeyCode.Mouse2, middle.Down, middle.Pressed);
+        SetFinger(0, _down[(int)KeyCode.Mouse0], position);
     }
+
+    /// <summary>Whether a key is down as last pushed, or pressed since the last frame began (for platform code that
+    /// turns keys into other input before the frame, such as the shake keys).</summary>
+    public bool PushedDown(KeyCode key) => _down[(int)key] || _pressedLatch[(int)key];
+
+    /// <summary>Whether a press of the key was pushed since the last frame began.</summary>
+    public bool PushedPress(KeyCode key) => _pressedLatch[(int)key];
 
     public void AddScroll(float notches) => _scrollPending += notches;
 
-    public void SetAcceleration(Vector3 g) => acceleration = g;
+    /// <summary>The largest reading of the accelerometer in g on any axis; a phone's sensor saturates about here.</summary>
+    public const float AccelerationRange = 16f;
+
+    /// <summary>Sets the accelerometer sample. A sample with a part that is not a number is refused (the last one
+    /// stays), and each part is clamped to the sensor's range, so no filter downstream can be fed an overflow.</summary>
+    public void SetAcceleration(Vector3 g)
+    {
+        if (float.IsNaN(g.X) || float.IsNaN(g.Y) || float.IsNaN(g.Z)) return;
+        acceleration = Vector3.Clamp(g, new Vector3(-AccelerationRange), new Vector3(AccelerationRange));
+    }
 
     /// <summary>Sets one finger's raw state (finger 0 is the left mouse button on the desktop).</summary>
     public void SetFinger(int fingerId, bool down, Vector2 position)

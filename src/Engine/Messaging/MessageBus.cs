@@ -20,7 +20,7 @@ public sealed class MessageBus
             {
                 var c = comps[i];
                 if (c.IsDestroyed || c is Transform) continue;
-                var entry = OperationTable.Find(c.GetType(), operation);
+                var entry = OperationTable.Find(c.GetType(), operation, argument != null);
                 if (entry is null) continue;
                 answered = true;
                 try

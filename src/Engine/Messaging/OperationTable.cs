@@ -4,15 +4,17 @@ using System.Reflection;
 namespace RecoilRange.Engine;
 
 /// <summary>Finds a component's operation by name, once per type, for named messages, delayed calls and
-/// routines started by name. Parameterless void operations are called through a compiled delegate.</summary>
+/// routines started by name. Parameterless void operations are called through a compiled delegate. Where an
+/// operation has two forms (<c>LoadScene()</c> and <c>LoadScene(int)</c>), a call with an argument takes the form
+/// with the parameter and a call without one the parameterless form.</summary>
 internal static class OperationTable
 {
-    private static readonly ConcurrentDictionary<(Type, string), OperationEntry?> _cache = new();
+    private static readonly ConcurrentDictionary<(Type, string, bool), OperationEntry?> _cache = new();
 
-    public static OperationEntry? Find(Type type, string name) =>
-        _cache.GetOrAdd((type, name), static key => Resolve(key.Item1, key.Item2));
+    public static OperationEntry? Find(Type type, string name, bool withArgument = false) =>
+        _cache.GetOrAdd((type, name, withArgument), static key => Resolve(key.Item1, key.Item2, key.Item3));
 
-    private static OperationEntry? Resolve(Type type, string name)
+    private static OperationEntry? Resolve(Type type, string name, bool withArgument)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
@@ -23,7 +25,7 @@ internal static class OperationTable
                 if (m.Name != name || m.IsGenericMethodDefinition) continue;
                 int n = m.GetParameters().Length;
                 if (n > 1) continue;
-                if (best is null || n < best.GetParameters().Length) best = m;
+                if (best is null || (withArgument ? n > best.GetParameters().Length : n < best.GetParameters().Length)) best = m;
             }
             if (best != null) return new OperationEntry(best);
         }

@@ -25,30 +25,65 @@ public sealed class PreferenceStore
 
     public string? FilePath => _path;
 
+    /// <summary>A preferences file beyond this many bytes is not settings but damage (or a hostile file).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Loads what is valid. A file that cannot be read, is too big or is not a JSON object is moved aside
+    /// (the store starts empty); inside a good file a value of the wrong kind (null, a text among the ints, a number
+    /// beyond its type) drops that key alone, with a warning naming it.</summary>
     private void Load(string path)
     {
-        if (!File.Exists(path)) return;
+        JsonObject root;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                       ?? throw new JsonException("top level is not an object");
-            foreach (var (k, v) in Section(root, "ints")) _ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Section(root, "floats")) _floats[k] = v!.GetValue<float>();
-            foreach (var (k, v) in Section(root, "strings")) _strings[k] = v!.GetValue<string>();
+            if (Directory.Exists(path)) throw new IOException("it is a folder, not a file");
+            var info = new FileInfo(path);
+            if (!info.Exists) return;
+            if (info.Length > MaxFileBytes) throw new InvalidDataException("it is " + info.Length + " bytes, over the limit of " + MaxFileBytes);
+            root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject ?? throw new JsonException("top level is not an object");
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or ArgumentException
+                                       or UnauthorizedAccessException or InvalidDataException)
         {
-            _ints.Clear();
-            _floats.Clear();
-            _strings.Clear();
-            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-            try { File.Move(path, aside, overwrite: true); } catch (IOException) { }
-            Log.Warning("preferences file " + path + " is unreadable (" + e.Message + "); moved aside to " + aside + ", starting empty");
+            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            string where;
+            try
+            {
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside, overwrite: true);
+                where = "moved aside to " + aside;
+            }
+            catch (Exception m) when (m is IOException or UnauthorizedAccessException)
+            {
+                where = "it could not be moved aside (" + m.Message + ")";
+            }
+            Log.Warning("preferences file " + path + " is unreadable (" + e.Message + "); " + where + ", starting empty");
+            return;
         }
+        foreach (var (k, v) in Section(root, "ints"))
+            if (v is JsonValue j && j.TryGetValue<int>(out int i)) _ints[k] = i;
+            else Dropped(k, v, "a whole number");
+        foreach (var (k, v) in Section(root, "floats"))
+            if (v is JsonValue j && j.TryGetValue<double>(out double d) && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue) _floats[k] = (float)d;
+            else Dropped(k, v, "a finite number");
+        foreach (var (k, v) in Section(root, "strings"))
+            if (v is JsonValue j && j.TryGetValue<string>(out var text)) _strings[k] = text;
+            else Dropped(k, v, "a text");
     }
 
-    private static IEnumerable<KeyValuePair<string, JsonNode?>> Section(JsonObject root, string name) =>
-        root[name] is JsonObject o ? o : Enumerable.Empty<KeyValuePair<string, JsonNode?>>();
+    private static void Dropped(string key, JsonNode? value, string expected)
+    {
+        string shown = value is null ? "null" : value.ToJsonString();
+        if (shown.Length > 40) shown = shown[..40] + "...";
+        Log.Warning("preference " + key + " dropped: " + shown + " is not " + expected);
+    }
+
+    private static IEnumerable<KeyValuePair<string, JsonNode?>> Section(JsonObject root, string name)
+    {
+        if (root[name] is JsonObject o) return o;
+        if (root.ContainsKey(name)) Log.Warning("preferences section " + name + " dropped: it is not an object");
+        return [];
+    }
 
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
@@ -63,8 +98,15 @@ public sealed class PreferenceStore
         _ints[key] = value;
     }
 
+    /// <summary>Stores a float; a value that is not finite is refused (with a warning) and the key keeps what it had,
+    /// because JSON cannot hold it and a file that cannot be written would lose every setting.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning("preference " + key + " not set: " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not a finite number");
+            return;
+        }
         _ints.Remove(key);
         _strings.Remove(key);
         _floats[key] = value;
@@ -124,11 +166,7 @@ public sealed class PreferenceStore
             BeforeRename?.Invoke();
             File.Move(temp, _path, overwrite: true);
         }
-        catch (IOException e)
-        {
-            Log.Error("preferences could not be saved to " + _path + ": " + e.Message);
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error("preferences could not be saved to " + _path + ": " + e.Message);
         }

@@ -20,7 +20,7 @@ internal sealed class UIListener
     public static UIListener? ForOperation(Component target, string operation, object? argument, bool passValue)
     {
         if (target is null) { Log.Error("widget listener " + operation + " has no target"); return null; }
-        var entry = OperationTable.Find(target.GetType(), operation);
+        var entry = OperationTable.Find(target.GetType(), operation, argument != null || passValue);
         if (entry is null)
         {
             Log.Error("widget listener: " + target.GetType().Name + " has no operation " + operation);

@@ -2,32 +2,32 @@ using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.Menu.DailyReward;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Menu;
 
 /// <summary>The menu's home screen: a snapping, endlessly wrapping carousel of five tiles (the three weapon
-/// categories, the mini-games and the daily reward) with arrow buttons, dots and a "coming soon" card.</summary>
+/// categories, the mini-games and the daily reward) with arrow buttons and dots.</summary>
 public static class MenuCarousel
 {
     public const float Spacing = 860f;
     public static readonly Vector2 TileSize = new(680, 850);
 
-    /// <summary>The five tiles in carousel order: picture, caption key, and the category argument (null for the
-    /// screens that are not there yet).</summary>
-    public static readonly IReadOnlyList<(string Picture, string Caption, string? Category)> Tiles =
+    /// <summary>The five tiles in carousel order: picture, caption key, the home screen's operation the tile runs and
+    /// its argument (the category of a weapon tile).</summary>
+    public static readonly IReadOnlyList<(string Picture, string Caption, string Operation, string? Argument)> Tiles =
     [
-        (UiNames.TilePistols, TextKeys.Pistols, "Guns"),
-        (UiNames.TileRifles, TextKeys.Rifles, "Rifles"),
-        (UiNames.TileTough, TextKeys.ToughGuns, "ToughGuns"),
-        (UiNames.TileMinigames, TextKeys.MiniGames, null),
-        (UiNames.TileReward, TextKeys.DailyReward, null),
+        (UiNames.TilePistols, TextKeys.Pistols, nameof(MenuHome.OpenCategory), "Guns"),
+        (UiNames.TileRifles, TextKeys.Rifles, nameof(MenuHome.OpenCategory), "Rifles"),
+        (UiNames.TileTough, TextKeys.ToughGuns, nameof(MenuHome.OpenCategory), "ToughGuns"),
+        (UiNames.TileMinigames, TextKeys.MiniGames, nameof(MenuHome.OpenMiniGames), null),
+        (UiNames.TileReward, TextKeys.DailyReward, nameof(MenuHome.OpenDailyReward), null),
     ];
 
-    public static ScrollRectSnap_CS Build(RectTransform content, UiSkin skin, start_init menu)
+    public static ScrollRectSnap_CS Build(RectTransform content, UiSkin skin, start_init menu, DailyChallangeScript? dailyReward = null)
     {
         var screen = UiKit.Fill(MenuNames.CategoryScreen, content);
         // The weapon list panel sets "isHidden" on this screen; the list panel covers it, so the flag moves nothing.
@@ -37,6 +37,7 @@ public static class MenuCarousel
             new AnimatorController().AddState("Shown", flagClip).AddBool(MenuNames.IsHidden);
         var home = screen.gameObject.AddComponent<MenuHome>();
         home.Menu = menu;
+        home.DailyReward = dailyReward;
 
         var view = UiKit.Rect("Carousel", screen, new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 60), new Vector2(0, 1060));
         UiKit.Image(view, null, new Color(0, 0, 0, 0));
@@ -55,15 +56,14 @@ public static class MenuCarousel
 
         for (int i = 0; i < Tiles.Count; i++)
         {
-            var (picture, caption, category) = Tiles[i];
+            var (picture, caption, operation, argument) = Tiles[i];
             var tile = UiKit.At("Tile" + i, strip, UiKit.Center, new Vector2(i * Spacing, 60), TileSize);
             var button = UiKit.Button(tile, skin[picture]);
             button.colors = button.colors with { pressedColor = new Color(0.8f, 0.8f, 0.8f) };
             var label = UiKit.Label(UiKit.At("Caption", tile, new Vector2(0.5f, 0), new Vector2(0, -75), new Vector2(760, 110)), caption, 68,
                 MenuHalf.Ink, style: FontStyle.Bold);
             label.gameObject.AddComponent<tx_LOC>().STRING = caption;
-            if (category != null) button.onClick.AddListener(home, nameof(MenuHome.OpenCategory), category);
-            else button.onClick.AddListener(home, nameof(MenuHome.ShowComingSoon), caption);
+            button.onClick.AddListener(home, operation, argument);
             snap.bttn.Add(button);
         }
 
@@ -84,27 +84,6 @@ public static class MenuCarousel
             dots.Dots.Add(UiKit.Image(dot, null));
         }
 
-        BuildComingSoon(content, skin, home);
         return snap;
-    }
-
-    private static void BuildComingSoon(RectTransform content, UiSkin skin, MenuHome home)
-    {
-        var overlay = UiKit.Fill("ComingSoon", content.parent!);
-        var dim = UiKit.Button(overlay, null, new Color(0, 0, 0, 0.6f));
-        dim.transition = Transition.None;
-        dim.onClick.AddListener(home, nameof(MenuHome.CloseComingSoon));
-        var card = UiKit.At("Card", overlay, UiKit.Center, Vector2.Zero, new Vector2(820, 620));
-        UiKit.Image(card, skin, UiNames.Card);
-        home.ComingSoonTitle = UiKit.Label(UiKit.At("Title", card, new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(720, 100)), "", 66,
-            MenuHalf.Amber, style: FontStyle.Bold);
-        UiKit.Label(UiKit.At("Body", card, UiKit.Center, new Vector2(0, 10), new Vector2(700, 160)), "Coming soon", 52, MenuHalf.Ink);
-        var ok = UiKit.At("OK", card, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(420, 120));
-        UiKit.Button(ok, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide))
-            .onClick.AddListener(home, nameof(MenuHome.CloseComingSoon));
-        var okLabel = UiKit.Label(UiKit.Fill("Text", ok), TextKeys.Ok, 54, new Color(0.1f, 0.1f, 0.12f), style: FontStyle.Bold);
-        okLabel.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.Ok;
-        home.ComingSoon = overlay.gameObject;
-        overlay.gameObject.SetActive(false);
     }
 }

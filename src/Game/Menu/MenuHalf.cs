@@ -4,7 +4,8 @@ using RecoilRange.Content.Music;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Menu;
+using RecoilRange.Game.Hub;
+using RecoilRange.Game.Menu.DailyReward;
 using RecoilRange.Game.Intro;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
@@ -64,7 +65,10 @@ public static class MenuHalf
             new Vector2(0, -(TopBar + BottomBand)));
         yield return 0.2f;
 
-        var carousel = MenuCarousel.Build(content, skin, menu);
+        // The hub and the daily reward live on objects of the menu root, so they are active whenever the menu is.
+        var hub = new SceneObject(HubPanel.ObjectName, root.transform).AddComponent<MiniGameSceneScript>();
+        var daily = new SceneObject(DailyRewardPanel.ObjectName, root.transform).AddComponent<DailyChallangeScript>();
+        var carousel = MenuCarousel.Build(content, skin, menu, daily);
         yield return 0.45f;
 
         foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
@@ -72,6 +76,9 @@ public static class MenuHalf
         carousel.coveredBy = menu.Panel_main_menu2;
 
         BuildTopBar(c, skin, menu, parts);
+        // The mini-games panel goes over the daily reward, which opens it on the first and fourth day.
+        DailyRewardPanel.Build(canvas.transform, skin, daily);
+        HubPanel.Build(canvas.transform, assets, skin, hub);
         MenuDrawer.Build(canvas.transform, skin, menu);
         yield return 1f;
     }

@@ -1,10 +1,12 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.Hub;
+using RecoilRange.Game.Menu.DailyReward;
 
 namespace RecoilRange.Game.Menu;
 
 /// <summary>The home screen's tiles: a category tile opens the weapon list panel on that category's list; the
-/// mini-games and daily reward tiles show a card until those screens exist.</summary>
+/// mini-games and daily reward tiles open their panels.</summary>
 public sealed class MenuHome : Behaviour
 {
     /// <summary>Category arguments of the menu controller's <c>whatWeaponsToOpen</c> and the list each shows.</summary>
@@ -16,8 +18,7 @@ public sealed class MenuHome : Behaviour
     };
 
     public start_init? Menu;
-    public SceneObject? ComingSoon;
-    public Text? ComingSoonTitle;
+    public DailyChallangeScript? DailyReward;
 
     public void OpenCategory(string which)
     {
@@ -35,21 +36,17 @@ public sealed class MenuHome : Behaviour
         menu.gameObject.SendMessage("whatWeaponsToOpen", which);
     }
 
-    public void ShowComingSoon(string title)
+    /// <summary>The mini-games tile: the hub opens its panel.</summary>
+    public void OpenMiniGames()
     {
-        Menu?.playShort();
-        if (ComingSoonTitle != null) ComingSoonTitle.text = TextManager.GetText(title) ?? title;
-        ComingSoon?.SetActive(true);
+        if (MiniGameSceneScript.Instance is { } hub) hub.OpenPanel();
+        else Log.Warning("the mini-games hub is missing; the mini-games tile opens nothing");
     }
 
-    public void CloseComingSoon()
+    /// <summary>The daily reward tile: the reward panel opens, refreshed.</summary>
+    public void OpenDailyReward()
     {
-        Menu?.playShort();
-        ComingSoon?.SetActive(false);
-    }
-
-    protected override void Update()
-    {
-        if (ComingSoon != null && ComingSoon.activeSelf && Input.GetKeyDown(KeyCode.Escape)) ComingSoon.SetActive(false);
+        if (DailyReward.Alive()) DailyReward.OpenPanel();
+        else Log.Warning("the daily reward is missing; its tile opens nothing");
     }
 }

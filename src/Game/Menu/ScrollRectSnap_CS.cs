@@ -28,6 +28,17 @@ public sealed class ScrollRectSnap_CS : Behaviour, IBeginDragHandler, IEndDragHa
     /// <summary>A panel that covers the carousel when open (the weapon list): the arrow keys are its own then.</summary>
     public SceneObject? coveredBy;
 
+    /// <summary>Whether anything is over the carousel: that panel, or any widget (a card, the drawer) that takes the
+    /// pointer at the carousel's centre. Arrow keys then belong to what is on top, not to the strip behind it.</summary>
+    public bool Covered()
+    {
+        if (coveredBy != null && coveredBy.activeInHierarchy) return true;
+        if (center is null) return false;
+        var p = center.position;
+        var hit = GameEngine.Current.FindSystem<CanvasSystem>()?.RaycastWidgets(new Vector2(p.X, p.Y));
+        return hit != null && !hit.transform.IsChildOf(transform);
+    }
+
     protected override void Start()
     {
         bttnLength = bttn.Count;
@@ -40,7 +51,7 @@ public sealed class ScrollRectSnap_CS : Behaviour, IBeginDragHandler, IEndDragHa
 
     protected override void Update()
     {
-        if (arrowKeys && !(coveredBy != null && coveredBy.activeInHierarchy))
+        if (arrowKeys && (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.LeftArrow)) && !Covered())
         {
             if (Input.GetKeyDown(KeyCode.RightArrow)) desno(0);
             else if (Input.GetKeyDown(KeyCode.LeftArrow)) levo();

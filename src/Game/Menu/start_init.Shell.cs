@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Ui;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Promo;
 using RecoilRange.Game.Shooting;
@@ -97,6 +98,8 @@ public sealed partial class start_init
     /// weapon list to the categories.</summary>
     private void BackKey()
     {
+        // A panel over the menu (mini-games, daily reward) takes the key first.
+        if (MenuOverlay.HandlesBackKey) return;
         bool closedSettings = false;
         if (SettingsPanel != null && SettingsPanel.activeSelf)
         {
@@ -202,7 +205,7 @@ public sealed partial class start_init
         Log.Info("PREMISSION - ASKING FOR   PREMISSION pressed");
         try
         {
-            HostBridge.Call("RequestCameraPremission", HostBridge.Empty);
+            HostBridge.Call("RequestCameraPremission");
         }
         catch (Exception e)
         {

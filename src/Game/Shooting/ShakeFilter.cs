@@ -38,11 +38,16 @@ public sealed class ShakeFilter
     /// <summary>Feeds one sample; true when it is a jolt (the squared difference reaches the threshold).</summary>
     public bool Sample(Vector3 sample)
     {
+        // A sample that is not a number (a sensor fault) is skipped: kept, it would turn the filter into NaN and no
+        // shake would ever be seen again. A filter that went bad anyway starts over on the sample.
+        if (!IsFinite(sample)) return false;
         acceleration = sample;
-        lowPassValue = MathX.Lerp(lowPassValue, acceleration, lowPassFilterFactor);
+        lowPassValue = IsFinite(lowPassValue) ? MathX.Lerp(lowPassValue, acceleration, lowPassFilterFactor) : sample;
         deltaAcceleration = acceleration - lowPassValue;
         return deltaAcceleration.LengthSquared() >= shakeDetectionThreshold;
     }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     /// <summary>Feeds this frame's device sample.</summary>
     public bool Sample() => Sample(Input.acceleration);

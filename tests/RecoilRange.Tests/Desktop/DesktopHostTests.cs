@@ -139,6 +139,44 @@ public sealed class DesktopHostTests : IDisposable
         Assert.True(_h.Engine.Time.time > before + 0.4);
     }
 
+    // The back key on a card presses its last button.
+    [Theory]
+    [InlineData("ShowInterstitial", true, false, "")]                               // one button: dismissed
+    [InlineData("show_custom_exit", true, false, "")]                               // Quit / Stay: stays
+    [InlineData("RequestCameraPremission", true, false, "GivePremissionToCameraFromAS false")]
+    [InlineData("ShowRewardVide0", true, false, "")]                                // Close / Skip: skipped, not watched
+    public void Back_on_a_card_presses_its_last_button(string call, bool closed, bool quit, string answers)
+    {
+        var host = MakeHost(HostPolicy.Interactive);
+        host.Call(call);
+        host.PressBack();
+        _h.Frames(1);
+        Assert.Equal(closed, host.CurrentCard is null);
+        Assert.Equal(quit, _h.Engine.Application.QuitRequested);
+        Assert.Equal(answers, string.Join(",", _received.Select(r => r.Op + " " + r.Arg).Distinct()));
+    }
+
+    [Fact]
+    public void A_granted_camera_is_remembered_in_the_data_folder_until_denied_or_the_file_is_removed()
+    {
+        var host = MakeHost(HostPolicy.Interactive);
+        Assert.False(host.Call("HasCameraaPremission") is true);
+        host.Call("RequestCameraPremission");
+        host.Press(0);
+        Assert.True(MakeHost(HostPolicy.Interactive).Call("HasCameraaPremission") is true);
+
+        // Revoked by hand: the file named in the README goes.
+        File.Delete(Path.Combine(_dir, DesktopHost.CameraGrantFile));
+        Assert.False(MakeHost(HostPolicy.Interactive).Call("HasCameraaPremission") is true);
+
+        var again = MakeHost(HostPolicy.Interactive);
+        again.CameraPermission = true;
+        again.Call("RequestCameraPremission");
+        again.Press(1);
+        Assert.False(MakeHost(HostPolicy.Interactive).Call("HasCameraaPremission") is true);
+        Assert.False(File.Exists(Path.Combine(_dir, DesktopHost.CameraGrantFile)));
+    }
+
     [Fact]
     public void Exit_screen_quits_only_when_confirmed()
     {

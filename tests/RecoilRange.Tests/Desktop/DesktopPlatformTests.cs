@@ -84,7 +84,7 @@ public sealed class DesktopPlatformTests
     }
 
     [Fact]
-    public void Scripted_shake_lasts_its_duration_and_flicks_jolt_once_per_cooldown()
+    public void Scripted_shake_lasts_its_duration()
     {
         var g = new JoltGenerator();
         g.ShakeFor(0.5f);
@@ -92,13 +92,6 @@ public sealed class DesktopPlatformTests
         for (int i = 0; i < 60; i++)
             if (g.Next(1f / 60) != JoltGenerator.Rest) jolts++;
         Assert.InRange(jolts, 29, 31);
-
-        g.PointerMoved(new Vector2(10, 0), 1f / 60);
-        Assert.Equal(JoltGenerator.Rest, g.Next(1f / 60));
-        g.PointerMoved(new Vector2(120, 0), 1f / 60);
-        g.PointerMoved(new Vector2(120, 0), 1f / 60);
-        Assert.NotEqual(JoltGenerator.Rest, g.Next(1f / 60));
-        Assert.Equal(JoltGenerator.Rest, g.Next(1f / 60));
     }
 
     [Fact]

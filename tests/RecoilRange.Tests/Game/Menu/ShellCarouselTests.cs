@@ -80,4 +80,30 @@ public sealed class ShellCarouselTests
         Assert.Equal(1, index);
         Assert.True(offset < 2f);
     }
+
+    [Fact]
+    public void Arrow_keys_leave_the_carousel_alone_while_a_panel_is_open_over_it()
+    {
+        using var game = new GameHarness().OpenMain();
+        var snap = Carousel();
+        var home = SceneObject.FindObjectOfType<MenuHome>()!;
+        game.Frames(10);
+        home.OpenMiniGames();
+        game.Frames(2);
+        foreach (var key in new[] { KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.LeftArrow, KeyCode.RightArrow })
+        {
+            game.Engine.Input.TapKey(key);
+            game.Frames(20);
+        }
+        Assert.True(snap.Covered());
+        Assert.Equal(0, Centred(snap).Index);
+
+        game.Engine.Input.TapKey(KeyCode.Escape);
+        game.Frames(2);
+        Assert.False(snap.Covered());
+        game.Engine.Input.TapKey(KeyCode.RightArrow);
+        game.Frames(40);
+        Assert.Equal(1, Centred(snap).Index);
+        Assert.Empty(game.Errors);
+    }
 }

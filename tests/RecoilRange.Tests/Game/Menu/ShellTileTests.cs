@@ -11,9 +11,9 @@ public sealed class ShellTileTests
     [InlineData(0, "Guns", "GunsImgs", null)]
     [InlineData(1, "Rifles", "RiflesImgs", null)]
     [InlineData(2, "ToughGuns", "ToughWImgs", null)]
-    [InlineData(3, null, null, "Mini games")]
-    [InlineData(4, null, null, "Daily reward")]
-    public void Category_tiles_open_their_list_and_the_others_show_a_card(int tile, string? category, string? list, string? card)
+    [InlineData(3, null, null, "MiniGamesGO")]
+    [InlineData(4, null, null, "DailyRewardPanel")]
+    public void Category_tiles_open_their_list_and_the_others_their_panel(int tile, string? category, string? list, string? card)
     {
         using var game = new GameHarness().OpenMain();
         var menu = start_init.Instance!;
@@ -22,7 +22,6 @@ public sealed class ShellTileTests
         panel.gameObject.SetActive(false);
         menu.Panel_main_menu2 = panel.gameObject;
         var carousel = SceneObject.FindObjectOfType<ScrollRectSnap_CS>()!;
-        var home = SceneObject.FindObjectOfType<MenuHome>()!;
         game.Frames(2);
 
         carousel.bttn[tile].Press();
@@ -33,13 +32,14 @@ public sealed class ShellTileTests
         if (category != null)
             foreach (var child in panel.transform.children)
                 Assert.True((child.gameObject.name == list) == child.gameObject.activeSelf, child.gameObject.name);
-        Assert.Equal(card != null, home.ComingSoon!.activeSelf);
+        var canvas = SceneObject.Find(MenuNames.Canvas)!.transform;
+        foreach (var name in new[] { "MiniGamesGO", "DailyRewardPanel" })
+            Assert.True((name == card) == SceneSearch.FindChild(canvas, name)!.activeSelf, name);
         if (card != null)
         {
-            Assert.Equal(card, home.ComingSoonTitle!.text);
             game.Engine.Input.TapKey(KeyCode.Escape);
             game.Frames(1);
-            Assert.False(home.ComingSoon.activeSelf);
+            Assert.False(SceneSearch.FindChild(canvas, card)!.activeSelf);
         }
         Assert.Empty(game.Errors);
     }
