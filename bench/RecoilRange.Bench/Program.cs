@@ -12,7 +12,7 @@ public static class Program
         else if (args is ["content-plain"]) ContentProfile.Plain(Console.Out);
         else if (args is ["content-open", var folder]) ContentProfile.Open(Console.Out, folder);
         else if (args is ["pictures"]) PictureProfile.Run(Console.Out);
-        else if (args is ["firing"]) FiringProbe.Run(Console.Out);
+        else if (args is ["firing"]) FiringProbe.Run(Console.Out, args);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

@@ -61,7 +61,7 @@ public sealed class specWControl : TriggerWeaponControl
     protected override void OnJolt() => Pucaj();
 
     /// <summary>A press on the weapon (or the tool panel) only works the action: two cocking sounds.</summary>
-    protected override void OnMouseDown() => StartRoutine(reloadSnds());
+    protected override void OnMouseDown() => reloadSnds();
 
     /// <summary>A release allows a manual reload again.</summary>
     protected override void OnMouseUp() => canFire = true;
@@ -122,5 +122,5 @@ public sealed class specWControl : TriggerWeaponControl
     }
 
     /// <summary>The cocking sounds of a press; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds() => Rack(reloaBackSnd, reloadFwdSnd, null);
+    private void reloadSnds() => StartRack(reloaBackSnd, reloadFwdSnd, null);
 }

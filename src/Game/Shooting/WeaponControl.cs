@@ -77,14 +77,28 @@ public abstract partial class WeaponControl : Behaviour
     }
 
     /// <summary>The rack on a touch: action back, 0.4 s, action forward, the rig's action part (when given) moving
-    /// with the sounds; no state changes.</summary>
-    protected IEnumerator<Wait> Rack(AudioClip? backSnd, AudioClip? fwdSnd, WeaponRig? rig)
+    /// with the sounds; no state changes. One routine of steps, made once, so racking allocates nothing.</summary>
+    protected void StartRack(AudioClip? backSnd, AudioClip? fwdSnd, WeaponRig? rig)
     {
-        PlayEffect(backSnd);
-        rig?.ActionBack();
-        yield return Wait.Seconds(0.4);
-        PlayEffect(fwdSnd);
+        _rackParts = (backSnd, fwdSnd, rig);
+        (_rack ??= new StepRoutine(this, RackStep)).Start();
+    }
+
+    private StepRoutine? _rack;
+    private (AudioClip? Back, AudioClip? Forward, WeaponRig? Rig) _rackParts;
+
+    private Wait? RackStep(int step)
+    {
+        var (back, forward, rig) = _rackParts;
+        if (step == 0)
+        {
+            PlayEffect(back);
+            rig?.ActionBack();
+            return Wait.Seconds(0.4);
+        }
+        PlayEffect(forward);
         rig?.ActionForward();
+        return null;
     }
 
     /// <summary>What moves with sound <paramref name="step"/> of a load (0 magazine in, 1 back, 2 forward).</summary>

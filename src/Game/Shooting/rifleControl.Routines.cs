@@ -17,5 +17,5 @@ public sealed partial class rifleControl
     }
 
     /// <summary>The rack on a touch: bolt back, 0.4 s, bolt forward; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds() => Rack(reloaBackSnd, reloadFwdSnd, Rig);
+    private void reloadSnds() => StartRack(reloaBackSnd, reloadFwdSnd, Rig);
 }
