@@ -131,7 +131,7 @@ public static class PictureProfile
                 TimeSpan cpu = process.TotalProcessorTime;
                 long start = Stopwatch.GetTimestamp();
                 using (var picture = RecoilRange.Content.Pictures.PictureRenderer.Render(n, RecoilRange.Content.Pictures.PictureNames.Size))
-                    RecoilRange.Content.Pictures.PictureEncoder.Encode(picture);
+                    RecoilRange.Content.Codecs.Png.Encode(picture);
                 process.Refresh();
                 double used = (process.TotalProcessorTime - cpu).TotalMilliseconds;
                 var theme = RecoilRange.Content.Pictures.PictureRenderer.ThemeOf(n);

@@ -1,13 +1,13 @@
-using System.Reflection;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
+using RecoilRange.Game;
 
 namespace RecoilRange.App;
 
-/// <summary>One run of the game: the engine with the desktop host, cameras and content loader wired in, the intro
-/// scene, the script, and the frame loop (in a window or headless).</summary>
-public sealed partial class GameSession : IDisposable
+/// <summary>One run of the game: the engine with the desktop host, cameras and content loader wired in, the game
+/// module, the script, and the frame loop: headless here, in a window through <see cref="DesktopWindow"/>.</summary>
+public sealed class GameSession : IWindowSession, IDisposable
 {
     /// <summary>A headless run with neither --frames nor a script stops after this many frames.</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -18,7 +18,7 @@ public sealed partial class GameSession : IDisposable
     private readonly AccelTrace? _trace;
     private readonly ScriptRunner? _runner;
     private readonly ContentLoader _loader;
-    private readonly IGameModule<ContentStore>? _module;
+    private readonly IGameModule<ContentStore> _module = new RecoilRangeGame();
     private readonly List<string> _pendingShots = new();
     private int _frames;
 
@@ -53,17 +53,7 @@ public sealed partial class GameSession : IDisposable
         Engine.SetService(launch);
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
-        _module = FindModule();
-        if (_module is null)
-        {
-            if (options.Weapon != null) Log.Warning("--weapon is ignored: this build carries no game scenes yet");
-            IntroScene.Register(Engine, IntroProgress, () => _loader.Error?.Message, OnContinue);
-            Engine.Scenes.LoadNow(IntroScene.Name);
-        }
-        else
-        {
-            StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
-        }
+        StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
 
         if (script != null)
         {
@@ -77,9 +67,41 @@ public sealed partial class GameSession : IDisposable
 
     public GameEngine Engine { get; }
     public DesktopHost Host { get; }
+    public JoltGenerator Jolts => _jolts;
+    public float? StepSeconds => _options.StepSeconds;
+    public bool ScriptOwnsPointer => _runner?.OwnsPointer ?? false;
 
-    private float IntroProgress() =>
-        _manualClock != null ? _loader.ScheduledProgress(Engine.Time.frameCount) : _loader.Progress;
+    /// <summary>Runs in the desktop window until the script, the frame count or the player ends the run.</summary>
+    public int RunWindowed() => DesktopWindow.Run(this,
+        new WindowOptions(_options.Width, _options.Height, _options.Fullscreen, _options.Mute, _options.FrameStats));
+
+    /// <summary>No window and no audio: the draw list is built each frame and dropped; screenshots rasterise it.</summary>
+    public int RunHeadless()
+    {
+        float dt = _options.StepSeconds ?? 1f / 60f;
+        while (!ShouldStop())
+        {
+            BeforeFrame(dt);
+            Engine.Step();
+            AfterFrame();
+            foreach (var path in TakePendingShots()) HeadlessShot(path);
+        }
+        WriteExitFiles(HeadlessShot);
+        return 0;
+    }
+
+    private void HeadlessShot(string path)
+    {
+        try
+        {
+            EnsureFolderOf(path);
+            File.WriteAllBytes(path, DrawListRasterizer.RenderPng(Engine.DrawList));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("screenshot could not be written to " + path + ": " + e.Message);
+        }
+    }
 
     private void StartModule(IGameModule<ContentStore> module, IContentFeed<ContentStore> feed, LaunchOptions launch)
     {
@@ -96,16 +118,8 @@ public sealed partial class GameSession : IDisposable
         }
     }
 
-    private void OnContinue()
-    {
-        var store = _loader.Store;
-        Log.Info("content ready (" + (store?.Keys.Count ?? 0) + " items); the game's scenes are not part of this build");
-        var status = SceneObject.Find("IntroCanvas/Status")?.GetComponent<Text>();
-        if (status != null) status.text = "The range opens here once the game is installed";
-    }
-
     /// <summary>Input, the accelerometer sample, script steps and host timers for the frame about to run.</summary>
-    private void BeforeFrame(float dt)
+    public void BeforeFrame(float dt)
     {
         _runner?.BeforeFrame(Engine);
         Engine.Input.SetAcceleration(_trace?.At(Engine.Time.time) ?? _jolts.Next(dt));
@@ -113,9 +127,17 @@ public sealed partial class GameSession : IDisposable
         _manualClock?.Advance(dt);
     }
 
-    private void AfterFrame() => _frames++;
+    public void AfterFrame() => _frames++;
 
-    private bool ShouldStop()
+    public IReadOnlyList<string> TakePendingShots()
+    {
+        if (_pendingShots.Count == 0) return [];
+        var shots = _pendingShots.ToArray();
+        _pendingShots.Clear();
+        return shots;
+    }
+
+    public bool ShouldStop()
     {
         if (Engine.Application.QuitRequested) return true;
         if (_options.Frames is int n) return _frames >= n;
@@ -123,24 +145,11 @@ public sealed partial class GameSession : IDisposable
         return false;
     }
 
-    private void WriteExitFiles(Action<string> screenshot)
+    public void WriteExitFiles(Action<string> screenshot)
     {
         if (_options.Screenshot != null) screenshot(_options.Screenshot);
         Engine.Preferences.Save();
         if (_options.State != null) StateDump.Write(_options.State, Engine, Host);
-    }
-
-    private static IGameModule<ContentStore>? FindModule()
-    {
-        Assembly game;
-        try { game = Assembly.Load("RecoilRange.Game"); }
-        catch (Exception e) when (e is FileNotFoundException or BadImageFormatException) { return null; }
-        foreach (var t in game.GetExportedTypes())
-        {
-            if (t.IsAbstract || !typeof(IGameModule<ContentStore>).IsAssignableFrom(t) || t.GetConstructor(Type.EmptyTypes) is null) continue;
-            return (IGameModule<ContentStore>)Activator.CreateInstance(t)!;
-        }
-        return null;
     }
 
     private static void EnsureFolderOf(string path)

@@ -34,13 +34,14 @@ public sealed class DesktopHost : IHostActivity
             _grantPath = Path.Combine(dataFolder, CameraGrantFile);
             _cameraPermission = ReadGrant(_grantPath);
         }
-        AnswerTargets["GivePremissionToCameraFromAS"] = ["_initScript_globalVar", "start_init"];
+        AnswerTargets[HostMethods.CameraPermissionAnswer] = ["_initScript_globalVar", "start_init"];
         foreach (var op in AdvertAnswers) AnswerTargets[op] = ["AdManager"];
     }
 
     /// <summary>The operations that answer advert calls.</summary>
     public static readonly string[] AdvertAnswers =
-        ["IzAS_statusRewardVideo", "IzAS_OdgledaoVideo", "IzAS_statusRewardInt", "IzAS_OdgledaoInter", "onIncompleteRewInt"];
+        [HostMethods.RewardedVideoStatus, HostMethods.RewardedVideoWatched, HostMethods.RewardedInterstitialStatus,
+         HostMethods.RewardedInterstitialWatched, HostMethods.RewardedInterstitialIncomplete];
 
     public HostPolicy Policy { get; set; }
 
@@ -120,46 +121,46 @@ public sealed class DesktopHost : IHostActivity
         string first = texts.Length > 0 ? texts[0] : "";
         switch (method)
         {
-            case "Vibrate":
+            case HostMethods.Vibrate:
                 ShakeRemaining = VibrationLength;
                 Vibrated?.Invoke(VibrationLength);
                 return null;
-            case "Flash": FlashRemaining = FlashLength; return null;
-            case "HasCameraaPremission": return CameraPermission;
-            case "RequestCameraPremission":
+            case HostMethods.Flash: FlashRemaining = FlashLength; return null;
+            case HostMethods.HasCameraPermission: return CameraPermission;
+            case HostMethods.RequestCameraPermission:
                 Show(new HostCard(HostCardKind.CameraPermission, "Camera access", "Recoil Range would like to use the camera\nfor the live backdrop and the torch.", ["Allow", "Deny"]));
                 return null;
-            case "callFlurry_single":
-            case "callFlurry":
+            case HostMethods.AnalyticsEvent:
+            case HostMethods.AnalyticsStackedEvent:
                 Analytics.Add(method, first);
                 return null;
-            case "ShowBanner": BannerShown = true; return null;
-            case "HideBanner": BannerShown = false; return null;
-            case "ShowInterstitial":
-            case "reklama_Home_NoAdmob":
-            case "ShowStartInterstitial":
+            case HostMethods.ShowBanner: BannerShown = true; return null;
+            case HostMethods.HideBanner: BannerShown = false; return null;
+            case HostMethods.ShowInterstitial:
+            case HostMethods.HomeAdvert:
+            case HostMethods.ShowStartInterstitial:
                 Show(new HostCard(HostCardKind.Advert, "Advert", "Your advert could be here.", ["Close"]));
                 return null;
-            case "show_custom_exit":
+            case HostMethods.ShowExitScreen:
                 Show(new HostCard(HostCardKind.Exit, "Leaving already?", "Quit Recoil Range?", ["Quit", "Stay"]));
                 return null;
-            case "ImaLiVideoReward": Answer("IzAS_statusRewardVideo", ""); return null;
-            case "ShowRewardVide0":
+            case HostMethods.IsRewardedVideoAvailable: Answer(HostMethods.RewardedVideoStatus, ""); return null;
+            case HostMethods.ShowRewardedVideo:
                 Show(new HostCard(HostCardKind.RewardedVideo, "Rewarded video", "Watch to the end to earn the reward.", ["Close", "Skip"], VideoLength));
                 return null;
-            case "ImaLiInterRewarded": Answer("IzAS_statusRewardInt", "ima"); return null;
-            case "showRewardedInterstitial":
+            case HostMethods.IsRewardedInterstitialAvailable: Answer(HostMethods.RewardedInterstitialStatus, "ima"); return null;
+            case HostMethods.ShowRewardedInterstitial:
                 Show(new HostCard(HostCardKind.RewardedInterstitial, "Rewarded advert", "Watch to the end to earn the reward.", ["Close", "Skip"], VideoLength));
                 return null;
-            case "Rate": OpenStorePage(); return null;
-            case "RateOnBack":
+            case HostMethods.Rate: OpenStorePage(); return null;
+            case HostMethods.RateOnBack:
                 Show(new HostCard(HostCardKind.RatePrompt, "Enjoying Recoil Range?", "A rating helps a lot.", ["Rate", "Not now"]));
                 return null;
-            case "Share": OpenStorePage(); return null;
-            case "More": _opener.Open("https://play.google.com/store/search?q=" + Uri.EscapeDataString("Recoil Range") + "&c=apps"); return null;
-            case "SetDailyRewardNotif": Log.Info("daily reward reminder set"); return null;
-            case "createDirectoryAndSaveFile": SavePicture(arguments); return null;
-            case "ShareMore":
+            case HostMethods.Share: OpenStorePage(); return null;
+            case HostMethods.MoreGames: _opener.Open("https://play.google.com/store/search?q=" + Uri.EscapeDataString("Recoil Range") + "&c=apps"); return null;
+            case HostMethods.SetDailyRewardReminder: Log.Info("daily reward reminder set"); return null;
+            case HostMethods.SavePicture: SavePicture(arguments); return null;
+            case HostMethods.SharePicture:
                 Log.Info("share picture " + first + (LastSavedPicture is null ? "" : " (" + LastSavedPicture + ")"));
                 return null;
             default:
@@ -232,13 +233,13 @@ public sealed class DesktopHost : IHostActivity
         {
             case HostCardKind.CameraPermission:
                 CameraPermission = positive;
-                Answer("GivePremissionToCameraFromAS", positive ? "true" : "false");
+                Answer(HostMethods.CameraPermissionAnswer, positive ? "true" : "false");
                 break;
             case HostCardKind.RewardedVideo:
-                if (positive) Answer("IzAS_OdgledaoVideo", "");
+                if (positive) Answer(HostMethods.RewardedVideoWatched, "");
                 break;
             case HostCardKind.RewardedInterstitial:
-                Answer(positive ? "IzAS_OdgledaoInter" : "onIncompleteRewInt", positive ? "ima" : "");
+                Answer(positive ? HostMethods.RewardedInterstitialWatched : HostMethods.RewardedInterstitialIncomplete, positive ? "ima" : "");
                 break;
             case HostCardKind.Exit:
                 if (positive) _engine.Application.Quit();

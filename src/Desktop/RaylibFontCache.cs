@@ -27,9 +27,7 @@ public sealed class RaylibFontCache : IDisposable
     /// by its em square. This is the ratio of the two for a style: draw with size × ratio to match the layout.</summary>
     public static float PixelHeightPerEm(FontStyle style)
     {
-        using var font = new SkiaSharp.SKFont(EngineFonts.Typeface(style), 100);
-        var m = font.Metrics;
-        float k = (m.Descent - m.Ascent) / 100f;
+        float k = EngineFonts.HeightPerEm(style);
         return k > 0.5f && k < 3f ? k : 1f;
     }
 

@@ -1,6 +1,8 @@
 namespace RecoilRange.Content.Interface;
 
-/// <summary>A small seeded generator (xorshift) so generated art never depends on a runtime's random source.</summary>
+/// <summary>A small seeded generator (xorshift) so generated art never depends on a runtime's random source.
+/// Kept apart from the sounds' <see cref="Sounds.Dsp.Rng"/> on purpose: every generated picture's details come from
+/// this exact sequence, so sharing one generator would change the look of the art.</summary>
 internal sealed class ArtRandom
 {
     private ulong _state;

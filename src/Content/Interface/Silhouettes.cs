@@ -1,5 +1,3 @@
-// Outlines are built by mutating SKPath in place, the clearest form for hand-placed art.
-#pragma warning disable CS0618
 using SkiaSharp;
 
 namespace RecoilRange.Content.Interface;

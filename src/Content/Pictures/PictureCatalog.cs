@@ -22,6 +22,6 @@ public sealed class PictureCatalog : IContentCatalog
     {
         using SKBitmap picture = PictureRenderer.Render(number, PictureNames.Size);
         using SKBitmap thumb = PictureRenderer.Downscale(picture, PictureNames.ThumbSize);
-        return (PictureEncoder.Encode(picture), PictureEncoder.Encode(thumb));
+        return (Codecs.Png.Encode(picture), Codecs.Png.Encode(thumb));
     }
 }

@@ -123,7 +123,8 @@ public static class ContentPipeline
         if (File.Exists(dir)) File.Delete(dir);
         Directory.CreateDirectory(dir);
         if (Directory.Exists(path)) Directory.Delete(path, true);
-        string temp = path + TempMark + Environment.CurrentManagedThreadId;
+        // Unique per process and thread: two processes filling one cache never write the same temp file.
+        string temp = path + TempMark + Environment.ProcessId + "-" + Environment.CurrentManagedThreadId;
         File.WriteAllBytes(temp, bytes);
         File.Move(temp, path, overwrite: true);
     }

@@ -142,9 +142,6 @@ public static class WeaponArtRenderer
     public static (int Width, int Height) SizeAt(WeaponSvg svg, float scale) =>
         (Math.Max(1, (int)MathF.Round(svg.Width * scale)), Math.Max(1, (int)MathF.Round(svg.Height * scale)));
 
-    /// <summary>PNG bytes of a rendered picture, tuned for speed; the same pixels give the same bytes.</summary>
-    public static byte[] EncodePng(SKBitmap bitmap) => Codecs.Png.Encode(bitmap);
-
     /// <summary>Bounds of the pixels with any alpha, grown by padding and kept inside the picture.</summary>
     public static SKRectI OpaqueBounds(SKBitmap bitmap, int padding)
     {

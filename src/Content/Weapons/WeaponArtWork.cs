@@ -57,7 +57,7 @@ internal sealed class WeaponArtWork
     private (byte[], SKRectI) RenderSprite(string id)
     {
         using var sprite = WeaponArtRenderer.DrawGroup(_pictures.Value, Svg, id, 1f, out var bounds);
-        return (WeaponArtRenderer.EncodePng(sprite), bounds);
+        return (Codecs.Png.Encode(sprite), bounds);
     }
 
     /// <summary>The first (largest) composite is drawn from the vector art; the others are shrunk from it,
@@ -68,12 +68,12 @@ internal sealed class WeaponArtWork
         try
         {
             var largest = _largest.Value;
-            if (index == 0) return WeaponArtRenderer.EncodePng(largest);
+            if (index == 0) return Codecs.Png.Encode(largest);
             var (w, h) = WeaponArtRenderer.SizeAt(Svg, _compositeWidths[index] / (float)Svg.Width);
             using var small = WeaponArtRenderer.Shrink(largest, w, h);
-            if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth) return WeaponArtRenderer.EncodePng(small);
+            if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth) return Codecs.Png.Encode(small);
             using var badge = WeaponArtRenderer.Badge(small);
-            return WeaponArtRenderer.EncodePng(badge);
+            return Codecs.Png.Encode(badge);
         }
         finally
         {

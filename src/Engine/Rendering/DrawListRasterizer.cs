@@ -8,7 +8,7 @@ namespace RecoilRange.Engine;
 public static class DrawListRasterizer
 {
     /// <summary>A new bitmap (RGBA, premultiplied) of the list's screen size holding the drawing.</summary>
-    public static SKBitmap Render(DrawList list)
+    internal static SKBitmap Render(DrawList list)
     {
         int w = Math.Max(1, list.ScreenWidth), h = Math.Max(1, list.ScreenHeight);
         var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -31,6 +31,13 @@ public static class DrawListRasterizer
         target.CopyFrom(bmp);
     }
 
+    /// <summary>A new texture of the list's screen size holding the drawing (opaque, black where nothing is drawn).</summary>
+    public static Texture2D RenderTexture(DrawList list)
+    {
+        using var bmp = Render(list);
+        return Texture2D.FromBitmap(bmp, "screen");
+    }
+
     public static byte[] RenderPng(DrawList list)
     {
         using var bmp = Render(list);
@@ -41,39 +48,32 @@ public static class DrawListRasterizer
 
     private static void Draw(DrawList list, SKCanvas canvas, int height)
     {
-        var images = new Dictionary<Texture2D, SKImage>();
-        try
+        using var images = new TextureImages();
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        foreach (ref readonly var item in list.Items)
         {
-            var vertices = list.Vertices;
-            var indices = list.Indices;
-            foreach (ref readonly var item in list.Items)
+            canvas.Save();
+            if (item.HasClip) canvas.ClipRect(ToSk(item.Clip, height));
+            switch (item.Kind)
             {
-                canvas.Save();
-                if (item.HasClip) canvas.ClipRect(ToSk(item.Clip, height));
-                switch (item.Kind)
-                {
-                    case DrawItemKind.Clear:
-                        using (var p = new SKPaint { Color = ToSk(item.Color), BlendMode = SKBlendMode.Src })
-                            canvas.DrawRect(ToSk(item.Clip, height), p);
-                        break;
-                    case DrawItemKind.Triangles:
-                        DrawTriangles(canvas, item, vertices, indices, height, images);
-                        break;
-                    case DrawItemKind.Text:
-                        DrawText(canvas, item, height);
-                        break;
-                }
-                canvas.Restore();
+                case DrawItemKind.Clear:
+                    using (var p = new SKPaint { Color = ToSk(item.Color), BlendMode = SKBlendMode.Src })
+                        canvas.DrawRect(ToSk(item.Clip, height), p);
+                    break;
+                case DrawItemKind.Triangles:
+                    DrawTriangles(canvas, item, vertices, indices, height, images);
+                    break;
+                case DrawItemKind.Text:
+                    DrawText(canvas, item, height);
+                    break;
             }
-        }
-        finally
-        {
-            foreach (var img in images.Values) img.Dispose();
+            canvas.Restore();
         }
     }
 
     private static void DrawTriangles(SKCanvas canvas, in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices,
-        int height, Dictionary<Texture2D, SKImage> images)
+        int height, TextureImages images)
     {
         if (item.IndexCount < 3) return;
         int n = item.IndexCount - item.IndexCount % 3;
@@ -101,8 +101,7 @@ public static class DrawListRasterizer
             if (texture is RenderTexture rt) rt.Resolve();
             if (!images.TryGetValue(texture, out var image))
             {
-                using var bmp = texture.ToBitmap();
-                image = SKImage.FromBitmap(bmp);
+                image = images.Wrap(texture);
                 images[texture] = image;
             }
             var tile = texture.wrapMode == TextureWrapMode.Repeat ? SKShaderTileMode.Repeat : SKShaderTileMode.Clamp;
@@ -129,5 +128,26 @@ public static class DrawListRasterizer
     {
         uint v = c.ToRgba32();
         return new SKColor((byte)v, (byte)(v >> 8), (byte)(v >> 16), (byte)(v >> 24));
+    }
+
+    /// <summary>The textures of one drawing as pictures the canvas can sample: each wraps the texture's own pixels,
+    /// pinned while the drawing lasts, instead of copying them twice per texture and drawing.</summary>
+    private sealed class TextureImages : Dictionary<Texture2D, SKImage>, IDisposable
+    {
+        private readonly List<System.Runtime.InteropServices.GCHandle> _pins = new();
+
+        public SKImage Wrap(Texture2D texture)
+        {
+            var pin = System.Runtime.InteropServices.GCHandle.Alloc(texture.Pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+            _pins.Add(pin);
+            var info = new SKImageInfo(texture.width, texture.height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            return SKImage.FromPixels(info, pin.AddrOfPinnedObject(), texture.width * 4);
+        }
+
+        public void Dispose()
+        {
+            foreach (var image in Values) image.Dispose();
+            foreach (var pin in _pins) pin.Free();
+        }
     }
 }

@@ -1,3 +1,4 @@
+using RecoilRange.Shared;
 using SkiaSharp;
 
 namespace RecoilRange.Engine;
@@ -5,19 +6,15 @@ namespace RecoilRange.Engine;
 /// <summary>The bundled typefaces and their metrics, so text is laid out by the same numbers the backend draws with.</summary>
 public static class EngineFonts
 {
-    public const string RegularFile = "GameSans-Regular.ttf";
-    public const string BoldFile = "GameSans-Bold.ttf";
+    public const string RegularFile = BundledFonts.RegularFile;
+    public const string BoldFile = BundledFonts.BoldFile;
 
-    private static readonly Lazy<byte[]> _regularBytes = new(() => Read(RegularFile));
-    private static readonly Lazy<byte[]> _boldBytes = new(() => Read(BoldFile));
-    private static readonly Lazy<SKTypeface> _regular = new(() => SKTypeface.FromData(SKData.CreateCopy(_regularBytes.Value)));
-    private static readonly Lazy<SKTypeface> _bold = new(() => SKTypeface.FromData(SKData.CreateCopy(_boldBytes.Value)));
     [ThreadStatic] private static SKFont? _measureFont;
 
     /// <summary>The TrueType file of a style, for backends that load the font themselves.</summary>
-    public static byte[] FileBytes(FontStyle style) => style == FontStyle.Bold ? _boldBytes.Value : _regularBytes.Value;
+    public static byte[] FileBytes(FontStyle style) => BundledFonts.Bytes(style == FontStyle.Bold);
 
-    public static SKTypeface Typeface(FontStyle style) => style == FontStyle.Bold ? _bold.Value : _regular.Value;
+    internal static SKTypeface Typeface(FontStyle style) => BundledFonts.Typeface(style == FontStyle.Bold);
 
     /// <summary>Advance width of a text in pixels at a font size in pixels.</summary>
     public static float Measure(ReadOnlySpan<char> text, FontStyle style, float size)
@@ -28,6 +25,13 @@ public static class EngineFonts
 
     /// <summary>Distance between baselines of two lines.</summary>
     public static float LineHeight(FontStyle style, float size) => Font(style, size).Spacing;
+
+    /// <summary>Height from the lowest descent to the highest ascent of a style, per pixel of font size.</summary>
+    public static float HeightPerEm(FontStyle style)
+    {
+        var m = Font(style, 100).Metrics;
+        return (m.Descent - m.Ascent) / 100f;
+    }
 
     /// <summary>Distance from the top of the line box to the baseline.</summary>
     public static float Ascent(FontStyle style, float size) => -Font(style, size).Metrics.Ascent;
@@ -40,14 +44,5 @@ public static class EngineFonts
         f.Typeface = Typeface(style);
         f.Size = size;
         return f;
-    }
-
-    private static byte[] Read(string file)
-    {
-        using var s = typeof(EngineFonts).Assembly.GetManifestResourceStream("fonts/" + file)
-                      ?? throw new InvalidOperationException("bundled font missing: " + file);
-        using var ms = new MemoryStream();
-        s.CopyTo(ms);
-        return ms.ToArray();
     }
 }

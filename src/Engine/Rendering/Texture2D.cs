@@ -58,7 +58,7 @@ public class Texture2D
         }
     }
 
-    public static Texture2D FromBitmap(SKBitmap bitmap, string name = "")
+    internal static Texture2D FromBitmap(SKBitmap bitmap, string name = "")
     {
         var t = new Texture2D(bitmap.Width, bitmap.Height) { name = name };
         t.SetFrom(bitmap);
@@ -69,6 +69,23 @@ public class Texture2D
     {
         var t = new Texture2D(1, 1) { name = name };
         return t.LoadImage(png) ? t : null;
+    }
+
+    /// <summary>A new texture of another size holding this picture stretched to fill it, resampled with a smooth
+    /// cubic filter (for a scaled copy made straight from the pixels, e.g. a gallery picture).</summary>
+    public Texture2D Scaled(int newWidth, int newHeight, string newName = "")
+    {
+        if (newWidth <= 0 || newHeight <= 0) throw new ArgumentOutOfRangeException(nameof(newWidth), "texture size must be positive");
+        using var from = ToBitmap();
+        using var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var canvas = new SKCanvas(to))
+        using (var image = SKImage.FromBitmap(from))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKRect(0, 0, newWidth, newHeight),
+                new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+        }
+        return FromBitmap(to, newName);
     }
 
     internal void CopyFrom(SKBitmap source) => SetFrom(source);
@@ -157,7 +174,7 @@ public class Texture2D
         _pixels[i + 3] = (byte)(v >> 24);
     }
 
-    public SKBitmap ToBitmap()
+    internal SKBitmap ToBitmap()
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var bmp = new SKBitmap(info);

@@ -1,5 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Core;
 

@@ -1,6 +1,5 @@
 using RecoilRange.Content.Sounds;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Core;

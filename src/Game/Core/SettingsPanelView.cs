@@ -3,7 +3,6 @@ using RecoilRange.Content.Interface;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
-using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;

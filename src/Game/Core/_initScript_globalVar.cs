@@ -48,36 +48,14 @@ public sealed class _initScript_globalVar : Behaviour
 
     /// <summary>The host's camera-permission answer: "true" or "false" in any letter case. Any other text changes
     /// nothing.</summary>
-    public void GivePremissionToCameraFromAS(string itsBool)
-    {
-        if (!bool.TryParse(itsBool?.Trim(), out bool granted))
-        {
-            Log.Warning("camera permission answer \"" + itsBool + "\" is neither true nor false; ignored");
-            return;
-        }
-        if (granted)
-        {
-            start_init.hasCameraPremission = true;
-            var menu = start_init.Instance;
-            if (menu.Alive()) menu.FlashTurnedOn = 1;
-            Preferences.SetInt(save_load_GlobalSettings.FlashKey, 1);
-            Preferences.Save();
-        }
-        else
-        {
-            start_init.hasCameraPremission = false;
-        }
-        var settings = save_load_GlobalSettings.Instance;
-        if (settings.Alive()) settings.SetFlash();
-    }
+    public void GivePremissionToCameraFromAS(string itsBool) => TorchSwitch.Answer(itsBool, announce: false);
 
     /// <summary>One vibration and one torch blink per shot, as the switches say. A failing host call is not caught:
     /// it passes to the caller (so a failing "Vibrate" also skips "Flash").</summary>
     public static void a_PucajnEfekti()
     {
-        if (save_load_GlobalSettings.vibrationIsOn == 1 && !Application.isEditor) HostBridge.Call("Vibrate", HostBridge.Empty);
-        var menu = start_init.Instance;
-        if (menu.Alive() && menu.FlashTurnedOn == 1 && !Application.isEditor) HostBridge.Call("Flash", HostBridge.Empty);
+        if (save_load_GlobalSettings.vibrationIsOn == 1 && !Application.isEditor) HostBridge.Call(HostMethods.Vibrate, HostBridge.Empty);
+        if (TorchSwitch.BlinksWithShots && !Application.isEditor) HostBridge.Call(HostMethods.Flash, HostBridge.Empty);
     }
 
     /// <summary>The box collider of the placed weapon (child 0 of the weapon holder), or null when no weapon is placed.</summary>

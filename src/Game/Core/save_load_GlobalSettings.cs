@@ -1,5 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Shooting;
 
 namespace RecoilRange.Game.Core;
@@ -9,14 +8,16 @@ namespace RecoilRange.Game.Core;
 public sealed class save_load_GlobalSettings : Behaviour
 {
     public const string MusicKey = "musicIsOn";
-    public const string FlashKey = "FlashUkljucen";
+    public const string FlashKey = TorchSwitch.Key;
     public const string VibrationKey = "vibrationIsOn";
     public const string UnlimitedKey = "unlimitedIsOn";
     public const string MirrorKey = "mirrorIsOn";
 
     public static save_load_GlobalSettings? Instance;
     public static int musicIsOn;
-    public static int FlashIsOn;
+
+    /// <summary>The stored torch switch as 0 or 1, for its icon (a view of <see cref="TorchSwitch"/>).</summary>
+    public static int FlashIsOn => TorchSwitch.StoredAsSwitch;
     public static int vibrationIsOn;
     public static int unlimitedIsOn;
     public static int mirrorIsOn;
@@ -39,7 +40,7 @@ public sealed class save_load_GlobalSettings : Behaviour
     static save_load_GlobalSettings() => ProcessStatics.Register(() =>
     {
         Instance = null;
-        musicIsOn = FlashIsOn = vibrationIsOn = unlimitedIsOn = mirrorIsOn = 0;
+        musicIsOn = vibrationIsOn = unlimitedIsOn = mirrorIsOn = 0;
     });
 
     protected override void Awake()
@@ -55,8 +56,7 @@ public sealed class save_load_GlobalSettings : Behaviour
     protected override void OnEnable()
     {
         if (_duplicate) return;
-        var menu = start_init.Instance;
-        if (menu.Alive()) menu.FlashTurnedOn = ReadSwitch(FlashKey);
+        if (TorchSwitch.Live is { } torch) torch.On = ReadSwitch(FlashKey);
         checkSettingsStates();
     }
 
@@ -81,8 +81,7 @@ public sealed class save_load_GlobalSettings : Behaviour
     /// <summary>Reloads the torch switch and its icon.</summary>
     public void SetFlash()
     {
-        FlashIsOn = ReadSwitch(FlashKey);
-        ShowState(FlashImg, FlashIsOn);
+        ShowState(FlashImg, ReadSwitch(FlashKey));
     }
 
     public void SetVibration()

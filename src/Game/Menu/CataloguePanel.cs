@@ -3,7 +3,6 @@ using RecoilRange.Content.Interface;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Content.Weapons;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;

@@ -2,7 +2,6 @@ using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;

@@ -97,10 +97,7 @@ public sealed partial class start_init
         if (ListOf(WeaponCategories.Of(LastPosition)) is { } list) WeaponHolder = list;
         SelectWeapon(LastPosition);
         StartRoutine(ChangeImgDescr(LastPosition, 0));
-        if (WeaponHolder is null) return;
-        foreach (var child in WeaponHolder.transform.children)
-            if (child.childCount > 1 && child.GetChild(1).gameObject.GetComponent<Text>() is { } label)
-                label.text = child.gameObject.name;
+        if (WeaponHolder != null) CatalogueButtons.LabelWithNames(WeaponHolder);
     }
 
     /// <summary>Previews a weapon (each weapon button passes its number).</summary>
@@ -112,7 +109,7 @@ public sealed partial class start_init
             Log.Warning("SelectWeapon: no weapon number " + WeaponNo + "; the selection stays " + izabrano_oruzje);
             return;
         }
-        if (WeaponNo != LastPosition) SetAllButtons(WeaponDeSelectedImg);
+        if (WeaponNo != LastPosition) CatalogueButtons.SetAll(WeaponHolder, WeaponDeSelectedImg);
         izabrano_oruzje = WeaponNo;
         ReadDescrChangeImg(WeaponNo);
     }
@@ -141,7 +138,7 @@ public sealed partial class start_init
         int request = ++_previewRequest;
         yield return Wait.EndOfFrame;
         if (WeaponHolder is { } holder && highlighOrder >= 0 && highlighOrder < holder.transform.childCount)
-            SetButton(holder.transform.GetChild(highlighOrder), WeaponSelectedImg);
+            CatalogueButtons.Set(holder.transform.GetChild(highlighOrder), WeaponSelectedImg);
         yield return Wait.Seconds(delay);
         if (no < 0 || no >= WeaponTable.Count) yield break;
         // A slower change asked for earlier (a re-select waits 1.4 s, a new weapon 0.7 s) must not bring back
@@ -220,28 +217,16 @@ public sealed partial class start_init
         if (CategoryName != null) CategoryName.text = title;
         // The holder changed: its buttons show the weapon selected now.
         int selected = Array.IndexOf(weapons, izabrano_oruzje);
-        var children = list.transform.children;
-        for (int i = 0; i < children.Count; i++) SetButton(children[i], i == selected ? WeaponSelectedImg : WeaponDeSelectedImg);
+        CatalogueButtons.ShowSelected(list, selected, WeaponSelectedImg, WeaponDeSelectedImg);
         if (WeaponHolderMask != null)
         {
             WeaponHolderMask.StopMovement();
             WeaponHolderMask.verticalNormalizedPosition = 1;
-            if (selected >= 0) CatalogueScroll.Reveal(WeaponHolderMask, children[selected].gameObject.rectTransform);
+            if (selected >= 0) CatalogueScroll.Reveal(WeaponHolderMask, list.transform.GetChild(selected).gameObject.rectTransform);
         }
     }
 
     private SceneObject? ListOf(string? category) => (WeaponListPanel ?? Panel_Main_Menu2.Instance)?.List(category);
-
-    private void SetAllButtons(Sprite? sprite)
-    {
-        if (WeaponHolder is null) return;
-        foreach (var child in WeaponHolder.transform.children) SetButton(child, sprite);
-    }
-
-    private static void SetButton(Transform button, Sprite? sprite)
-    {
-        if (button.gameObject.GetComponent<Image>() is { } image) image.sprite = sprite;
-    }
 
     private void PlayOnce(AudioClip? clip)
     {

@@ -6,7 +6,8 @@ using RecoilRange.Game.Shooting;
 
 namespace RecoilRange.Game.Menu;
 
-// The menu shell: lifecycle, menu music, torch permission, slide-in menu panel, back key, links and button sounds.
+// The menu shell: lifecycle, slide-in menu panel, back key, links and button sounds. The music (MenuMusic), the
+// rate prompt (RatePrompt) and the torch switch (TorchSwitch) are helpers it owns.
 public sealed partial class start_init
 {
     public const string PrivacyPolicyUrl = "https://recoilrange.example.org/privacy";
@@ -44,11 +45,7 @@ public sealed partial class start_init
             return;
         }
         if (!Application.isEditor) GameEngine.Current.Screen.portraitLocked = true;
-        if (Preferences.GetString("PrviPut", "yes") == "yes")
-        {
-            Preferences.SetInt("musicIsOn", 1);
-            Preferences.Save();
-        }
+        MenuMusic.OnFirstStart();
         Invoke(nameof(provereZaFlash), 1f);
         CatalogueAwake();
     }
@@ -58,17 +55,8 @@ public sealed partial class start_init
         if (_duplicate) return;
         CatalogueEnable();
         mirror.mir = 1;
-        StartRoutine(MenuMusic());
-        if (!AdManager.RateOnBackCalled)
-        {
-            BackCnt++;
-            if (BackCnt == 5)
-            {
-                AdManager.RateOnBackCalled = true;
-                AdManager.RateOnBack();
-                AdManager.FlurrySingle("RateOn_5_Back");
-            }
-        }
+        StartRoutine(MenuMusic.Routine(MusicSource, BGMusics));
+        RatePrompt.CountShowing(ref BackCnt);
         StartRoutine(ResetMirror());
         AdManager.ShowBanner();
     }
@@ -84,7 +72,7 @@ public sealed partial class start_init
         Log.Info("refreshSettingsSetup");
         Time.timeScale = 1;
         CatalogueStart();
-        StartRoutine(MenuMusic());
+        StartRoutine(MenuMusic.Routine(MusicSource, BGMusics));
     }
 
     protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
@@ -137,108 +125,21 @@ public sealed partial class start_init
         mirror.mirorBool = false;
     }
 
-    /// <summary>The menu music routine: stops the music when the switch is off; on the first run it plays whatever
-    /// the switch says.</summary>
-    private IEnumerator<Wait> MenuMusic()
-    {
-        if (save_load_GlobalSettings.musicIsOn == 0) MusicSource?.Stop();
-        yield return Wait.Seconds(0.65);
-        if (MusicSource != null)
-        {
-            if (save_load_GlobalSettings.musicIsOn == 1 || Preferences.GetString("PrviPut", "yes") == "yes")
-            {
-                if (!MusicSource.isPlaying)
-                {
-                    var clip = BGMusics.Count == 0 ? null : BGMusics[Math.Min(Rng.Range(0, 2), BGMusics.Count - 1)];
-                    if (clip != null)
-                    {
-                        MusicSource.clip = clip;
-                        MusicSource.Play();
-                    }
-                }
-            }
-            else MusicSource.Stop();
-        }
-        Preferences.SetString("PrviPut", "no");
-        Preferences.Save();
-    }
-
     /// <summary>Called by the settings panel each time it opens or closes over the menu.</summary>
-    public void init_obj_after_settings() => StartRoutine(MenuMusic());
+    public void init_obj_after_settings() => StartRoutine(MenuMusic.Routine(MusicSource, BGMusics));
 
     /// <summary>The torch check, one second after creation: no camera permission means no torch blink.</summary>
     public void provereZaFlash()
     {
-        FlashTurnedOn = Preferences.GetInt("FlashUkljucen", 0);
-        if (!Application.isEditor) hasCameraPremission = HostBridge.CallBool("HasCameraaPremission");
-        if (!hasCameraPremission)
-        {
-            FlashTurnedOn = 0;
-            Preferences.SetInt("FlashUkljucen", 0);
-            Preferences.Save();
-        }
-        RefreshTorchButton();
+        if (!Application.isEditor) TorchSwitch.HasCameraPermission = HostBridge.CallBool(HostMethods.HasCameraPermission);
+        TorchSwitch.Check(Torch);
     }
 
     /// <summary>The torch switch of the settings panel.</summary>
-    public void AskForCameraPremission()
-    {
-        FlashTurnedOn = Preferences.GetInt("FlashUkljucen", 0);
-        if (hasCameraPremission)
-        {
-            if (FlashTurnedOn == 1)
-            {
-                Log.Info("PREMISSION - TURNING FLASH OFF");
-                FlashTurnedOn = 0;
-            }
-            else
-            {
-                Log.Info("PREMISSION - TURNING FLASH ON");
-                FlashTurnedOn = 1;
-            }
-            Preferences.SetInt("FlashUkljucen", FlashTurnedOn);
-            Preferences.Save();
-            RefreshTorchButton();
-            return;
-        }
-        if (Application.isEditor) return;
-        Log.Info("PREMISSION - ASKING FOR   PREMISSION pressed");
-        try
-        {
-            HostBridge.Call("RequestCameraPremission");
-        }
-        catch (Exception e)
-        {
-            Log.Info(e.Message);
-            Log.Info("PREMISSION - ERROR ASKING FOR   PREMISSION pressed");
-            hasCameraPremission = false;
-        }
-    }
+    public void AskForCameraPremission() => Torch.Toggle();
 
     /// <summary>The host's answer to the permission request: "true" or "false" in any letter case.</summary>
-    public void GivePremissionToCameraFromAS(string itsBool)
-    {
-        if (!bool.TryParse(itsBool?.Trim(), out bool granted))
-        {
-            Log.Error("camera permission answer is not a boolean: \"" + itsBool + "\"");
-            return;
-        }
-        if (granted)
-        {
-            hasCameraPremission = true;
-            FlashTurnedOn = 1;
-            Preferences.SetInt("FlashUkljucen", 1);
-            Preferences.Save();
-            Log.Info("PREMISSION ON - TURNING FLASH ON FROM AS");
-        }
-        else hasCameraPremission = false;
-        RefreshTorchButton();
-    }
-
-    private static void RefreshTorchButton()
-    {
-        if (save_load_GlobalSettings.Instance.Alive()) save_load_GlobalSettings.Instance.SetFlash();
-    }
+    public void GivePremissionToCameraFromAS(string itsBool) => TorchSwitch.Answer(itsBool, announce: true);
 
     public void MenuPanelOpen()
     {
@@ -259,11 +160,11 @@ public sealed partial class start_init
         MenuPanel?.SetActive(false);
     }
 
-    public void rate_Adroid() => HostBridge.Call("Rate", HostBridge.Empty);
+    public void rate_Adroid() => HostBridge.Call(HostMethods.Rate, HostBridge.Empty);
 
-    public void share_Adroid() => HostBridge.Call("Share", HostBridge.Empty);
+    public void share_Adroid() => HostBridge.Call(HostMethods.Share, HostBridge.Empty);
 
-    public void MoreGames() => HostBridge.Call("More", HostBridge.Empty);
+    public void MoreGames() => HostBridge.Call(HostMethods.MoreGames, HostBridge.Empty);
 
     public void exitApp() => Application.Quit();
 

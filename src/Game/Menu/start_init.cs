@@ -1,23 +1,40 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
 
-/// <summary>The weapon menu's controller: catalogue, torch switch and menu shell.</summary>
+/// <summary>The weapon menu's controller: the shell (start_init.Shell.cs) and the catalogue (start_init.Catalogue.cs),
+/// with the helpers it owns for the music, the rate prompt, the catalogue buttons and the torch switch.</summary>
 public sealed partial class start_init : Behaviour
 {
     public static start_init? Instance;
 
-    /// <summary>Camera permission is known to be granted.</summary>
-    public static bool hasCameraPremission;
-
-    /// <summary>1 = blink the torch with every shot.</summary>
-    public int FlashTurnedOn;
-
-    static start_init() => ProcessStatics.Register(() =>
+    /// <summary>Camera permission is known to be granted (a view of <see cref="TorchSwitch"/>).</summary>
+    public static bool hasCameraPremission
     {
-        Instance = null;
-        hasCameraPremission = false;
-    });
+        get => TorchSwitch.HasCameraPermission;
+        set => TorchSwitch.HasCameraPermission = value;
+    }
+
+    /// <summary>The short button click, played by the shell and the catalogue.</summary>
+    public AudioClip? btn_Short;
+
+    /// <summary>This controller's torch switch; the live controller's is the one the shots read.</summary>
+    public readonly TorchSwitch Torch = new();
+
+    /// <summary>1 = blink the torch with every shot (a view of <see cref="Torch"/>).</summary>
+    public int FlashTurnedOn
+    {
+        get => Torch.On;
+        set => Torch.On = value;
+    }
+
+    static start_init()
+    {
+        ProcessStatics.Register(() => Instance = null);
+        // The shots read the torch through the live controller; while none exists the torch counts as off.
+        TorchSwitch.LiveSource = () => Instance.Alive() ? Instance.Torch : null;
+    }
 
     // The shell half owns the lifecycle hooks and calls these where the catalogue half has work to do.
     partial void CatalogueAwake();

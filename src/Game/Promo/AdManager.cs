@@ -30,9 +30,9 @@ public sealed class AdManager : Behaviour
         RateOnBackCalled = isVideoAvailable = didFinishWatchingVideo = imaRewardInt = didFinishInterRewarded = false;
     });
 
-    public static void FlurrySingle(string _event) => HostBridge.Call("callFlurry_single", _event);
+    public static void FlurrySingle(string _event) => HostBridge.Call(HostMethods.AnalyticsEvent, _event);
 
-    public static void FlurryStackedEvent(string _eventName, string _event) => HostBridge.Call("callFlurry", _eventName + "***" + _event);
+    public static void FlurryStackedEvent(string _eventName, string _event) => HostBridge.Call(HostMethods.AnalyticsStackedEvent, _eventName + "***" + _event);
 
     public static void ShowInterstitial()
     {
@@ -40,7 +40,7 @@ public sealed class AdManager : Behaviour
         NoOfAdsAllTime = Preferences.GetInt("NoOfAdsAllTime", 0) + 1;
         Preferences.SetInt("NoOfAdsAllTime", NoOfAdsAllTime);
         Preferences.Save();
-        HostBridge.Call("ShowInterstitial", HostBridge.Empty);
+        HostBridge.Call(HostMethods.ShowInterstitial, HostBridge.Empty);
         FlurryStackedEvent("NoOfAdsBySession", Numbers.Format(NoOfAdsBySession));
         FlurryStackedEvent("NoOfAdsAllTime", Numbers.Format(NoOfAdsAllTime));
     }
@@ -51,31 +51,31 @@ public sealed class AdManager : Behaviour
         NoOfAdsAllTime_clip = Preferences.GetInt("NoOfAdsAllTime_Clip_Ad", 0) + 1;
         Preferences.SetInt("NoOfAdsAllTime_Clip_Ad", NoOfAdsAllTime_clip);
         Preferences.Save();
-        HostBridge.Call("reklama_Home_NoAdmob", HostBridge.Empty);
+        HostBridge.Call(HostMethods.HomeAdvert, HostBridge.Empty);
         FlurryStackedEvent("NoOfAdsBySession_clip", Numbers.Format(NoOfAdsBySession_clip));
         FlurryStackedEvent("NoOfAdsAllTime_clip", Numbers.Format(NoOfAdsAllTime_clip));
     }
 
-    public static void ShowBanner() => HostBridge.Call("ShowBanner", HostBridge.Empty);
+    public static void ShowBanner() => HostBridge.Call(HostMethods.ShowBanner, HostBridge.Empty);
 
-    public static void HideBanner() => HostBridge.Call("HideBanner", HostBridge.Empty);
+    public static void HideBanner() => HostBridge.Call(HostMethods.HideBanner, HostBridge.Empty);
 
-    public static void ShowFirstStartInterstitial() => HostBridge.Call("ShowStartInterstitial", HostBridge.Empty);
+    public static void ShowFirstStartInterstitial() => HostBridge.Call(HostMethods.ShowStartInterstitial, HostBridge.Empty);
 
     public static void ShowBannerExitPanel()
     {
-        HostBridge.Call("show_custom_exit", HostBridge.Empty);
+        HostBridge.Call(HostMethods.ShowExitScreen, HostBridge.Empty);
         FlurrySingle("Show_custom_exit");
     }
 
-    public static void MoreGames() => HostBridge.Call("More", HostBridge.Empty);
+    public static void MoreGames() => HostBridge.Call(HostMethods.MoreGames, HostBridge.Empty);
 
-    public static void RateOnBack() => HostBridge.Call("RateOnBack");
+    public static void RateOnBack() => HostBridge.Call(HostMethods.RateOnBack);
 
-    public static void SetDailyRewardNotification() => HostBridge.Call("SetDailyRewardNotif", HostBridge.Empty);
+    public static void SetDailyRewardNotification() => HostBridge.Call(HostMethods.SetDailyRewardReminder, HostBridge.Empty);
 
     /// <summary>Asks whether a rewarded video is ready; the host answers later with <see cref="IzAS_statusRewardVideo"/>.</summary>
-    public static void CheckIfVideoAvailable() => HostBridge.Call("ImaLiVideoReward", HostBridge.Empty);
+    public static void CheckIfVideoAvailable() => HostBridge.Call(HostMethods.IsRewardedVideoAvailable, HostBridge.Empty);
 
     /// <summary>Plays a rewarded video. Both flags are cleared first, so availability must be asked again afterwards
     /// and only a fresh <see cref="IzAS_OdgledaoVideo"/> counts as watched.</summary>
@@ -83,13 +83,13 @@ public sealed class AdManager : Behaviour
     {
         isVideoAvailable = false;
         didFinishWatchingVideo = false;
-        HostBridge.Call("ShowRewardVide0", HostBridge.Empty);
+        HostBridge.Call(HostMethods.ShowRewardedVideo, HostBridge.Empty);
     }
 
     /// <summary>Asks whether a rewarded interstitial is ready and returns what is known now (the answer comes later).</summary>
     public static bool DaLiImaRewInt()
     {
-        HostBridge.Call("ImaLiInterRewarded", HostBridge.Empty);
+        HostBridge.Call(HostMethods.IsRewardedInterstitialAvailable, HostBridge.Empty);
         return imaRewardInt;
     }
 
@@ -97,18 +97,18 @@ public sealed class AdManager : Behaviour
     {
         imaRewardInt = false;
         didFinishInterRewarded = false;
-        HostBridge.Call("showRewardedInterstitial", HostBridge.Empty);
+        HostBridge.Call(HostMethods.ShowRewardedInterstitial, HostBridge.Empty);
     }
 
     /// <summary>Opens the store's rating page, also inside the editor; "rated" is written only when the call returned.</summary>
     public void RateApp()
     {
-        HostBridge.CallEvenInEditor("Rate", HostBridge.Empty);
+        HostBridge.CallEvenInEditor(HostMethods.Rate, HostBridge.Empty);
         Preferences.SetInt(RatedKey, 1);
         Preferences.Save();
     }
 
-    public void ShareApp() => HostBridge.Call("Share", HostBridge.Empty);
+    public void ShareApp() => HostBridge.Call(HostMethods.Share, HostBridge.Empty);
 
     // The first manager lives for the whole process; one built by a later load of the main scene steps aside.
     protected override void Awake()

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
-using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Shooting.Weapons;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;

@@ -2,7 +2,6 @@ using System.Numerics;
 using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Shooting;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 

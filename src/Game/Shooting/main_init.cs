@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Shooting;
@@ -248,17 +247,5 @@ public sealed class main_init : Behaviour
     }
 
     /// <summary>Torch check: reloads the torch switch and drops it when the camera permission is missing.</summary>
-    public void provereZaFlash()
-    {
-        var menu = start_init.Instance;
-        if (menu.Alive()) menu!.FlashTurnedOn = Preferences.GetInt("FlashUkljucen", 0);
-        if (!start_init.hasCameraPremission)
-        {
-            if (menu.Alive()) menu!.FlashTurnedOn = 0;
-            Preferences.SetInt("FlashUkljucen", 0);
-            Preferences.Save();
-        }
-        var settings = save_load_GlobalSettings.Instance;
-        if (settings.Alive()) settings!.SetFlash();
-    }
+    public void provereZaFlash() => TorchSwitch.Check(TorchSwitch.Live);
 }

@@ -10,14 +10,9 @@ public sealed class AppRunTests(ITestOutputHelper output)
 {
     private static readonly string[] StateFields = ["scene", "time", "frame", "objects", "labels", "preferences", "hostCalls", "analytics", "errors"];
 
-    [Fact]
+    [WindowFact]
     public void Window_run_shows_the_intro_and_writes_screenshot_and_state()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && AppRunner.XvfbRun() is null)
-        {
-            output.WriteLine("skipped: no display and no xvfb-run");
-            return;
-        }
         using var run = new AppRunner();
         File.WriteAllText(run.PathOf("script.txt"), """
             at 0.2 screenshot early.png
@@ -50,7 +45,7 @@ public sealed class AppRunTests(ITestOutputHelper output)
 
         using var state = JsonDocument.Parse(File.ReadAllText(run.PathOf("state.json")));
         Assert.Equal(StateFields, state.RootElement.EnumerateObject().Select(p => p.Name));
-        Assert.Equal(IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(RecoilRange.Game.Intro.IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
         var objects = state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()).ToList();
         Assert.Contains("IntroCanvas/Stage/LoadingBar/Fill", objects);
         Assert.Contains("IntroCanvas/Stage/ContinuePanel/Logo", objects);
@@ -74,7 +69,7 @@ public sealed class AppRunTests(ITestOutputHelper output)
         using var state = JsonDocument.Parse(File.ReadAllText(run.PathOf("a.json")));
         Assert.Equal(45, state.RootElement.GetProperty("frame").GetInt32());
         // By frame 45 the main scene is built and held: the bar is full and its status says nothing more.
-        Assert.Equal(IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(RecoilRange.Game.Intro.IntroScene.Name, state.RootElement.GetProperty("scene").GetString());
         Assert.Contains("IntroCanvas/Stage/LoadingBar/Fill", state.RootElement.GetProperty("objects").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal("", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Stage/Status").GetString());
     }

@@ -12,8 +12,7 @@ internal sealed class AppRunner : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "rr-e2e-" + Guid.NewGuid().ToString("N"));
         Data = Path.Combine(Folder, "data");
         Directory.CreateDirectory(Data);
-        _ = SharedContent.Store;
-        Directory.CreateSymbolicLink(Path.Combine(Data, "cache"), SharedContent.Root);
+        Directory.CreateSymbolicLink(Path.Combine(Data, "cache"), SharedContent.OnDisk());
     }
 
     public string Folder { get; }

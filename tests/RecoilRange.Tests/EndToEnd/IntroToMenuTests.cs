@@ -34,14 +34,9 @@ public sealed class IntroToMenuTests(ITestOutputHelper output)
         return n;
     }
 
-    [Fact]
+    [WindowFact]
     public void Intro_continue_opens_the_menu_whose_carousel_and_menu_panel_work_in_a_window()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && AppRunner.XvfbRun() is null)
-        {
-            output.WriteLine("skipped: no display and no xvfb-run");
-            return;
-        }
         using var run = new AppRunner();
         string Shot(string name) => run.PathOf(name + ".png");
         File.WriteAllText(run.PathOf("script.txt"), $"""

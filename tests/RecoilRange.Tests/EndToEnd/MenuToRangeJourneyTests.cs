@@ -57,14 +57,9 @@ public sealed class MenuToRangeJourneyTests(ITestOutputHelper output)
         return (int.Parse(parts[0]), int.Parse(parts[1]));
     }
 
-    [Fact]
+    [WindowFact]
     public void Intro_to_a_chosen_pistol_shaken_in_the_range_and_back_to_its_list()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && AppRunner.XvfbRun() is null)
-        {
-            output.WriteLine("skipped: no display and no xvfb-run");
-            return;
-        }
         using var run = new AppRunner();
         string Shot(string name) => run.PathOf(name + ".png");
         string State(string name) => run.PathOf(name + ".json");

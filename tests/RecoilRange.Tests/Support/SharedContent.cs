@@ -13,9 +13,44 @@ public static class SharedContent
     public static readonly string Root = Path.Combine(Path.GetTempPath(),
         "recoil-range-test-cache-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(AppContext.BaseDirectory)))[..12]);
 
-    private static readonly Lazy<ContentStore> _store = new(() => ContentPipeline.Build(Root, ContentCatalogs.All()));
+    private static readonly Lazy<ContentStore> _store = new(BuildLocked);
 
     public static ContentStore Store => _store.Value;
 
     public static GameAssets Assets() => new(Store);
+
+    /// <summary>The cache as files, for a started executable that links its data folder's cache to it: made again
+    /// (under the lock) when the folder went away since this run built it, e.g. a clean-up of the temp folder.</summary>
+    public static string OnDisk()
+    {
+        _ = Store;
+        if (!Directory.Exists(Path.Combine(Root, "content-v" + ContentVersion.Value))) BuildLocked();
+        return Root;
+    }
+
+    /// <summary>Two test runs of one checkout at once (two terminals, an editor and a script) share the folder: the
+    /// first to take the lock builds, the other waits and then finds the finished cache.</summary>
+    private static ContentStore BuildLocked()
+    {
+        Directory.CreateDirectory(Root);
+        using var held = TakeLock(Path.Combine(Root, "build.lock"), TimeSpan.FromMinutes(15));
+        return ContentPipeline.Build(Root, ContentCatalogs.All());
+    }
+
+    /// <summary>An exclusive lock file (released when disposed, or by the system when the process dies).</summary>
+    internal static FileStream TakeLock(string path, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(200);
+            }
+        }
+    }
 }

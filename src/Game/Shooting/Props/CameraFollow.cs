@@ -57,7 +57,7 @@ public sealed class CameraFollow : Behaviour
         shakeTimer = shakeDur;
     }
 
-    public void Vibrate() => HostBridge.Call("Vibrate", HostBridge.Empty);
+    public void Vibrate() => HostBridge.Call(HostMethods.Vibrate, HostBridge.Empty);
 
     private static Vector2 InsideUnitCircle()
     {

@@ -16,7 +16,7 @@ public sealed class MagazineRelay : Behaviour
 
     public void HapticsOn(int strength)
     {
-        if (save_load_GlobalSettings.vibrationIsOn == 1) HostBridge.Call("Vibrate", HostBridge.Empty);
+        if (save_load_GlobalSettings.vibrationIsOn == 1) HostBridge.Call(HostMethods.Vibrate, HostBridge.Empty);
     }
 
     private SceneObject? Weapon() =>

@@ -85,26 +85,8 @@ public static class HeavyRigEffects
 
         var smokeObj = new SceneObject("TrailSmoke", tail.transform);
         smokeObj.transform.localEulerAngles = new Vector3(0, 0, 180);
-        var ps = new ParticleSystem(160);
-        smokeObj.AddComponent(ps);
-        ps.playOnAwake = false;
-        ps.loop = true;
-        ps.rateOverTime = 70;
-        ps.startLifetime = 1.4f;
-        ps.startSpeed = 0.6f;
-        ps.startSpread = 0.4f;
-        ps.coneAngle = 35;
-        ps.startSize = MathF.Max(0.6f, length * 0.35f);
-        ps.sizeOverLifeStart = 0.5f;
-        ps.sizeOverLifeEnd = 2.4f;
-        ps.rotationSpeed = 40;
-        ps.gravityModifier = -0.03f;
-        ps.simulationSpace = ParticleSystemSimulationSpace.World;
-        ps.sprite = assets.Sprite(EffectNames.Key(EffectNames.Smoke1));
-        ps.startColor = new Color(0.85f, 0.84f, 0.82f, 1);
-        ps.colorOverLifeStart = new Color(1, 1, 1, 0.55f);
-        ps.colorOverLifeEnd = new Color(1, 1, 1, 0);
-        ps.sortingOrder = WeaponRigEffects.WeaponOrder + 18;
+        var ps = (TrailSmoke with { StartSize = MathF.Max(0.6f, length * 0.35f) })
+            .AddTo(smokeObj, assets.Sprite(EffectNames.Key(EffectNames.Smoke1)));
         flight.Smoke = ps;
 
         trail.SetActive(false);
@@ -119,30 +101,12 @@ public static class HeavyRigEffects
         var at = root.Find("Flame") ?? rig.Muzzle ?? root;
         var obj = new SceneObject("FireEff", at);
         obj.transform.localEulerAngles = new Vector3(0, 0, -90);
-        var flame = Jet(obj, assets, EffectNames.Flame1, 140, rate: 90, life: 0.6f, speed: 11, size: 1.3f, grow: 5f, cone: 9,
-            start: new Color(1f, 0.72f, 0.32f, 0.8f), end: new Color(0.9f, 0.25f, 0.05f, 0));
-        flame.emissionEnabled = false;
-
-        var core = Jet(new SceneObject("Core", obj.transform), assets, EffectNames.Flame0, 90, rate: 60, life: 0.35f, speed: 9,
-            size: 0.9f, grow: 2.6f, cone: 5, start: new Color(1f, 0.95f, 0.7f, 0.9f), end: new Color(1f, 0.6f, 0.15f, 0));
-        core.emissionEnabled = false;
-
-        var sparks = Jet(new SceneObject("Sparks", obj.transform), assets, EffectNames.Spark, 60, rate: 30, life: 0.6f, speed: 15,
-            size: 0.25f, grow: 0.6f, cone: 12, start: new Color(1f, 0.9f, 0.5f, 1), end: new Color(1f, 0.5f, 0.1f, 0));
-        sparks.gravityModifier = 0.4f;
-        sparks.emissionEnabled = false;
-
+        var flame = FlameTongue.AddTo(obj, assets.Sprite(EffectNames.Key(EffectNames.Flame1)));
+        FlameCore.AddTo(new SceneObject("Core", obj.transform), assets.Sprite(EffectNames.Key(EffectNames.Flame0)));
+        FlameSparks.AddTo(new SceneObject("Sparks", obj.transform), assets.Sprite(EffectNames.Key(EffectNames.Spark)));
         // Never switched: the small pilot flame keeps burning at the nozzle.
-        Jet(new SceneObject("Pilot", obj.transform), assets, EffectNames.Flame2, 16, rate: 30, life: 0.16f, speed: 1.2f,
-            size: 0.35f, grow: 0.7f, cone: 20, start: new Color(0.6f, 0.8f, 1f, 0.9f), end: new Color(1f, 0.6f, 0.2f, 0));
-
-        var smoke = Jet(new SceneObject("Smoke", obj.transform), assets, EffectNames.Smoke2, 90, rate: 28, life: 1.3f, speed: 7,
-            size: 1.4f, grow: 5f, cone: 12, start: new Color(0.25f, 0.23f, 0.22f, 1), end: new Color(0.4f, 0.4f, 0.4f, 0));
-        smoke.blend = BlendMode.Alpha;
-        smoke.colorOverLifeStart = new Color(1, 1, 1, 0.35f);
-        smoke.gravityModifier = -0.15f;
-        smoke.sortingOrder = FlameOrder - 1;
-        smoke.emissionEnabled = false;
+        PilotFlame.AddTo(new SceneObject("Pilot", obj.transform), assets.Sprite(EffectNames.Key(EffectNames.Flame2)));
+        FlameSmoke.AddTo(new SceneObject("Smoke", obj.transform), assets.Sprite(EffectNames.Key(EffectNames.Smoke2)));
         return flame;
     }
 
@@ -150,26 +114,7 @@ public static class HeavyRigEffects
     public static ParticleSystem FuseSmoke(Transform at, GameAssets assets, float size)
     {
         var obj = new SceneObject("FuseSmoke", at);
-        var ps = new ParticleSystem(64);
-        obj.AddComponent(ps);
-        ps.playOnAwake = false;
-        ps.loop = false;
-        ps.duration = 1.6f;
-        ps.rateOverTime = 30;
-        ps.startLifetime = 2f;
-        ps.startSpeed = 1.6f;
-        ps.startSpread = 0.5f;
-        ps.coneAngle = 25;
-        ps.startSize = size;
-        ps.sizeOverLifeStart = 0.5f;
-        ps.sizeOverLifeEnd = 2.8f;
-        ps.rotationSpeed = 50;
-        ps.gravityModifier = -0.08f;
-        ps.sprite = assets.Sprite(EffectNames.Key(EffectNames.Smoke0));
-        ps.startColor = new Color(0.78f, 0.78f, 0.76f, 1);
-        ps.colorOverLifeStart = new Color(1, 1, 1, 0.75f);
-        ps.colorOverLifeEnd = new Color(1, 1, 1, 0);
-        ps.sortingOrder = WeaponRigEffects.SmokeOrder;
+        var ps = (FuseSmokePuff with { StartSize = size }).AddTo(obj, assets.Sprite(EffectNames.Key(EffectNames.Smoke0)));
         return ps;
     }
 
@@ -191,29 +136,68 @@ public static class HeavyRigEffects
         return light;
     }
 
-    private static ParticleSystem Jet(SceneObject obj, GameAssets assets, string sprite, int max, float rate, float life,
-        float speed, float size, float grow, float cone, Color start, Color end)
+    /// <summary>The common shape of the flame jets: looping, additive, spinning, growing along the bore.</summary>
+    private static readonly ParticlePreset Jet = new()
     {
-        var ps = new ParticleSystem(max);
-        obj.AddComponent(ps);
-        ps.playOnAwake = false;
-        ps.loop = true;
-        ps.rateOverTime = rate;
-        ps.startLifetime = life;
-        ps.startSpeed = speed;
-        ps.startSpread = 0.25f;
-        ps.coneAngle = cone;
-        ps.startSize = size;
-        ps.sizeOverLifeStart = 1;
-        ps.sizeOverLifeEnd = grow;
-        ps.rotationSpeed = 180;
-        ps.sprite = assets.Sprite(EffectNames.Key(sprite));
-        ps.blend = BlendMode.Additive;
-        ps.colorOverLifeStart = start;
-        ps.colorOverLifeEnd = end;
-        ps.sortingOrder = FlameOrder;
-        return ps;
-    }
+        PlayOnAwake = false, Loop = true, StartSpread = 0.25f, SizeOverLifeStart = 1, RotationSpeed = 180,
+        Blend = BlendMode.Additive, SortingOrder = FlameOrder,
+    };
+
+    /// <summary>The main tongue of the flame (the effect's own emission); emission starts off.</summary>
+    private static readonly ParticlePreset FlameTongue = Jet with
+    {
+        MaxParticles = 140, RateOverTime = 90, StartLifetime = 0.6f, StartSpeed = 11, StartSize = 1.3f, SizeOverLifeEnd = 5f,
+        ConeAngle = 9, ColorOverLifeStart = new Color(1f, 0.72f, 0.32f, 0.8f), ColorOverLifeEnd = new Color(0.9f, 0.25f, 0.05f, 0),
+        EmissionEnabled = false,
+    };
+
+    private static readonly ParticlePreset FlameCore = Jet with
+    {
+        MaxParticles = 90, RateOverTime = 60, StartLifetime = 0.35f, StartSpeed = 9, StartSize = 0.9f, SizeOverLifeEnd = 2.6f,
+        ConeAngle = 5, ColorOverLifeStart = new Color(1f, 0.95f, 0.7f, 0.9f), ColorOverLifeEnd = new Color(1f, 0.6f, 0.15f, 0),
+        EmissionEnabled = false,
+    };
+
+    private static readonly ParticlePreset FlameSparks = Jet with
+    {
+        MaxParticles = 60, RateOverTime = 30, StartLifetime = 0.6f, StartSpeed = 15, StartSize = 0.25f, SizeOverLifeEnd = 0.6f,
+        ConeAngle = 12, ColorOverLifeStart = new Color(1f, 0.9f, 0.5f, 1), ColorOverLifeEnd = new Color(1f, 0.5f, 0.1f, 0),
+        GravityModifier = 0.4f, EmissionEnabled = false,
+    };
+
+    private static readonly ParticlePreset PilotFlame = Jet with
+    {
+        MaxParticles = 16, RateOverTime = 30, StartLifetime = 0.16f, StartSpeed = 1.2f, StartSize = 0.35f, SizeOverLifeEnd = 0.7f,
+        ConeAngle = 20, ColorOverLifeStart = new Color(0.6f, 0.8f, 1f, 0.9f), ColorOverLifeEnd = new Color(1f, 0.6f, 0.2f, 0),
+    };
+
+    /// <summary>Dark smoke rolling off the flame, drawn under it.</summary>
+    private static readonly ParticlePreset FlameSmoke = Jet with
+    {
+        MaxParticles = 90, RateOverTime = 28, StartLifetime = 1.3f, StartSpeed = 7, StartSize = 1.4f, SizeOverLifeEnd = 5f,
+        ConeAngle = 12, ColorOverLifeStart = new Color(1, 1, 1, 0.35f), ColorOverLifeEnd = new Color(0.4f, 0.4f, 0.4f, 0),
+        Blend = BlendMode.Alpha, GravityModifier = -0.15f, SortingOrder = FlameOrder - 1, EmissionEnabled = false,
+    };
+
+    /// <summary>The rocket's smoke trail, left behind in the world as it flies.</summary>
+    private static readonly ParticlePreset TrailSmoke = new()
+    {
+        MaxParticles = 160, PlayOnAwake = false, Loop = true, RateOverTime = 70, StartLifetime = 1.4f, StartSpeed = 0.6f,
+        StartSpread = 0.4f, ConeAngle = 35, SizeOverLifeStart = 0.5f, SizeOverLifeEnd = 2.4f, RotationSpeed = 40,
+        GravityModifier = -0.03f, SimulationSpace = ParticleSystemSimulationSpace.World,
+        StartColor = new Color(0.85f, 0.84f, 0.82f, 1), ColorOverLifeStart = new Color(1, 1, 1, 0.55f),
+        ColorOverLifeEnd = new Color(1, 1, 1, 0), SortingOrder = WeaponRigEffects.WeaponOrder + 18,
+    };
+
+    /// <summary>Smoke curling up from a pulled fuse for a second and a half.</summary>
+    private static readonly ParticlePreset FuseSmokePuff = new()
+    {
+        MaxParticles = 64, PlayOnAwake = false, Loop = false, Duration = 1.6f, RateOverTime = 30, StartLifetime = 2f,
+        StartSpeed = 1.6f, StartSpread = 0.5f, ConeAngle = 25, SizeOverLifeStart = 0.5f, SizeOverLifeEnd = 2.8f,
+        RotationSpeed = 50, GravityModifier = -0.08f, StartColor = new Color(0.78f, 0.78f, 0.76f, 1),
+        ColorOverLifeStart = new Color(1, 1, 1, 0.75f), ColorOverLifeEnd = new Color(1, 1, 1, 0),
+        SortingOrder = WeaponRigEffects.SmokeOrder,
+    };
 
     private static SceneObject Layer(Transform parent, string name, Sprite? sprite, int order, BlendMode blend)
     {

@@ -48,80 +48,54 @@ internal static class WeaponRigEffects
         return anim;
     }
 
-    /// <summary>The particle flash (for controllers that flash by particles): a couple of bright stars for a frame or two.</summary>
+    /// <summary>The particle flash (for controllers that flash by particles): a couple of bright stars for a frame
+    /// or two; its start size is set per weapon.</summary>
+    public static readonly ParticlePreset FlashStars = new()
+    {
+        MaxParticles = 8, PlayOnAwake = false, Loop = false, Duration = 0.035f, RateOverTime = 90, StartLifetime = 0.06f,
+        StartSpeed = 0, StartSpread = 0.25f, RotationSpeed = 1, Blend = BlendMode.Additive,
+        ColorOverLifeStart = Color.white, ColorOverLifeEnd = new Color(1, 0.75f, 0.45f, 0.15f), SortingOrder = FlashOrder,
+    };
+
+    /// <summary>The ejected case: thrown up and back out of the port, tumbling, then falling with gravity; its size
+    /// is the case's height, a shotgun hull is thrown slower and spins less.</summary>
+    public static readonly ParticlePreset Case = new()
+    {
+        MaxParticles = 24, PlayOnAwake = false, Loop = false, EmissionEnabled = false, StartLifetime = 1.1f, StartSpeed = 9f,
+        StartSpread = 0.18f, ConeAngle = 14, KeepSpriteAspect = true, RotationSpeed = 1080, GravityModifier = 1.6f,
+        ColorOverLifeStart = Color.white, ColorOverLifeEnd = new Color(1, 1, 1, 0.7f), SortingOrder = ShellOrder,
+    };
+
+    /// <summary>The smoke puff drifting out of the muzzle and rising, growing and thinning.</summary>
+    public static readonly ParticlePreset MuzzleSmoke = new()
+    {
+        MaxParticles = 48, PlayOnAwake = false, Loop = false, EmissionEnabled = false, StartLifetime = 1.3f, StartSpeed = 1.6f,
+        StartSpread = 0.5f, ConeAngle = 30, SizeOverLifeStart = 0.6f, SizeOverLifeEnd = 2.6f, RotationSpeed = 60,
+        GravityModifier = -0.04f, StartColor = new Color(0.86f, 0.86f, 0.84f, 1), ColorOverLifeStart = new Color(1, 1, 1, 0.5f),
+        ColorOverLifeEnd = new Color(1, 1, 1, 0), SortingOrder = SmokeOrder,
+    };
+
     public static SceneObject ParticleFlash(Transform muzzle, float size, Sprite? frame)
     {
         var obj = new SceneObject("MuzzleParticles", muzzle);
         obj.transform.localPosition = new Vector3(size * 0.2f, 0, -0.02f);
-        var ps = new ParticleSystem(8);
-        obj.AddComponent(ps);
-        ps.playOnAwake = false;
-        ps.loop = false;
-        ps.duration = 0.035f;
-        ps.rateOverTime = 90;
-        ps.startLifetime = 0.06f;
-        ps.startSpeed = 0;
-        ps.startSize = size * 1.25f;
-        ps.startSpread = 0.25f;
-        ps.rotationSpeed = 1;
-        ps.sprite = frame;
-        ps.blend = BlendMode.Additive;
-        ps.colorOverLifeStart = Color.white;
-        ps.colorOverLifeEnd = new Color(1, 0.75f, 0.45f, 0.15f);
-        ps.sortingOrder = FlashOrder;
+        (FlashStars with { StartSize = size * 1.25f }).AddTo(obj, frame);
         return obj;
     }
 
-    /// <summary>The ejected case: thrown up and back out of the port, tumbling, then falling with gravity.</summary>
     public static ParticleSystem Shells(Transform ejection, float caseHeight, Sprite? sprite, bool hull)
     {
         var obj = new SceneObject("Shells", ejection);
         obj.transform.localEulerAngles = new Vector3(0, 0, 28);
-        var ps = new ParticleSystem(24);
-        obj.AddComponent(ps);
-        ps.playOnAwake = false;
-        ps.loop = false;
-        ps.emissionEnabled = false;
-        ps.startLifetime = 1.1f;
-        ps.startSpeed = hull ? 7.5f : 9f;
-        ps.startSpread = 0.18f;
-        ps.coneAngle = 14;
-        ps.startSize = caseHeight;
-        ps.keepSpriteAspect = true;
-        ps.rotationSpeed = hull ? 720 : 1080;
-        ps.gravityModifier = 1.6f;
-        ps.sprite = sprite;
-        ps.colorOverLifeStart = Color.white;
-        ps.colorOverLifeEnd = new Color(1, 1, 1, 0.7f);
-        ps.sortingOrder = ShellOrder;
-        return ps;
+        var preset = hull ? Case with { StartSpeed = 7.5f, RotationSpeed = 720 } : Case;
+        return (preset with { StartSize = caseHeight }).AddTo(obj, sprite);
     }
 
-    /// <summary>The smoke puff drifting out of the muzzle and rising, growing and thinning.</summary>
     public static ParticleSystem Smoke(Transform muzzle, float size, Sprite? sprite)
     {
         var obj = new SceneObject("Smoke", muzzle);
         obj.transform.localEulerAngles = new Vector3(0, 0, -90);
-        var ps = new ParticleSystem(48);
-        obj.AddComponent(ps);
-        ps.playOnAwake = false;
-        ps.loop = false;
-        ps.emissionEnabled = false;
-        ps.startLifetime = 1.3f;
-        ps.startSpeed = 1.6f;
-        ps.startSpread = 0.5f;
-        ps.coneAngle = 30;
-        ps.startSize = size;
-        ps.sizeOverLifeStart = 0.6f;
-        ps.sizeOverLifeEnd = 2.6f;
-        ps.rotationSpeed = 60;
-        ps.gravityModifier = -0.04f;
-        ps.sprite = sprite;
-        ps.startColor = new Color(0.86f, 0.86f, 0.84f, 1);
-        ps.colorOverLifeStart = new Color(1, 1, 1, 0.5f);
-        ps.colorOverLifeEnd = new Color(1, 1, 1, 0);
-        ps.sortingOrder = SmokeOrder;
-        return ps;
+        return (MuzzleSmoke with { StartSize = size }).AddTo(obj, sprite);
     }
 
     public static Sprite?[] Flashes(GameAssets assets, float pixelsPerUnit) =>

@@ -78,7 +78,7 @@ public sealed class PictureSetTests(GeneratedPicturesFixture fixture) : IClassFi
     public void Rendering_is_deterministic(int number)
     {
         using var again = PictureRenderer.Render(number, PictureNames.Size);
-        Assert.Equal(fixture.Store.Get(PictureNames.Picture(number)), PictureEncoder.Encode(again));
+        Assert.Equal(fixture.Store.Get(PictureNames.Picture(number)), RecoilRange.Content.Codecs.Png.Encode(again));
     }
 
     // Mean of the three channels' deviations, so cells of equal brightness but different hue still count.

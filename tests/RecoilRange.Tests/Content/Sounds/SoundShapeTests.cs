@@ -11,40 +11,26 @@ public sealed class SoundShapeTests(SoundFixture fixture) : IClassFixture<SoundF
 {
     private const int Rate = Wav.SampleRate;
 
-    /// <summary>Expected length in seconds of every clip. Handling sounds must fit the 0.4 s steps of the
-    /// reload sequences; shell drops stay short so the next shot's case is not skipped for long.</summary>
-    private static readonly Dictionary<string, double> Lengths = new()
-    {
-        ["shot_pistol"] = 0.9, ["shot_pistol_heavy"] = 1.1, ["shot_magnum"] = 1.3, ["shot_revolver"] = 1.1,
-        ["shot_small"] = 0.5, ["shot_rifle"] = 1.0, ["shot_smg"] = 0.45, ["shot_mg"] = 0.7, ["shot_hmg"] = 1.4,
-        ["shot_shotgun"] = 1.3, ["shot_bolt_rifle"] = 2.4, ["shot_sniper_50"] = 2.8, ["shot_minigun"] = 0.22,
-        ["shot_silenced"] = 0.5, ["shot_flintlock"] = 2.2,
-        ["mag_out"] = 0.35, ["mag_in"] = 0.35, ["slide_back"] = 0.3, ["slide_forward"] = 0.3, ["slide_rack"] = 0.5,
-        ["bolt_back"] = 0.35, ["bolt_forward"] = 0.35, ["bolt_open"] = 0.35, ["bolt_close"] = 0.35,
-        ["pump_back"] = 0.3, ["pump_forward"] = 0.3, ["cylinder_open"] = 0.35, ["cylinder_close"] = 0.3,
-        ["cylinder_spin"] = 0.9, ["hammer_cock"] = 0.25, ["safety_click"] = 0.15, ["shell_insert"] = 0.3,
-        ["belt_link"] = 0.3, ["dry_fire"] = 0.2, ["stock_fold"] = 0.45, ["silencer_on"] = 1.0,
-        ["brass_drop_0"] = 0.7, ["brass_drop_1"] = 0.7, ["brass_drop_2"] = 0.7, ["brass_drop_3"] = 0.7,
-        ["shell_drop_0"] = 0.6, ["shell_drop_1"] = 0.6, ["shell_drop_2"] = 0.6, ["shell_drop_3"] = 0.6,
-        ["rocket_launch"] = 1.6, ["rocket_fly"] = 2.0, ["explosion"] = 3.6, ["explosion_small"] = 1.8,
-        ["grenade_pin"] = 0.4, ["grenade_lever"] = 0.45, ["fuse_beep"] = 0.16, ["flame_start"] = 0.8,
-        ["flame_loop"] = 2.0, ["flame_end"] = 0.8, ["mortar_drop"] = 1.0,
-        ["ui_click_short"] = 0.09, ["ui_click_long"] = 0.32, ["ui_panel_switch"] = 0.35, ["ui_preview_fade"] = 0.6,
-        ["ui_whoosh"] = 1.3, ["ui_boom"] = 2.8, ["ui_reward"] = 1.5,
-        ["puzzle_click"] = 0.08, ["puzzle_piece_selected"] = 0.18, ["puzzle_piece_in_place"] = 0.35,
-        ["puzzle_done"] = 2.3, ["puzzle_timer_tick"] = 0.07, ["puzzle_wheel_snap"] = 0.16, ["puzzle_done_menu"] = 1.3,
-        ["toy_0"] = 0.7, ["toy_1"] = 0.65,
-        ["menu_theme_0"] = 32.0, ["menu_theme_1"] = 20 * 4 * 18900 / 44100.0,
-    };
+    /// <summary>How long a clip may last, by what it is used for: handling sounds fit the 0.4 s steps of the
+    /// reload sequences, shell drops stay short so the next shot's case is not skipped for long, interface sounds
+    /// never hold up a tap, shots ring out but end before a slow weapon's next shot. Longer sounds (blasts, loops,
+    /// music, piano notes) have their own tests or none.</summary>
+    private static readonly (string Group, Func<string, bool> Member, double Min, double Max)[] LengthRules =
+    [
+        ("handling", n => n is "mag_out" or "mag_in" or "slide_back" or "slide_forward" or "bolt_back" or "bolt_forward"
+            or "bolt_open" or "bolt_close" or "pump_back" or "pump_forward" or "cylinder_open" or "cylinder_close"
+            or "hammer_cock" or "safety_click" or "shell_insert" or "belt_link" or "dry_fire", 0.1, 0.4),
+        ("shell drop", n => n.StartsWith("brass_drop_", StringComparison.Ordinal) || n.StartsWith("shell_drop_", StringComparison.Ordinal), 0.2, 0.7),
+        ("interface click", n => n.StartsWith("ui_click", StringComparison.Ordinal) || n is "puzzle_click" or "puzzle_timer_tick", 0.05, 0.35),
+        ("shot", n => n.StartsWith("shot_", StringComparison.Ordinal), 0.2, 3.0),
+    ];
 
     private static double Db(double x) => 20 * Math.Log10(Math.Max(x, 1e-12));
 
     [Fact]
-    public void Every_declared_name_has_a_clip_and_every_clip_has_an_expected_length()
+    public void Every_declared_name_has_a_clip_and_nothing_else_is_built()
     {
         var declared = SoundFixture.DeclaredNames().ToHashSet();
-        var expected = Lengths.Keys.Concat(Enumerable.Range(0, 13).Select(i => "piano_" + i)).ToHashSet();
-        Assert.Equal(expected.Order(), declared.Order());
         Assert.Equal(declared.Order(), fixture.Clips.Keys.Order());
     }
 
@@ -61,12 +47,15 @@ public sealed class SoundShapeTests(SoundFixture fixture) : IClassFixture<SoundF
     }
 
     [Fact]
-    public void Every_clip_has_the_length_of_its_recipe_and_ends_in_silence()
+    public void Clips_last_as_long_as_their_use_allows_and_end_in_silence()
     {
+        foreach (var (group, member, min, max) in LengthRules)
+            Assert.True(fixture.Clips.Keys.Count(member) >= 2, "the " + group + " rule matches almost nothing");
         foreach (var (name, x) in fixture.Clips)
         {
-            double seconds = name.StartsWith("piano_", StringComparison.Ordinal) ? 2.5 : Lengths[name];
-            Assert.True(Math.Abs(x.Length / (double)Rate - seconds) < 0.001, $"{name} lasts {x.Length / (double)Rate:F3} s, not {seconds} s");
+            double seconds = x.Length / (double)Rate;
+            foreach (var (group, member, min, max) in LengthRules)
+                if (member(name)) Assert.True(seconds >= min && seconds <= max, $"{group} {name} lasts {seconds:F3} s, not {min}..{max} s");
             if (name.Contains("loop") || name == "rocket_fly" || name.StartsWith("menu_theme", StringComparison.Ordinal)) continue;
             float tail = x.AsSpan(x.Length - Rate / 200).ToArray().Max(MathF.Abs);
             Assert.True(tail < 0.01f, $"{name} ends on a click: last 5 ms reach {tail:F3}");

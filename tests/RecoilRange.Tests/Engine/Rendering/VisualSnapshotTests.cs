@@ -27,10 +27,7 @@ public class VisualSnapshotTests
         var fx = (ParticleSystem)new SceneObject("fx").AddComponent(new ParticleSystem(100) { startSpeed = 2, startSize = 0.3f, rateOverTime = 100, blend = BlendMode.Additive, startColor = Color.yellow });
         fx.transform.position = new Vector3(-1, -1, 0);
         h.Frames(20);
-        var png = DrawListRasterizer.RenderPng(h.Engine.DrawList);
-        var dir = Environment.GetEnvironmentVariable("RR_SNAPSHOT_DIR");
-        if (dir != null) File.WriteAllBytes(Path.Combine(dir, "render-mix.png"), png);
-        var tex = Texture2D.FromPng(png)!;
+        var tex = Pictures.Snapshot(h.Engine.DrawList, "render-mix.png");
         // Text centre row: 1 unit = 48 px, y = -3.5 → 72 px from the bottom; some glyph pixel is white there.
         bool glyph = false;
         for (int x = 100; x < 170 && !glyph; x++)

@@ -68,6 +68,26 @@ public sealed class GlobalStateTests
         Assert.Empty(game.Host.Calls);
     }
 
+    [Theory]
+    [InlineData("true", true)]
+    [InlineData("false", false)]
+    public void One_host_answer_delivered_to_both_receivers_acts_as_one(string answer, bool granted)
+    {
+        using var game = new GameHarness().OpenMain();
+        var menu = CoreFixture.Menu();
+        game.Frames(1);
+        // The desktop host sends the answer to the global state and to the menu controller alike.
+        game.Engine.Messages.Post(CoreObjects.GlobalStateName, HostMethods.CameraPermissionAnswer, answer);
+        game.Engine.Messages.Post(MenuNames.Root, HostMethods.CameraPermissionAnswer, answer);
+        game.Frames(1);
+        Assert.Equal(granted, start_init.hasCameraPremission);
+        Assert.Equal(granted ? 1 : 0, menu.FlashTurnedOn);
+        Assert.Equal(granted ? 1 : 0, Preferences.GetInt(TorchSwitch.Key, 0));
+        Assert.Equal(granted ? 1 : 0, save_load_GlobalSettings.FlashIsOn);
+        Assert.Equal(granted ? 1 : 0, game.Engine.Log.Lines(LogLevel.Info).Count(l => l == "PREMISSION ON - TURNING FLASH ON FROM AS"));
+        Assert.Empty(game.Errors);
+    }
+
     public static TheoryData<string> Granting => new() { "true", "TRUE", "True", " tRuE " };
 
     [Theory]
@@ -114,8 +134,8 @@ public sealed class GlobalStateTests
         Assert.True(start_init.hasCameraPremission);
         Assert.Equal(0, menu.FlashTurnedOn);
         Assert.False(Preferences.HasKey("FlashUkljucen"));
-        Assert.Contains(game.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("camera permission answer"));
-        Assert.Empty(game.Errors);
+        // One handler answers for both receivers of the host's answer, at one level.
+        Assert.Contains(game.Errors, l => l.Contains("camera permission answer is not a boolean"));
     }
 
     [Fact]

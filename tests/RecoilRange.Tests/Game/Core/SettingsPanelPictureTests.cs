@@ -8,16 +8,14 @@ namespace RecoilRange.Tests.Game.Core;
 /// <summary>The settings panel over the range as the player sees it, from the real executable, in a window and headless.</summary>
 public sealed class SettingsPanelPictureTests(ITestOutputHelper output)
 {
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Open_panel_shows_its_skin_and_a_switched_on_row(bool window)
+    [WindowFact]
+    public void Open_panel_in_a_window_shows_its_skin_and_a_switched_on_row() => OpenPanel(window: true);
+
+    [Fact]
+    public void Open_panel_headless_shows_its_skin_and_a_switched_on_row() => OpenPanel(window: false);
+
+    private void OpenPanel(bool window)
     {
-        if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && AppRunner.XvfbRun() is null)
-        {
-            output.WriteLine("skipped: no display and no xvfb-run");
-            return;
-        }
         using var run = new AppRunner();
         // Window pixels from the top-left of the 540x960 window; the vibration row is the third.
         File.WriteAllText(run.PathOf("script.txt"), $"""

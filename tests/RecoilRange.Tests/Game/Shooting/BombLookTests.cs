@@ -26,6 +26,6 @@ public class BombLookTests
         var blast = HeavyPictures.Snapshot(r, $"bomb-{weapon}-blast-2.15.png");
         Assert.True(HeavyPictures.Changed(rest, blast) > 0.8, $"the blast covers {HeavyPictures.Changed(rest, blast):P0}");
         r.RunFor(1.5f);
-        HeavyPictures.Snapshot(r, $"bomb-{weapon}-blast-3.7.png");
+        HeavyPictures.Keep(r, $"bomb-{weapon}-blast-3.7.png");
     }
 }

@@ -27,7 +27,7 @@ public class FlameLookTests
         Assert.True(shares[1] > shares[0] * 1.5, $"the flame did not grow: {string.Join(", ", shares)}");
         Assert.True(shares[2] > 0.02, $"the jet covers only {shares[2]:P1} of the view");
         r.RunFor(0.3f);
-        HeavyPictures.Snapshot(r, "flame-dying.png");
+        HeavyPictures.Keep(r, "flame-dying.png");
         r.RunFor(1f);
         double after = HeavyPictures.Share(HeavyPictures.Snapshot(r, "flame-out.png"), HeavyPictures.Fiery) - lit0;
         Assert.True(after < shares[2] * 0.1, $"the flame is still burning ({after:P1})");

@@ -25,7 +25,7 @@ public class HandgunLookTests
         range.Frames(1);
         var flash = HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-flash.png");
         range.Frames(9);
-        HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-case.png");
+        HeavyPictures.Keep(range, $"handgun-{weapon:00}-case.png");
 
         // The weapon covers a good share of a 9:16 screen, and its box is tall: it stands upright.
         var (minX, minY, maxX, maxY, covered) = Coverage(rest);
@@ -51,10 +51,10 @@ public class HandgunLookTests
             range.RunFor(0.22f);
         }
         // The empty request came at the last jolt; a quarter second later the part is well away from home.
-        HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-reload.png");
+        HeavyPictures.Keep(range, $"handgun-{weapon:00}-reload.png");
         Assert.True(Vector3.Distance(home, part.position) > 0.3f, $"{feed} did not move");
         range.RunFor(weapon == 25 ? 3.3f : 1.5f);
-        HeavyPictures.Snapshot(range, $"handgun-{weapon:00}-reloaded.png");
+        HeavyPictures.Keep(range, $"handgun-{weapon:00}-reloaded.png");
         Assert.True(Vector3.Distance(home, part.position) < 0.01f, $"{feed} did not come back: {home} {part.position}");
         Assert.Equal($"{rounds}/{rounds}", range.Display);
     }

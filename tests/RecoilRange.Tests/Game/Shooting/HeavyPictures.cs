@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Tests.Support;
 
 namespace RecoilRange.Tests.Game.Shooting;
 
@@ -6,13 +7,10 @@ namespace RecoilRange.Tests.Game.Shooting;
 internal static class HeavyPictures
 {
     /// <param name="name">File name to keep it under; null keeps nothing.</param>
-    public static Texture2D Snapshot(HandgunRange range, string? name)
-    {
-        var png = DrawListRasterizer.RenderPng(range.Game.Engine.DrawList);
-        var dir = Environment.GetEnvironmentVariable("RR_SNAPSHOT_DIR");
-        if (dir != null && name != null) File.WriteAllBytes(Path.Combine(dir, name), png);
-        return Texture2D.FromPng(png)!;
-    }
+    public static Texture2D Snapshot(HandgunRange range, string? name) => Pictures.Snapshot(range.Game.Engine.DrawList, name);
+
+    /// <summary>A frame only worth keeping as a picture: drawn only when pictures are asked for.</summary>
+    public static void Keep(HandgunRange range, string name) => Pictures.Keep(range.Game.Engine.DrawList, name);
 
     /// <summary>Pixels that pass a test, counted on every other row and column (each sample stands for four).</summary>
     public static int Count(Texture2D t, Func<Color, bool> test)

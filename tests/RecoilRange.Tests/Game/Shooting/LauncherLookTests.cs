@@ -23,12 +23,12 @@ public class LauncherLookTests
         var late = HeavyPictures.Snapshot(r, $"launcher-{weapon}-flight-0.7.png");
         Assert.True(HeavyPictures.Changed(early, late) > 0.005, "nothing moved during the flight");
         r.RunFor(0.5f);
-        HeavyPictures.Snapshot(r, $"launcher-{weapon}-dim-1.2.png");
+        HeavyPictures.Keep(r, $"launcher-{weapon}-dim-1.2.png");
         r.RunFor(0.8f);
         var blast = HeavyPictures.Snapshot(r, $"launcher-{weapon}-blast-2.0.png");
         Assert.True(HeavyPictures.Changed(rest, blast) > 0.8, $"the blast covers {HeavyPictures.Changed(rest, blast):P0} of the view");
         r.RunFor(1.2f);
-        HeavyPictures.Snapshot(r, $"launcher-{weapon}-blast-3.2.png");
+        HeavyPictures.Keep(r, $"launcher-{weapon}-blast-3.2.png");
         r.RunFor(1.4f);
         var after = HeavyPictures.Snapshot(r, $"launcher-{weapon}-after-4.6.png");
         Assert.True(HeavyPictures.Changed(rest, after) < 0.1, "the view did not clear after the blast");
@@ -38,7 +38,7 @@ public class LauncherLookTests
         r.RunFor(0.4f);
         var waiting = rocket.position;
         r.RunFor(1.2f);
-        HeavyPictures.Snapshot(r, $"launcher-{weapon}-reloaded.png");
+        HeavyPictures.Keep(r, $"launcher-{weapon}-reloaded.png");
         Assert.True(System.Numerics.Vector3.Distance(waiting, rocket.position) > 0.5f, "the projectile did not move in");
         Assert.True(HeavyPictures.Changed(rest, HeavyPictures.Snapshot(r, $"launcher-{weapon}-reloaded.png")) < 0.01,
             "the loaded launcher does not look as it did before the shot");

@@ -50,7 +50,7 @@ public class LongGunLookTests
         range.JoltFrame();
         Assert.True(HeavyPictures.Count(HeavyPictures.Snapshot(range, $"shotgun-{weapon:00}-shot.png"), Bright) > rest + 1500, "no muzzle flash light");
         range.RunFor(gun.waitShell + 0.15f);
-        HeavyPictures.Snapshot(range, $"shotgun-{weapon:00}-pump.png");
+        HeavyPictures.Keep(range, $"shotgun-{weapon:00}-pump.png");
         if (gun.CauraEffPart != null) Assert.Equal(1, gun.CauraEffPart.particleCount);
         Assert.True(gun.SmokeEffPart!.particleCount > 0);
     }

@@ -28,15 +28,25 @@ public class RangeShotTests
         Assert.True(before.Loaded > 0 && before.Loaded == before.Of, $"weapon {weapon} not loaded: \"{r.Display}\"");
         var m = Camera.main!.WorldToScreenPoint(r.Rig.Muzzle!.position);
         var muzzle = new System.Numerics.Vector2(m.X, m.Y);
-        var rest = HeavyPictures.Snapshot(r, $"shot-{weapon}-rest.png");
+        var family = WeaponSetups.Get(weapon).Family;
+        // The flame, the launched projectile and the explosives have their own looks, tested apart: their frames
+        // are drawn only when pictures are asked for.
+        bool checksFlash = family is not (WeaponFamily.Flame or WeaponFamily.Bomb or WeaponFamily.Launcher);
+        Texture2D? rest = null;
+        if (checksFlash) rest = HeavyPictures.Snapshot(r, $"shot-{weapon}-rest.png");
+        else HeavyPictures.Keep(r, $"shot-{weapon}-rest.png");
         double since = r.Game.Engine.Time.time;
         r.JoltFrame();
         double flash = 0;
         for (int i = 0; i < 5; i++)
         {
-            var frame = HeavyPictures.Snapshot(r, $"shot-{weapon}-{i}.png");
-            flash = Math.Max(flash, HeavyPictures.ShareNear(frame, muzzle, 120, c => HeavyPictures.Fiery(c)) -
-                HeavyPictures.ShareNear(rest, muzzle, 120, c => HeavyPictures.Fiery(c)));
+            if (rest != null)
+            {
+                var frame = HeavyPictures.Snapshot(r, $"shot-{weapon}-{i}.png");
+                flash = Math.Max(flash, HeavyPictures.ShareNear(frame, muzzle, 120, c => HeavyPictures.Fiery(c)) -
+                    HeavyPictures.ShareNear(rest, muzzle, 120, c => HeavyPictures.Fiery(c)));
+            }
+            else HeavyPictures.Keep(r, $"shot-{weapon}-{i}.png");
             r.Frames(1);
         }
         r.RunFor(1f);
@@ -44,9 +54,7 @@ public class RangeShotTests
         Assert.True(after.Loaded < before.Loaded && after.Of == before.Of,
             $"weapon {weapon}: the counter went from \"{before}\" to \"{r.Display}\"");
         Assert.True(r.Started.Any(s => s.Time >= since), $"weapon {weapon}: no sound after the shake");
-        var family = WeaponSetups.Get(weapon).Family;
-        // The flame, the launched projectile and the explosives have their own looks, tested apart.
-        if (family is not (WeaponFamily.Flame or WeaponFamily.Bomb or WeaponFamily.Launcher))
+        if (checksFlash)
             Assert.True(flash > 0.01, $"weapon {weapon}: no flash at the muzzle {muzzle} ({flash:P1} lit)");
         Assert.Empty(r.Game.Errors);
     }

@@ -61,9 +61,7 @@ public sealed class ToolsSnapshotTests
         Press("btn_gun_meny_2", release: false);
         game.Frames(20);
 
-        var png = DrawListRasterizer.RenderPng(game.Engine.DrawList);
-        var dir = Environment.GetEnvironmentVariable("RR_SNAPSHOT_DIR");
-        if (dir != null) File.WriteAllBytes(Path.Combine(dir, $"tools-w{weapon:00}-{w}x{h}.png"), png);
+        Pictures.Keep(game.Engine.DrawList, $"tools-w{weapon:00}-{w}x{h}.png");
 
         // Every button is whole on screen, and none covers the weapon's touch box.
         var box = gun.GetComponent<BoxCollider>()!.bounds;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using RecoilRange.Engine;
 
-namespace RecoilRange.App;
+namespace RecoilRange.Desktop;
 
 /// <summary>Frame timing for `--frame-stats`: each window of a few seconds is logged as frames a second, the
 /// CPU work of a frame (step, drawing and the backend up to the buffer swap) as mean, 95th percentile and worst,

@@ -1,0 +1,108 @@
+using Raylib_cs;
+using RecoilRange.Engine;
+
+namespace RecoilRange.Desktop;
+
+/// <summary>The native window and its frame loop: opens the window, wires the renderer, audio output and input
+/// into the session's engine, runs frames until the session or the window says stop, and releases GPU and audio
+/// resources before the window goes.</summary>
+public static class DesktopWindow
+{
+    /// <summary>Runs the session in a window; 0 on a normal end, 1 when no window could be opened.</summary>
+    public static int Run(IWindowSession session, WindowOptions options)
+    {
+        var engine = session.Engine;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("no window could be opened (is there a display? try --headless or xvfb-run)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (options.Fullscreen) Raylib.ToggleFullscreen();
+
+        var renderer = new RaylibRenderer();
+        var audio = RaylibAudio.Open(options.Mute);
+        if (audio.IsReady) engine.SetService<IAudioBackend>(audio);
+        var pad = new GamepadInput(new RaylibGamepad());
+        session.Host.Vibrated += pad.Rumble;
+        var focus = engine.GetSystem<FocusNavigation>();
+        using var rawButtons = X11RawButtons.Open();
+        var input = new DesktopInput(session.Jolts, rawButtons) { Pad = pad, FocusShowing = () => focus.Showing };
+        var overlay = new HostOverlay(session.Host, input);
+        engine.RenderBackend = renderer;
+        var stats = options.FrameStats ? new FrameStats() : null;
+
+        while (!session.ShouldStop() && !Raylib.WindowShouldClose())
+        {
+            stats?.BeginWork();
+            input.Capture();
+            if (input.KeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            engine.Screen.width = Math.Max(1, Raylib.GetRenderWidth());
+            engine.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
+            engine.Screen.fullScreen = Raylib.IsWindowFullscreen();
+            float dt = session.StepSeconds ?? Raylib.GetFrameTime();
+
+            bool cardTakesInput = overlay.HandleInput(pad);
+            input.GameHasInput = !cardTakesInput && !session.ScriptOwnsPointer;
+            input.Poll(engine.Input, dt);
+            session.BeforeFrame(dt);
+
+            renderer.Offset = overlay.ShakeOffset();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            engine.Step();
+            overlay.Draw();
+            foreach (var path in session.TakePendingShots()) Screenshot(path);
+            if (stats != null)
+            {
+                // The queued drawing is flushed to GL here so its cost counts as this frame's work, not the wait.
+                Rlgl.DrawRenderBatchActive();
+                stats.EndWork();
+            }
+            Raylib.EndDrawing();
+            stats?.EndFrame();
+            session.AfterFrame();
+        }
+
+        // Draw the last frame once more, without stepping, to read it back for the exit screenshot.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        renderer.Execute(engine.DrawList);
+        overlay.Draw();
+        session.WriteExitFiles(Screenshot);
+        Raylib.EndDrawing();
+
+        // GPU and audio resources go before the window and its context do.
+        engine.RenderBackend = null;
+        renderer.Dispose();
+        overlay.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>Reads the finished picture back from the screen into a PNG file.</summary>
+    private static void Screenshot(string path)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            try
+            {
+                if (!Raylib.ExportImage(image, path)) Log.Error("screenshot could not be written to " + path);
+            }
+            finally { Raylib.UnloadImage(image); }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("screenshot could not be written to " + path + ": " + e.Message);
+        }
+    }
+}

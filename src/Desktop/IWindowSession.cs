@@ -1,0 +1,31 @@
+using RecoilRange.Engine;
+
+namespace RecoilRange.Desktop;
+
+/// <summary>What the window's frame loop needs of a run of the game: its engine and host, the jolts the keys and
+/// mouse feed, and the run's own steps around each frame.</summary>
+public interface IWindowSession
+{
+    GameEngine Engine { get; }
+    DesktopHost Host { get; }
+    JoltGenerator Jolts { get; }
+
+    /// <summary>The fixed step of a reproducible run, or null for the window's real frame time.</summary>
+    float? StepSeconds { get; }
+
+    /// <summary>True while a script drives the pointer, so the real mouse does not fight it.</summary>
+    bool ScriptOwnsPointer { get; }
+
+    bool ShouldStop();
+
+    /// <summary>Script steps, the accelerometer sample and host timers for the frame about to run.</summary>
+    void BeforeFrame(float dt);
+
+    void AfterFrame();
+
+    /// <summary>Screenshots asked for during the frame, taken from the finished picture and then forgotten.</summary>
+    IReadOnlyList<string> TakePendingShots();
+
+    /// <summary>The exit screenshot, the preferences and the state file, written once at the end.</summary>
+    void WriteExitFiles(Action<string> screenshot);
+}
