@@ -18,7 +18,15 @@ public sealed class DesktopHost : IHostActivity
     public const float FlashLength = 0.09f;
 
     private readonly GameEngine _engine;
-    private readonly List<HostCall> _calls = new();
+    /// <summary>How many of the latest host calls are kept in memory (for the state dump).</summary>
+    public const int KeptCalls = 20000;
+
+    private readonly RecentWindow<HostCall> _calls = new(KeptCalls);
+
+    // The argument texts of one-text calls, kept per text: the game repeats the same few (the empty text of
+    // every shot's vibration and torch), so recording them allocates nothing. Bounded; beyond it texts are made.
+    private readonly Dictionary<string, string[]> _oneTextArguments = new(StringComparer.Ordinal);
+    private const int KeptArgumentTexts = 256;
     private readonly Queue<HostCard> _cards = new();
     private readonly IUrlOpener _opener;
 
@@ -48,6 +56,7 @@ public sealed class DesktopHost : IHostActivity
     /// <summary>Which scene objects receive each answer operation; the game sets its own object names.</summary>
     public Dictionary<string, string[]> AnswerTargets { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The latest calls, oldest first (a window of <see cref="KeptCalls"/>; a long run drops older ones).</summary>
     public IReadOnlyList<HostCall> Calls => _calls;
     public AnalyticsLog Analytics { get; }
     public GalleryWriter Gallery { get; }
@@ -115,8 +124,7 @@ public sealed class DesktopHost : IHostActivity
     public object? Call(string method, params object?[] arguments)
     {
         arguments ??= [];
-        var texts = new string[arguments.Length];
-        for (int i = 0; i < arguments.Length; i++) texts[i] = ArgumentText(arguments[i]);
+        var texts = ArgumentTexts(arguments);
         _calls.Add(new HostCall(method, texts));
         string first = texts.Length > 0 ? texts[0] : "";
         switch (method)
@@ -277,6 +285,21 @@ public sealed class DesktopHost : IHostActivity
             return;
         }
         LastSavedPicture = Gallery.Save(bitmap.Png, ArgumentText(arguments[1])) ?? LastSavedPicture;
+    }
+
+    private string[] ArgumentTexts(object?[] arguments)
+    {
+        if (arguments.Length == 0) return [];
+        if (arguments is [string one])
+        {
+            if (_oneTextArguments.TryGetValue(one, out var kept)) return kept;
+            string[] made = [one];
+            if (_oneTextArguments.Count < KeptArgumentTexts) _oneTextArguments[one] = made;
+            return made;
+        }
+        var texts = new string[arguments.Length];
+        for (int i = 0; i < arguments.Length; i++) texts[i] = ArgumentText(arguments[i]);
+        return texts;
     }
 
     private static string ArgumentText(object? a) => a switch

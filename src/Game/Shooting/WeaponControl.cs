@@ -67,13 +67,42 @@ public abstract partial class WeaponControl : Behaviour
 
     /// <summary>The load as the handgun makes it: magazine in, action back (the hint kept), action forward and
     /// loaded, each a step apart; the hint is looked for again half a second later. <see cref="LoadStep"/> moves
-    /// the rig with each sound.</summary>
-    protected IEnumerator<Wait> LoadSteps(double step, AudioClip? inSnd, AudioClip? backSnd, AudioClip? fwdSnd)
+    /// the rig with each sound. One routine of steps made once (a load still running when another starts runs
+    /// beside it), so reloading allocates nothing.</summary>
+    protected void StartLoad(double step, AudioClip? inSnd, AudioClip? backSnd, AudioClip? fwdSnd)
     {
-        // One sequence is kept and wound back for every load; a second is made only while the first still runs
-        // (or was cut off by the range closing), so reloading allocates nothing.
-        if (_load is null || _load.Running) _load = new LoadSequence(this);
-        return _load.Restart(step, inSnd, backSnd, fwdSnd);
+        _loadParts = (step, inSnd, backSnd, fwdSnd);
+        (_load ??= new StepRoutine(this, LoadSequenceStep)).Start();
+    }
+
+    private StepRoutine? _load;
+    private (double Step, AudioClip? In, AudioClip? Back, AudioClip? Forward) _loadParts;
+
+    private Wait? LoadSequenceStep(int step)
+    {
+        var (seconds, inSnd, backSnd, fwdSnd) = _loadParts;
+        switch (step)
+        {
+            case 0:
+                return Wait.Seconds(seconds);
+            case 1:
+                PlayEffect(inSnd);
+                LoadStep(0);
+                return Wait.Seconds(seconds);
+            case 2:
+                PlayEffect(backSnd);
+                LoadStep(1);
+                StoreHint();
+                return Wait.Seconds(seconds);
+            case 3:
+                PlayEffect(fwdSnd);
+                LoadStep(2);
+                Loaded();
+                return Wait.Seconds(0.5);
+            default:
+                StoreHint();
+                return null;
+        }
     }
 
     /// <summary>The rack on a touch: action back, 0.4 s, action forward, the rig's action part (when given) moving
@@ -102,7 +131,6 @@ public abstract partial class WeaponControl : Behaviour
     }
 
     /// <summary>What moves with sound <paramref name="step"/> of a load (0 magazine in, 1 back, 2 forward).</summary>
-    private LoadSequence? _load;
 
     protected virtual void LoadStep(int step) { }
 

@@ -69,7 +69,7 @@ public sealed class bombControl : TriggerWeaponControl
         canFire = true;
         SetCollider(false);
         // A second arming besides the one enabling started; both run to the end.
-        StartRoutine(initSounds());
+        initSounds();
     }
 
     protected override float ShakeRearmSeconds => fireRate;
@@ -93,7 +93,7 @@ public sealed class bombControl : TriggerWeaponControl
     protected override void StartReload()
     {
         PlayEffect(magazineOutSnd);
-        StartRoutine(initSounds());
+        initSounds();
         pistolControl.CallAds(WeaponName);
     }
 
@@ -154,7 +154,7 @@ public sealed class bombControl : TriggerWeaponControl
     {
         ControllerKit.Show(CameraExplosionEff, false);
         ControllerKit.Show(BombImg, true);
-        StartRoutine(initSounds());
+        initSounds();
         if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
         CallAds(WeaponName);
     }
@@ -178,7 +178,7 @@ public sealed class bombControl : TriggerWeaponControl
     }
 
     /// <summary>The arming: 1.2 s from its start to an armed load.</summary>
-    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+    private void initSounds() => StartLoad(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
 
     /// <summary>Armed with the last sound: the explosive takes presses again, pin and lever back in place.</summary>
     protected override void LoadStep(int step)

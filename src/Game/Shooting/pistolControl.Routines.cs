@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 public sealed partial class pistolControl
 {
     /// <summary>The first load: ready 1.5 s after the first frame; counts no advert.</summary>
-    private IEnumerator<Wait> initSoundsAtStart() => LoadSteps(0.5, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+    private void initSoundsAtStart() => StartLoad(0.5, magazineInSnd, reloaBackSnd, reloadFwdSnd);
 
     /// <summary>The rig with the load's sounds: a magazine goes in with its sound and is racked; a revolver's
     /// cylinder closes with the second sound and its hammer is cocked with the third.</summary>

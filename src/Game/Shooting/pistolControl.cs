@@ -64,7 +64,7 @@ public sealed partial class pistolControl : WeaponControl
         BeginEmpty();
         _flashParticles = pucajEff.Alive() ? pucajEff.GetComponent<ParticleSystem>() : null;
         Rig?.FeedAway();
-        StartRoutine(initSoundsAtStart());
+        initSoundsAtStart();
     }
 
     protected override float ShakeRearmSeconds => ShakeRearm;

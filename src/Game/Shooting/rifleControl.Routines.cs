@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 public sealed partial class rifleControl
 {
     /// <summary>The load: magazine (or belt) in, bolt back, bolt forward; loaded 1.2 s after it starts.</summary>
-    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+    private void initSounds() => StartLoad(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
 
     /// <summary>Magazine (or belt) in, bolt back, bolt forward with the load's sounds.</summary>
     protected override void LoadStep(int step)

@@ -57,7 +57,7 @@ public sealed partial class rifleControl : TriggerWeaponControl
         IsLoadingOn = true;
         canFire = true;
         Rig?.FeedAway();
-        StartRoutine(initSounds());
+        initSounds();
     }
 
     protected override float ShakeRearmSeconds => fireRate;
@@ -85,7 +85,7 @@ public sealed partial class rifleControl : TriggerWeaponControl
     {
         PlayEffect(magazineOutSnd);
         Rig?.FeedOut();
-        StartRoutine(initSounds());
+        initSounds();
         pistolControl.CallAds(WeaponName);
     }
 
