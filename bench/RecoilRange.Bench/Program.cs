@@ -10,6 +10,7 @@ public static class Program
         else if (args is ["raster", var s, var n]) RasterProbe.Run(Enum.Parse<SteadyScreen>(s), int.Parse(n));
         else if (args is ["content", ..]) ContentProfile.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 30);
         else if (args is ["content-plain"]) ContentProfile.Plain(Console.Out);
+        else if (args is ["content-plain", "whole"]) ContentProfile.Plain(Console.Out, whole: true);
         else if (args is ["content-open", var folder]) ContentProfile.Open(Console.Out, folder);
         else if (args is ["pictures"]) PictureProfile.Run(Console.Out);
         else if (args is ["firing"]) FiringProbe.Run(Console.Out, args);
