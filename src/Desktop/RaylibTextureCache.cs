@@ -50,6 +50,8 @@ public sealed class RaylibTextureCache : IDisposable
                 }
             }
             e.Version = texture.Version;
+            // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
+            texture.ReleasePixels();
         }
         if (e.Filter != texture.filterMode)
         {
