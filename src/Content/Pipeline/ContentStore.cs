@@ -49,6 +49,14 @@ public sealed class ContentStore
             _expected[job.Key] = new Lazy<byte[]>(() => make(job), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
+    /// <summary>Lets a key's bytes go from memory once their user holds what it needs (a sound decoded into its
+    /// samples); a later <see cref="Get"/> reads the cached file again. Content that lives only in memory (no
+    /// cache folder) or is still being made is kept.</summary>
+    public void Release(string key)
+    {
+        if (_folder != null && !_expected.ContainsKey(key)) _memory.TryRemove(key, out _);
+    }
+
     internal void MakeExpected(string key)
     {
         if (_expected.TryGetValue(key, out var lazy)) _ = lazy.Value;

@@ -45,6 +45,10 @@ public class Texture2D
     /// <see cref="Apply"/> after writing.</summary>
     public byte[] Pixels => _pixels ?? Decode();
 
+    /// <summary>The pixels are the encoded picture's, unchanged, and can be decoded from it again (a picture of
+    /// generated content, not one the game draws into).</summary>
+    public bool FromEncodedPicture => _encoded != null;
+
     /// <summary>The pixels are in memory (not waiting to be decoded from the encoded picture).</summary>
     public bool PixelsInMemory => _pixels != null;
 

@@ -51,7 +51,12 @@ public sealed class GameAssets
             Log.Warning("no generated sound " + k);
             return null;
         }
-        if (Decode(k, bytes, out var problem) is { } clip) return clip;
+        if (Decode(k, bytes, out var problem) is { } clip)
+        {
+            // The clip holds its samples; the file's bytes would only double them in memory.
+            _store.Release(k);
+            return clip;
+        }
         if (_store.TryRemake(k, out bytes) && Decode(k, bytes, out _) is { } remade)
         {
             Log.Warning("generated sound " + k + " was damaged (" + problem + ") and has been made again");
