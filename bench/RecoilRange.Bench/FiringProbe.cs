@@ -29,19 +29,19 @@ public static class FiringProbe
         if (Trace == "types" && AllocationSampler.Relaunch(args)) return;
         var store = ContentPipeline.Build(BenchCache.Root, ContentCatalogs.All());
         using var sampler = Trace == "types" ? new AllocationSampler() : null;
-        output.WriteLine($"{"family",-10} {"weapon",6} {"frames",7} {"median",7} {"p95",6} {"max",7} {"total B",9}  reloads");
+        output.WriteLine($"{"family",-10} {"weapon",6} {"frames",7} {"median",7} {"p95",6} {"max",7} {"total B",9}  reloads  screens filled: mean max");
         foreach (var family in Enum.GetValues<WeaponFamily>())
         {
             var setup = WeaponSetups.All.FirstOrDefault(s => s.Family == family);
             if (setup is null) continue;
-            var (frames, reloads) = Measure(store, setup.Number, sampler);
+            var (frames, reloads, fills) = Measure(store, setup.Number, sampler);
             frames.Sort();
             long total = frames.Sum();
-            output.WriteLine($"{family,-10} {setup.Number,6} {frames.Count,7} {frames[frames.Count / 2],7} {frames[frames.Count * 95 / 100],6} {frames[^1],7} {total,9}  {reloads}");
+            output.WriteLine($"{family,-10} {setup.Number,6} {frames.Count,7} {frames[frames.Count / 2],7} {frames[frames.Count * 95 / 100],6} {frames[^1],7} {total,9}  {reloads,7}  {fills.Average(),6:F2} {fills.Max(),5:F2}");
         }
     }
 
-    private static (List<long> Frames, int Reloads) Measure(ContentStore store, int weapon, AllocationSampler? sampler)
+    private static (List<long> Frames, int Reloads, List<double> Fills) Measure(ContentStore store, int weapon, AllocationSampler? sampler)
     {
         var clock = new ManualClock();
         string data = Path.Combine(Path.GetTempPath(), "recoil-range-firing-" + Environment.ProcessId + "-" + weapon);
@@ -70,6 +70,8 @@ public static class FiringProbe
         int reloads = 0, limit = 60 * 60 * 10;
         var frames = new List<long>();
         var marked = new List<(string Line, long From, long To)>();
+        // How many screens' worth of pixels each measured frame fills (what a software GL pays for), beside its bytes.
+        var fills = new List<double>();
         string last = full;
         for (int i = 0; i < limit && reloads < Warmup + 3; i++)
         {
@@ -81,7 +83,11 @@ public static class FiringProbe
             string now = display();
             if (now == full && last != full) reloads++;
             last = now;
-            if (reloads >= Warmup) frames.Add(bytes);
+            if (reloads >= Warmup)
+            {
+                frames.Add(bytes);
+                fills.Add(OverdrawProbe.Fill(engine.DrawList));
+            }
             if (reloads >= Warmup && bytes > 0 && Trace != null)
                 marked.Add(($"  {weapon} frame {i} {bytes} B counter {now} calls {host.Calls.Count} card {host.CurrentCard?.Kind}", from, to));
         }
@@ -89,6 +95,6 @@ public static class FiringProbe
             Console.WriteLine($"  {weapon} all measured frames: " + string.Join(", ", sampler.Types(marked[0].From, marked[^1].To).Select(t => t.Type + " " + t.Bytes)));
         foreach (var (line, from, to) in marked)
             Console.WriteLine(sampler is null ? line : line + ": " + string.Join(", ", sampler.Types(from, to).Select(t => t.Type + " " + t.Bytes)));
-        return (frames, reloads - Warmup);
+        return (frames, reloads - Warmup, fills);
     }
 }
