@@ -19,9 +19,23 @@ public class ContentColdBench
     [IterationCleanup]
     public void RemoveFolder()
     {
+        _behind.Wait();
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
     }
 
+    /// <summary>Everything, before returning.</summary>
     [Benchmark]
     public int Cold() => ContentPipeline.Build(_root, ContentCatalogs.All()).Keys.Count;
+
+    /// <summary>As the game's first start: the content the menu needs (what the intro waits for); the puzzle's
+    /// pictures are then made behind the menu, waited for in the cleanup, outside the measured time.</summary>
+    [Benchmark]
+    public int ColdToMenu()
+    {
+        var store = ContentPipeline.Build(_root, ContentCatalogs.All(), laterBehind: true);
+        _behind = store.Completion;
+        return store.Keys.Count;
+    }
+
+    private Task _behind = Task.CompletedTask;
 }

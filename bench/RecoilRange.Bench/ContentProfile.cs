@@ -55,14 +55,19 @@ public static class ContentProfile
     }
 
     /// <summary>One cold build in this fresh process with nothing wrapped around the jobs: the first start's wait.</summary>
-    public static void Plain(TextWriter output)
+    /// <param name="whole">Everything before returning, as the first start did before the puzzle's pictures were
+    /// made behind the menu (for a side-by-side figure).</param>
+    public static void Plain(TextWriter output, bool whole = false)
     {
         string root = Path.Combine(Path.GetTempPath(), "recoil-profile-" + Guid.NewGuid().ToString("N"));
         var clock = Stopwatch.StartNew();
         try
         {
-            ContentPipeline.Build(root, ContentCatalogs.All());
-            output.WriteLine($"cold build {clock.Elapsed.TotalSeconds:F2} s");
+            // As the game's first start builds: what the menu needs first, the puzzle's pictures behind it.
+            var store = ContentPipeline.Build(root, ContentCatalogs.All(), laterBehind: !whole);
+            double menu = clock.Elapsed.TotalSeconds;
+            store.Completion.Wait();
+            output.WriteLine($"cold build {menu:F2} s to the menu, {clock.Elapsed.TotalSeconds:F2} s with the content made behind it");
         }
         finally
         {

@@ -6,6 +6,24 @@ namespace RecoilRange.Bench;
 /// much of that is invisible (every vertex fully transparent), and the largest items by area.</summary>
 public static class OverdrawProbe
 {
+    /// <summary>Screens' worth of pixels a draw list fills.</summary>
+    public static double Fill(DrawList list)
+    {
+        double total = 0;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Kind != DrawItemKind.Triangles) continue;
+            for (int i = 0; i + 2 < item.IndexCount; i += 3)
+            {
+                var a = list.Vertices[list.Indices[item.IndexStart + i]];
+                var b = list.Vertices[list.Indices[item.IndexStart + i + 1]];
+                var c = list.Vertices[list.Indices[item.IndexStart + i + 2]];
+                total += Math.Abs((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y)) / 2;
+            }
+        }
+        return total / ((double)list.ScreenWidth * list.ScreenHeight);
+    }
+
     public static void Run(TextWriter output)
     {
         foreach (var screen in Enum.GetValues<SteadyScreen>())

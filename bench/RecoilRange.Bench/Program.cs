@@ -10,12 +10,14 @@ public static class Program
         else if (args is ["raster", var s, var n]) RasterProbe.Run(Enum.Parse<SteadyScreen>(s), int.Parse(n));
         else if (args is ["content", ..]) ContentProfile.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 30);
         else if (args is ["content-plain"]) ContentProfile.Plain(Console.Out);
+        else if (args is ["content-plain", "whole"]) ContentProfile.Plain(Console.Out, whole: true);
         else if (args is ["content-open", var folder]) ContentProfile.Open(Console.Out, folder);
         else if (args is ["pictures"]) PictureProfile.Run(Console.Out);
         else if (args is ["soak", ..])
             SoakProbe.Run(Console.Out, args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4,
                 args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20);
         else if (args is ["puzzle", ..]) PuzzleProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
+        else if (args is ["firing"]) FiringProbe.Run(Console.Out, args);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else if (args is ["games-trace", var scene]) MiniGameTrace.Run(Console.Out, scene);
         else if (args is ["games", ..]) MiniGameProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);

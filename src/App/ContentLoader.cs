@@ -5,7 +5,8 @@ namespace RecoilRange.App;
 
 /// <summary>Builds (or reuses from the cache) the game's generated content on a background thread and reports
 /// real progress. With a fixed step the shown progress follows a schedule of frames instead, each frame waiting
-/// for the build to get that far, so a fixed-step run shows the same bar on the same frame every time.</summary>
+/// for the build to get that far, so a fixed-step run shows the same bar on the same frame every time. Content only a
+/// later scene needs (the puzzle's pictures) is made behind the menu; the bar counts what the menu needs.</summary>
 public sealed class ContentLoader
 {
     /// <summary>Share of the bar a fixed-step frame may advance.</summary>
@@ -21,7 +22,7 @@ public sealed class ContentLoader
             float old;
             do { old = Volatile.Read(ref _progress); }
             while (p > old && Interlocked.CompareExchange(ref _progress, p, old) != old);
-        }, Log.Warning));
+        }, Log.Warning, laterBehind: true));
     }
 
     /// <summary>Real progress 0..1 (1 once done).</summary>

@@ -22,6 +22,11 @@ public sealed class DesktopHost : IHostActivity
     public const int KeptCalls = 20000;
 
     private readonly RecentWindow<HostCall> _calls = new(KeptCalls);
+
+    // The argument texts of one-text calls, kept per text: the game repeats the same few (the empty text of
+    // every shot's vibration and torch), so recording them allocates nothing. Bounded; beyond it texts are made.
+    private readonly Dictionary<string, string[]> _oneTextArguments = new(StringComparer.Ordinal);
+    private const int KeptArgumentTexts = 256;
     private readonly Queue<HostCard> _cards = new();
     private readonly IUrlOpener _opener;
 
@@ -91,8 +96,7 @@ public sealed class DesktopHost : IHostActivity
     public object? Call(string method, params object?[] arguments)
     {
         arguments ??= [];
-        var texts = new string[arguments.Length];
-        for (int i = 0; i < arguments.Length; i++) texts[i] = ArgumentText(arguments[i]);
+        var texts = ArgumentTexts(arguments);
         _calls.Add(new HostCall(method, texts));
         string first = texts.Length > 0 ? texts[0] : "";
         switch (method)
@@ -253,6 +257,21 @@ public sealed class DesktopHost : IHostActivity
             return;
         }
         LastSavedPicture = Gallery.Save(bitmap.Png, ArgumentText(arguments[1])) ?? LastSavedPicture;
+    }
+
+    private string[] ArgumentTexts(object?[] arguments)
+    {
+        if (arguments.Length == 0) return [];
+        if (arguments is [string one])
+        {
+            if (_oneTextArguments.TryGetValue(one, out var kept)) return kept;
+            string[] made = [one];
+            if (_oneTextArguments.Count < KeptArgumentTexts) _oneTextArguments[one] = made;
+            return made;
+        }
+        var texts = new string[arguments.Length];
+        for (int i = 0; i < arguments.Length; i++) texts[i] = ArgumentText(arguments[i]);
+        return texts;
     }
 
     private static string ArgumentText(object? a) => a switch

@@ -27,6 +27,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     public void Execute(DrawList list)
     {
         _height = Raylib.GetRenderHeight();
+        _textures.Screen = (list.ScreenWidth, list.ScreenHeight);
         Rlgl.DisableBackfaceCulling();
         _blend = EngineBlend.Alpha;
         _scissor = false;

@@ -5,7 +5,9 @@ using GpuTexture = Raylib_cs.Texture2D;
 namespace RecoilRange.Desktop;
 
 /// <summary>GPU copies of engine textures by <see cref="EngineTexture.Id"/>, uploaded on first use and again when
-/// the texture's Version changes. Textures unused for a while are released.</summary>
+/// the texture's Version changes. Textures unused for a while are released. A picture bigger than the window
+/// (a full 1080x1920 backdrop in a 540x960 window) is uploaded at the window's size, with a little room for zooms, and
+/// again at the new size when the window grows; drawing uses texture coordinates, so nothing else changes.</summary>
 public sealed class RaylibTextureCache : IDisposable
 {
     private const int EvictAfterFrames = 300;
@@ -17,6 +19,27 @@ public sealed class RaylibTextureCache : IDisposable
         public int LastFrame;
         public RecoilRange.Engine.FilterMode Filter;
         public RecoilRange.Engine.TextureWrapMode Wrap;
+        public (int Width, int Height) Size;
+    }
+
+    /// <summary>Pictures below this many pixels are always uploaded whole.</summary>
+    private const int ScaleFromPixels = 1 << 20;
+
+    /// <summary>How much larger than the window a scaled picture stays (zooms and shakes draw it a little larger).</summary>
+    private const float ScaleRoom = 1.25f;
+
+    /// <summary>The window's drawing size in pixels, set by the renderer each frame.</summary>
+    public (int Width, int Height) Screen { get; set; }
+
+    /// <summary>The size a texture is uploaded at: its own, or the window's (with room) when it is a bigger still picture.</summary>
+    public (int Width, int Height) UploadSize(EngineTexture texture)
+    {
+        int w = texture.width, h = texture.height;
+        // Only still pictures: one the game draws into changes often and is uploaded as it is.
+        if ((long)w * h < ScaleFromPixels || !texture.FromEncodedPicture || Screen.Width <= 0 || Screen.Height <= 0) return (w, h);
+        float s = ScaleRoom * Math.Max(Screen.Width / (float)w, Screen.Height / (float)h);
+        if (s >= 0.8f) return (w, h);
+        return (Math.Max(1, (int)MathF.Round(w * s)), Math.Max(1, (int)MathF.Round(h * s)));
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
@@ -33,13 +56,15 @@ public sealed class RaylibTextureCache : IDisposable
             _entries[texture.Id] = e;
         }
         e.LastFrame = _frame;
-        if (e.Version != texture.Version)
+        var size = UploadSize(texture);
+        if (e.Version != texture.Version || e.Size != size)
         {
-            var pixels = texture.Pixels;
-            if (pixels.Length < texture.width * texture.height * 4) return Rlgl.GetTextureIdDefault();
+            var source = size == (texture.width, texture.height) ? texture : texture.Scaled(size.Width, size.Height, texture.name);
+            var pixels = source.Pixels;
+            if (pixels.Length < size.Width * size.Height * 4) return Rlgl.GetTextureIdDefault();
             fixed (byte* p = pixels)
             {
-                if (e.Gpu.Id != 0 && e.Gpu.Width == texture.width && e.Gpu.Height == texture.height)
+                if (e.Gpu.Id != 0 && e.Gpu.Width == size.Width && e.Gpu.Height == size.Height)
                 {
                     Raylib.UpdateTexture(e.Gpu, p);
                     if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
@@ -47,12 +72,15 @@ public sealed class RaylibTextureCache : IDisposable
                 else
                 {
                     if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-                    var image = new Image { Data = p, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                     e.Gpu = Raylib.LoadTextureFromImage(image);
                     e.Filter = (RecoilRange.Engine.FilterMode)(-1);
                 }
             }
             e.Version = texture.Version;
+            e.Size = size;
+            // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
+            texture.ReleasePixels();
         }
         if (e.Filter != texture.filterMode)
         {

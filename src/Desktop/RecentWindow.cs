@@ -7,12 +7,14 @@ namespace RecoilRange.Desktop;
 /// memory stays flat. <see cref="Dropped"/> counts what went.</summary>
 public sealed class RecentWindow<T> : IReadOnlyList<T>
 {
-    private readonly List<T> _items = new();
+    private readonly List<T> _items;
 
     public RecentWindow(int capacity)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 2);
         Capacity = capacity;
+        // Room for the whole window at once, so adding never grows (and never allocates) while the game runs.
+        _items = new List<T>(capacity);
     }
 
     public int Capacity { get; }
@@ -35,7 +37,9 @@ public sealed class RecentWindow<T> : IReadOnlyList<T>
         _items.Add(item);
     }
 
-    public IEnumerator<T> GetEnumerator() => _items.GetEnumerator();
+    public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
+
+    IEnumerator<T> IEnumerable<T>.GetEnumerator() => _items.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }

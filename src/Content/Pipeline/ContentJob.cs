@@ -6,4 +6,6 @@ namespace RecoilRange.Content.Pipeline;
 /// evenly and the big jobs start first.</param>
 /// <param name="Spreads">The job spreads its own work over the cores; such jobs are started after the
 /// single-core ones, so they fill the cores while the last long single-core jobs finish.</param>
-public sealed record ContentJob(string Key, Func<byte[]> Build, double Cost = 1, bool Spreads = false);
+/// <param name="Later">Only a later scene needs it (the puzzle's pictures): a build that may finish content behind
+/// the menu makes it after the rest, in the background (see <see cref="ContentPipeline.Build"/>).</param>
+public sealed record ContentJob(string Key, Func<byte[]> Build, double Cost = 1, bool Spreads = false, bool Later = false);

@@ -8,8 +8,13 @@ public static class ContentPipeline
     /// <param name="cacheRoot">Folder for the cache; null generates into memory only.</param>
     /// <param name="progress">Called with 0..1 from worker threads as jobs finish.</param>
     /// <param name="warn">Told (from any thread) about each cached file found unusable in use and made again.</param>
+    /// <param name="laterBehind">Jobs marked <see cref="ContentJob.Later"/> are made after this returns, on half the
+    /// cores in the background (<see cref="ContentStore.Completion"/>); progress counts the other jobs only, so a
+    /// loading bar is full when what the first scenes need is there. A later key asked for before its turn is made
+    /// at once on the asking thread. The manifest is written once everything is made, so a run that quits before
+    /// that makes the missing files again on its next start. Without it, everything is made before this returns.</param>
     public static ContentStore Build(string? cacheRoot, IReadOnlyList<IContentCatalog> catalogs, Action<float>? progress = null,
-        Action<string>? warn = null)
+        Action<string>? warn = null, bool laterBehind = false)
     {
         var jobs = catalogs.SelectMany(c => c.Jobs()).ToList();
         var duplicate = jobs.GroupBy(j => j.Key).FirstOrDefault(g => g.Count() > 1);
@@ -40,23 +45,32 @@ public static class ContentPipeline
         }
 
         var entries = new System.Collections.Concurrent.ConcurrentDictionary<string, CacheEntry>(recorded ?? [], StringComparer.Ordinal);
-        double total = toRun.Sum(j => j.Cost), done = 0;
+        var later = laterBehind ? toRun.Where(j => j.Later).ToList() : [];
+        if (later.Count > 0) toRun = toRun.Where(j => !j.Later).ToList();
+        double total = Math.Max(toRun.Sum(j => j.Cost), 1e-9), done = 0;
         var gate = new object();
         if (folder != null) Directory.CreateDirectory(folder);
         // Handed out one at a time in schedule order (a plain list would be split into ranges up front,
         // leaving one range's big jobs to finish last on a single core).
         var ordered = Schedule(toRun);
         var queue = System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
-        void Run(ContentJob job)
+        byte[] Make(ContentJob job)
         {
             byte[] bytes = job.Build();
             if (folder != null) WriteAtomically(Path.Combine(folder, job.Key), bytes);
             if (folder != null) entries[job.Key] = CacheManifest.Entry(bytes);
             store.Put(job.Key, bytes);
+            return bytes;
+        }
+        void Run(ContentJob job)
+        {
+            Make(job);
             float p;
             lock (gate) { done += job.Cost; p = (float)(done / total); }
             progress?.Invoke(p);
         }
+        // Later jobs are claimed before the first scene can ask for one, so each is made exactly once.
+        if (later.Count > 0) store.Expect(later, Make);
         try
         {
             Parallel.ForEach(queue, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, Run);
@@ -66,14 +80,38 @@ public static class ContentPipeline
             // The first failed job's own error (a broken source file names itself) says more than the wrapper.
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
         }
-        if (folder != null)
+        void Finish()
         {
+            if (folder is null) return;
             CacheManifest.Write(folder, entries, WriteAtomically);
             RemoveOlderVersions(cacheRoot!);
         }
+        if (later.Count == 0)
+        {
+            Finish();
+            progress?.Invoke(1f);
+            return store;
+        }
         progress?.Invoke(1f);
+        store.Completion = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.ForEach(Partitioner(Schedule(later)), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+                    job => store.MakeExpected(job.Key));
+                Finish();
+            }
+            catch (Exception e)
+            {
+                // The game goes on: a key that failed fails again, with its own error, when a scene asks for it.
+                warn?.Invoke("content made behind the first scenes failed: " + (e is AggregateException a ? a.InnerExceptions[0] : e).Message);
+            }
+        });
         return store;
     }
+
+    private static System.Collections.Concurrent.OrderablePartitioner<ContentJob> Partitioner(List<ContentJob> ordered) =>
+        System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
 
     /// <summary>The order jobs start in: the longest single-core jobs first, then the self-spreading ones
     /// (longest first), which fill the cores while the last single-core jobs finish. Ties go by key.</summary>

@@ -40,12 +40,38 @@ public sealed class ContentStore
 
     internal void Put(string key, byte[] bytes) => _memory[key] = bytes;
 
+    // Keys still being made behind the first scenes: each made once, by the background or by whoever asks first.
+    private readonly ConcurrentDictionary<string, Lazy<byte[]>> _expected = new(StringComparer.Ordinal);
+
+    /// <summary>Done once every key is made (at once for a store built whole).</summary>
+    public Task Completion { get; internal set; } = Task.CompletedTask;
+
+    internal void Expect(IEnumerable<ContentJob> jobs, Func<ContentJob, byte[]> make)
+    {
+        foreach (var job in jobs)
+            _expected[job.Key] = new Lazy<byte[]>(() => make(job), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>Lets a key's bytes go from memory once their user holds what it needs (a sound decoded into its
+    /// samples); a later <see cref="Get"/> reads the cached file again. Content that lives only in memory (no
+    /// cache folder) or is still being made is kept.</summary>
+    public void Release(string key)
+    {
+        if (_folder != null && !_expected.ContainsKey(key)) _memory.TryRemove(key, out _);
+    }
+
+    internal void MakeExpected(string key)
+    {
+        if (_expected.TryGetValue(key, out var lazy)) _ = lazy.Value;
+    }
+
     /// <summary>The bytes of a key; throws KeyNotFoundException for a key no catalog makes. A cached file that cannot
     /// be used (missing, unreadable, a folder, or bytes that are not the ones recorded) is made again, once, whatever
     /// its kind; an IOException says it could not be.</summary>
     public byte[] Get(string key)
     {
         if (_memory.TryGetValue(key, out var bytes)) return bytes;
+        if (_expected.TryGetValue(key, out var expected)) return expected.Value;
         if (!_keys.Contains(key) || _folder is null) throw new KeyNotFoundException("no generated content named " + key);
         string? problem = Read(key, out bytes);
         if (problem != null)

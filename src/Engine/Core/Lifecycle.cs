@@ -13,6 +13,22 @@ public sealed class Lifecycle
     private readonly List<Component> _destroyComponents = new(8);
     private readonly List<Component> _batchQueue = new(256);
     private readonly List<(double Due, SceneObject? Obj, Component? Comp)> _delayedDestroys = new();
+
+    // Copies of the lists a deactivation or destruction walks (its handlers may change them meanwhile), kept as
+    // stacks: each walk appends its copy at the end and cuts it off again, so switching objects off and destroying
+    // them allocates nothing once these have grown.
+    private readonly List<Component> _componentCopies = new(64);
+    private readonly List<Transform> _childCopies = new(64);
+    private readonly List<SceneObject> _objectCopies = new(32);
+
+    private static int CopyTo<T>(List<T> from, List<T> stack)
+    {
+        int start = stack.Count;
+        stack.AddRange(from);
+        return start;
+    }
+
+    private static void Cut<T>(List<T> stack, int start) => stack.RemoveRange(start, stack.Count - start);
     private int _batchDepth;
     private bool _behavioursDirty;
 
@@ -124,14 +140,12 @@ public sealed class Lifecycle
     {
         if (!obj.activeInHierarchy) return;
         obj.SetActiveInHierarchyFlag(false);
-        // Snapshots of the components and children (a handler may add or remove some), in pooled arrays so that
-        // hiding a pooled piece during play allocates nothing.
-        var comps = Snapshot(obj.ComponentList, out int count);
+        int start = CopyTo(obj.ComponentList, _componentCopies), end = _componentCopies.Count;
         try
         {
-            for (int i = 0; i < count; i++)
+            for (int i = start; i < end; i++)
             {
-                var c = comps[i];
+                var c = _componentCopies[i];
                 if (!c.Awoken || c.IsDestroyed) continue;
                 c.OnOwnerActiveChanged(false);
                 if (c is Behaviour b)
@@ -141,29 +155,14 @@ public sealed class Lifecycle
                 }
             }
         }
-        finally { Release(comps, count); }
-        var children = obj.transform.children;
-        if (children.Count == 0) return;
-        var kids = Snapshot(children, out int kidCount);
+        finally { Cut(_componentCopies, start); }
+        start = CopyTo(obj.transform.ChildItems, _childCopies);
+        end = _childCopies.Count;
         try
         {
-            for (int i = 0; i < kidCount; i++) Deactivate(kids[i].gameObject);
+            for (int i = start; i < end; i++) Deactivate(_childCopies[i].gameObject);
         }
-        finally { Release(kids, kidCount); }
-    }
-
-    private static T[] Snapshot<T>(IReadOnlyList<T> list, out int count)
-    {
-        count = list.Count;
-        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(Math.Max(1, count));
-        for (int i = 0; i < count; i++) copy[i] = list[i];
-        return copy;
-    }
-
-    private static void Release<T>(T[] copy, int count)
-    {
-        Array.Clear(copy, 0, count);
-        System.Buffers.ArrayPool<T>.Shared.Return(copy);
+        finally { Cut(_childCopies, start); }
     }
 
     /// <summary>Makes a staged scene live: wakes every active object in creation order.</summary>
@@ -294,12 +293,21 @@ public sealed class Lifecycle
         }
         while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
         {
-            var objs = _destroyObjects.ToArray();
+            int start = CopyTo(_destroyObjects, _objectCopies), end = _objectCopies.Count;
             _destroyObjects.Clear();
-            foreach (var o in objs) DestroyNow(o);
-            var comps = _destroyComponents.ToArray();
+            try
+            {
+                for (int i = start; i < end; i++) DestroyNow(_objectCopies[i]);
+            }
+            finally { Cut(_objectCopies, start); }
+            start = CopyTo(_destroyComponents, _componentCopies);
+            end = _componentCopies.Count;
             _destroyComponents.Clear();
-            foreach (var c in comps) DestroyComponentNow(c);
+            try
+            {
+                for (int i = start; i < end; i++) DestroyComponentNow(_componentCopies[i]);
+            }
+            finally { Cut(_componentCopies, start); }
         }
         if (_behavioursDirty)
         {
@@ -313,9 +321,20 @@ public sealed class Lifecycle
     internal void DestroyNow(SceneObject obj)
     {
         if (!obj.IsAlive) return;
-        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        int start = CopyTo(obj.transform.ChildItems, _childCopies), end = _childCopies.Count;
+        try
+        {
+            for (int i = start; i < end; i++) DestroyNow(_childCopies[i].gameObject);
+        }
+        finally { Cut(_childCopies, start); }
         bool active = obj.activeInHierarchy;
-        foreach (var c in obj.ComponentList.ToArray()) EndComponent(c, active);
+        start = CopyTo(obj.ComponentList, _componentCopies);
+        end = _componentCopies.Count;
+        try
+        {
+            for (int i = start; i < end; i++) EndComponent(_componentCopies[i], active);
+        }
+        finally { Cut(_componentCopies, start); }
         obj.transform.DetachFromParentForDestroy();
         obj.MarkDead();
     }

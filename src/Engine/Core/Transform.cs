@@ -23,7 +23,9 @@ public class Transform : Component
 
     public int childCount => _children.Count;
 
-    public IReadOnlyList<Transform> children => _children;
+    public ChildList children => new(_children);
+
+    internal List<Transform> ChildItems => _children;
 
     public Transform GetChild(int index) => _children[index];
 
@@ -43,14 +45,19 @@ public class Transform : Component
     /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path's parts in place (no split), so a lookup allocates nothing.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        int start = 0;
+        while (current != null)
         {
+            int slash = path.IndexOf('/', start);
+            var part = slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
             Transform? next = null;
-            foreach (var c in current!._children)
-                if (c.gameObject.name == part) { next = c; break; }
-            if (next is null) return null;
+            foreach (var c in current._children)
+                if (part.SequenceEqual(c.gameObject.name)) { next = c; break; }
             current = next;
+            if (slash < 0) break;
+            start = slash + 1;
         }
         return current;
     }

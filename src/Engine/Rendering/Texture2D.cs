@@ -7,11 +7,18 @@ public enum FilterMode { Point, Bilinear, Trilinear }
 public enum TextureWrapMode { Clamp, Repeat }
 
 /// <summary>A picture in memory (RGBA, 8 bits a channel, rows from the top). The backend uploads it on first
-/// use and again whenever <see cref="Version"/> changes.</summary>
+/// use and again whenever <see cref="Version"/> changes. A texture made from encoded bytes (<see cref="FromEncoded"/>)
+/// decodes them only when its pixels are first wanted, and may let its pixels go again once the GPU holds a copy
+/// (<see cref="ReleasePixels"/>): they are decoded again from the kept bytes if the software rasteriser, a
+/// screenshot or a pixel read wants them later. Writing the pixels (<see cref="Apply"/>, <see cref="SetPixel"/>)
+/// makes the texture its own source, kept from then on.</summary>
 public class Texture2D
 {
     private static int _nextId;
-    private byte[] _pixels;
+    private byte[]? _pixels;
+    // The encoded picture the pixels come from, while they are that picture unchanged.
+    private byte[]? _encoded;
+    private readonly object _decodeGate = new();
 
     public Texture2D(int width, int height)
     {
@@ -34,10 +41,78 @@ public class Texture2D
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
 
-    /// <summary>Raw RGBA bytes, rows from the top. Call <see cref="Apply"/> after writing.</summary>
-    public byte[] Pixels => _pixels;
+    /// <summary>Raw RGBA bytes, rows from the top (decoded now if they were not in memory). Call
+    /// <see cref="Apply"/> after writing.</summary>
+    public byte[] Pixels => _pixels ?? Decode();
 
-    public void Apply() => Version++;
+    /// <summary>The pixels are the encoded picture's, unchanged, and can be decoded from it again (a picture of
+    /// generated content, not one the game draws into).</summary>
+    public bool FromEncodedPicture => _encoded != null;
+
+    /// <summary>The pixels are in memory (not waiting to be decoded from the encoded picture).</summary>
+    public bool PixelsInMemory => _pixels != null;
+
+    /// <summary>Marks the pixels changed: the backend uploads them again, and they are kept from now on.</summary>
+    public void Apply()
+    {
+        _encoded = null;
+        Version++;
+    }
+
+    /// <summary>Lets the pixels go when they can be decoded again unchanged from the encoded picture (a texture made
+    /// by <see cref="FromEncoded"/> and not written since); the backend calls it once its GPU copy is made.</summary>
+    public void ReleasePixels()
+    {
+        lock (_decodeGate)
+            if (_encoded != null) _pixels = null;
+    }
+
+    /// <summary>A texture of PNG or JPEG bytes that decodes them when its pixels are first wanted; null when the
+    /// bytes are not a picture (or larger than <paramref name="maxDimension"/>). The bytes are kept, not copied.</summary>
+    public static Texture2D? FromEncoded(byte[] data, string name = "", int maxDimension = 8192)
+    {
+        try
+        {
+            using var codec = SKCodec.Create(new SKMemoryStream(data));
+            if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
+            if (codec.Info.Width > maxDimension || codec.Info.Height > maxDimension) return null;
+            var t = new Texture2D(codec.Info.Width, codec.Info.Height, allocate: false) { name = name };
+            t._encoded = data;
+            return t;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private Texture2D(int width, int height, bool allocate)
+    {
+        this.width = width;
+        this.height = height;
+        if (allocate) _pixels = new byte[width * height * 4];
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    private byte[] Decode()
+    {
+        lock (_decodeGate)
+        {
+            if (_pixels != null) return _pixels;
+            byte[]? decoded = null;
+            if (_encoded != null)
+            {
+                try
+                {
+                    using var bmp = SKBitmap.Decode(_encoded);
+                    if (bmp != null && bmp.Width == width && bmp.Height == height) decoded = Converted(bmp);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
+                if (decoded is null) Log.Warning("picture " + name + " does not decode; it shows transparent");
+            }
+            return _pixels = decoded ?? new byte[width * height * 4];
+        }
+    }
 
     /// <summary>Replaces size and pixels from PNG or JPEG bytes; false (and unchanged) when they do not decode.</summary>
     public bool LoadImage(byte[] data, int maxDimension = 8192)
@@ -114,6 +189,8 @@ public class Texture2D
         {
             if (!bmp.CopyTo(unpremul, SKColorType.Rgba8888)) bmp.CopyTo(unpremul);
             var src = unpremul.Bytes;
+            var dest = Pixels;
+            _encoded = null;
             for (int y = 0; y < h; y++)
             {
                 int sy = sy0 + y, dy = destY + y;
@@ -123,7 +200,7 @@ public class Texture2D
                 {
                     int sx = sx0 + x, dx = destX + x;
                     if (sx < 0 || sx >= bmp.Width || dx < 0 || dx >= width) continue;
-                    Buffer.BlockCopy(src, (srcRow * bmp.Width + sx) * 4, _pixels, (dstRow * width + dx) * 4, 4);
+                    Buffer.BlockCopy(src, (srcRow * bmp.Width + sx) * 4, dest, (dstRow * width + dx) * 4, 4);
                 }
             }
         }
@@ -157,28 +234,45 @@ public class Texture2D
         Apply();
     }
 
+    private static byte[] Converted(SKBitmap source)
+    {
+        var info = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var converted = new SKBitmap(info);
+        using (var canvas = new SKCanvas(converted))
+        {
+            canvas.Clear(SKColors.Transparent);
+            using var image = SKImage.FromBitmap(source);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+        }
+        return converted.Bytes;
+    }
+
     /// <summary>Pixel by column and row, rows counted from the top as stored in <see cref="Pixels"/>.</summary>
     public Color GetPixel(int x, int y)
     {
         int i = (y * width + x) * 4;
-        return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
+        var px = Pixels;
+        return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color c)
     {
         int i = (y * width + x) * 4;
         uint v = c.ToRgba32();
-        _pixels[i] = (byte)v;
-        _pixels[i + 1] = (byte)(v >> 8);
-        _pixels[i + 2] = (byte)(v >> 16);
-        _pixels[i + 3] = (byte)(v >> 24);
+        var px = Pixels;
+        _encoded = null;
+        px[i] = (byte)v;
+        px[i + 1] = (byte)(v >> 8);
+        px[i + 2] = (byte)(v >> 16);
+        px[i + 3] = (byte)(v >> 24);
     }
 
     internal SKBitmap ToBitmap()
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var bmp = new SKBitmap(info);
-        System.Runtime.InteropServices.Marshal.Copy(_pixels, 0, bmp.GetPixels(), _pixels.Length);
+        var px = Pixels;
+        System.Runtime.InteropServices.Marshal.Copy(px, 0, bmp.GetPixels(), px.Length);
         return bmp;
     }
 

@@ -179,9 +179,15 @@ public sealed class SceneRegistry
             }
             return null;
         }
-        foreach (var root in LiveRoots())
+        // Index loops, not enumerators: weapons look their objects up on every load, so this allocates nothing.
+        return FindIn(Active.Roots, nameOrPath) ?? FindIn(Kept.Roots, nameOrPath);
+    }
+
+    private static SceneObject? FindIn(List<SceneObject> roots, string name)
+    {
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = FindIn(root, nameOrPath);
+            var found = FindIn(roots[i], name);
             if (found != null) return found;
         }
         return null;
@@ -191,9 +197,10 @@ public sealed class SceneRegistry
     {
         if (!obj.activeInHierarchy || !obj.IsAlive) return null;
         if (obj.name == name) return obj;
-        foreach (var c in obj.transform.children)
+        var t = obj.transform;
+        for (int i = 0; i < t.childCount; i++)
         {
-            var f = FindIn(c.gameObject, name);
+            var f = FindIn(t.GetChild(i).gameObject, name);
             if (f != null) return f;
         }
         return null;

@@ -12,13 +12,27 @@ public sealed class InvokeScheduler
         public double Due;
         public double Every;
         public bool Active;
+        /// <summary>The pass of <see cref="RunDue"/> that added it, which does not run it (0 when added outside one).</summary>
+        public int AddedInPass;
     }
+
+    private int _pass;
+    private bool _running;
 
     private readonly GameEngine _engine;
     private readonly List<Entry> _entries = new(64);
-    private readonly Stack<int> _free = new();
+    private readonly Stack<int> _free = new(64);
 
-    internal InvokeScheduler(GameEngine engine) => _engine = engine;
+    /// <summary>Entries made up front, so the first delayed calls of a firing weapon do not allocate; free ones are
+    /// taken lowest first, as if each had just been added.</summary>
+    private const int Prepared = 32;
+
+    internal InvokeScheduler(GameEngine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < Prepared; i++) _entries.Add(new Entry());
+        for (int i = Prepared - 1; i >= 0; i--) _free.Push(i);
+    }
 
     internal void Add(Behaviour owner, string name, float delay, float every)
     {
@@ -38,6 +52,7 @@ public sealed class InvokeScheduler
         e.Due = _engine.Time.time + Math.Max(0, delay);
         e.Every = every;
         e.Active = true;
+        e.AddedInPass = _running ? _pass : 0;
     }
 
     internal void Cancel(Behaviour owner, string? name)
@@ -60,9 +75,19 @@ public sealed class InvokeScheduler
     {
         double now = _engine.Time.time;
         int count = _entries.Count;
+        _pass++;
+        _running = true;
+        try { RunDue(now, count); }
+        finally { _running = false; }
+    }
+
+    private void RunDue(double now, int count)
+    {
         for (int i = 0; i < count; i++)
         {
             var e = _entries[i];
+            // A call added by a call of this pass waits for the next frame, wherever its entry lies.
+            if (e.AddedInPass == _pass) continue;
             int guard = 0;
             while (e.Active && now >= e.Due && guard++ < 64)
             {

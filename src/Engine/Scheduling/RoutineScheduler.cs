@@ -19,11 +19,20 @@ public sealed class RoutineScheduler
 
     private readonly GameEngine _engine;
     private readonly List<Slot> _slots = new(64);
-    private readonly Stack<int> _free = new();
+    private readonly Stack<int> _free = new(64);
     private bool _inEndOfFrame;
     private int _running;
 
-    internal RoutineScheduler(GameEngine engine) => _engine = engine;
+    /// <summary>Slots made up front, so the first bursts of routines (a weapon's load, rack and re-arm at once) do
+    /// not allocate while firing. Free slots are taken lowest first, as if each had just been added.</summary>
+    private const int Prepared = 32;
+
+    internal RoutineScheduler(GameEngine engine)
+    {
+        _engine = engine;
+        for (int i = 0; i < Prepared; i++) _slots.Add(new Slot());
+        for (int i = Prepared - 1; i >= 0; i--) _free.Push(i);
+    }
 
     public int RunningCount => _running;
 

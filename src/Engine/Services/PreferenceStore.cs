@@ -145,29 +145,50 @@ public sealed class PreferenceStore
         return all;
     }
 
+    // A save (the game saves on every advert counted, mid-game) writes through one kept writer and buffer, with the
+    // keys in ordinal order, so it makes little garbage; the file reads as it always has (indented JSON, sections
+    // ints, floats, strings, keys sorted).
+    private readonly System.Buffers.ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _writer;
+    private readonly List<string> _sortedKeys = new();
+    private string? _tempPath;
+    private bool _folderMade;
+
     public void Save()
     {
         if (_path is null) return;
-        var root = new JsonObject
-        {
-            ["ints"] = ToObject(_ints, v => JsonValue.Create(v)),
-            ["floats"] = ToObject(_floats, v => JsonValue.Create(v)),
-            ["strings"] = ToObject(_strings, v => JsonValue.Create(v)),
-        };
-        string temp = _path + ".tmp";
+        _buffer.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
+        w.Reset(_buffer);
+        w.WriteStartObject();
+        w.WriteStartObject("ints");
+        foreach (var k in Sorted(_ints.Keys)) w.WriteNumber(k, _ints[k]);
+        w.WriteEndObject();
+        w.WriteStartObject("floats");
+        foreach (var k in Sorted(_floats.Keys)) w.WriteNumber(k, _floats[k]);
+        w.WriteEndObject();
+        w.WriteStartObject("strings");
+        foreach (var k in Sorted(_strings.Keys)) w.WriteString(k, _strings[k]);
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        string temp = _tempPath ??= _path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
-            byte[] bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
             // A file the next start would refuse as damaged is not written: the one on disk stays.
-            if (bytes.Length > MaxFileBytes)
+            if (_buffer.WrittenCount > MaxFileBytes)
             {
-                Log.Error("preferences not saved: they would take " + bytes.Length + " bytes, over the limit of " + MaxFileBytes);
+                Log.Error("preferences not saved: they would take " + _buffer.WrittenCount + " bytes, over the limit of " + MaxFileBytes);
                 return;
             }
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!_folderMade)
             {
-                fs.Write(bytes);
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+                _folderMade = true;
+            }
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                fs.Write(_buffer.WrittenSpan);
                 fs.Flush(flushToDisk: true);
             }
             BeforeRename?.Invoke();
@@ -175,14 +196,17 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
+            _folderMade = false;
             Log.Error("preferences could not be saved to " + _path + ": " + e.Message);
         }
     }
 
-    private static JsonObject ToObject<T>(Dictionary<string, T> d, Func<T, JsonNode?> make)
+    /// <summary>The keys in ordinal order, in a reused list.</summary>
+    private List<string> Sorted<T>(Dictionary<string, T>.KeyCollection keys)
     {
-        var o = new JsonObject();
-        foreach (var k in d.Keys.OrderBy(k => k, StringComparer.Ordinal)) o[k] = make(d[k]);
-        return o;
+        _sortedKeys.Clear();
+        _sortedKeys.AddRange(keys);
+        _sortedKeys.Sort(StringComparer.Ordinal);
+        return _sortedKeys;
     }
 }

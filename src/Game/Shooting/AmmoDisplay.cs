@@ -10,6 +10,9 @@ public sealed class AmmoDisplay
 
     private readonly Text? _text;
     private readonly TextMesh? _mesh;
+    /// <summary>Counts above this are composed when shown (no weapon holds that many).</summary>
+    private const int MaxKept = 2000;
+
     private string?[] _cache = [];
     private int _cachedSize = -1;
 
@@ -45,12 +48,14 @@ public sealed class AmmoDisplay
         else _mesh!.text = value;
     }
 
-    /// <summary>The text for a count; counts 0..size are made once and reused.</summary>
+    /// <summary>The text for a count; counts 0..size are all made when the size is first seen (a weapon is placed),
+    /// so no shot composes one.</summary>
     public string Format(int count, int size)
     {
         if (size != _cachedSize)
         {
-            _cache = new string?[Math.Max(0, size) + 1];
+            _cache = new string?[Math.Max(0, Math.Min(size, MaxKept)) + 1];
+            for (int i = 0; i < _cache.Length; i++) _cache[i] = Compose(i, size);
             _cachedSize = size;
         }
         if ((uint)count < (uint)_cache.Length)

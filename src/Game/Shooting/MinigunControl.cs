@@ -53,7 +53,7 @@ public sealed class specWControl : TriggerWeaponControl
         canFire = true;
         hasBullets = false;
         WriteDisplay();
-        StartRoutine(initSounds());
+        initSounds();
     }
 
     protected override float ShakeRearmSeconds => shakeCooldown;
@@ -61,7 +61,7 @@ public sealed class specWControl : TriggerWeaponControl
     protected override void OnJolt() => Pucaj();
 
     /// <summary>A press on the weapon (or the tool panel) only works the action: two cocking sounds.</summary>
-    protected override void OnMouseDown() => StartRoutine(reloadSnds());
+    protected override void OnMouseDown() => reloadSnds();
 
     /// <summary>A release allows a manual reload again.</summary>
     protected override void OnMouseUp() => canFire = true;
@@ -75,7 +75,7 @@ public sealed class specWControl : TriggerWeaponControl
     {
         PlayEffect(magazineOutSnd);
         _feed.TakeOff(Rig);
-        StartRoutine(initSounds());
+        initSounds();
     }
 
     /// <summary>One shot: overlapping sound, flash, case, recoil, feedback and a shell sound half a second later.</summary>
@@ -113,7 +113,7 @@ public sealed class specWControl : TriggerWeaponControl
     }
 
     /// <summary>The reload: 1.2 s from its start to a ready magazine.</summary>
-    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+    private void initSounds() => StartLoad(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
 
     /// <summary>A belt box taken off for a reload goes back on with the first sound.</summary>
     protected override void LoadStep(int step)
@@ -122,5 +122,5 @@ public sealed class specWControl : TriggerWeaponControl
     }
 
     /// <summary>The cocking sounds of a press; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds() => Rack(reloaBackSnd, reloadFwdSnd, null);
+    private void reloadSnds() => StartRack(reloaBackSnd, reloadFwdSnd, null);
 }

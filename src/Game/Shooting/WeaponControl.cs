@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>What every weapon controller does the handgun's way: its shake detector and the re-arm after a jolt,
 /// the ammunition display, the shake hint kept and removed, the handling sounds, the spent round and the load
 /// state. Each controller keeps its own thresholds, timings and rules.</summary>
-public abstract class WeaponControl : Behaviour
+public abstract partial class WeaponControl : Behaviour
 {
     protected WeaponControl(float shakeThreshold)
     {
@@ -67,36 +67,71 @@ public abstract class WeaponControl : Behaviour
 
     /// <summary>The load as the handgun makes it: magazine in, action back (the hint kept), action forward and
     /// loaded, each a step apart; the hint is looked for again half a second later. <see cref="LoadStep"/> moves
-    /// the rig with each sound.</summary>
-    protected IEnumerator<Wait> LoadSteps(double step, AudioClip? inSnd, AudioClip? backSnd, AudioClip? fwdSnd)
+    /// the rig with each sound. One routine of steps made once (a load still running when another starts runs
+    /// beside it), so reloading allocates nothing.</summary>
+    protected void StartLoad(double step, AudioClip? inSnd, AudioClip? backSnd, AudioClip? fwdSnd)
     {
-        yield return Wait.Seconds(step);
-        PlayEffect(inSnd);
-        LoadStep(0);
-        yield return Wait.Seconds(step);
-        PlayEffect(backSnd);
-        LoadStep(1);
-        StoreHint();
-        yield return Wait.Seconds(step);
-        PlayEffect(fwdSnd);
-        LoadStep(2);
-        Loaded();
-        yield return Wait.Seconds(0.5);
-        StoreHint();
+        _loadParts = (step, inSnd, backSnd, fwdSnd);
+        (_load ??= new StepRoutine(this, LoadSequenceStep)).Start();
+    }
+
+    private StepRoutine? _load;
+    private (double Step, AudioClip? In, AudioClip? Back, AudioClip? Forward) _loadParts;
+
+    private Wait? LoadSequenceStep(int step)
+    {
+        var (seconds, inSnd, backSnd, fwdSnd) = _loadParts;
+        switch (step)
+        {
+            case 0:
+                return Wait.Seconds(seconds);
+            case 1:
+                PlayEffect(inSnd);
+                LoadStep(0);
+                return Wait.Seconds(seconds);
+            case 2:
+                PlayEffect(backSnd);
+                LoadStep(1);
+                StoreHint();
+                return Wait.Seconds(seconds);
+            case 3:
+                PlayEffect(fwdSnd);
+                LoadStep(2);
+                Loaded();
+                return Wait.Seconds(0.5);
+            default:
+                StoreHint();
+                return null;
+        }
     }
 
     /// <summary>The rack on a touch: action back, 0.4 s, action forward, the rig's action part (when given) moving
-    /// with the sounds; no state changes.</summary>
-    protected IEnumerator<Wait> Rack(AudioClip? backSnd, AudioClip? fwdSnd, WeaponRig? rig)
+    /// with the sounds; no state changes. One routine of steps, made once, so racking allocates nothing.</summary>
+    protected void StartRack(AudioClip? backSnd, AudioClip? fwdSnd, WeaponRig? rig)
     {
-        PlayEffect(backSnd);
-        rig?.ActionBack();
-        yield return Wait.Seconds(0.4);
-        PlayEffect(fwdSnd);
+        _rackParts = (backSnd, fwdSnd, rig);
+        (_rack ??= new StepRoutine(this, RackStep)).Start();
+    }
+
+    private StepRoutine? _rack;
+    private (AudioClip? Back, AudioClip? Forward, WeaponRig? Rig) _rackParts;
+
+    private Wait? RackStep(int step)
+    {
+        var (back, forward, rig) = _rackParts;
+        if (step == 0)
+        {
+            PlayEffect(back);
+            rig?.ActionBack();
+            return Wait.Seconds(0.4);
+        }
+        PlayEffect(forward);
         rig?.ActionForward();
+        return null;
     }
 
     /// <summary>What moves with sound <paramref name="step"/> of a load (0 magazine in, 1 back, 2 forward).</summary>
+
     protected virtual void LoadStep(int step) { }
 
     /// <summary>The first frame's state: the detector resting on the current sample, nothing loaded.</summary>

@@ -69,7 +69,7 @@ public sealed class bombControl : TriggerWeaponControl
         canFire = true;
         SetCollider(false);
         // A second arming besides the one enabling started; both run to the end.
-        StartRoutine(initSounds());
+        initSounds();
     }
 
     protected override float ShakeRearmSeconds => fireRate;
@@ -93,7 +93,7 @@ public sealed class bombControl : TriggerWeaponControl
     protected override void StartReload()
     {
         PlayEffect(magazineOutSnd);
-        StartRoutine(initSounds());
+        initSounds();
         pistolControl.CallAds(WeaponName);
     }
 
@@ -102,7 +102,7 @@ public sealed class bombControl : TriggerWeaponControl
     {
         PlayEffect(pinOffSnd);
         SpendRound();
-        StartRoutine(timerFun());
+        timerFun();
         Invoke(nameof(SmokeAnim), SmokeAt);
         Recoil();
         if (Parts.Alive()) Parts.Pull();
@@ -115,26 +115,31 @@ public sealed class bombControl : TriggerWeaponControl
         WriteDisplay();
     }
 
-    /// <summary>One fuse: beeps at 0 and 1 s, the blast at 2 s unless another blast still sounds. Each fuse counts
-    /// its own seconds, so a second throw neither shortens nor lengthens the first one's fuse.</summary>
-    private IEnumerator<Wait> timerFun()
+    /// <summary>One fuse: beeps at 0 and 1 s, the blast at 2 s unless another blast still sounds. Each fuse is its
+    /// own run of the routine and counts its own seconds, so a second throw neither shortens nor lengthens the
+    /// first one's fuse; the runs are made once and reused, so a throw allocates nothing.</summary>
+    private void timerFun() => (_fuse ??= new StepRoutine(this, FuseStep)).Start();
+
+    private StepRoutine? _fuse;
+
+    private Wait? FuseStep(int step)
     {
-        int left = FuseSeconds;
+        // Step n is second n of the fuse.
+        int left = FuseSeconds - step;
         time = left;
-        while (left > 0)
+        if (left > 0)
         {
             PlayEffect(beepSnd);
             if (Light.Alive()) Light.Flash();
-            yield return Wait.Seconds(1);
-            left -= 1;
-            time = left;
+            return Wait.Seconds(1);
         }
-        if (!shootAudSrc.Alive()) yield break;
+        if (!shootAudSrc.Alive()) return null;
         shootAudSrc.clip = explosionSnd;
-        if (shootAudSrc.isPlaying) yield break;
+        if (shootAudSrc.isPlaying) return null;
         shootAudSrc.Play();
         turnOnExplosion();
         Invoke(nameof(turnOffExplosion), ExplosionOffAfter);
+        return null;
     }
 
     /// <summary>The blast over the view; the explosive in hand is gone.</summary>
@@ -149,7 +154,7 @@ public sealed class bombControl : TriggerWeaponControl
     {
         ControllerKit.Show(CameraExplosionEff, false);
         ControllerKit.Show(BombImg, true);
-        StartRoutine(initSounds());
+        initSounds();
         if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
         CallAds(WeaponName);
     }
@@ -173,7 +178,7 @@ public sealed class bombControl : TriggerWeaponControl
     }
 
     /// <summary>The arming: 1.2 s from its start to an armed load.</summary>
-    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+    private void initSounds() => StartLoad(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
 
     /// <summary>Armed with the last sound: the explosive takes presses again, pin and lever back in place.</summary>
     protected override void LoadStep(int step)

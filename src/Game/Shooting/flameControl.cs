@@ -59,7 +59,7 @@ public sealed class flameControl : TriggerWeaponControl
         BeginEmpty();
         IsLoadingOn = true;
         canFire = true;
-        StartRoutine(initSounds());
+        initSounds();
     }
 
     protected override float ShakeRearmSeconds => fireRate;
@@ -101,7 +101,7 @@ public sealed class flameControl : TriggerWeaponControl
     {
         PlayEffect(magazineOutSnd);
         _tank.TakeOff(Rig);
-        StartRoutine(initSounds());
+        initSounds();
         pistolControl.CallAds(WeaponName);
         Invoke(nameof(defValues), FlameOffDelay);
     }
@@ -137,7 +137,7 @@ public sealed class flameControl : TriggerWeaponControl
     }
 
     /// <summary>The refuel: 1.2 s from its start to a full tank.</summary>
-    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+    private void initSounds() => StartLoad(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
 
     /// <summary>A tank taken off for a refuel goes back on with the first sound.</summary>
     protected override void LoadStep(int step)

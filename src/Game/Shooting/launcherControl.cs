@@ -69,7 +69,7 @@ public sealed class launcherControl : TriggerWeaponControl
 
     protected override void StartReload()
     {
-        StartRoutine(initSounds());
+        initSounds();
         pistolControl.CallAds(WeaponName);
     }
 
@@ -126,25 +126,38 @@ public sealed class launcherControl : TriggerWeaponControl
     {
         ControllerKit.Show(CameraExplosionEff, false);
         ControllerKit.Show(BombImg, true);
-        StartRoutine(initSounds());
+        initSounds();
         // After a launch the new projectile waits beside the tube until the load puts it in; the first load finds
         // it in place.
         if (_started) _projectile.TakeOff(Rig, away: true);
         trailEffOff();
     }
 
-    /// <summary>The load: 1.52 s from its start to a loaded projectile.</summary>
-    private IEnumerator<Wait> initSounds()
+    /// <summary>The load: 1.52 s from its start to a loaded projectile (steps of one routine made once, so a load
+    /// allocates nothing).</summary>
+    private void initSounds() => (_load ??= new StepRoutine(this, LoadStepOf)).Start();
+
+    private StepRoutine? _load;
+
+    private Wait? LoadStepOf(int step)
     {
-        if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
-        yield return Wait.Seconds(1.12);
-        PlayEffect(GrenadeInSnd);
-        _projectile.PutBack(Rig);
-        yield return Wait.Seconds(0.4);
-        StoreHint();
-        Loaded();
-        canFire = true;
-        yield return Wait.Seconds(0.5);
-        StoreHint();
+        switch (step)
+        {
+            case 0:
+                if (PistolAnimator.Alive()) PistolAnimator.Play(RigStates.Idle);
+                return Wait.Seconds(1.12);
+            case 1:
+                PlayEffect(GrenadeInSnd);
+                _projectile.PutBack(Rig);
+                return Wait.Seconds(0.4);
+            case 2:
+                StoreHint();
+                Loaded();
+                canFire = true;
+                return Wait.Seconds(0.5);
+            default:
+                StoreHint();
+                return null;
+        }
     }
 }

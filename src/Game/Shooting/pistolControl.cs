@@ -64,7 +64,7 @@ public sealed partial class pistolControl : WeaponControl
         BeginEmpty();
         _flashParticles = pucajEff.Alive() ? pucajEff.GetComponent<ParticleSystem>() : null;
         Rig?.FeedAway();
-        StartRoutine(initSoundsAtStart());
+        initSoundsAtStart();
     }
 
     protected override float ShakeRearmSeconds => ShakeRearm;
@@ -75,7 +75,7 @@ public sealed partial class pistolControl : WeaponControl
     protected override void OnMouseDown()
     {
         if (Application.isEditor) ShootOrReload();
-        else StartRoutine(reloadSnds());
+        else StartRack();
     }
 
     /// <summary>The fire request: shoots a loaded weapon, starts the reload of an empty one.</summary>
@@ -90,7 +90,7 @@ public sealed partial class pistolControl : WeaponControl
                 canShoot = false;
                 if (boltCycleOn) return;
                 boltCycleOn = true;
-                StartRoutine(reloadSniper());
+                StartBoltCycle();
             }
             Shoot();
         }
@@ -99,7 +99,7 @@ public sealed partial class pistolControl : WeaponControl
             IsLoadingOn = true;
             PlayEffect(magazineOutSnd);
             Rig?.FeedOut();
-            StartRoutine(initSounds());
+            StartReload();
         }
     }
 

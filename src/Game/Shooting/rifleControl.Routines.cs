@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 public sealed partial class rifleControl
 {
     /// <summary>The load: magazine (or belt) in, bolt back, bolt forward; loaded 1.2 s after it starts.</summary>
-    private IEnumerator<Wait> initSounds() => LoadSteps(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
+    private void initSounds() => StartLoad(0.4, magazineInSnd, reloaBackSnd, reloadFwdSnd);
 
     /// <summary>Magazine (or belt) in, bolt back, bolt forward with the load's sounds.</summary>
     protected override void LoadStep(int step)
@@ -17,5 +17,5 @@ public sealed partial class rifleControl
     }
 
     /// <summary>The rack on a touch: bolt back, 0.4 s, bolt forward; no state changes.</summary>
-    private IEnumerator<Wait> reloadSnds() => Rack(reloaBackSnd, reloadFwdSnd, Rig);
+    private void reloadSnds() => StartRack(reloaBackSnd, reloadFwdSnd, Rig);
 }

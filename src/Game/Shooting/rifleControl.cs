@@ -57,7 +57,7 @@ public sealed partial class rifleControl : TriggerWeaponControl
         IsLoadingOn = true;
         canFire = true;
         Rig?.FeedAway();
-        StartRoutine(initSounds());
+        initSounds();
     }
 
     protected override float ShakeRearmSeconds => fireRate;
@@ -65,7 +65,7 @@ public sealed partial class rifleControl : TriggerWeaponControl
     protected override void OnJolt() => Pucaj();
 
     /// <summary>A press on the weapon racks the bolt, on a phone and in the editor alike.</summary>
-    protected override void OnMouseDown() => StartRoutine(reloadSnds());
+    protected override void OnMouseDown() => reloadSnds();
 
     /// <summary>Holding the pointer on the weapon in the development editor is automatic fire.</summary>
     protected override void OnMouseOver()
@@ -85,7 +85,7 @@ public sealed partial class rifleControl : TriggerWeaponControl
     {
         PlayEffect(magazineOutSnd);
         Rig?.FeedOut();
-        StartRoutine(initSounds());
+        initSounds();
         pistolControl.CallAds(WeaponName);
     }
 

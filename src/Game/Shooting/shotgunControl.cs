@@ -81,7 +81,7 @@ public sealed partial class shotgunControl : TriggerWeaponControl
         canFire = true;
         if (flintlock) Rig?.FeedAway();
         ShowRocket(false);
-        StartRoutine(initSounds());
+        initSounds();
         if (!flintlock) InvokeRepeating(nameof(ShotgunLoading), ShellInterval, ShellInterval);
         WriteDisplay();
     }
@@ -104,7 +104,7 @@ public sealed partial class shotgunControl : TriggerWeaponControl
     protected override void OnMouseDown()
     {
         if (Application.isEditor) Pucaj();
-        else StartRoutine(reloadSnds());
+        else reloadSnds();
     }
 
     /// <summary>Releasing the pointer lets an empty weapon reload again.</summary>
@@ -120,7 +120,7 @@ public sealed partial class shotgunControl : TriggerWeaponControl
     {
         PlayEffect(magazineOutSnd);
         if (flintlock) Rig?.FeedOut();
-        StartRoutine(initSounds());
+        initSounds();
         if (!flintlock)
         {
             pistolControl.CallAds(WeaponName);
@@ -161,7 +161,7 @@ public sealed partial class shotgunControl : TriggerWeaponControl
     }
 
     /// <summary>The pump after a shot.</summary>
-    public void relSounds() => StartRoutine(reloadSnds());
+    public void relSounds() => reloadSnds();
 
     /// <summary>The spent shell and smoke leave with the pump, with a falling-shell sound unless the handling source
     /// still sounds.</summary>

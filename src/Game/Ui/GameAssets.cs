@@ -17,7 +17,9 @@ public sealed class GameAssets
 
     public ContentStore Store => _store;
 
-    /// <summary>The picture of a key, or null (with a log line) when it is missing or does not decode.</summary>
+    /// <summary>The picture of a key, or null (with a log line) when it is missing or is not a picture. Its pixels
+    /// are decoded when first wanted (a window uploads them and lets them go again; a headless run may never need
+    /// them).</summary>
     public Texture2D? Texture(string key) => _textures.GetOrAdd(key, k =>
     {
         if (!_store.TryGet(k, out var bytes))
@@ -25,10 +27,10 @@ public sealed class GameAssets
             Log.Warning("no generated picture " + k);
             return null;
         }
-        var t = Texture2D.FromPng(bytes, k);
+        var t = Texture2D.FromEncoded(bytes, k);
         if (t is null && _store.TryRemake(k, out bytes))
         {
-            t = Texture2D.FromPng(bytes, k);
+            t = Texture2D.FromEncoded(bytes, k);
             Log.Warning("generated picture " + k + (t is null ? " does not decode, even made again" : " was damaged and has been made again"));
         }
         else if (t is null) Log.Warning("generated picture " + k + " does not decode");
@@ -49,7 +51,12 @@ public sealed class GameAssets
             Log.Warning("no generated sound " + k);
             return null;
         }
-        if (Decode(k, bytes, out var problem) is { } clip) return clip;
+        if (Decode(k, bytes, out var problem) is { } clip)
+        {
+            // The clip holds its samples; the file's bytes would only double them in memory.
+            _store.Release(k);
+            return clip;
+        }
         if (_store.TryRemake(k, out bytes) && Decode(k, bytes, out _) is { } remade)
         {
             Log.Warning("generated sound " + k + " was damaged (" + problem + ") and has been made again");

@@ -64,6 +64,26 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Contains(_h.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("NoSuchMethod"));
     }
 
+    [Fact]
+    public void Repeated_one_text_calls_are_each_recorded_and_allocate_nothing_once_their_text_was_seen()
+    {
+        var host = MakeHost(HostPolicy.Allow);
+        object?[] empty = [""], flash = [""];
+        host.Call("Vibrate", empty);
+        host.Call("Flash", flash);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            host.Call("Vibrate", empty);
+            host.Call("Flash", flash);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Equal(202, host.Calls.Count);
+        Assert.All(host.Calls, c => Assert.Equal(new[] { "" }, c.Arguments));
+        Assert.Equal("Flash", host.Calls[^1].Method);
+    }
+
     [Theory]
     [InlineData(HostPolicy.Allow, "true")]
     [InlineData(HostPolicy.Deny, "false")]

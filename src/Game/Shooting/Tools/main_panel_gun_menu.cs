@@ -8,6 +8,8 @@ public sealed class main_panel_gun_menu : Behaviour
 {
     public const int ButtonCount = 9;
 
+    private static readonly string[] ButtonNames = Enumerable.Range(1, ButtonCount).Select(k => "btn_gun_meny_" + k).ToArray();
+
     /// <summary>Seconds left before the fade.</summary>
     public int cekaj_smanji_alpha = 5;
 
@@ -34,9 +36,9 @@ public sealed class main_panel_gun_menu : Behaviour
 
     private void SetAlpha(float alpha)
     {
-        for (int k = 1; k <= ButtonCount; k++)
+        foreach (var name in ButtonNames)
         {
-            var image = transform.Find("btn_gun_meny_" + k)?.gameObject.GetComponent<Image>();
+            var image = transform.Find(name)?.gameObject.GetComponent<Image>();
             if (image is null) continue;
             var c = image.color;
             image.color = new Color(c.r, c.g, c.b, alpha);

@@ -25,6 +25,42 @@ public sealed class ContentPipelineTests
     }
 
     [Fact]
+    public async Task Later_content_is_made_behind_a_build_that_returns_with_a_full_bar_once_and_the_cache_is_finished_after_it()
+    {
+        int early = 0, later = 0;
+        using var gate = new ManualResetEventSlim();
+        var jobs = new[]
+        {
+            new ContentJob("t/menu.bin", () => { Interlocked.Increment(ref early); return [1]; }, 5),
+            new ContentJob("t/puzzle.bin", () => { Interlocked.Increment(ref later); gate.Wait(); return [2]; }, 50, Later: true),
+        };
+        string folder = Path.Combine(Path.GetTempPath(), "pipeline-test-" + Guid.NewGuid());
+        var bar = new List<float>();
+        try
+        {
+            var store = ContentPipeline.Build(folder, [new ListCatalog(jobs)], p => { lock (bar) bar.Add(p); }, laterBehind: true);
+            Assert.Equal(1, early);
+            Assert.Equal([1], store.Get("t/menu.bin"));
+            Assert.Equal(1f, bar.Max());
+            Assert.False(store.Completion.IsCompleted);
+            gate.Set();
+            Assert.Equal([2], store.Get("t/puzzle.bin"));
+            await store.Completion.WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(1, later);
+
+            // The cache is complete: the next start makes nothing and reads both.
+            var warm = ContentPipeline.Build(folder, [new ListCatalog(jobs)], laterBehind: true);
+            Assert.Equal((1, 1), (early, later));
+            Assert.Equal([2], warm.Get("t/puzzle.bin"));
+        }
+        finally
+        {
+            gate.Set();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void Long_single_core_jobs_start_first_and_self_spreading_jobs_last()
     {
         static ContentJob Job(string key, double cost, bool spreads = false) => new(key, () => [1], cost, spreads);
