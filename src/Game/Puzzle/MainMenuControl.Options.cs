@@ -206,7 +206,7 @@ public sealed partial class MainMenuControl
         return HostBridge.DecodeBitmap(png);
     }
 
-    public void OpenShareMore() => HostBridge.Call(HostMethods.SharePicture, shareName ?? "");
+    public void OpenShareMore() => HostBridge.Call(HostMethods.SharePicture, (object?)shareName);
 
     public void RateApp()
     {
