@@ -14,6 +14,10 @@ public sealed class RangeFraming : Behaviour
     public static readonly string[] ControlNames =
         [RangeTools.PanelName, "btn_camera", "btn_camera_switch", RangeHud.BackButtonName, RangeHud.SettingsButtonName, "AmmoPlate"];
 
+    /// <summary>What the hint keeps clear of beyond the controls: the promotional banners across the range's ceiling
+    /// and the paid edition's button (the weapon may reach under the banners, as the muzzle flash does).</summary>
+    public static readonly string[] HintAvoidNames = ["BannerCarouselRange", "BannerRange", "BtnPaidEdition"];
+
     /// <summary>The smallest the weapon is made to fit; below it the weapon overlaps rather than vanishes.</summary>
     public const float MinScale = 0.45f;
 
@@ -106,7 +110,7 @@ public sealed class RangeFraming : Behaviour
         var pivot = Project(transform.position);
         bool hintDue = main_init.Instance?.HintDue == true || transform.Find(main_init.HintName) is not null;
         Vector2? reach = hintDue && hintSprite is not null ? HintReach(hintSprite.size * ShakeHintTemplate.PictureScale, 1) : null;
-        var plan = Choose(art, pivot, controls, Screen.width, Screen.height, reach);
+        var plan = Choose(art, pivot, controls, Screen.width, Screen.height, reach, reach is null ? null : HintAvoids());
         fitScale = plan.Scale;
         fitShift = plan.Shift;
         _hintSpot = plan.HintSpot;
@@ -131,10 +135,13 @@ public sealed class RangeFraming : Behaviour
     /// <summary>The largest weapon scale up to 1, and the smallest shift at it, that keep the weapon inside the screen
     /// (with room above for the flash) and off every control, and, when a hint of the given box is due, leave it a
     /// free spot at the largest hint scale down to MinHintScale; the placed box when nothing fits.</summary>
-    public static Plan Choose(Rect art, Vector2 pivot, IReadOnlyList<Rect> controls, int width, int height, Vector2? hint = null)
+    public static Plan Choose(Rect art, Vector2 pivot, IReadOnlyList<Rect> controls, int width, int height, Vector2? hint = null,
+        IReadOnlyList<Rect>? hintAvoids = null)
     {
         var shifts = Shifts(width, height);
-        var taken = new List<Rect>(controls) { default };
+        var taken = new List<Rect>(controls);
+        if (hintAvoids != null) taken.AddRange(hintAvoids);
+        taken.Add(default);
         for (float s = 1; s >= MinScale - 0.001f; s -= 0.025f)
         {
             var box = Scaled(art, pivot, s);
@@ -213,18 +220,44 @@ public sealed class RangeFraming : Behaviour
     }
 
     /// <summary>The screen rectangles of the controls, or null before the canvas is laid out.</summary>
-    private static List<Rect>? Controls()
+    private static List<Rect>? Controls() => Rects(ControlNames, laidOut: true);
+
+    /// <summary>Where the banners sit on the range's canvas, shown yet or not (a banner appears when its picture
+    /// arrives, which may be after the hint has found its place).</summary>
+    private static List<Rect> HintAvoids()
+    {
+        var list = new List<Rect>();
+        var canvas = SceneObject.Find(RangeHud.BackButtonName)?.transform.root;
+        var corners = new Vector3[4];
+        foreach (var name in HintAvoidNames)
+        {
+            if (canvas?.FindDescendant(name)?.gameObject.rectTransform is not { } rt) continue;
+            rt.GetWorldCorners(corners);
+            var r = Rect.MinMax(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y),
+                MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y));
+            if (r.width > 0 && r.height > 0) list.Add(r);
+        }
+        return list;
+    }
+
+    /// <summary>The screen rectangles of the active objects of those names; null when one has no size yet and
+    /// <paramref name="laidOut"/> asks for all of them (the canvas is not laid out).</summary>
+    private static List<Rect>? Rects(string[] names, bool laidOut = false)
     {
         var list = new List<Rect>();
         var corners = new Vector3[4];
-        foreach (var name in ControlNames)
+        foreach (var name in names)
         {
             var rt = SceneObject.Find(name)?.rectTransform;
             if (rt is null || !rt.gameObject.activeInHierarchy) continue;
             rt.GetWorldCorners(corners);
             var r = Rect.MinMax(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y),
                 MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y));
-            if (r.width <= 0 || r.height <= 0) return null;
+            if (r.width <= 0 || r.height <= 0)
+            {
+                if (laidOut) return null;
+                continue;
+            }
             list.Add(r);
         }
         return list;

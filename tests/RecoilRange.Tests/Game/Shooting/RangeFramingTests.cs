@@ -128,4 +128,22 @@ public class RangeFramingTests
 
     private static bool Overlap(Bounds a, Bounds b) =>
         a.min.X < b.max.X && b.min.X < a.max.X && a.min.Y < b.max.Y && b.min.Y < a.max.Y;
+
+    [Fact]
+    public void The_hint_keeps_clear_of_what_it_must_avoid_while_the_weapon_may_reach_under_it()
+    {
+        var art = new Rect(200, 150, 140, 500);
+        var reach = new Vector2(150, 150);
+        var free = RangeFraming.Choose(art, art.center, [], 540, 960, reach);
+        Assert.NotNull(free.HintSpot);
+        // A banner right where the hint went: the hint moves off it; the weapon would not have to.
+        var spot = free.HintSpot!.Value;
+        var banner = new Rect(spot.X - 120, spot.Y - 60, 240, 120);
+        var avoided = RangeFraming.Choose(art, art.center, [], 540, 960, reach, [banner]);
+        Assert.NotNull(avoided.HintSpot);
+        var size = reach * avoided.HintScale;
+        var box = new Rect(avoided.HintSpot!.Value.X - size.X / 2, avoided.HintSpot.Value.Y - size.Y / 2, size.X, size.Y);
+        Assert.False(box.Overlaps(banner), $"hint {box} covers the banner {banner}");
+        Assert.Equal(1f, RangeFraming.Choose(art, art.center, [], 540, 960).Scale);
+    }
 }
