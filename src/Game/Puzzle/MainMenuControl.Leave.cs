@@ -59,16 +59,23 @@ public sealed partial class MainMenuControl
 
     public void CloseTutorial() => tutorialMenu?.SetActive(false);
 
-    public void SaveProgress()
+    /// <summary>One more leave of a puzzle on the stored counter; at the given count it is reset and the advert
+    /// event sent.</summary>
+    private void CountTowardsAdvert(int every)
     {
         int c = Preferences.GetInt(PuzzleKeys.SaveProgressInterst, 0) + 1;
-        if (c >= 1)
+        if (c >= every)
         {
             c = 0;
             AdManager.FlurryStackedEvent("MiniGameADS", "JigsawPuzzle");
         }
         Preferences.SetInt(PuzzleKeys.SaveProgressInterst, c);
         saveProgressInterst = c;
+    }
+
+    public void SaveProgress()
+    {
+        CountTowardsAdvert(1);
         StorePuzzle();
         CloseSaveProgressMenu();
         Home();
@@ -99,14 +106,7 @@ public sealed partial class MainMenuControl
 
     public void DontSaveProgress()
     {
-        int c = Preferences.GetInt(PuzzleKeys.SaveProgressInterst, 0) + 1;
-        if (c >= 2)
-        {
-            c = 0;
-            AdManager.FlurryStackedEvent("MiniGameADS", "JigsawPuzzle");
-        }
-        Preferences.SetInt(PuzzleKeys.SaveProgressInterst, c);
-        saveProgressInterst = c;
+        CountTowardsAdvert(2);
         Preferences.DeleteKey(PuzzleKeys.Of(PuzzleKeys.LastDificult, selectedImage));
         Preferences.DeleteKey(PuzzleKeys.Of(PuzzleKeys.SavedData, selectedImage));
         Preferences.DeleteKey(PuzzleKeys.Of(PuzzleKeys.SavedTime, selectedImage));
