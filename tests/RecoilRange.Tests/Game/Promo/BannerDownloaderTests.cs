@@ -113,6 +113,8 @@ public sealed class BannerDownloaderTests
         server.ServeSeries("app=com.promo.alpha=Alpha|app=com.promo.beta=Beta", 3);
         using var g = new PromoGame(server.Folder, weapon: where == "range" ? 9 : null);
         var downloader = where == "range" ? (BannerDownloaderCore)g.Second : g.First;
+        // Past the menu's own start-up calls (its torch check a second in), so the tap's calls stand alone.
+        g.Run(1.1f);
         g.Until(() => Rotating(downloader), "the rotation");
         if (where == "drawer")
         {
