@@ -1,4 +1,5 @@
 using RecoilRange.Content.Pipeline;
+using RecoilRange.Desktop;
 using RecoilRange.Engine;
 
 namespace RecoilRange.App;
@@ -23,6 +24,13 @@ public sealed class ContentLoader
             do { old = Volatile.Read(ref _progress); }
             while (p > old && Interlocked.CompareExchange(ref _progress, p, old) != old);
         }, Log.Warning, laterBehind: true));
+        // The build's threads leave their heaps full of freed memory: handed back once the menu's content is made,
+        // and again once the content made behind it is.
+        _task.ContinueWith(t =>
+        {
+            NativeHeap.Trim();
+            if (t.IsCompletedSuccessfully) t.Result.Completion.ContinueWith(_ => NativeHeap.Trim(), TaskScheduler.Default);
+        }, TaskScheduler.Default);
     }
 
     /// <summary>Real progress 0..1 (1 once done).</summary>

@@ -74,6 +74,14 @@ public sealed class GameSession : IWindowSession, IDisposable
         });
 
         _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
+        // A scene load drops the last scene: its garbage (decoded pictures, read files) is collected now, while the
+        // frame stops anyway, instead of piling up until the large-object budget runs out; the C heap's free pages
+        // (the GL's copies of the last scene's textures among them) go back to the system.
+        Engine.Scenes.SceneLoaded += _ =>
+        {
+            GC.Collect();
+            NativeHeap.Trim();
+        };
         StartModule(_module, new LoaderFeed(_loader, _manualClock is null ? null : () => Engine.Time.frameCount), launch);
 
         // Asked to stop from outside (a terminal's Ctrl+C, a session ending): the loop ends the normal way, so

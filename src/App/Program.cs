@@ -42,6 +42,7 @@ public static class Program
             Console.Error.WriteLine("RecoilRange: the data folder " + wanted + " cannot be used: " + e.Message);
             return 1;
         }
+        NativeHeap.Configure();
         string cache = Path.Combine(data, "cache");
         if (options.ContactSheetDir != null) return ContentTools.WriteContactSheets(cache, options.ContactSheetDir);
         if (options.ExportSoundsDir != null) return ContentTools.ExportSounds(cache, options.ExportSoundsDir);

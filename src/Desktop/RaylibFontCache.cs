@@ -4,12 +4,18 @@ using RecoilRange.Engine;
 namespace RecoilRange.Desktop;
 
 /// <summary>Raylib fonts made from the bundled TrueType faces, one per style and whole pixel size, so every text
-/// is rasterised at the size it is drawn (crisp, no scaling). The least recently used sizes are released.</summary>
+/// is rasterised at the size it is drawn (crisp, no scaling). The least recently used sizes are released, and any
+/// size not drawn for a few seconds (a title growing through twenty sizes in an animation leaves twenty atlases).</summary>
 public sealed class RaylibFontCache : IDisposable
 {
     private const int MaxFonts = 48;
 
-    private readonly Dictionary<(FontStyle, int), (Font Font, long Used)> _fonts = new();
+    /// <summary>A size not drawn for this long is released (loaded again, in a few milliseconds, when drawn again).</summary>
+    public const double IdleSeconds = 5;
+
+    private readonly Dictionary<(FontStyle, int), (Font Font, long Used, double UsedAt)> _fonts = new();
+    private readonly List<(FontStyle, int)> _idle = new();
+    private double _lastSweep;
     private readonly int[] _codepoints = BuildCodepoints();
     private long _tick;
 
@@ -47,16 +53,31 @@ public sealed class RaylibFontCache : IDisposable
     {
         int px = Math.Clamp((int)MathF.Round(size), 4, 400);
         _tick++;
+        double now = Raylib.GetTime();
+        if (now - _lastSweep >= 1) ReleaseIdle(now);
         if (_fonts.TryGetValue((style, px), out var hit))
         {
-            _fonts[(style, px)] = (hit.Font, _tick);
+            _fonts[(style, px)] = (hit.Font, _tick, now);
             return hit.Font;
         }
         if (_fonts.Count >= MaxFonts) EvictOldest();
         var font = Raylib.LoadFontFromMemory(".ttf", EngineFonts.FileBytes(style), px, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[(style, px)] = (font, _tick);
+        _fonts[(style, px)] = (font, _tick, now);
         return font;
+    }
+
+    private void ReleaseIdle(double now)
+    {
+        _lastSweep = now;
+        _idle.Clear();
+        foreach (var (key, v) in _fonts)
+            if (now - v.UsedAt > IdleSeconds) _idle.Add(key);
+        foreach (var key in _idle)
+        {
+            Raylib.UnloadFont(_fonts[key].Font);
+            _fonts.Remove(key);
+        }
     }
 
     private void EvictOldest()

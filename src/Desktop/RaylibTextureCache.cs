@@ -59,11 +59,11 @@ public sealed class RaylibTextureCache : IDisposable
         var size = UploadSize(texture);
         if (e.Version != texture.Version || e.Size != size)
         {
-            var source = size == (texture.width, texture.height) ? texture : texture.Scaled(size.Width, size.Height, texture.name);
-            var pixels = source.Pixels;
-            if (pixels.Length < size.Width * size.Height * 4) return Rlgl.GetTextureIdDefault();
-            fixed (byte* p = pixels)
+            // Decoded (and scaled) outside the managed heap for the upload only, when the texture can decode again.
+            using (var pixels = texture.LeasePixels(size.Width, size.Height))
             {
+                if (pixels.Address == IntPtr.Zero) return Rlgl.GetTextureIdDefault();
+                byte* p = (byte*)pixels.Address;
                 if (e.Gpu.Id != 0 && e.Gpu.Width == size.Width && e.Gpu.Height == size.Height)
                 {
                     Raylib.UpdateTexture(e.Gpu, p);

@@ -10,7 +10,8 @@ public enum TextureWrapMode { Clamp, Repeat }
 /// use and again whenever <see cref="Version"/> changes. A texture made from encoded bytes (<see cref="FromEncoded"/>)
 /// decodes them only when its pixels are first wanted, and may let its pixels go again once the GPU holds a copy
 /// (<see cref="ReleasePixels"/>): they are decoded again from the kept bytes if the software rasteriser, a
-/// screenshot or a pixel read wants them later. Writing the pixels (<see cref="Apply"/>, <see cref="SetPixel"/>)
+/// screenshot or a pixel read wants them later; a downloaded picture keeps its decoded pixels outside the managed
+/// heap until the first upload takes them. Writing the pixels (<see cref="Apply"/>, <see cref="SetPixel"/>)
 /// makes the texture its own source, kept from then on.</summary>
 public class Texture2D
 {
@@ -18,6 +19,20 @@ public class Texture2D
     private byte[]? _pixels;
     // The encoded picture the pixels come from, while they are that picture unchanged.
     private byte[]? _encoded;
+    // Pixels decoded already but kept outside the managed heap until wanted (a downloaded picture): handed to the
+    // first upload, or copied into the managed pixels when those are asked for first.
+    private SKBitmap? _native;
+    // Reads the encoded picture again, for a texture that does not keep its bytes (they live in a file).
+    private Func<byte[]?>? _reread;
+
+    private bool Decodable => _encoded != null || _reread != null;
+
+    /// <summary>The texture's pixels are its own from now on, not the encoded picture's.</summary>
+    private void Own()
+    {
+        _encoded = null;
+        _reread = null;
+    }
     private readonly object _decodeGate = new();
 
     public Texture2D(int width, int height)
@@ -47,7 +62,7 @@ public class Texture2D
 
     /// <summary>The pixels are the encoded picture's, unchanged, and can be decoded from it again (a picture of
     /// generated content, not one the game draws into).</summary>
-    public bool FromEncodedPicture => _encoded != null;
+    public bool FromEncodedPicture => Decodable;
 
     /// <summary>The pixels are in memory (not waiting to be decoded from the encoded picture).</summary>
     public bool PixelsInMemory => _pixels != null;
@@ -55,7 +70,7 @@ public class Texture2D
     /// <summary>Marks the pixels changed: the backend uploads them again, and they are kept from now on.</summary>
     public void Apply()
     {
-        _encoded = null;
+        Own();
         Version++;
     }
 
@@ -64,12 +79,73 @@ public class Texture2D
     public void ReleasePixels()
     {
         lock (_decodeGate)
-            if (_encoded != null) _pixels = null;
+        {
+            if (!Decodable) return;
+            _pixels = null;
+            _native?.Dispose();
+            _native = null;
+        }
+    }
+
+    /// <summary>The pixels at a size (the texture's own, or resampled as <see cref="Scaled"/> does) for one use such as
+    /// an upload, the same bytes either way. Pixels in memory are pinned; a picture still only encoded is decoded (and
+    /// scaled) outside the managed heap and let go on Dispose, so an upload leaves no picture-sized garbage behind.</summary>
+    public PixelLease LeasePixels(int leaseWidth, int leaseHeight)
+    {
+        if (leaseWidth <= 0 || leaseHeight <= 0) throw new ArgumentOutOfRangeException(nameof(leaseWidth), "size must be positive");
+        bool same = leaseWidth == width && leaseHeight == height;
+        SKBitmap? from = null;
+        lock (_decodeGate)
+        {
+            if (_pixels is null && _native != null && Decodable)
+            {
+                // Handed over (they can be decoded again): the upload is what these pixels were kept for.
+                from = _native;
+                _native = null;
+            }
+            else if (_pixels is null && Decodable && EncodedBytes() is { } encoded) from = DecodeNative(encoded);
+            if (from is null)
+            {
+                var px = Pixels;
+                if (same) return px.Length >= width * height * 4 ? new PixelLease(px, width, height) : new PixelLease((byte[]?)null, width, height);
+                from = ToBitmap();
+            }
+        }
+        if (same) return new PixelLease(from, width, height);
+        using (from) return new PixelLease(ScaledBitmap(from, leaseWidth, leaseHeight), leaseWidth, leaseHeight);
+    }
+
+    private byte[]? EncodedBytes()
+    {
+        if (_encoded != null) return _encoded;
+        try { return _reread?.Invoke(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("picture " + name + " cannot be read again: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>The encoded picture decoded as RGBA rows (as <see cref="Decode"/> makes them), or null when it does not decode.</summary>
+    private SKBitmap? DecodeNative(byte[] encoded)
+    {
+        try
+        {
+            using var bmp = SKBitmap.Decode(encoded);
+            if (bmp != null && bmp.Width == width && bmp.Height == height) return ConvertedBitmap(bmp);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
+        return null;
     }
 
     /// <summary>A texture of PNG or JPEG bytes that decodes them when its pixels are first wanted; null when the
     /// bytes are not a picture (or larger than <paramref name="maxDimension"/>). The bytes are kept, not copied.</summary>
-    public static Texture2D? FromEncoded(byte[] data, string name = "", int maxDimension = 8192)
+    public static Texture2D? FromEncoded(byte[] data, string name = "", int maxDimension = 8192) => FromEncoded(data, name, maxDimension, null);
+
+    /// <summary>As <see cref="FromEncoded(byte[], string, int)"/>, but with <paramref name="reread"/> the bytes are only
+    /// looked at, not kept: each decode asks it for them again (null when they cannot be had: the texture shows
+    /// transparent, with a log line).</summary>
+    public static Texture2D? FromEncoded(byte[] data, string name, int maxDimension, Func<byte[]?>? reread)
     {
         try
         {
@@ -77,7 +153,8 @@ public class Texture2D
             if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0) return null;
             if (codec.Info.Width > maxDimension || codec.Info.Height > maxDimension) return null;
             var t = new Texture2D(codec.Info.Width, codec.Info.Height, allocate: false) { name = name };
-            t._encoded = data;
+            if (reread is null) t._encoded = data;
+            else t._reread = reread;
             return t;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
@@ -99,12 +176,19 @@ public class Texture2D
         lock (_decodeGate)
         {
             if (_pixels != null) return _pixels;
+            if (_native != null)
+            {
+                _pixels = _native.Bytes;
+                _native.Dispose();
+                _native = null;
+                return _pixels;
+            }
             byte[]? decoded = null;
-            if (_encoded != null)
+            if (Decodable)
             {
                 try
                 {
-                    using var bmp = SKBitmap.Decode(_encoded);
+                    using var bmp = EncodedBytes() is { } encoded ? SKBitmap.Decode(encoded) : null;
                     if (bmp != null && bmp.Width == width && bmp.Height == height) decoded = Converted(bmp);
                 }
                 catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
@@ -133,10 +217,20 @@ public class Texture2D
         }
     }
 
-    internal static Texture2D FromBitmap(SKBitmap bitmap, string name = "")
+    /// <param name="encoded">The PNG or JPEG bytes the bitmap was decoded from, if kept: the texture may then let its
+    /// pixels go once uploaded and decode them again from these when wanted.</param>
+    internal static Texture2D FromBitmap(SKBitmap bitmap, string name = "", byte[]? encoded = null)
     {
-        var t = new Texture2D(bitmap.Width, bitmap.Height) { name = name };
-        t.SetFrom(bitmap);
+        // SetFrom brings the pixels: none are allocated before.
+        var t = new Texture2D(bitmap.Width, bitmap.Height, allocate: false) { name = name };
+        if (encoded is null)
+        {
+            t.SetFrom(bitmap);
+            return t;
+        }
+        // Converted as SetFrom does, but kept natively until an upload takes them or the pixels are read.
+        t._native = ConvertedBitmap(bitmap);
+        t._encoded = encoded;
         return t;
     }
 
@@ -152,15 +246,23 @@ public class Texture2D
     {
         if (newWidth <= 0 || newHeight <= 0) throw new ArgumentOutOfRangeException(nameof(newWidth), "texture size must be positive");
         using var from = ToBitmap();
+        using var to = ScaledBitmap(from, newWidth, newHeight);
+        return new Texture2D(newWidth, newHeight, allocate: false) { name = newName, _pixels = to.Bytes };
+    }
+
+    /// <summary>A picture resampled to a size with the smooth cubic filter, as RGBA rows.</summary>
+    private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight)
+    {
         using var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(to))
         using (var image = SKImage.FromBitmap(from))
         {
             canvas.Clear(SKColors.Transparent);
-            canvas.DrawImage(image, new SKRect(0, 0, width, height), new SKRect(0, 0, newWidth, newHeight),
+            canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
                 new SKSamplingOptions(SKCubicResampler.Mitchell), null);
         }
-        return FromBitmap(to, newName);
+        // Drawn once more onto a fresh picture, as a texture made from a bitmap is, so the bytes are the same.
+        return ConvertedBitmap(to);
     }
 
     internal void CopyFrom(SKBitmap source) => SetFrom(source);
@@ -190,7 +292,7 @@ public class Texture2D
             if (!bmp.CopyTo(unpremul, SKColorType.Rgba8888)) bmp.CopyTo(unpremul);
             var src = unpremul.Bytes;
             var dest = Pixels;
-            _encoded = null;
+            Own();
             for (int y = 0; y < h; y++)
             {
                 int sy = sy0 + y, dy = destY + y;
@@ -220,14 +322,7 @@ public class Texture2D
 
     private void SetFrom(SKBitmap source)
     {
-        var info = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var converted = new SKBitmap(info);
-        using (var canvas = new SKCanvas(converted))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var image = SKImage.FromBitmap(source);
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
-        }
+        using var converted = ConvertedBitmap(source);
         width = source.Width;
         height = source.Height;
         _pixels = converted.Bytes;
@@ -236,15 +331,22 @@ public class Texture2D
 
     private static byte[] Converted(SKBitmap source)
     {
+        using var converted = ConvertedBitmap(source);
+        return converted.Bytes;
+    }
+
+    /// <summary>A picture drawn onto a fresh one of RGBA rows, unpremultiplied (the layout of <see cref="Pixels"/>).</summary>
+    private static SKBitmap ConvertedBitmap(SKBitmap source)
+    {
         var info = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var converted = new SKBitmap(info);
+        var converted = new SKBitmap(info);
         using (var canvas = new SKCanvas(converted))
         {
             canvas.Clear(SKColors.Transparent);
             using var image = SKImage.FromBitmap(source);
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
         }
-        return converted.Bytes;
+        return converted;
     }
 
     /// <summary>Pixel by column and row, rows counted from the top as stored in <see cref="Pixels"/>.</summary>
@@ -260,7 +362,7 @@ public class Texture2D
         int i = (y * width + x) * 4;
         uint v = c.ToRgba32();
         var px = Pixels;
-        _encoded = null;
+        Own();
         px[i] = (byte)v;
         px[i + 1] = (byte)(v >> 8);
         px[i + 2] = (byte)(v >> 16);

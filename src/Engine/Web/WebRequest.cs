@@ -132,7 +132,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         if (r.Bitmap != null)
         {
             using var bmp = r.Bitmap;
-            texture = Texture2D.FromBitmap(bmp, url);
+            // The body is kept anyway (data): the pixels can go once the GPU has them.
+            texture = Texture2D.FromBitmap(bmp, url, r.Body);
         }
         isDone = true;
         if (error != null) Log.Warning("web request " + url + " failed: " + error);

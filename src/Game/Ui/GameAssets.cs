@@ -19,7 +19,7 @@ public sealed class GameAssets
 
     /// <summary>The picture of a key, or null (with a log line) when it is missing or is not a picture. Its pixels
     /// are decoded when first wanted (a window uploads them and lets them go again; a headless run may never need
-    /// them).</summary>
+    /// them), from the cached file read again each time.</summary>
     public Texture2D? Texture(string key) => _textures.GetOrAdd(key, k =>
     {
         if (!_store.TryGet(k, out var bytes))
@@ -27,15 +27,27 @@ public sealed class GameAssets
             Log.Warning("no generated picture " + k);
             return null;
         }
-        var t = Texture2D.FromEncoded(bytes, k);
+        var t = Texture2D.FromEncoded(bytes, k, MaxPictureSide, () => Reread(k));
         if (t is null && _store.TryRemake(k, out bytes))
         {
-            t = Texture2D.FromEncoded(bytes, k);
+            t = Texture2D.FromEncoded(bytes, k, MaxPictureSide, () => Reread(k));
             Log.Warning("generated picture " + k + (t is null ? " does not decode, even made again" : " was damaged and has been made again"));
         }
         else if (t is null) Log.Warning("generated picture " + k + " does not decode");
+        // The texture reads its file again when it decodes (a window lets its pixels go once they are uploaded), so
+        // the encoded bytes need not stay in memory as well.
+        if (t != null) _store.Release(k);
         return t;
     });
+
+    private const int MaxPictureSide = 8192;
+
+    private byte[]? Reread(string key)
+    {
+        if (!_store.TryGet(key, out var bytes)) return null;
+        _store.Release(key);
+        return bytes;
+    }
 
     public Sprite? Sprite(string key, float pixelsPerUnit = 100f, Vector2? pivot = null, Vector4 border = default)
     {
