@@ -78,6 +78,7 @@ public sealed class RaylibFontCache : IDisposable
             Raylib.UnloadFont(_fonts[key].Font);
             _fonts.Remove(key);
         }
+        if (_idle.Count > 0) NativeHeap.Trim();
     }
 
     private void EvictOldest()

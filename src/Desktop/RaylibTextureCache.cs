@@ -116,6 +116,8 @@ public sealed class RaylibTextureCache : IDisposable
             Raylib.UnloadTexture(_entries[id].Gpu);
             _entries.Remove(id);
         }
+        // The GL's copies of small textures were in the C heap: its free pages go back.
+        if (_stale.Count > 0) NativeHeap.Trim();
     }
 
     public void Dispose()

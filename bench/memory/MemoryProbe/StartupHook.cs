@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 
 /// <summary>A startup hook (DOTNET_STARTUP_HOOKS=path/MemoryProbe.dll) that samples the process's memory every
-/// quarter second into the file named by MEMORY_PROBE_OUT: resident set (anonymous and file), the managed heap as
+/// 100 ms (MEMORY_PROBE_MS) into the file named by MEMORY_PROBE_OUT: resident set (anonymous and file), the managed heap as
 /// the GC sees it and, on Linux, the C heap as glibc sees it. The game itself is not changed.</summary>
 internal static class StartupHook
 {
@@ -26,7 +26,7 @@ internal static class StartupHook
             while (true)
             {
                 { var line = Sample((DateTime.UtcNow - start).TotalSeconds); lock (writer) writer.WriteLine(line); }
-                Thread.Sleep(100);
+                Thread.Sleep(Interval);
             }
         }) { IsBackground = true, Name = "memory probe" };
         thread.Start();
@@ -34,6 +34,8 @@ internal static class StartupHook
     }
 
     private static AllocationListener? _allocations;
+
+    private static readonly int Interval = int.TryParse(Environment.GetEnvironmentVariable("MEMORY_PROBE_MS"), out int ms) && ms > 0 ? ms : 100;
 
     /// <summary>The runtime's allocation ticks (one per ~100 KB allocated), logged as they come: when, type, large or small heap.</summary>
     private sealed class AllocationListener : System.Diagnostics.Tracing.EventListener

@@ -112,7 +112,7 @@ public class Texture2D
             }
         }
         if (same) return new PixelLease(from, width, height);
-        using (from) return new PixelLease(ScaledBitmap(from, leaseWidth, leaseHeight), leaseWidth, leaseHeight);
+        return new PixelLease(ScaledBitmap(from, leaseWidth, leaseHeight, disposeFrom: true), leaseWidth, leaseHeight);
     }
 
     private byte[]? EncodedBytes()
@@ -126,16 +126,52 @@ public class Texture2D
         }
     }
 
-    /// <summary>The encoded picture decoded as RGBA rows (as <see cref="Decode"/> makes them), or null when it does not decode.</summary>
+    /// <summary>Rows decoded at a time by <see cref="DecodeNative"/>: about this many pixels.</summary>
+    private const int BandPixels = 1 << 16;
+
+    /// <summary>The encoded picture decoded as RGBA rows (the bytes <see cref="Decode"/> makes), or null when it does not
+    /// decode. Decoded as SKBitmap.Decode does (premultiplied, no colour space) a band of rows at a time, each band drawn
+    /// onto the result as the whole picture is drawn there, so no second whole-picture bitmap is needed on the way.</summary>
     private SKBitmap? DecodeNative(byte[] encoded)
     {
         try
         {
-            using var bmp = SKBitmap.Decode(encoded);
-            if (bmp != null && bmp.Width == width && bmp.Height == height) return ConvertedBitmap(bmp);
+            using var codec = SKCodec.Create(new SKMemoryStream(encoded));
+            if (codec is null || codec.Info.Width != width || codec.Info.Height != height) return null;
+            var info = codec.Info;
+            if (info.AlphaType == SKAlphaType.Unpremul) info.AlphaType = SKAlphaType.Premul;
+            info.ColorSpace = null;
+            if (codec.ScanlineOrder != SKCodecScanlineOrder.TopDown || codec.StartScanlineDecode(info) != SKCodecResult.Success)
+                return WholeDecode(encoded);
+            int rows = Math.Clamp(BandPixels / width, 1, height);
+            var result = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            using var band = new SKBitmap(info.WithSize(width, rows));
+            using (var canvas = new SKCanvas(result))
+            {
+                canvas.Clear(SKColors.Transparent);
+                for (int y = 0; y < height; y += rows)
+                {
+                    int n = Math.Min(rows, height - y);
+                    if (codec.GetScanlines(band.GetPixels(), n, band.RowBytes) < n)
+                    {
+                        // Cut off: the whole-picture decode decides what of it shows, as it always has.
+                        result.Dispose();
+                        return WholeDecode(encoded);
+                    }
+                    using var image = SKImage.FromPixels(band.Info.WithSize(width, n), band.GetPixels(), band.RowBytes);
+                    canvas.DrawImage(image, 0, y, new SKSamplingOptions(SKFilterMode.Nearest), null);
+                }
+            }
+            return result;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
         return null;
+    }
+
+    private SKBitmap? WholeDecode(byte[] encoded)
+    {
+        using var bmp = SKBitmap.Decode(encoded);
+        return bmp != null && bmp.Width == width && bmp.Height == height ? ConvertedBitmap(bmp) : null;
     }
 
     /// <summary>A texture of PNG or JPEG bytes that decodes them when its pixels are first wanted; null when the
@@ -251,16 +287,19 @@ public class Texture2D
     }
 
     /// <summary>A picture resampled to a size with the smooth cubic filter, as RGBA rows.</summary>
-    private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight)
+    /// <param name="disposeFrom">The source is let go as soon as it is drawn, before the copy is made.</param>
+    private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom = false)
     {
         using var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var canvas = new SKCanvas(to))
-        using (var image = SKImage.FromBitmap(from))
+        // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
+        using (var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes))
         {
             canvas.Clear(SKColors.Transparent);
             canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
                 new SKSamplingOptions(SKCubicResampler.Mitchell), null);
         }
+        if (disposeFrom) from.Dispose();
         // Drawn once more onto a fresh picture, as a texture made from a bitmap is, so the bytes are the same.
         return ConvertedBitmap(to);
     }
@@ -343,7 +382,7 @@ public class Texture2D
         using (var canvas = new SKCanvas(converted))
         {
             canvas.Clear(SKColors.Transparent);
-            using var image = SKImage.FromBitmap(source);
+            using var image = SKImage.FromPixels(source.Info, source.GetPixels(), source.RowBytes);
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
         }
         return converted;
