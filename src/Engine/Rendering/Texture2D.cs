@@ -126,12 +126,13 @@ public class Texture2D
         }
     }
 
-    /// <summary>Rows decoded at a time by <see cref="DecodeNative"/>: about this many pixels.</summary>
+    /// <summary>Rows converted at a time by <see cref="DecodeNative"/>: about this many pixels.</summary>
     private const int BandPixels = 1 << 16;
 
     /// <summary>The encoded picture decoded as RGBA rows (the bytes <see cref="Decode"/> makes), or null when it does not
-    /// decode. Decoded as SKBitmap.Decode does (premultiplied, no colour space) a band of rows at a time, each band drawn
-    /// onto the result as the whole picture is drawn there, so no second whole-picture bitmap is needed on the way.</summary>
+    /// decode. Decoded as SKBitmap.Decode does (premultiplied, no colour space) straight into the result's memory, then
+    /// converted there a band of rows at a time, each band drawn over itself as the whole picture is drawn onto a
+    /// cleared one: the same bytes without a second whole-picture bitmap on the way.</summary>
     private SKBitmap? DecodeNative(byte[] encoded)
     {
         try
@@ -141,25 +142,30 @@ public class Texture2D
             var info = codec.Info;
             if (info.AlphaType == SKAlphaType.Unpremul) info.AlphaType = SKAlphaType.Premul;
             info.ColorSpace = null;
-            if (codec.ScanlineOrder != SKCodecScanlineOrder.TopDown || codec.StartScanlineDecode(info) != SKCodecResult.Success)
-                return WholeDecode(encoded);
-            int rows = Math.Clamp(BandPixels / width, 1, height);
+            if (info.BytesPerPixel != 4) return WholeDecode(encoded);
             var result = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            var decoded = codec.GetPixels(info, result.GetPixels());
+            if (decoded != SKCodecResult.Success)
+            {
+                // Cut off or odd: the whole-picture decode decides what of it shows, as it always has.
+                result.Dispose();
+                return WholeDecode(encoded);
+            }
+            int rows = Math.Clamp(BandPixels / width, 1, height);
             using var band = new SKBitmap(info.WithSize(width, rows));
+            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
             using (var canvas = new SKCanvas(result))
             {
-                canvas.Clear(SKColors.Transparent);
+                long rowBytes = (long)width * 4;
                 for (int y = 0; y < height; y += rows)
                 {
                     int n = Math.Min(rows, height - y);
-                    if (codec.GetScanlines(band.GetPixels(), n, band.RowBytes) < n)
+                    unsafe
                     {
-                        // Cut off: the whole-picture decode decides what of it shows, as it always has.
-                        result.Dispose();
-                        return WholeDecode(encoded);
+                        Buffer.MemoryCopy((byte*)result.GetPixels() + y * rowBytes, (byte*)band.GetPixels(), band.ByteCount, n * rowBytes);
                     }
                     using var image = SKImage.FromPixels(band.Info.WithSize(width, n), band.GetPixels(), band.RowBytes);
-                    canvas.DrawImage(image, 0, y, new SKSamplingOptions(SKFilterMode.Nearest), null);
+                    canvas.DrawImage(image, 0, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);
                 }
             }
             return result;

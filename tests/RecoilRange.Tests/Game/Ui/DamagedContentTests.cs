@@ -38,4 +38,31 @@ public sealed class DamagedContentTests
             Directory.Delete(root, true);
         }
     }
+
+    [Fact]
+    public void A_picture_reads_its_file_again_after_letting_its_pixels_go_and_a_file_spoiled_since_is_made_again()
+    {
+        string picture = EffectNames.Key(EffectNames.Brass);
+        var jobs = new EffectArtCatalog().Jobs().Where(j => j.Key == picture).ToArray();
+        string root = Path.Combine(Path.GetTempPath(), "reread-test-" + Guid.NewGuid());
+        string file = Path.Combine(root, "content-v" + ContentVersion.Value, picture);
+        try
+        {
+            ContentPipeline.Build(root, [new ListCatalog(jobs)]);
+            var good = File.ReadAllBytes(file);
+            var texture = new GameAssets(ContentPipeline.Build(root, [new ListCatalog(jobs)])).Texture(picture)!;
+            var pixels = (byte[])texture.Pixels.Clone();
+            Assert.Contains(pixels, b => b != 0);
+
+            // Spoiled after the texture was made: the next decode reads the file again, finds it bad and remakes it.
+            texture.ReleasePixels();
+            File.WriteAllBytes(file, new byte[good.Length]);
+            Assert.Equal(pixels, texture.Pixels);
+            Assert.Equal(good, File.ReadAllBytes(file));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
 }
