@@ -17,6 +17,8 @@ public static class Program
             SoakProbe.Run(Console.Out, args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4,
                 args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 20);
         else if (args is ["puzzle", ..]) PuzzleProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
+        else if (args is ["window-fill"]) WindowFillProbe.Run(Console.Out, 540, 960);
+        else if (args is ["window-fill", var w, var h]) WindowFillProbe.Run(Console.Out, int.Parse(w), int.Parse(h));
         else if (args is ["firing"]) FiringProbe.Run(Console.Out, args);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else if (args is ["games-trace", var scene]) MiniGameTrace.Run(Console.Out, scene);

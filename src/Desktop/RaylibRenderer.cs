@@ -14,6 +14,8 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private readonly RaylibTextureCache _textures = new();
     private readonly RaylibFontCache _fonts = new();
+    private readonly QuadOutlines _outlines = new();
+    private float _screenArea;
     private int _height;
     private bool _scissor;
     private Rect _scissorRect;
@@ -24,9 +26,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public int ItemsDrawn { get; private set; }
 
+    /// <summary>Plain quads skip the pixels where they change nothing (see <see cref="DrawQuad"/>); off, every item
+    /// is drawn as it stands.</summary>
+    public bool DrawLess { get; set; } = true;
+
     public void Execute(DrawList list)
     {
         _height = Raylib.GetRenderHeight();
+        _screenArea = (float)Raylib.GetRenderWidth() * _height;
         _textures.Screen = (list.ScreenWidth, list.ScreenHeight);
         Rlgl.DisableBackfaceCulling();
         _blend = EngineBlend.Alpha;
@@ -65,37 +72,100 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         int n = item.IndexCount - item.IndexCount % 3;
         if (n <= 0 || item.IndexStart < 0 || item.IndexStart + n > indices.Length) return;
         if (item.Texture is RenderTexture rt) rt.Resolve();
-        uint tex = item.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Texture);
+        AlphaCoverage? coverage = null;
+        uint tex = item.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Texture, out coverage);
+        if (DrawLess && DrawnQuad.TryRead(item, vertices, indices, out var quad) && DrawQuad(item, quad, tex, coverage)) return;
         float ox = Offset.X, oy = Offset.Y;
         int done = 0;
         while (done < n)
         {
             // Keep each Begin/End small enough for the batch buffer.
             int chunk = Math.Min(n - done, 3 * 1024);
-            Rlgl.CheckRenderBatchLimit(chunk);
-            // A change of draw mode (after text, which draws quads) starts a batch entry on the default texture,
-            // so the texture is set again once the mode is triangles.
-            Rlgl.SetTexture(tex);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(tex);
+            Begin(tex, chunk);
             for (int i = 0; i < chunk; i++)
             {
                 int vi = indices[item.IndexStart + done + i];
                 if ((uint)vi >= (uint)vertices.Length) vi = 0;
                 ref readonly var v = ref vertices[vi];
-                uint c = v.Color;
-                Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                // Engine uv has v growing upwards; texture rows are stored from the top.
-                Rlgl.TexCoord2f(v.UV.X, 1 - v.UV.Y);
-                Rlgl.Vertex2f(v.Position.X + ox, _height - v.Position.Y + oy);
+                Vertex(v.Position, v.UV, v.Color);
             }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            End();
             done += chunk;
         }
     }
 
-    private void DrawText(in DrawItem item)
+    /// <summary>Draws a plain quad with fewer pixels filled where that looks the same: not at all when it is fully
+    /// transparent or its picture part is, as the outline of its visible texels when that is clearly smaller, and
+    /// without blending when it is large and fully opaque (a backdrop). False when it is left to the plain path.</summary>
+    private bool DrawQuad(in DrawItem item, in DrawnQuad quad, uint tex, AlphaCoverage? coverage)
+    {
+        if (quad.Invisible) return true;
+        bool opaque = quad.Color >> 24 == 255 && (item.Texture is null || coverage is { Opaque: true });
+        if (opaque && item.Blend == EngineBlend.Alpha && quad.Area >= _screenArea / 8)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Fan(tex, quad, Whole);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            return true;
+        }
+        if (coverage is null) return false;
+        var outline = _outlines.Get(coverage, quad.UvOrigin, quad.UvOrigin + quad.UvSize);
+        if (outline.Count < 0) return false;
+        if (outline.Count > 0)
+        {
+            var points = outline.Points;
+            Fan(tex, quad, ((ReadOnlySpan<Vector2>)points)[..outline.Count]);
+        }
+        return true;
+    }
+
+    private static readonly Vector2[] Whole = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+
+    /// <summary>The convex polygon of quad points (s, t) as a fan of triangles.</summary>
+    private void Fan(uint tex, in DrawnQuad quad, ReadOnlySpan<Vector2> points)
+    {
+        int triangles = points.Length - 2;
+        Begin(tex, triangles * 3);
+        for (int k = 1; k <= triangles; k++)
+        {
+            Vertex(quad.PositionAt(points[0]), quad.UvAt(points[0]), quad.Color);
+            Vertex(quad.PositionAt(points[k]), quad.UvAt(points[k]), quad.Color);
+            Vertex(quad.PositionAt(points[k + 1]), quad.UvAt(points[k + 1]), quad.Color);
+        }
+        End();
+    }
+
+    private static void Begin(uint tex, int vertexCount)
+    {
+        Rlgl.CheckRenderBatchLimit(vertexCount);
+        // A change of draw mode (after text, which draws quads) starts a batch entry on the default texture,
+        // so the texture is set again once the mode is triangles.
+        Rlgl.SetTexture(tex);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex);
+    }
+
+    private void Vertex(Vector2 position, Vector2 uv, uint c)
+    {
+        Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
+        // Engine uv has v growing upwards; texture rows are stored from the top.
+        Rlgl.TexCoord2f(uv.X, 1 - uv.Y);
+        Rlgl.Vertex2f(position.X + Offset.X, _height - position.Y + Offset.Y);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The GPU texture an item's texture is drawn with (uploaded now if it is not yet).</summary>
+    public uint TextureId(RecoilRange.Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture);
+
+    /// <summary>Draws one text item as a frame's drawing does.</summary>
+    public void DrawText(in DrawItem item)
     {
         if (string.IsNullOrEmpty(item.Text) || item.FontSize <= 0) return;
         var font = _fonts.Get(item.Font, item.FontSize, out float drawSize);

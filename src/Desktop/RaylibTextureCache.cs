@@ -20,10 +20,14 @@ public sealed class RaylibTextureCache : IDisposable
         public RecoilRange.Engine.FilterMode Filter;
         public RecoilRange.Engine.TextureWrapMode Wrap;
         public (int Width, int Height) Size;
+        public AlphaCoverage? Coverage;
     }
 
     /// <summary>Pictures below this many pixels are always uploaded whole.</summary>
     private const int ScaleFromPixels = 1 << 20;
+
+    /// <summary>Textures the game draws into are looked through for their coverage only up to this many pixels.</summary>
+    private const int SmallTexture = 64 * 64;
 
     /// <summary>How much larger than the window a scaled picture stays (zooms and shakes draw it a little larger).</summary>
     private const float ScaleRoom = 1.25f;
@@ -48,7 +52,11 @@ public sealed class RaylibTextureCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public unsafe uint Get(EngineTexture texture)
+    public uint Get(EngineTexture texture) => Get(texture, out _);
+
+    /// <summary>The GPU texture, and where the uploaded picture has any colour (known for still pictures and small
+    /// textures; null for a big one the game draws into, which changes too often to be looked through).</summary>
+    public unsafe uint Get(EngineTexture texture, out AlphaCoverage? coverage)
     {
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
@@ -61,7 +69,7 @@ public sealed class RaylibTextureCache : IDisposable
         {
             var source = size == (texture.width, texture.height) ? texture : texture.Scaled(size.Width, size.Height, texture.name);
             var pixels = source.Pixels;
-            if (pixels.Length < size.Width * size.Height * 4) return Rlgl.GetTextureIdDefault();
+            if (pixels.Length < size.Width * size.Height * 4) { coverage = null; return Rlgl.GetTextureIdDefault(); }
             fixed (byte* p = pixels)
             {
                 if (e.Gpu.Id != 0 && e.Gpu.Width == size.Width && e.Gpu.Height == size.Height)
@@ -79,6 +87,8 @@ public sealed class RaylibTextureCache : IDisposable
             }
             e.Version = texture.Version;
             e.Size = size;
+            e.Coverage = texture.FromEncodedPicture || (long)size.Width * size.Height <= SmallTexture
+                ? AlphaCoverage.From(pixels, size.Width, size.Height) : null;
             // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
             texture.ReleasePixels();
         }
@@ -100,6 +110,7 @@ public sealed class RaylibTextureCache : IDisposable
             Raylib.SetTextureWrap(e.Gpu, texture.wrapMode == RecoilRange.Engine.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.Wrap = texture.wrapMode;
         }
+        coverage = e.Coverage;
         return e.Gpu.Id;
     }
 
