@@ -23,6 +23,8 @@ public static class BareReplay
 
     public static void Run(DrawList list, RaylibRenderer renderer)
     {
+        renderer.BeginList(list);
+        Rlgl.DisableBackfaceCulling();
         int height = Raylib.GetRenderHeight();
         var blend = EngineBlend.Alpha;
         var vertices = list.Vertices;
@@ -47,7 +49,7 @@ public static class BareReplay
                 renderer.DrawText(item);
                 continue;
             }
-            uint tex = renderer.TextureId(item.Texture);
+            uint tex = renderer.TextureId(item.Texture, out var map);
             Rlgl.CheckRenderBatchLimit(item.IndexCount);
             Rlgl.SetTexture(tex);
             Rlgl.Begin(DrawMode.Triangles);
@@ -57,7 +59,7 @@ public static class BareReplay
                 ref readonly var v = ref vertices[indices[item.IndexStart + i]];
                 uint c = v.Color;
                 Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
-                Rlgl.TexCoord2f(v.UV.X, 1 - v.UV.Y);
+                Rlgl.TexCoord2f(map.OffsetU + v.UV.X * map.ScaleU, map.OffsetV + (1 - v.UV.Y) * map.ScaleV);
                 Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
             }
             Rlgl.End();

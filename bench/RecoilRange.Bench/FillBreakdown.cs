@@ -9,11 +9,24 @@ public sealed class FillBreakdown
     private readonly Dictionary<string, (double Area, double Faint)> _bySource = new();
     private int _frames;
 
-    private double _items, _texts, _switches;
+    private double _items, _texts, _switches, _runs;
+    private readonly RecoilRange.Desktop.DrawBatches _batches = new();
 
     public void Add(DrawList list)
     {
         _frames++;
+        _batches.Plan(list);
+        if (_frames == 5 && Environment.GetEnvironmentVariable("FILL_ITEMS") != null)
+        {
+            Console.WriteLine("       order: " + string.Join(" ", _batches.Plan(list).ToArray()) + " runs " + _batches.RunCount);
+            foreach (ref readonly var item in list.Items)
+            {
+                float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+                for (int k = 0; k < item.IndexCount; k++) { var p = list.Vertices[list.Indices[item.IndexStart + k]].Position; x0 = Math.Min(x0, p.X); y0 = Math.Min(y0, p.Y); x1 = Math.Max(x1, p.X); y1 = Math.Max(y1, p.Y); }
+                Console.WriteLine($"       {item.Kind} {item.Source} [{item.Texture?.name}] {item.Blend} clip {(item.HasClip ? item.Clip.ToString() : "-")} n {item.IndexCount} box {x0:F0},{y0:F0}-{x1:F0},{y1:F0}");
+            }
+        }
+        _runs += _batches.RunCount;
         Texture2D? last = null;
         bool lastText = false;
         foreach (ref readonly var item in list.Items)
@@ -46,7 +59,7 @@ public sealed class FillBreakdown
 
     public void Print(TextWriter output, int top = 10)
     {
-        output.WriteLine($"     items {_items / _frames:F1}, texts {_texts / _frames:F1}, texture or text switches {_switches / _frames:F1}");
+        output.WriteLine($"     items {_items / _frames:F1}, texts {_texts / _frames:F1}, texture or text switches {_switches / _frames:F1}, runs once ordered by state {_runs / _frames:F1}");
         foreach (var (key, (area, faint)) in _bySource.OrderByDescending(p => p.Value.Area).Take(top))
             output.WriteLine($"     {area / _frames,6:F2} (faint {faint / _frames:F2})  {key}");
     }

@@ -30,6 +30,8 @@ public static class WindowFillProbe
         Raylib.InitWindow(width, height, "window-fill");
         if (!Raylib.IsWindowReady()) { output.WriteLine("no window (run under xvfb-run)"); return; }
         using var renderer = new RaylibRenderer();
+        // The yardstick draws from textures of their own, as the renderer did before it drew less.
+        using var plain = new RaylibRenderer(drawLess: false);
         output.WriteLine($"{width}x{height}; ms from the start of drawing to glFinish");
         output.WriteLine($"{"family",-10} {"weapon",6} {"frames",7} {"renderer mean",14} {"median",7} {"bare mean",10} {"median",7} {"ratio",6}");
         var empty = new List<double>();
@@ -41,6 +43,7 @@ public static class WindowFillProbe
             var real = new List<double>();
             var bare = new List<double>();
             long differing = 0;
+            double runs = 0;
             int worst = 0;
             for (int i = 0; i < 60 * 60 * 10 && run.Reloads < Warmup + 3 && real.Count < MaxFrames; i++)
             {
@@ -49,17 +52,18 @@ public static class WindowFillProbe
                 var list = run.Engine.DrawList;
                 // Uploads are not what is measured: every picture of the frame is on the GPU before the clocks start.
                 foreach (ref readonly var item in list.Items)
-                    if (item.Texture != null) renderer.TextureId(item.Texture);
+                    if (item.Texture != null) { renderer.TextureId(item.Texture); plain.TextureId(item.Texture); }
                 bool realFirst = (i & 1) == 0;
-                double a = Timed(() => renderer.Execute(list)), b = Timed(() => BareReplay.Run(list, renderer));
-                if (!realFirst) (a, b) = (Timed(() => BareReplay.Run(list, renderer)), Timed(() => renderer.Execute(list)));
+                double a = Timed(() => renderer.Execute(list)), b = Timed(() => BareReplay.Run(list, plain));
+                if (!realFirst) (a, b) = (Timed(() => BareReplay.Run(list, plain)), Timed(() => renderer.Execute(list)));
                 if (run.Reloads < Warmup) continue;
                 real.Add(realFirst ? a : b);
+                runs += renderer.Runs;
                 bare.Add(realFirst ? b : a);
                 if (i % 16 == 0) empty.Add(Timed(() => { }));
-                if (i % 60 == 0) Compare(list, renderer, ref differing, ref worst);
+                if (i % 60 == 0) Compare(list, renderer, plain, ref differing, ref worst);
             }
-            output.WriteLine($"{family,-10} {setup.Number,6} {real.Count,7} {real.Average(),14:F3} {Median(real),7:F3} {bare.Average(),10:F3} {Median(bare),7:F3} {real.Average() / bare.Average(),6:F3}  pictures differ: {differing} px, by {worst} at most");
+            output.WriteLine($"{family,-10} {setup.Number,6} {real.Count,7} {real.Average(),14:F3} {Median(real),7:F3} {bare.Average(),10:F3} {Median(bare),7:F3} {real.Average() / bare.Average(),6:F3}  runs {runs / real.Count:F1}, pictures differ: {differing} px, by {worst} at most");
         }
         output.WriteLine($"an empty frame (clear only): {empty.Average():F3} ms mean, {Median(empty):F3} median");
         Raylib.CloseWindow();
@@ -68,7 +72,7 @@ public static class WindowFillProbe
     private static readonly Stopwatch Watch = new();
 
     /// <summary>Draws the list both ways and compares the pictures pixel by pixel: the renderer must look the same.</summary>
-    private static unsafe void Compare(RecoilRange.Engine.DrawList list, RaylibRenderer renderer, ref long differing, ref int worst)
+    private static unsafe void Compare(RecoilRange.Engine.DrawList list, RaylibRenderer renderer, RaylibRenderer plain, ref long differing, ref int worst)
     {
         byte[] Picture(Action draw)
         {
@@ -83,7 +87,7 @@ public static class WindowFillProbe
             return bytes;
         }
         var a = Picture(() => renderer.Execute(list));
-        var b = Picture(() => BareReplay.Run(list, renderer));
+        var b = Picture(() => BareReplay.Run(list, plain));
         int most = 0;
         for (int p = 0; p < a.Length; p += 4)
         {

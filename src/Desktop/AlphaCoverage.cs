@@ -5,7 +5,7 @@ namespace RecoilRange.Desktop;
 /// <summary>Where a picture has any colour at all: a coarse grid of cells, each set when a texel in it (or one texel
 /// around it, which bilinear filtering reaches) has alpha above zero, and whether every texel is fully opaque. From
 /// it <see cref="Outline"/> finds a convex outline, of up to eight sides, outside which a part of the picture is
-/// fully transparent: drawing only that outline fills fewer pixels and looks exactly the same.</summary>
+/// fully transparent: drawing only that outline fills fewer pixels and looks the same.</summary>
 public sealed class AlphaCoverage
 {
     /// <summary>Cells along each side at most.</summary>
@@ -63,21 +63,54 @@ public sealed class AlphaCoverage
 
     private static int CellOf(int texel, int size, int cells) => (int)((long)texel * cells / size);
 
-    /// <summary>The outline of what is visible of the picture's part from uv (u0, v0) to (u1, v1) (engine uvs, v
-    /// upwards; u1 may be left of u0 for a mirrored part), as points (s, t) of that part: s runs 0 to 1 from u0 to
-    /// u1, t from v0 to v1. Returns the number of points written (at most 8), 0 when nothing of the part is
-    /// visible, or -1 when the part should be drawn whole (the outline would save too little, or the uvs reach
-    /// outside the picture).</summary>
-    public int Outline(float u0, float v0, float u1, float v1, Span<Vector2> st)
+    /// <summary>Triangle points the outline of a part can take at most (a fan of six triangles).</summary>
+    public const int MaxPoints = 18;
+
+    /// <summary>What is visible of the picture's part from uv (u0, v0) to (u1, v1) (engine uvs, v upwards; u1 may be
+    /// left of u0 for a mirrored part), as triangles of points (s, t) of that part: s runs 0 to 1 from u0 to u1, t
+    /// from v0 to v1. The triangles fan out over one convex outline of up to eight sides around every visible cell
+    /// (one shape: pieces side by side would meet at edges whose rounding leaves pixels drawn twice or not at all).
+    /// Returns the number of points written
+    /// (a multiple of three, at most <see cref="MaxPoints"/>), 0 when nothing of the part is visible, or -1 when the
+    /// part should be drawn whole (the shape would save too little, or the uvs reach outside the picture).</summary>
+    public int Outline(float u0, float v0, float u1, float v1, Span<Vector2> triangles)
     {
         const float Edge = 1e-4f;
         if (Math.Min(u0, u1) < -Edge || Math.Max(u0, u1) > 1 + Edge || Math.Min(v0, v1) < -Edge || Math.Max(v0, v1) > 1 + Edge) return -1;
         // The part in texels, rows from the top.
-        float x0 = u0 * Width, x1 = u1 * Width, y0 = (1 - v0) * Height, y1 = (1 - v1) * Height;
-        if (MathF.Abs(x1 - x0) < 1e-3f || MathF.Abs(y1 - y0) < 1e-3f) return -1;
-        float left = MathF.Min(x0, x1), right = MathF.Max(x0, x1), top = MathF.Min(y0, y1), bottom = MathF.Max(y0, y1);
-        int cl = Math.Clamp((int)(left / _cellWidth), 0, _columns - 1), cr = Math.Clamp((int)((right - 1e-3f) / _cellWidth), 0, _columns - 1);
-        int ct = Math.Clamp((int)(top / _cellHeight), 0, _rows - 1), cb = Math.Clamp((int)((bottom - 1e-3f) / _cellHeight), 0, _rows - 1);
+        var part = new Part(u0 * Width, (1 - v0) * Height, u1 * Width, (1 - v1) * Height);
+        if (MathF.Abs(part.X1 - part.X0) < 1e-3f || MathF.Abs(part.Y1 - part.Y0) < 1e-3f) return -1;
+        int cl = Math.Clamp((int)(part.Left / _cellWidth), 0, _columns - 1), cr = Math.Clamp((int)((part.Right - 1e-3f) / _cellWidth), 0, _columns - 1);
+        int ct = Math.Clamp((int)(part.Top / _cellHeight), 0, _rows - 1), cb = Math.Clamp((int)((part.Bottom - 1e-3f) / _cellHeight), 0, _rows - 1);
+
+        Span<Vector2> convex = stackalloc Vector2[8];
+        int corners = Convex(part, cl, cr, ct, cb, convex);
+        if (corners == 0) return 0;
+        if (PolygonArea(convex[..corners]) > WorthTrimming) return -1;
+        int n = 0;
+        for (int k = 1; k + 1 < corners; k++)
+        {
+            triangles[n++] = convex[0];
+            triangles[n++] = convex[k];
+            triangles[n++] = convex[k + 1];
+        }
+        return n;
+    }
+
+    /// <summary>A part of the picture in texels: (X0, Y0) is where s and t are 0, (X1, Y1) where they are 1.</summary>
+    private readonly record struct Part(float X0, float Y0, float X1, float Y1)
+    {
+        public float Left => MathF.Min(X0, X1);
+        public float Right => MathF.Max(X0, X1);
+        public float Top => MathF.Min(Y0, Y1);
+        public float Bottom => MathF.Max(Y0, Y1);
+        public Vector2 St(float x, float y) => new((x - X0) / (X1 - X0), (y - Y0) / (Y1 - Y0));
+    }
+
+    /// <summary>The box of the visible cells cut by its two diagonal slabs: the corners written, 0 when no cell of
+    /// the part is visible.</summary>
+    private int Convex(in Part part, int cl, int cr, int ct, int cb, Span<Vector2> corners)
+    {
         float sMin = float.MaxValue, sMax = float.MinValue, tMin = float.MaxValue, tMax = float.MinValue;
         float pMin = float.MaxValue, pMax = float.MinValue, mMin = float.MaxValue, mMax = float.MinValue;
         bool any = false;
@@ -88,40 +121,42 @@ public sealed class AlphaCoverage
                 if (!_cells[cy * _columns + cx]) continue;
                 any = true;
                 // The cell's corners within the part, in (s, t).
-                float ax = MathF.Max(left, cx * _cellWidth), bx = MathF.Min(right, (cx + 1) * _cellWidth);
-                float ay = MathF.Max(top, cy * _cellHeight), by = MathF.Min(bottom, (cy + 1) * _cellHeight);
+                float ax = MathF.Max(part.Left, cx * _cellWidth), bx = MathF.Min(part.Right, (cx + 1) * _cellWidth);
+                float ay = MathF.Max(part.Top, cy * _cellHeight), by = MathF.Min(part.Bottom, (cy + 1) * _cellHeight);
                 for (int k = 0; k < 4; k++)
                 {
-                    float s = ((k & 1) == 0 ? ax - x0 : bx - x0) / (x1 - x0);
-                    float t = ((k & 2) == 0 ? ay - y0 : by - y0) / (y1 - y0);
-                    sMin = MathF.Min(sMin, s); sMax = MathF.Max(sMax, s);
-                    tMin = MathF.Min(tMin, t); tMax = MathF.Max(tMax, t);
-                    pMin = MathF.Min(pMin, s + t); pMax = MathF.Max(pMax, s + t);
-                    mMin = MathF.Min(mMin, s - t); mMax = MathF.Max(mMax, s - t);
+                    var p = part.St((k & 1) == 0 ? ax : bx, (k & 2) == 0 ? ay : by);
+                    sMin = MathF.Min(sMin, p.X); sMax = MathF.Max(sMax, p.X);
+                    tMin = MathF.Min(tMin, p.Y); tMax = MathF.Max(tMax, p.Y);
+                    pMin = MathF.Min(pMin, p.X + p.Y); pMax = MathF.Max(pMax, p.X + p.Y);
+                    mMin = MathF.Min(mMin, p.X - p.Y); mMax = MathF.Max(mMax, p.X - p.Y);
                 }
             }
         }
         if (!any) return 0;
-        // The box of the visible cells, cut by the two diagonal slabs.
-        Span<Vector2> a = stackalloc Vector2[8];
-        Span<Vector2> b = stackalloc Vector2[8];
-        a[0] = new(sMin, tMin); a[1] = new(sMax, tMin); a[2] = new(sMax, tMax); a[3] = new(sMin, tMax);
+        Span<Vector2> other = stackalloc Vector2[8];
+        corners[0] = new(sMin, tMin); corners[1] = new(sMax, tMin); corners[2] = new(sMax, tMax); corners[3] = new(sMin, tMax);
         int n = 4;
-        n = Cut(a, n, b, 1, 1, pMin);
-        n = Cut(b, n, a, -1, -1, -pMax);
-        n = Cut(a, n, b, 1, -1, mMin);
-        n = Cut(b, n, a, -1, 1, -mMax);
-        if (n < 3) return -1;
+        n = Cut(corners, n, other, 1, 1, pMin);
+        n = Cut(other, n, corners, -1, -1, -pMax);
+        n = Cut(corners, n, other, 1, -1, mMin);
+        n = Cut(other, n, corners, -1, 1, -mMax);
+        // A sliver too thin to hold a triangle still has visible cells: the box alone then.
+        if (n >= 3) return n;
+        corners[0] = new(sMin, tMin); corners[1] = new(sMax, tMin); corners[2] = new(sMax, tMax); corners[3] = new(sMin, tMax);
+        return 4;
+    }
+
+    private static float PolygonArea(ReadOnlySpan<Vector2> points)
+    {
         float area = 0;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < points.Length; i++)
         {
-            var p = a[i];
-            var q = a[(i + 1) % n];
+            var p = points[i];
+            var q = points[(i + 1) % points.Length];
             area += p.X * q.Y - q.X * p.Y;
         }
-        if (MathF.Abs(area) / 2 > WorthTrimming) return -1;
-        a[..n].CopyTo(st);
-        return n;
+        return MathF.Abs(area) / 2;
     }
 
     // Keeps the points where kx * s + ky * t >= limit (Sutherland-Hodgman against one line).

@@ -10,13 +10,13 @@ public sealed class QuadOutlines
     /// <summary>Parts kept before the cache starts again (a puzzle's pieces or a scrolling picture make many).</summary>
     private const int Capacity = 4096;
 
-    [InlineArray(8)]
+    [InlineArray(AlphaCoverage.MaxPoints)]
     public struct Points
     {
         private Vector2 _first;
     }
 
-    /// <summary>Count -1: draw the whole quad; 0: nothing of it is visible; else the outline's points.</summary>
+    /// <summary>Count -1: draw the whole quad; 0: nothing of it is visible; else the outline's triangle points.</summary>
     public readonly struct Outline(int count, Points points)
     {
         public readonly int Count = count;

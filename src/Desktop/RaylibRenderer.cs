@@ -12,9 +12,21 @@ namespace RecoilRange.Desktop;
 /// batch through Rlgl; clears use a scissored clear so they replace pixels as a camera clear does.</summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
-    private readonly RaylibTextureCache _textures = new();
+    private readonly RaylibTextureCache _textures;
     private readonly RaylibFontCache _fonts = new();
     private readonly QuadOutlines _outlines = new();
+    private readonly DrawBatches _batches = new();
+    private int[] _identity = [];
+    private readonly Func<RecoilRange.Engine.Texture2D?, uint> _textureOf;
+    // How the item being drawn maps its texture coordinates onto the GL texture (an atlas page or its own).
+    private UvMap _map = UvMap.Identity;
+
+    public RaylibRenderer(bool drawLess = true)
+    {
+        DrawLess = drawLess;
+        _textures = new RaylibTextureCache(atlas: drawLess);
+        _textureOf = TextureId;
+    }
     private float _screenArea;
     private int _height;
     private bool _scissor;
@@ -26,23 +38,36 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
 
     public int ItemsDrawn { get; private set; }
 
-    /// <summary>Plain quads skip the pixels where they change nothing (see <see cref="DrawQuad"/>); off, every item
-    /// is drawn as it stands.</summary>
-    public bool DrawLess { get; set; } = true;
+    /// <summary>Runs of one picture and state the last list was drawn in (each at least one draw call).</summary>
+    public int Runs => DrawLess ? _batches.RunCount : ItemsDrawn;
 
-    public void Execute(DrawList list)
+    /// <summary>Small pictures share atlas pages, items of one picture and state are drawn together where the order
+    /// allows (<see cref="DrawBatches"/>) and plain quads skip the pixels where they change nothing (see
+    /// <see cref="DrawQuad"/>). Off, every item is drawn as it stands, each picture a texture of its own.</summary>
+    public bool DrawLess { get; }
+
+    /// <summary>Takes the window's size for the list about to be drawn (done by <see cref="Execute"/>; a caller
+    /// drawing the list's items its own way calls it first).</summary>
+    public void BeginList(DrawList list)
     {
         _height = Raylib.GetRenderHeight();
         _screenArea = (float)Raylib.GetRenderWidth() * _height;
         _textures.Screen = (list.ScreenWidth, list.ScreenHeight);
+    }
+
+    public void Execute(DrawList list)
+    {
+        BeginList(list);
         Rlgl.DisableBackfaceCulling();
         _blend = EngineBlend.Alpha;
         _scissor = false;
         ItemsDrawn = 0;
         var vertices = list.Vertices;
         var indices = list.Indices;
-        foreach (ref readonly var item in list.Items)
+        var items = list.Items;
+        foreach (int index in DrawLess ? _batches.Plan(list, _textureOf) : Identity(items.Length))
         {
+            ref readonly var item = ref items[index];
             SetClip(item.Kind == DrawItemKind.Clear || item.HasClip, item.Clip);
             switch (item.Kind)
             {
@@ -73,7 +98,14 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (n <= 0 || item.IndexStart < 0 || item.IndexStart + n > indices.Length) return;
         if (item.Texture is RenderTexture rt) rt.Resolve();
         AlphaCoverage? coverage = null;
-        uint tex = item.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Texture, out coverage);
+        _map = UvMap.Identity;
+        uint tex = item.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Texture, out coverage, out _map);
+        if (!_map.IsIdentity && ReachesBeyondEdges(item, vertices, indices))
+        {
+            // Drawn past its edges (a stretched border): it must clamp as a texture of its own does.
+            _textures.NeedsOwnTexture(item.Texture!);
+            tex = _textures.Get(item.Texture!, out coverage, out _map);
+        }
         if (DrawLess && DrawnQuad.TryRead(item, vertices, indices, out var quad) && DrawQuad(item, quad, tex, coverage)) return;
         float ox = Offset.X, oy = Offset.Y;
         int done = 0;
@@ -105,7 +137,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            Fan(tex, quad, Whole);
+            Triangles(tex, quad, Whole);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             return true;
@@ -116,24 +148,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (outline.Count > 0)
         {
             var points = outline.Points;
-            Fan(tex, quad, ((ReadOnlySpan<Vector2>)points)[..outline.Count]);
+            Triangles(tex, quad, ((ReadOnlySpan<Vector2>)points)[..outline.Count]);
         }
         return true;
     }
 
-    private static readonly Vector2[] Whole = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)];
+    private static readonly Vector2[] Whole = [new(0, 0), new(1, 0), new(1, 1), new(0, 0), new(1, 1), new(0, 1)];
 
-    /// <summary>The convex polygon of quad points (s, t) as a fan of triangles.</summary>
-    private void Fan(uint tex, in DrawnQuad quad, ReadOnlySpan<Vector2> points)
+    /// <summary>Triangles of quad points (s, t).</summary>
+    private void Triangles(uint tex, in DrawnQuad quad, ReadOnlySpan<Vector2> points)
     {
-        int triangles = points.Length - 2;
-        Begin(tex, triangles * 3);
-        for (int k = 1; k <= triangles; k++)
-        {
-            Vertex(quad.PositionAt(points[0]), quad.UvAt(points[0]), quad.Color);
-            Vertex(quad.PositionAt(points[k]), quad.UvAt(points[k]), quad.Color);
-            Vertex(quad.PositionAt(points[k + 1]), quad.UvAt(points[k + 1]), quad.Color);
-        }
+        Begin(tex, points.Length);
+        foreach (var p in points) Vertex(quad.PositionAt(p), quad.UvAt(p), quad.Color);
         End();
     }
 
@@ -151,7 +177,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     {
         Rlgl.Color4ub((byte)c, (byte)(c >> 8), (byte)(c >> 16), (byte)(c >> 24));
         // Engine uv has v growing upwards; texture rows are stored from the top.
-        Rlgl.TexCoord2f(uv.X, 1 - uv.Y);
+        Rlgl.TexCoord2f(_map.OffsetU + uv.X * _map.ScaleU, _map.OffsetV + (1 - uv.Y) * _map.ScaleV);
         Rlgl.Vertex2f(position.X + Offset.X, _height - position.Y + Offset.Y);
     }
 
@@ -161,8 +187,38 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    private static bool ReachesBeyondEdges(in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        const float Edge = 1e-4f;
+        for (int i = 0; i < item.IndexCount; i++)
+        {
+            int vi = indices[item.IndexStart + i];
+            if ((uint)vi >= (uint)vertices.Length) continue;
+            var uv = vertices[vi].UV;
+            if (uv.X < -Edge || uv.X > 1 + Edge || uv.Y < -Edge || uv.Y > 1 + Edge || !float.IsFinite(uv.X + uv.Y)) return true;
+        }
+        return false;
+    }
+
+    private ReadOnlySpan<int> Identity(int count)
+    {
+        if (_identity.Length < count)
+        {
+            _identity = new int[Math.Max(count, _identity.Length * 2)];
+            for (int i = 0; i < _identity.Length; i++) _identity[i] = i;
+        }
+        return _identity.AsSpan(0, count);
+    }
+
     /// <summary>The GPU texture an item's texture is drawn with (uploaded now if it is not yet).</summary>
     public uint TextureId(RecoilRange.Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture);
+
+    /// <summary>The GPU texture and coordinate map an item's texture is drawn with (uploaded now if it is not yet).</summary>
+    public uint TextureId(RecoilRange.Engine.Texture2D? texture, out UvMap map)
+    {
+        map = UvMap.Identity;
+        return texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture, out _, out map);
+    }
 
     /// <summary>Draws one text item as a frame's drawing does.</summary>
     public void DrawText(in DrawItem item)

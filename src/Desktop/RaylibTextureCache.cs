@@ -21,7 +21,18 @@ public sealed class RaylibTextureCache : IDisposable
         public RecoilRange.Engine.TextureWrapMode Wrap;
         public (int Width, int Height) Size;
         public AlphaCoverage? Coverage;
+        // On an atlas page instead of a texture of its own.
+        public bool OnPage;
+        public TextureAtlas.Place Place;
     }
+
+    private readonly TextureAtlas _atlas = new();
+    private readonly bool _useAtlas;
+
+    /// <summary>With <paramref name="atlas"/> small still pictures share atlas pages.</summary>
+    public RaylibTextureCache(bool atlas = true) => _useAtlas = atlas;
+    // Textures once drawn with coordinates beyond their edges: those need a texture of their own to clamp.
+    private readonly HashSet<int> _ownTexture = new();
 
     /// <summary>Pictures below this many pixels are always uploaded whole.</summary>
     private const int ScaleFromPixels = 1 << 20;
@@ -52,11 +63,21 @@ public sealed class RaylibTextureCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public uint Get(EngineTexture texture) => Get(texture, out _);
+    public uint Get(EngineTexture texture) => Get(texture, out _, out _);
+
+    /// <summary>The texture is drawn with coordinates beyond its edges from now on: it leaves its atlas page for a
+    /// texture of its own (uploaded at the next <see cref="Get"/>), where clamping works as it should.</summary>
+    public void NeedsOwnTexture(EngineTexture texture)
+    {
+        if (!_ownTexture.Add(texture.Id) || !_entries.TryGetValue(texture.Id, out var e) || !e.OnPage) return;
+        _atlas.Release(e.Place.Slot);
+        e.OnPage = false;
+        e.Version = -1;
+    }
 
     /// <summary>The GPU texture, and where the uploaded picture has any colour (known for still pictures and small
     /// textures; null for a big one the game draws into, which changes too often to be looked through).</summary>
-    public unsafe uint Get(EngineTexture texture, out AlphaCoverage? coverage)
+    public uint Get(EngineTexture texture, out AlphaCoverage? coverage, out UvMap map)
     {
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
@@ -69,22 +90,8 @@ public sealed class RaylibTextureCache : IDisposable
         {
             var source = size == (texture.width, texture.height) ? texture : texture.Scaled(size.Width, size.Height, texture.name);
             var pixels = source.Pixels;
-            if (pixels.Length < size.Width * size.Height * 4) { coverage = null; return Rlgl.GetTextureIdDefault(); }
-            fixed (byte* p = pixels)
-            {
-                if (e.Gpu.Id != 0 && e.Gpu.Width == size.Width && e.Gpu.Height == size.Height)
-                {
-                    Raylib.UpdateTexture(e.Gpu, p);
-                    if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
-                }
-                else
-                {
-                    if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-                    var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    e.Gpu = Raylib.LoadTextureFromImage(image);
-                    e.Filter = (RecoilRange.Engine.FilterMode)(-1);
-                }
-            }
+            if (pixels.Length < size.Width * size.Height * 4) { coverage = null; map = UvMap.Identity; return Rlgl.GetTextureIdDefault(); }
+            if (!PutOnPage(e, texture, pixels, size)) UploadOwn(e, pixels, size);
             e.Version = texture.Version;
             e.Size = size;
             e.Coverage = texture.FromEncodedPicture || (long)size.Width * size.Height <= SmallTexture
@@ -92,6 +99,21 @@ public sealed class RaylibTextureCache : IDisposable
             // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
             texture.ReleasePixels();
         }
+        coverage = e.Coverage;
+        if (e.OnPage)
+        {
+            // A page is bilinear and clamped; a texture set otherwise since it was put there moves to one of its own.
+            if (texture.filterMode != RecoilRange.Engine.FilterMode.Bilinear || texture.wrapMode != RecoilRange.Engine.TextureWrapMode.Clamp)
+            {
+                _atlas.Release(e.Place.Slot);
+                e.OnPage = false;
+                e.Version = -1;
+                return Get(texture, out coverage, out map);
+            }
+            map = e.Place.Map;
+            return e.Place.Texture;
+        }
+        map = UvMap.Identity;
         if (e.Filter != texture.filterMode)
         {
             // Trilinear textures are drawn much smaller than their pixels (puzzle pieces): they get mipmaps.
@@ -110,9 +132,43 @@ public sealed class RaylibTextureCache : IDisposable
             Raylib.SetTextureWrap(e.Gpu, texture.wrapMode == RecoilRange.Engine.TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.Wrap = texture.wrapMode;
         }
-        coverage = e.Coverage;
         return e.Gpu.Id;
     }
+
+    /// <summary>A small still picture goes on an atlas page (in its old place when it still fits there); false when it
+    /// is not one for a page or the pages are full, and it has left any page it was on.</summary>
+    private bool PutOnPage(Entry e, EngineTexture texture, byte[] pixels, (int Width, int Height) size)
+    {
+        bool again = e.OnPage && ForPage(texture, size) && TextureAtlas.Holds(e.Place.Slot, size.Width, size.Height);
+        if (e.OnPage && !again) _atlas.Release(e.Place.Slot);
+        e.OnPage = (again || ForPage(texture, size)) && _atlas.TryPut(pixels, size.Width, size.Height, again ? e.Place.Slot : null, out e.Place);
+        if (!e.OnPage || e.Gpu.Id == 0) return e.OnPage;
+        Raylib.UnloadTexture(e.Gpu);
+        e.Gpu = default;
+        return true;
+    }
+
+    private static unsafe void UploadOwn(Entry e, byte[] pixels, (int Width, int Height) size)
+    {
+        fixed (byte* p = pixels)
+        {
+            if (e.Gpu.Id != 0 && e.Gpu.Width == size.Width && e.Gpu.Height == size.Height)
+            {
+                Raylib.UpdateTexture(e.Gpu, p);
+                if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
+                return;
+            }
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+            var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            e.Gpu = Raylib.LoadTextureFromImage(image);
+            e.Filter = (RecoilRange.Engine.FilterMode)(-1);
+        }
+    }
+
+    /// <summary>Small still pictures, bilinear and clamped, go on an atlas page.</summary>
+    private bool ForPage(EngineTexture texture, (int Width, int Height) size) =>
+        _useAtlas && texture.FromEncodedPicture && TextureAtlas.Fits(size.Width, size.Height) && !_ownTexture.Contains(texture.Id) &&
+        texture.filterMode == RecoilRange.Engine.FilterMode.Bilinear && texture.wrapMode == RecoilRange.Engine.TextureWrapMode.Clamp;
 
     /// <summary>Called once a frame after drawing.</summary>
     public void EndFrame()
@@ -124,7 +180,9 @@ public sealed class RaylibTextureCache : IDisposable
             if (_frame - e.LastFrame > EvictAfterFrames) _stale.Add(id);
         foreach (var id in _stale)
         {
-            Raylib.UnloadTexture(_entries[id].Gpu);
+            var e = _entries[id];
+            if (e.OnPage) _atlas.Release(e.Place.Slot);
+            else Raylib.UnloadTexture(e.Gpu);
             _entries.Remove(id);
         }
     }
@@ -134,5 +192,6 @@ public sealed class RaylibTextureCache : IDisposable
         foreach (var e in _entries.Values)
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         _entries.Clear();
+        _atlas.Dispose();
     }
 }

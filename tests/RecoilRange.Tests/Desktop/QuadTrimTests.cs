@@ -17,6 +17,8 @@ public sealed class QuadTrimTests
         // A soft round puff off the centre, fading to nothing well inside the edges, as smoke is.
         "puff" => (byte)Math.Clamp(255 - (int)(Math.Sqrt((x - 38) * (x - 38) + (y - 26) * (y - 26)) * 12), 0, 255),
         "stripe" => (byte)(Math.Abs(x - y) < 3 ? 200 : 0),
+        // A grip and a barrel: a shape with a hollow.
+        "pistol" => (byte)((y is >= 8 and < 20 && x is >= 4 and < 60) || (x is >= 40 and < 56 && y is >= 20 and < 58) ? 255 : 0),
         "corner" => (byte)(x == Size - 1 && y == 0 ? 1 : 0),
         "empty" => 0,
         "solid" => 255,
@@ -39,7 +41,7 @@ public sealed class QuadTrimTests
     public static TheoryData<string, float, bool, float, float, float, float> Cases()
     {
         var data = new TheoryData<string, float, bool, float, float, float, float>();
-        foreach (var picture in new[] { "puff", "stripe", "corner", "empty", "solid" })
+        foreach (var picture in new[] { "puff", "stripe", "pistol", "corner", "empty", "solid" })
         {
             data.Add(picture, 0, false, 0, 0, 1, 1);
             data.Add(picture, 33, false, 0, 0, 1, 1);
@@ -68,7 +70,7 @@ public sealed class QuadTrimTests
         list.AddQuad(null, bl, br, tr, tl, uvMin, uvMax, new Color(1, 1, 1, 0.5f));
 
         Assert.True(DrawnQuad.TryRead(list.Items[0], list.Vertices, list.Indices, out var quad));
-        Span<Vector2> st = stackalloc Vector2[8];
+        Span<Vector2> st = stackalloc Vector2[AlphaCoverage.MaxPoints];
         int n = coverage.Outline(quad.UvOrigin.X, quad.UvOrigin.Y, quad.UvOrigin.X + quad.UvSize.X, quad.UvOrigin.Y + quad.UvSize.Y, st);
 
         // Every texel of the part with any alpha, and the half texel around it that bilinear sampling reaches.
@@ -97,10 +99,10 @@ public sealed class QuadTrimTests
     [Fact]
     public void A_puff_is_drawn_as_much_less_than_its_quad_and_a_solid_picture_whole_and_opaque()
     {
-        Span<Vector2> st = stackalloc Vector2[8];
+        Span<Vector2> st = stackalloc Vector2[AlphaCoverage.MaxPoints];
         var puff = Picture("puff").Coverage;
         int n = puff.Outline(0, 0, 1, 1, st);
-        Assert.InRange(n, 3, 8);
+        Assert.True(n > 0 && n % 3 == 0, $"{n} points");
         Assert.True(Area(st[..n]) < 0.6f, $"the puff's outline covers {Area(st[..n]):F2} of its quad");
         Assert.False(puff.Opaque);
 
@@ -130,29 +132,36 @@ public sealed class QuadTrimTests
         Assert.False(DrawnQuad.TryRead(list.Items[2], list.Vertices, list.Indices, out _));
     }
 
-    private static bool Inside(in DrawnQuad quad, ReadOnlySpan<Vector2> st, Vector2 point)
+    /// <summary>The point lies in one of the triangles on the screen (a hundredth of a pixel of slack for rounding).</summary>
+    private static bool Inside(in DrawnQuad quad, ReadOnlySpan<Vector2> triangles, Vector2 point)
     {
-        // Convex polygon on the screen: the point is on the same side of every edge (a pixel of slack for rounding).
-        float sign = 0;
-        for (int i = 0; i < st.Length; i++)
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
         {
-            var a = quad.PositionAt(st[i]);
-            var b = quad.PositionAt(st[(i + 1) % st.Length]);
-            var edge = b - a;
-            float cross = edge.X * (point.Y - a.Y) - edge.Y * (point.X - a.X);
-            float distance = cross / MathF.Max(edge.Length(), 1e-6f);
-            if (MathF.Abs(distance) < 0.01f) continue;
-            if (sign == 0) sign = MathF.Sign(distance);
-            else if (MathF.Sign(distance) != sign) return false;
+            float sign = 0;
+            bool inside = true;
+            for (int k = 0; k < 3 && inside; k++)
+            {
+                var a = quad.PositionAt(triangles[i + k]);
+                var b = quad.PositionAt(triangles[i + (k + 1) % 3]);
+                var edge = b - a;
+                float distance = (edge.X * (point.Y - a.Y) - edge.Y * (point.X - a.X)) / MathF.Max(edge.Length(), 1e-6f);
+                if (MathF.Abs(distance) < 0.01f) continue;
+                if (sign == 0) sign = MathF.Sign(distance);
+                else inside = MathF.Sign(distance) == sign;
+            }
+            if (inside) return true;
         }
-        return true;
+        return false;
     }
 
-    private static float Area(ReadOnlySpan<Vector2> points)
+    private static float Area(ReadOnlySpan<Vector2> triangles)
     {
         float area = 0;
-        for (int i = 0; i < points.Length; i++)
-            area += points[i].X * points[(i + 1) % points.Length].Y - points[(i + 1) % points.Length].X * points[i].Y;
-        return MathF.Abs(area) / 2;
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            Vector2 a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2;
+        }
+        return area;
     }
 }
