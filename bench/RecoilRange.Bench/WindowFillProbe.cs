@@ -54,13 +54,13 @@ public static class WindowFillProbe
                 foreach (ref readonly var item in list.Items)
                     if (item.Texture != null) { renderer.TextureId(item.Texture); plain.TextureId(item.Texture); }
                 bool realFirst = (i & 1) == 0;
-                double a = Timed(() => renderer.Execute(list)), b = Timed(() => BareReplay.Run(list, plain));
-                if (!realFirst) (a, b) = (Timed(() => BareReplay.Run(list, plain)), Timed(() => renderer.Execute(list)));
+                double a = Timed(() => renderer.Execute(list), true), b = Timed(() => BareReplay.Run(list, plain), false);
+                if (!realFirst) (a, b) = (Timed(() => BareReplay.Run(list, plain), false), Timed(() => renderer.Execute(list), true));
                 if (run.Reloads < Warmup) continue;
                 real.Add(realFirst ? a : b);
                 runs += renderer.Runs;
                 bare.Add(realFirst ? b : a);
-                if (i % 16 == 0) empty.Add(Timed(() => { }));
+                if (i % 16 == 0) empty.Add(Timed(() => { }, false));
                 if (i % 60 == 0) Compare(list, renderer, plain, ref differing, ref worst);
             }
             output.WriteLine($"{family,-10} {setup.Number,6} {real.Count,7} {real.Average(),14:F3} {Median(real),7:F3} {bare.Average(),10:F3} {Median(bare),7:F3} {real.Average() / bare.Average(),6:F3}  runs {runs / real.Count:F1}, pictures differ: {differing} px, by {worst} at most");
@@ -74,10 +74,11 @@ public static class WindowFillProbe
     /// <summary>Draws the list both ways and compares the pictures pixel by pixel: the renderer must look the same.</summary>
     private static unsafe void Compare(RecoilRange.Engine.DrawList list, RaylibRenderer renderer, RaylibRenderer plain, ref long differing, ref int worst)
     {
-        byte[] Picture(Action draw)
+        byte[] Picture(Action draw, bool gameClear)
         {
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (gameClear) RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
+            else Raylib.ClearBackground(Raylib_cs.Color.Black);
             draw();
             Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
@@ -86,8 +87,8 @@ public static class WindowFillProbe
             Raylib.EndDrawing();
             return bytes;
         }
-        var a = Picture(() => renderer.Execute(list));
-        var b = Picture(() => BareReplay.Run(list, plain));
+        var a = Picture(() => renderer.Execute(list), true);
+        var b = Picture(() => BareReplay.Run(list, plain), false);
         int most = 0;
         for (int p = 0; p < a.Length; p += 4)
         {
@@ -115,10 +116,13 @@ public static class WindowFillProbe
         }
     }
 
-    private static double Timed(Action draw)
+    /// <summary>One frame's drawing, timed, after the window's clear: the game's own (its colour only) or, for the
+    /// yardstick, the full clear the game did before.</summary>
+    private static double Timed(Action draw, bool gameClear)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (gameClear) RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
         Watch.Restart();
         draw();
         BareReplay.Finish();

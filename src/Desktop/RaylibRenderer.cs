@@ -72,8 +72,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             switch (item.Kind)
             {
                 case DrawItemKind.Clear:
-                    Rlgl.DrawRenderBatchActive();
-                    Raylib.ClearBackground(ToRaylib(item.Color));
+                    ClearWindow(ToRaylib(item.Color));
                     break;
                 case DrawItemKind.Triangles:
                     SetBlend(item.Blend);
@@ -249,6 +248,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (blend == EngineBlend.Additive) Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
         _blend = blend;
     }
+
+    /// <summary>Fills the window (within the scissor, when set) with a colour, its colour only (see <see cref="ColorClear"/>).</summary>
+    public static void ClearWindow(RColor color) => ColorClear.Fill(color);
 
     public static RColor ToRaylib(EngineColor c)
     {
