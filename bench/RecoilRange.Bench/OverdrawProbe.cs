@@ -18,7 +18,7 @@ public static class OverdrawProbe
                 var a = list.Vertices[list.Indices[item.IndexStart + i]];
                 var b = list.Vertices[list.Indices[item.IndexStart + i + 1]];
                 var c = list.Vertices[list.Indices[item.IndexStart + i + 2]];
-                total += Math.Abs((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y)) / 2;
+                total += ScreenArea.Of(a.Position, b.Position, c.Position, list.ScreenWidth, list.ScreenHeight);
             }
         }
         return total / ((double)list.ScreenWidth * list.ScreenHeight);
@@ -42,7 +42,7 @@ public static class OverdrawProbe
                     var a = list.Vertices[list.Indices[item.IndexStart + i]];
                     var b = list.Vertices[list.Indices[item.IndexStart + i + 1]];
                     var c = list.Vertices[list.Indices[item.IndexStart + i + 2]];
-                    area += Math.Abs((b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (c.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y)) / 2;
+                    area += ScreenArea.Of(a.Position, b.Position, c.Position, list.ScreenWidth, list.ScreenHeight);
                     anyVisible |= (a.Color >> 24) != 0 || (b.Color >> 24) != 0 || (c.Color >> 24) != 0;
                 }
                 total += area;

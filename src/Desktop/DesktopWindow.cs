@@ -53,7 +53,7 @@ public static class DesktopWindow
 
             renderer.Offset = overlay.ShakeOffset();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
             engine.Step();
             overlay.Draw();
             foreach (var path in session.TakePendingShots()) session.OutputWritten(Screenshot(path));
@@ -70,7 +70,7 @@ public static class DesktopWindow
 
         // Draw the last frame once more, without stepping, to read it back for the exit screenshot.
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
         renderer.Execute(engine.DrawList);
         overlay.Draw();
         session.WriteExitFiles(Screenshot);

@@ -20,10 +20,25 @@ public sealed class RaylibTextureCache : IDisposable
         public RecoilRange.Engine.FilterMode Filter;
         public RecoilRange.Engine.TextureWrapMode Wrap;
         public (int Width, int Height) Size;
+        public AlphaCoverage? Coverage;
+        // On an atlas page instead of a texture of its own.
+        public bool OnPage;
+        public TextureAtlas.Place Place;
     }
+
+    private readonly TextureAtlas _atlas = new();
+    private readonly bool _useAtlas;
+
+    /// <summary>With <paramref name="atlas"/> small still pictures share atlas pages.</summary>
+    public RaylibTextureCache(bool atlas = true) => _useAtlas = atlas;
+    // Textures once drawn with coordinates beyond their edges: those need a texture of their own to clamp.
+    private readonly HashSet<int> _ownTexture = new();
 
     /// <summary>Pictures below this many pixels are always uploaded whole.</summary>
     private const int ScaleFromPixels = 1 << 20;
+
+    /// <summary>Textures the game draws into are looked through for their coverage only up to this many pixels.</summary>
+    private const int SmallTexture = 64 * 64;
 
     /// <summary>How much larger than the window a scaled picture stays (zooms and shakes draw it a little larger).</summary>
     private const float ScaleRoom = 1.25f;
@@ -48,7 +63,21 @@ public sealed class RaylibTextureCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public unsafe uint Get(EngineTexture texture)
+    public uint Get(EngineTexture texture) => Get(texture, out _, out _);
+
+    /// <summary>The texture is drawn with coordinates beyond its edges from now on: it leaves its atlas page for a
+    /// texture of its own (uploaded at the next <see cref="Get"/>), where clamping works as it should.</summary>
+    public void NeedsOwnTexture(EngineTexture texture)
+    {
+        if (!_ownTexture.Add(texture.Id) || !_entries.TryGetValue(texture.Id, out var e) || !e.OnPage) return;
+        _atlas.Release(e.Place.Slot);
+        e.OnPage = false;
+        e.Version = -1;
+    }
+
+    /// <summary>The GPU texture, and where the uploaded picture has any colour (known for still pictures and small
+    /// textures; null for a big one the game draws into, which changes too often to be looked through).</summary>
+    public unsafe uint Get(EngineTexture texture, out AlphaCoverage? coverage, out UvMap map)
     {
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
@@ -60,28 +89,34 @@ public sealed class RaylibTextureCache : IDisposable
         if (e.Version != texture.Version || e.Size != size)
         {
             // Decoded (and scaled) outside the managed heap for the upload only, when the texture can decode again.
-            using (var pixels = texture.LeasePixels(size.Width, size.Height))
+            using (var lease = texture.LeasePixels(size.Width, size.Height))
             {
-                if (pixels.Address == IntPtr.Zero) return Rlgl.GetTextureIdDefault();
-                byte* p = (byte*)pixels.Address;
-                if (e.Gpu.Id != 0 && e.Gpu.Width == size.Width && e.Gpu.Height == size.Height)
-                {
-                    Raylib.UpdateTexture(e.Gpu, p);
-                    if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
-                }
-                else
-                {
-                    if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
-                    var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                    e.Gpu = Raylib.LoadTextureFromImage(image);
-                    e.Filter = (RecoilRange.Engine.FilterMode)(-1);
-                }
+                if (lease.Address == IntPtr.Zero) { coverage = null; map = UvMap.Identity; return Rlgl.GetTextureIdDefault(); }
+                var pixels = new ReadOnlySpan<byte>((void*)lease.Address, size.Width * size.Height * 4);
+                if (!PutOnPage(e, texture, pixels, size)) UploadOwn(e, pixels, size);
+                e.Coverage = texture.FromEncodedPicture || (long)size.Width * size.Height <= SmallTexture
+                    ? AlphaCoverage.From(pixels, size.Width, size.Height) : null;
             }
             e.Version = texture.Version;
             e.Size = size;
             // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
             texture.ReleasePixels();
         }
+        coverage = e.Coverage;
+        if (e.OnPage)
+        {
+            // A page is bilinear and clamped; a texture set otherwise since it was put there moves to one of its own.
+            if (texture.filterMode != RecoilRange.Engine.FilterMode.Bilinear || texture.wrapMode != RecoilRange.Engine.TextureWrapMode.Clamp)
+            {
+                _atlas.Release(e.Place.Slot);
+                e.OnPage = false;
+                e.Version = -1;
+                return Get(texture, out coverage, out map);
+            }
+            map = e.Place.Map;
+            return e.Place.Texture;
+        }
+        map = UvMap.Identity;
         if (e.Filter != texture.filterMode)
         {
             // Trilinear textures are drawn much smaller than their pixels (puzzle pieces): they get mipmaps.
@@ -103,6 +138,41 @@ public sealed class RaylibTextureCache : IDisposable
         return e.Gpu.Id;
     }
 
+    /// <summary>A small still picture goes on an atlas page (in its old place when it still fits there); false when it
+    /// is not one for a page or the pages are full, and it has left any page it was on.</summary>
+    private bool PutOnPage(Entry e, EngineTexture texture, ReadOnlySpan<byte> pixels, (int Width, int Height) size)
+    {
+        bool again = e.OnPage && ForPage(texture, size) && TextureAtlas.Holds(e.Place.Slot, size.Width, size.Height);
+        if (e.OnPage && !again) _atlas.Release(e.Place.Slot);
+        e.OnPage = (again || ForPage(texture, size)) && _atlas.TryPut(pixels, size.Width, size.Height, again ? e.Place.Slot : null, out e.Place);
+        if (!e.OnPage || e.Gpu.Id == 0) return e.OnPage;
+        Raylib.UnloadTexture(e.Gpu);
+        e.Gpu = default;
+        return true;
+    }
+
+    private static unsafe void UploadOwn(Entry e, ReadOnlySpan<byte> pixels, (int Width, int Height) size)
+    {
+        fixed (byte* p = pixels)
+        {
+            if (e.Gpu.Id != 0 && e.Gpu.Width == size.Width && e.Gpu.Height == size.Height)
+            {
+                Raylib.UpdateTexture(e.Gpu, p);
+                if (e.Gpu.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Gpu);
+                return;
+            }
+            if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+            var image = new Image { Data = p, Width = size.Width, Height = size.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            e.Gpu = Raylib.LoadTextureFromImage(image);
+            e.Filter = (RecoilRange.Engine.FilterMode)(-1);
+        }
+    }
+
+    /// <summary>Small still pictures, bilinear and clamped, go on an atlas page.</summary>
+    private bool ForPage(EngineTexture texture, (int Width, int Height) size) =>
+        _useAtlas && texture.FromEncodedPicture && TextureAtlas.Fits(size.Width, size.Height) && !_ownTexture.Contains(texture.Id) &&
+        texture.filterMode == RecoilRange.Engine.FilterMode.Bilinear && texture.wrapMode == RecoilRange.Engine.TextureWrapMode.Clamp;
+
     /// <summary>Called once a frame after drawing.</summary>
     public void EndFrame()
     {
@@ -113,7 +183,9 @@ public sealed class RaylibTextureCache : IDisposable
             if (_frame - e.LastFrame > EvictAfterFrames) _stale.Add(id);
         foreach (var id in _stale)
         {
-            Raylib.UnloadTexture(_entries[id].Gpu);
+            var e = _entries[id];
+            if (e.OnPage) _atlas.Release(e.Place.Slot);
+            else Raylib.UnloadTexture(e.Gpu);
             _entries.Remove(id);
         }
         // The GL's copies of small textures were in the C heap: its free pages go back.
@@ -125,5 +197,6 @@ public sealed class RaylibTextureCache : IDisposable
         foreach (var e in _entries.Values)
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         _entries.Clear();
+        _atlas.Dispose();
     }
 }

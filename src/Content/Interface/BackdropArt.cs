@@ -25,6 +25,10 @@ internal static class BackdropArt
 
     public static void Range(SKCanvas c, int w, int h)
     {
+        // The range camera's own clear colour underneath: where two shapes meet, their antialiased edges let it
+        // through just as they did when the picture was drawn over the clear, and the picture is opaque, so the
+        // window draws it without blending.
+        c.Clear(new SKColor(UiNames.RangeClear.R, UiNames.RangeClear.G, UiNames.RangeClear.B));
         float top = -300, bottom = h + 200, left = -260, right = w + 260;
         var bl = At(left, bottom, 1); var br = At(right, bottom, 1); var tl = At(left, top, 1); var tr = At(right, top, 1);
         // Floor, ceiling and side walls.

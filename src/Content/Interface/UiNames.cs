@@ -85,6 +85,9 @@ public static class UiNames
 
     // full-screen pictures
     public const string RangeBackdrop = "range_backdrop";
+
+    /// <summary>The colour the range camera clears to, under its backdrop.</summary>
+    public static readonly (byte R, byte G, byte B) RangeClear = (0x10, 0x12, 0x14);
     public const string MenuBackdrop = "menu_backdrop";
     public const string IntroLogo = "intro_logo";
     public const string ShakeHint = "shake_hint";

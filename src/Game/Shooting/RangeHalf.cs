@@ -30,7 +30,7 @@ public static class RangeHalf
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = CameraSize;
-        camera.backgroundColor = Color.FromBytes(0x10, 0x12, 0x14);
+        camera.backgroundColor = Color.FromBytes(UiNames.RangeClear.R, UiNames.RangeClear.G, UiNames.RangeClear.B);
         camera.clearFlags = CameraClearFlags.SolidColor;
         cameraObject.AddComponent<mirror>();
         cameraObject.AddComponent<AudioListener>();
