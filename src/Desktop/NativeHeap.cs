@@ -5,14 +5,16 @@ namespace RecoilRange.Desktop;
 /// <summary>The C heap of the process (Skia, the GL, the window library) on Linux with glibc; elsewhere, or where
 /// the calls are missing, everything here does nothing. glibc keeps memory freed into its heaps for later and, by
 /// default, moves its threshold for giving a large block its own mapping up to 32 MB as such blocks are freed, so
-/// textures freed by the GL stay in the heap: the threshold is fixed instead, and <see cref="Trim"/> hands the free
+/// textures freed by the GL stay in the heap: the threshold is fixed (at 1 MB) instead, and <see cref="Trim"/> hands the free
 /// pages back after the content build and a scene load.</summary>
 public static unsafe class NativeHeap
 {
     private const int MmapThresholdOption = -3;
 
-    /// <summary>Blocks this large and larger get mappings of their own, returned to the system when freed.</summary>
-    public const int MmapThreshold = 256 * 1024;
+    /// <summary>Blocks this large and larger get mappings of their own, returned to the system when freed. At 256 KB the
+    /// GL's per-frame blocks came to a mapping each and frames took up to a millisecond longer; at 1 MB frames take what
+    /// they did, and the pictures' copies still leave the heap.</summary>
+    public const int MmapThreshold = 1024 * 1024;
 
     private static readonly delegate* unmanaged<int, int, int> Mallopt;
     private static readonly delegate* unmanaged<nuint, int> MallocTrim;
