@@ -9,7 +9,8 @@ namespace RecoilRange.Desktop;
 
 /// <summary>Executes the engine's draw list in the Raylib window. The list is in pixels with the origin at the
 /// bottom-left and y up; Raylib's screen is y-down, so every y is flipped here. Triangles go straight to the
-/// batch through Rlgl; clears use a scissored clear so they replace pixels as a camera clear does.</summary>
+/// batch through Rlgl; clears use a scissored clear so they replace pixels as a camera clear does. Drawing less:
+/// see <see cref="DrawLess"/>.</summary>
 public sealed class RaylibRenderer : IRenderBackend, IDisposable
 {
     private readonly RaylibTextureCache _textures;
@@ -21,17 +22,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     // How the item being drawn maps its texture coordinates onto the GL texture (an atlas page or its own).
     private UvMap _map = UvMap.Identity;
 
+    private float _screenArea;
+    private int _height;
+    private bool _scissor;
+    private Rect _scissorRect;
+    private EngineBlend _blend;
+
     public RaylibRenderer(bool drawLess = true)
     {
         DrawLess = drawLess;
         _textures = new RaylibTextureCache(atlas: drawLess);
         _textureOf = TextureId;
     }
-    private float _screenArea;
-    private int _height;
-    private bool _scissor;
-    private Rect _scissorRect;
-    private EngineBlend _blend;
 
     /// <summary>Shifts everything drawn (a vibration shakes the picture).</summary>
     public Vector2 Offset { get; set; }
@@ -106,7 +108,6 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             tex = _textures.Get(item.Texture!, out coverage, out _map);
         }
         if (DrawLess && DrawnQuad.TryRead(item, vertices, indices, out var quad) && DrawQuad(item, quad, tex, coverage)) return;
-        float ox = Offset.X, oy = Offset.Y;
         int done = 0;
         while (done < n)
         {
