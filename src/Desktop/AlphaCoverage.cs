@@ -137,10 +137,10 @@ public sealed class AlphaCoverage
         Span<Vector2> other = stackalloc Vector2[8];
         corners[0] = new(sMin, tMin); corners[1] = new(sMax, tMin); corners[2] = new(sMax, tMax); corners[3] = new(sMin, tMax);
         int n = 4;
-        n = Cut(corners, n, other, 1, 1, pMin);
-        n = Cut(other, n, corners, -1, -1, -pMax);
-        n = Cut(corners, n, other, 1, -1, mMin);
-        n = Cut(other, n, corners, -1, 1, -mMax);
+        n = ConvexClip.Cut(corners, n, other, 1, 1, pMin);
+        n = ConvexClip.Cut(other, n, corners, -1, -1, -pMax);
+        n = ConvexClip.Cut(corners, n, other, 1, -1, mMin);
+        n = ConvexClip.Cut(other, n, corners, -1, 1, -mMax);
         // A sliver too thin to hold a triangle still has visible cells: the box alone then.
         if (n >= 3) return n;
         corners[0] = new(sMin, tMin); corners[1] = new(sMax, tMin); corners[2] = new(sMax, tMax); corners[3] = new(sMin, tMax);
@@ -157,20 +157,5 @@ public sealed class AlphaCoverage
             area += p.X * q.Y - q.X * p.Y;
         }
         return MathF.Abs(area) / 2;
-    }
-
-    // Keeps the points where kx * s + ky * t >= limit (Sutherland-Hodgman against one line).
-    private static int Cut(ReadOnlySpan<Vector2> input, int count, Span<Vector2> output, float kx, float ky, float limit)
-    {
-        int n = 0;
-        for (int i = 0; i < count; i++)
-        {
-            var p = input[i];
-            var q = input[(i + 1) % count];
-            float dp = kx * p.X + ky * p.Y - limit, dq = kx * q.X + ky * q.Y - limit;
-            if (dp >= 0) output[n++] = p;
-            if ((dp >= 0) != (dq >= 0) && n < output.Length) output[n++] = p + (q - p) * (dp / (dp - dq));
-        }
-        return n;
     }
 }
