@@ -28,11 +28,11 @@ public sealed class RaylibTextureCache : IDisposable
 
     private readonly TextureAtlas _atlas = new();
     private readonly bool _useAtlas;
+    // Textures once drawn with coordinates beyond their edges: those need a texture of their own to clamp.
+    private readonly HashSet<int> _ownTexture = new();
 
     /// <summary>With <paramref name="atlas"/> small still pictures share atlas pages.</summary>
     public RaylibTextureCache(bool atlas = true) => _useAtlas = atlas;
-    // Textures once drawn with coordinates beyond their edges: those need a texture of their own to clamp.
-    private readonly HashSet<int> _ownTexture = new();
 
     /// <summary>Pictures below this many pixels are always uploaded whole.</summary>
     private const int ScaleFromPixels = 1 << 20;
@@ -69,7 +69,12 @@ public sealed class RaylibTextureCache : IDisposable
     /// texture of its own (uploaded at the next <see cref="Get"/>), where clamping works as it should.</summary>
     public void NeedsOwnTexture(EngineTexture texture)
     {
-        if (!_ownTexture.Add(texture.Id) || !_entries.TryGetValue(texture.Id, out var e) || !e.OnPage) return;
+        if (_ownTexture.Add(texture.Id) && _entries.TryGetValue(texture.Id, out var e) && e.OnPage) LeavePage(e);
+    }
+
+    /// <summary>Gives the entry's atlas place back; the texture is uploaded again, on its own, at the next use.</summary>
+    private void LeavePage(Entry e)
+    {
         _atlas.Release(e.Place.Slot);
         e.OnPage = false;
         e.Version = -1;
@@ -108,9 +113,7 @@ public sealed class RaylibTextureCache : IDisposable
             // A page is bilinear and clamped; a texture set otherwise since it was put there moves to one of its own.
             if (texture.filterMode != RecoilRange.Engine.FilterMode.Bilinear || texture.wrapMode != RecoilRange.Engine.TextureWrapMode.Clamp)
             {
-                _atlas.Release(e.Place.Slot);
-                e.OnPage = false;
-                e.Version = -1;
+                LeavePage(e);
                 return Get(texture, out coverage, out map);
             }
             map = e.Place.Map;
