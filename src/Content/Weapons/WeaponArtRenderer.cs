@@ -33,17 +33,18 @@ public static class WeaponArtRenderer
     }
 
     /// <summary>One group alone, shaded, cropped to its painted pixels plus padding. Bounds are in canvas pixels
-    /// (viewBox units times scale). A group that paints nothing gives a 1x1 clear picture at its origin.</summary>
-    public static SKBitmap RenderGroup(WeaponSvg svg, string groupId, float scale, out SKRectI bounds)
+    /// (viewBox units times scale). A group that paints nothing gives a 1x1 clear picture at its origin.
+    /// With mirrorLight the studio's lights come from the other side (to see that shading follows the light).</summary>
+    public static SKBitmap RenderGroup(WeaponSvg svg, string groupId, float scale, out SKRectI bounds, bool mirrorLight = false)
     {
         if (!svg.HasGroup(groupId)) throw new ArgumentException("weapon art has no group " + groupId, nameof(groupId));
         CheckScale(scale);
-        using var art = WeaponShadedArt.Load(svg);
+        using var art = WeaponShadedArt.Load(svg, mirrorLight ? WeaponStudio.Default.Mirrored() : null);
         return art.Group(groupId, scale, out bounds);
     }
 
     /// <summary>The whole weapon from its shaded groups. Below full size it is put together at full size (where the
-    /// parts are shaded as the range shows them) and shrunk, so every picture of a weapon shows the same surface.</summary>
+    /// parts are shaded as the range shows them) and shrunk, with the outline the vector art has at that size.</summary>
     internal static SKBitmap Composite(WeaponShadedArt art, float scale)
     {
         CheckScale(scale);
@@ -52,7 +53,10 @@ public static class WeaponArtRenderer
         try
         {
             foreach (var g in art.Svg.Groups) parts.Add((art.Group(g.Id, at, out var b), b));
-            return Compose(art.Svg, parts, at, scale);
+            var (w, h) = SizeAt(art.Svg, at);
+            var full = WeaponComposer.Compose(parts, w, h, at);
+            if (scale >= at) return full;
+            using (full) return ShrinkTo(art, full, scale);
         }
         finally
         {
@@ -60,17 +64,14 @@ public static class WeaponArtRenderer
         }
     }
 
-    /// <summary>Shaded parts made at scale <paramref name="partsScale"/> put together, then shrunk to <paramref name="scale"/>.</summary>
-    internal static SKBitmap Compose(WeaponSvg svg, IReadOnlyList<(SKBitmap Picture, SKRectI Bounds)> parts, float partsScale, float scale)
+    /// <summary>The full-size composite shrunk to a scale, its coverage that of the vector art drawn at that scale.</summary>
+    internal static SKBitmap ShrinkTo(WeaponShadedArt art, SKBitmap full, float scale)
     {
-        var (w, h) = SizeAt(svg, partsScale);
-        var full = WeaponComposer.Compose(parts, w, h, partsScale);
-        if (scale >= partsScale) return full;
-        using (full)
-        {
-            var (sw, sh) = SizeAt(svg, scale);
-            return Shrink(full, sw, sh);
-        }
+        var (w, h) = SizeAt(art.Svg, scale);
+        var small = Shrink(full, w, h);
+        using var coverage = art.Coverage(scale);
+        WeaponComposer.TakeCoverage(small, coverage);
+        return small;
     }
 
     private static void CheckScale(float scale)

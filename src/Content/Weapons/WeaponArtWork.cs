@@ -13,7 +13,7 @@ internal sealed class WeaponArtWork
     private readonly Lazy<WeaponShadedArt> _art;
     private readonly Lazy<Dictionary<string, Lazy<ShadedPart>>> _parts;
     private readonly Lazy<byte[]>[] _composites;
-    private readonly Lazy<SKBitmap> _full;
+    private readonly Lazy<SKBitmap> _largest;
     private int _compositesPending;
 
     /// <summary>A shaded part; its picture is freed once its own job and the whole-weapon picture have used it.</summary>
@@ -40,7 +40,7 @@ internal sealed class WeaponArtWork
         _parts = new Lazy<Dictionary<string, Lazy<ShadedPart>>>(() => _parsed.Value.Groups.ToDictionary(g => g.Id,
             g => new Lazy<ShadedPart>(() => new ShadedPart(_art.Value.Group(g.Id, 1f, out var b), b), LazyThreadSafetyMode.ExecutionAndPublication),
             StringComparer.Ordinal), LazyThreadSafetyMode.ExecutionAndPublication);
-        _full = new Lazy<SKBitmap>(ComposeFull, LazyThreadSafetyMode.ExecutionAndPublication);
+        _largest = new Lazy<SKBitmap>(ComposeLargest, LazyThreadSafetyMode.ExecutionAndPublication);
         _compositesPending = compositeWidths.Length;
         _composites = compositeWidths.Select((_, i) =>
             new Lazy<byte[]>(() => RenderComposite(i), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
@@ -72,14 +72,16 @@ internal sealed class WeaponArtWork
         return new WeaponLayout(Svg.Width, Svg.Height, parts, Svg.Points);
     }
 
-    /// <summary>The whole weapon at full size from the shaded parts; the shading maps are no longer needed after it.</summary>
-    private SKBitmap ComposeFull()
+    /// <summary>The whole weapon at the first composite width, put together from the shaded parts at full size.</summary>
+    private SKBitmap ComposeLargest()
     {
         var parts = Svg.Groups.Select(g => _parts.Value[g.Id].Value).ToList();
         try
         {
             var (w, h) = WeaponArtRenderer.SizeAt(Svg, 1f);
-            return WeaponComposer.Compose(parts.Select(p => (p.Picture, p.Bounds)).ToList(), w, h, 1f);
+            using var full = WeaponComposer.Compose(parts.Select(p => (p.Picture, p.Bounds)).ToList(), w, h, 1f);
+            float scale = _compositeWidths[0] / (float)Svg.Width;
+            return scale >= 1 ? full.Copy() : WeaponArtRenderer.ShrinkTo(_art.Value, full, scale);
         }
         finally
         {
@@ -87,25 +89,28 @@ internal sealed class WeaponArtWork
         }
     }
 
-    /// <summary>Each composite is shrunk from the full-size one: the menu preview stands on a contact shadow, those at
-    /// button size or smaller get the reinforced silhouette. The full bitmap is freed once every composite is made.</summary>
+    /// <summary>The first (largest) composite is shrunk from the full-size one with the vector art's outline at its
+    /// size, and stands on a contact shadow; the others are shrunk from it, and those at button size or smaller get
+    /// the reinforced silhouette. The large bitmap is freed once every composite has been made from it.</summary>
     private byte[] RenderComposite(int index)
     {
         try
         {
-            var (w, h) = WeaponArtRenderer.SizeAt(Svg, _compositeWidths[index] / (float)Svg.Width);
-            using var small = WeaponArtRenderer.Shrink(_full.Value, w, h);
-            if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth)
+            var largest = _largest.Value;
+            if (index == 0)
             {
-                using var standing = WeaponComposer.WithContactShadow(small, w / (float)Svg.Width);
+                using var standing = WeaponComposer.WithContactShadow(largest, largest.Width / (float)Svg.Width);
                 return Codecs.Png.Encode(standing);
             }
+            var (w, h) = WeaponArtRenderer.SizeAt(Svg, _compositeWidths[index] / (float)Svg.Width);
+            using var small = WeaponArtRenderer.Shrink(largest, w, h);
+            if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth) return Codecs.Png.Encode(small);
             using var badge = WeaponArtRenderer.Badge(small);
             return Codecs.Png.Encode(badge);
         }
         finally
         {
-            if (Interlocked.Decrement(ref _compositesPending) == 0) _full.Value.Dispose();
+            if (Interlocked.Decrement(ref _compositesPending) == 0) _largest.Value.Dispose();
         }
     }
 }

@@ -25,6 +25,33 @@ internal static class WeaponComposer
         return result;
     }
 
+    /// <summary>Gives a picture the coverage of another of its size, keeping its colours (premultiplied pixels are
+    /// rescaled; a pixel that had no colour of its own takes its left or upper neighbour's).</summary>
+    public static void TakeCoverage(SKBitmap picture, SKBitmap coverage)
+    {
+        var p = picture.GetPixelSpan();
+        var c = coverage.GetPixelSpan();
+        int w = picture.Width;
+        for (int i = 0; i < picture.Width * picture.Height; i++)
+        {
+            int o = i * 4, a = p[o + 3], target = c[o + 3];
+            if (a == target) continue;
+            if (a > 0)
+            {
+                float k = target / (float)a;
+                for (int ch = 0; ch < 3; ch++) p[o + ch] = (byte)Math.Min(target, (int)(p[o + ch] * k + 0.5f));
+            }
+            else if (target > 0)
+            {
+                int n = i % w > 0 && p[o - 1] > 0 ? o - 4 : i >= w && p[o - w * 4 + 3] > 0 ? o - w * 4 : -1;
+                int na = n >= 0 ? p[n + 3] : 0;
+                for (int ch = 0; ch < 3; ch++) p[o + ch] = na > 0 ? (byte)Math.Min(target, p[n + ch] * target / na) : (byte)0;
+            }
+            p[o + 3] = (byte)target;
+        }
+        picture.NotifyPixelsChanged();
+    }
+
     /// <summary>A copy of the art standing on a soft shadow below it (the canvas stays the same size).</summary>
     public static SKBitmap WithContactShadow(SKBitmap art, float scale)
     {

@@ -17,9 +17,9 @@ internal static class WeaponPartShader
         var relief = reliefMap.GetPixelSpan();
         var field = new WeaponShapeField(w, h);
         field.Read(shapeMap.GetPixelSpan(), shapes.Count);
-        var heights = WeaponRelief.Heights(field, shapes, relief, scale);
-        var occlusion = WeaponRelief.Occlusion(heights, w, h, scale);
         var axes = field.Axes(shapes.Count);
+        var heights = WeaponRelief.Heights(field, shapes, relief, scale, axes);
+        var occlusion = WeaponRelief.Occlusion(heights, w, h, scale);
         var output = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pixels = output.GetPixelSpan();
         float inv = 1 / scale;

@@ -7,8 +7,17 @@ namespace RecoilRange.Content.Weapons.Shading;
 /// the occlusion where one surface sinks below its surroundings (where parts meet, in grooves and holes).</summary>
 internal static class WeaponRelief
 {
+    /// <summary>Half width (viewBox units) up to which a long metal shape is round like a tube.</summary>
+    private const float MaxTube = 12f;
+
+    private static bool Rounds(WeaponMaterial m) => m is WeaponMaterial.Steel or WeaponMaterial.BluedSteel or WeaponMaterial.Stainless
+        or WeaponMaterial.Gold or WeaponMaterial.Brass or WeaponMaterial.Parkerized or WeaponMaterial.Alloy or WeaponMaterial.Paint;
+
     /// <summary>Heights in pixels.</summary>
-    public static float[] Heights(WeaponShapeField field, IReadOnlyList<WeaponShape> shapes, ReadOnlySpan<byte> relief, float scale)
+    /// <param name="axes">Each shape's long axis (<see cref="WeaponShapeField.Axes"/>): a long narrow metal shape is
+    /// a barrel, rod or tube, rounded right across.</param>
+    public static float[] Heights(WeaponShapeField field, IReadOnlyList<WeaponShape> shapes, ReadOnlySpan<byte> relief, float scale,
+        (float Cx, float Cy, float Ax, float Ay, float HalfLength, float HalfWidth)[] axes)
     {
         int n = field.Width * field.Height;
         var h = new float[n];
@@ -22,12 +31,17 @@ internal static class WeaponRelief
             engrave[(int)m] = look.Engrave * scale;
             profile[(int)m] = m == WeaponMaterial.Cavity ? 2 : look.Chamfer ? 1 : 0;
         }
+        float crown = 26f * scale, crownHeight = 0.14f * crown;
         for (int i = 0; i < n; i++)
         {
             int s = field.Shape[i];
             if (s < 0) continue;
             int m = (int)shapes[s].Material;
-            float r = radius[m], t = MathF.Min(field.Distance[i] / r, 1f), v;
+            float r = radius[m];
+            var axis = axes[s];
+            if (Rounds(shapes[s].Material) && axis.HalfWidth <= MaxTube * scale && axis.HalfLength >= 3 * axis.HalfWidth)
+                r = MathF.Max(r, axis.HalfWidth * 0.95f);
+            float t = MathF.Min(field.Distance[i] / r, 1f), v;
             if (profile[m] == 1) v = r * t;
             else
             {
@@ -35,6 +49,9 @@ internal static class WeaponRelief
                 v = r * MathF.Sqrt(1 - u * u);
                 if (profile[m] == 2) v = -v;
             }
+            // Broad faces are never quite flat: a gentle crown over the middle of a plate turns the light across it.
+            float c = MathF.Min(field.Distance[i] / crown, 1f);
+            v += crownHeight * c * c * (3 - 2 * c);
             int o = i * 4;
             float lum = (relief[o] + relief[o + 1] + relief[o + 2]) / 3f;
             float a = relief[o + 3];

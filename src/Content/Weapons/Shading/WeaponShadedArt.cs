@@ -81,6 +81,20 @@ internal sealed class WeaponShadedArt : IDisposable
         return WeaponPartShader.Shade(shapeCrop, crop, bounds.Left, bounds.Top, k, h, _shapes, Studio);
     }
 
+    /// <summary>The whole weapon's coverage drawn from the vector art at a scale: a shrunk picture takes its
+    /// outline from this, so thin parts keep the edges the drawing gives them at that size.</summary>
+    public SKBitmap Coverage(float scale)
+    {
+        var (w, h) = WeaponArtRenderer.SizeAt(Svg, scale);
+        var bitmap = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(w / (float)Svg.Width, h / (float)Svg.Height);
+        foreach (var g in Svg.Groups) canvas.DrawPicture(_reliefMap.Group(g.Id));
+        canvas.Flush();
+        return bitmap;
+    }
+
     /// <summary>Canvas pixels with any paint in a picture of the given area, or null when it paints nothing.</summary>
     private static SKRectI? Painted(SKBitmap drawn, SKRectI area)
     {

@@ -20,7 +20,7 @@ internal static class WeaponSurface
             case WeaponMaterial.Polymer:
             {
                 int ix = (int)MathF.Floor(x * 1.4f), iy = (int)MathF.Floor(y * 1.4f);
-                return new((WeaponNoise.Hash(ix, iy, 3) - 0.5f) * 0.7f, (WeaponNoise.Hash(ix, iy, 4) - 0.5f) * 0.7f);
+                return new((WeaponNoise.Hash(ix, iy, 3) - 0.5f) * 0.45f, (WeaponNoise.Hash(ix, iy, 4) - 0.5f) * 0.45f);
             }
             case WeaponMaterial.Rubber:
                 return new((WeaponNoise.Value(x * 0.6f, y * 0.6f, 5) - 0.5f) * 0.5f, (WeaponNoise.Value(x * 0.6f, y * 0.6f, 6) - 0.5f) * 0.5f);
@@ -76,7 +76,7 @@ internal static class WeaponSurface
         var lightColour = WeaponStudio.KeyColour * nk * ao + WeaponStudio.FillColour * nf + WeaponStudio.RimColour * (nr * nr * nr)
             + new Vector3(WeaponStudio.Ambient * ao);
         var diffuse = albedo * lightColour;
-        var reflected = metalColour * (env * (0.55f + 0.45f * ao) + highlight * 1.6f) + metalColour * lightColour * 0.12f;
+        var reflected = metalColour * (env * (0.55f + 0.45f * ao) + highlight * 1.6f) + metalColour * lightColour * 0.06f;
         // Dielectrics: a faint sheen of the studio at grazing angles, the key's highlight in white.
         float fresnel = 0.04f + 0.5f * MathF.Pow(1 - MathF.Max(0, n.Z), 5);
         var coat = new Vector3(highlight + env * fresnel * (m == WeaponMaterial.Wood || m == WeaponMaterial.Paint || m == WeaponMaterial.Glass ? 0.8f : 0.3f));
@@ -100,11 +100,19 @@ internal static class WeaponSurface
                 return tint * (0.8f + 0.4f * WeaponNoise.Hash((int)MathF.Floor(x * 1.5f), (int)MathF.Floor(y * 1.5f), 13)) * 1.2f;
             case WeaponMaterial.OliveDrab:
             case WeaponMaterial.Tan:
-                return tint * (0.9f + 0.14f * WeaponNoise.Fractal(x * 0.12f, y * 0.12f, 14) + 0.06f * WeaponNoise.Hash((int)x, (int)y, 15));
+                return Finish(m, tint) * (0.9f + 0.14f * WeaponNoise.Fractal(x * 0.12f, y * 0.12f, 14) + 0.06f * WeaponNoise.Hash((int)x, (int)y, 15));
             case WeaponMaterial.Rubber: return tint * (0.9f + 0.2f * WeaponNoise.Value(x * 0.4f, y * 0.4f, 16)) * 1.3f;
             case WeaponMaterial.Cavity: return tint * 0.6f;
             default: return tint;
         }
+    }
+
+    /// <summary>A painted finish keeps its own hue (olive drab, tan); the art's colour sets how light it is.</summary>
+    private static Vector3 Finish(WeaponMaterial m, Vector3 tint)
+    {
+        var own = m == WeaponMaterial.OliveDrab ? new Vector3(0.1f, 0.11f, 0.045f) : new Vector3(0.45f, 0.36f, 0.22f);
+        float lum = tint.X * 0.3f + tint.Y * 0.55f + tint.Z * 0.15f, ownLum = own.X * 0.3f + own.Y * 0.55f + own.Z * 0.15f;
+        return own * Math.Clamp(lum / ownLum, 0.5f, 1.6f);
     }
 
     /// <summary>A metal's reflectance: the metal's own colour, lighter or darker as the art drew it.</summary>
@@ -114,7 +122,7 @@ internal static class WeaponSurface
         Vector3 baseColour; float reference;
         switch (m)
         {
-            case WeaponMaterial.BluedSteel: baseColour = new(0.17f, 0.21f, 0.3f); reference = 0.07f; break;
+            case WeaponMaterial.BluedSteel: baseColour = new(0.2f, 0.25f, 0.36f); reference = 0.07f; break;
             case WeaponMaterial.Stainless: baseColour = new(0.8f, 0.8f, 0.82f); reference = 0.45f; break;
             case WeaponMaterial.Gold: baseColour = new(1.0f, 0.7f, 0.28f); reference = 0.5f; break;
             case WeaponMaterial.Brass: baseColour = new(0.92f, 0.66f, 0.3f); reference = 0.45f; break;
