@@ -14,12 +14,13 @@ internal static class WeaponComposer
         var canvas = result.GetPixelSpan();
         canvas.Clear();
         int offsetX = (int)MathF.Round(1.5f * scale), offsetY = (int)MathF.Round(2.5f * scale), radius = Math.Max(1, (int)MathF.Round(2.5f * scale));
-        bool any = false;
+        SKRectI drawn = SKRectI.Empty;
         foreach (var (picture, bounds) in parts)
         {
-            if (any) CastShadow(canvas, width, height, picture, bounds, offsetX, offsetY, radius, 0.5f);
+            // A shadow falls only on what is already there.
+            if (!drawn.IsEmpty) CastShadow(canvas, width, height, picture, bounds, drawn, offsetX, offsetY, radius, 0.5f);
             Over(canvas, width, height, picture, bounds);
-            any = true;
+            drawn = drawn.IsEmpty ? bounds : SKRectI.Union(drawn, bounds);
         }
         result.NotifyPixelsChanged();
         return result;
@@ -57,34 +58,49 @@ internal static class WeaponComposer
     {
         int w = art.Width, h = art.Height;
         var pixels = art.GetPixelSpan();
-        var alpha = new float[w * h];
-        for (int i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 4 + 3] / 255f;
+        // The shadow is soft: it is blurred at a quarter of the size and read back with bilinear weights.
+        const int step = 4;
+        int sw = (w + step - 1) / step, sh = (h + step - 1) / step;
+        var alpha = new float[sw * sh];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) alpha[y / step * sw + x / step] += pixels[(y * w + x) * 4 + 3] / (255f * step * step);
         var scratch = new float[alpha.Length];
         var blurred = new float[alpha.Length];
-        int radius = Math.Max(1, (int)MathF.Round(7 * scale));
-        WeaponRelief.BoxBlur(alpha, scratch, blurred, w, h, radius);
-        WeaponRelief.BoxBlur(blurred, scratch, blurred, w, h, radius);
-        int dx = (int)MathF.Round(4 * scale), dy = (int)MathF.Round(12 * scale);
+        int radius = Math.Max(1, (int)MathF.Round(7 * scale / step));
+        WeaponRelief.BoxBlur(alpha, scratch, blurred, sw, sh, radius);
+        WeaponRelief.BoxBlur(blurred, scratch, blurred, sw, sh, radius);
+        float dx = 4 * scale, dy = 12 * scale;
         var result = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         var output = result.GetPixelSpan();
+        pixels.CopyTo(output);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
-                int i = y * w + x, o = i * 4, sx = x - dx, sy = y - dy;
-                float shadow = (uint)sx < (uint)w && (uint)sy < (uint)h ? blurred[sy * w + sx] * 0.55f : 0;
-                float a = pixels[o + 3] / 255f;
-                output[o] = pixels[o];
-                output[o + 1] = pixels[o + 1];
-                output[o + 2] = pixels[o + 2];
-                output[o + 3] = (byte)Math.Clamp((int)((a + shadow * (1 - a)) * 255f + 0.5f), 0, 255);
+                int o = (y * w + x) * 4;
+                int a = pixels[o + 3];
+                if (a == 255) continue;
+                float shadow = Sample(blurred, sw, sh, (x - dx) / step - 0.5f, (y - dy) / step - 0.5f) * 0.55f;
+                output[o + 3] = (byte)Math.Clamp((int)(a + shadow * (255 - a) + 0.5f), 0, 255);
             }
         result.NotifyPixelsChanged();
         return result;
     }
 
-    private static void CastShadow(Span<byte> canvas, int width, int height, SKBitmap picture, SKRectI bounds, int dx, int dy, int radius, float strength)
+    private static float Sample(float[] grid, int w, int h, float x, float y)
+    {
+        if (x < -1 || y < -1 || x > w || y > h) return 0;
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        float At(int xx, int yy) => (uint)xx < (uint)w && (uint)yy < (uint)h ? grid[yy * w + xx] : 0;
+        return (At(x0, y0) * (1 - fx) + At(x0 + 1, y0) * fx) * (1 - fy) + (At(x0, y0 + 1) * (1 - fx) + At(x0 + 1, y0 + 1) * fx) * fy;
+    }
+
+    private static void CastShadow(Span<byte> canvas, int width, int height, SKBitmap picture, SKRectI bounds, SKRectI under,
+        int dx, int dy, int radius, float strength)
     {
         int pad = 2 * radius + 1;
+        var reach = new SKRectI(bounds.Left - pad + dx, bounds.Top - pad + dy, bounds.Right + pad + dx, bounds.Bottom + pad + dy);
+        if (!reach.IntersectsWith(under)) return;
         int w = bounds.Width + 2 * pad, h = bounds.Height + 2 * pad;
         var alpha = new float[w * h];
         var source = picture.GetPixelSpan();
@@ -99,11 +115,11 @@ internal static class WeaponComposer
         for (int y = 0; y < h; y++)
         {
             int cy = top + y;
-            if ((uint)cy >= (uint)height) continue;
+            if ((uint)cy >= (uint)height || cy < under.Top || cy >= under.Bottom) continue;
             for (int x = 0; x < w; x++)
             {
                 int cx = left + x;
-                if ((uint)cx >= (uint)width) continue;
+                if ((uint)cx >= (uint)width || cx < under.Left || cx >= under.Right) continue;
                 float keep = 1 - strength * blurred[y * w + x];
                 int o = (cy * width + cx) * 4;
                 canvas[o] = (byte)(canvas[o] * keep);

@@ -10,6 +10,16 @@ public static class WeaponMaterialHints
 {
     public const string Attribute = "data-material";
 
+    /// <summary>data-relief="tube": the shape is the side of something round, rounded right across.</summary>
+    public const string ReliefAttribute = "data-relief";
+
+    public static bool IsTube(XElement element)
+    {
+        for (var e = element; e != null; e = e.Parent)
+            if (e.Attribute(ReliefAttribute)?.Value is { } v) return v.Trim() == "tube";
+        return false;
+    }
+
     private static readonly Dictionary<string, WeaponMaterial> _names = new(StringComparer.OrdinalIgnoreCase)
     {
         ["steel"] = WeaponMaterial.Steel, ["blued"] = WeaponMaterial.BluedSteel, ["parkerized"] = WeaponMaterial.Parkerized,

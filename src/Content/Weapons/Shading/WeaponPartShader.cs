@@ -15,7 +15,7 @@ internal static class WeaponPartShader
     {
         int w = reliefMap.Width, h = reliefMap.Height;
         var relief = reliefMap.GetPixelSpan();
-        var field = new WeaponShapeField(w, h);
+        using var field = new WeaponShapeField(w, h);
         field.Read(shapeMap.GetPixelSpan(), shapes.Count);
         var axes = field.Axes(shapes.Count);
         var heights = WeaponRelief.Heights(field, shapes, relief, scale, axes);
@@ -65,6 +65,8 @@ internal static class WeaponPartShader
                 pixels[o + 3] = a;
             }
         output.NotifyPixelsChanged();
+        WeaponRelief.Return(heights);
+        WeaponRelief.Return(occlusion);
         return output;
     }
 

@@ -13,14 +13,14 @@ internal static class WeaponRelief
     private static bool Rounds(WeaponMaterial m) => m is WeaponMaterial.Steel or WeaponMaterial.BluedSteel or WeaponMaterial.Stainless
         or WeaponMaterial.Gold or WeaponMaterial.Brass or WeaponMaterial.Parkerized or WeaponMaterial.Alloy or WeaponMaterial.Paint;
 
-    /// <summary>Heights in pixels.</summary>
+    /// <summary>Heights in pixels, in a pooled array (give it back with <see cref="Return"/>).</summary>
     /// <param name="axes">Each shape's long axis (<see cref="WeaponShapeField.Axes"/>): a long narrow metal shape is
     /// a barrel, rod or tube, rounded right across.</param>
     public static float[] Heights(WeaponShapeField field, IReadOnlyList<WeaponShape> shapes, ReadOnlySpan<byte> relief, float scale,
         (float Cx, float Cy, float Ax, float Ay, float HalfLength, float HalfWidth)[] axes)
     {
         int n = field.Width * field.Height;
-        var h = new float[n];
+        var h = System.Buffers.ArrayPool<float>.Shared.Rent(n);
         Span<float> radius = stackalloc float[16];
         Span<float> engrave = stackalloc float[16];
         Span<int> profile = stackalloc int[16];
@@ -35,14 +35,20 @@ internal static class WeaponRelief
         for (int i = 0; i < n; i++)
         {
             int s = field.Shape[i];
-            if (s < 0) continue;
+            if (s < 0) { h[i] = 0; continue; }
             int m = (int)shapes[s].Material;
             float r = radius[m];
             var axis = axes[s];
-            if (Rounds(shapes[s].Material) && axis.HalfWidth <= MaxTube * scale && axis.HalfLength >= 3 * axis.HalfWidth)
-                r = MathF.Max(r, axis.HalfWidth * 0.95f);
+            bool tube = shapes[s].Tube || Rounds(shapes[s].Material) && axis.HalfWidth <= MaxTube * scale && axis.HalfLength >= 3 * axis.HalfWidth;
             float t = MathF.Min(field.Distance[i] / r, 1f), v;
-            if (profile[m] == 1) v = r * t;
+            if (tube)
+            {
+                // Round across the axis only: the cut ends of a tube stay square.
+                float across = MathF.Abs(-(i % field.Width - axis.Cx) * axis.Ay + (i / field.Width - axis.Cy) * axis.Ax) / axis.HalfWidth;
+                float q = MathF.Min(across, 1f);
+                v = axis.HalfWidth * MathF.Sqrt(1 - q * q) * MathF.Min(1f, field.Distance[i] / (1.5f * scale));
+            }
+            else if (profile[m] == 1) v = r * t;
             else
             {
                 float u = 1 - t;
@@ -61,16 +67,19 @@ internal static class WeaponRelief
         return h;
     }
 
-    /// <summary>Ambient occlusion, 0..1: how far the surface lies below its blurred surroundings.</summary>
+    public static void Return(float[] pooled) => System.Buffers.ArrayPool<float>.Shared.Return(pooled);
+
+    /// <summary>Ambient occlusion, 0..1: how far the surface lies below its blurred surroundings (pooled, as the heights).</summary>
     public static float[] Occlusion(float[] heights, int width, int height, float scale)
     {
-        int radius = Math.Max(1, (int)MathF.Round(4 * scale));
-        var blurred = new float[heights.Length];
-        var scratch = new float[heights.Length];
+        int radius = Math.Max(1, (int)MathF.Round(4 * scale)), n = width * height;
+        var blurred = System.Buffers.ArrayPool<float>.Shared.Rent(n);
+        var scratch = System.Buffers.ArrayPool<float>.Shared.Rent(n);
         BoxBlur(heights, scratch, blurred, width, height, radius);
         BoxBlur(blurred, scratch, blurred, width, height, radius);
+        Return(scratch);
         float depth = 1f / (3.5f * scale);
-        for (int i = 0; i < blurred.Length; i++)
+        for (int i = 0; i < n; i++)
         {
             float below = MathF.Max(0, blurred[i] - heights[i]) * depth;
             blurred[i] = 1 - 0.65f * MathF.Min(1, below);

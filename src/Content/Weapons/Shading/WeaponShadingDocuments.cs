@@ -4,7 +4,8 @@ using System.Xml.Linq;
 namespace RecoilRange.Content.Weapons.Shading;
 
 /// <summary>One solid shape of the art: the material it is and the colour it was drawn in (its tint), 0..1 sRGB.</summary>
-internal readonly record struct WeaponShape(WeaponMaterial Material, float R, float G, float B);
+/// <param name="Tube">Drawn from the side of something round (a case, a barrel): rounded right across.</param>
+internal readonly record struct WeaponShape(WeaponMaterial Material, float R, float G, float B, bool Tube = false);
 
 /// <summary>The two drawings the shader reads, made from a weapon SVG with the same geometry:
 /// the shape map, where every solid shape (with its outline) is filled with its own index as a flat colour, and the
@@ -61,7 +62,7 @@ internal sealed class WeaponShadingDocuments
                 var paint = fillPaints ? fillPaint : strokePaint;
                 var material = WeaponMaterialHints.Explicit(s) ?? paint.Material ?? WeaponMaterialHints.FromColour(paint.R, paint.G, paint.B);
                 string key = "#" + KeyOf(shapes.Count).ToString("x6", CultureInfo.InvariantCulture);
-                shapes.Add(new WeaponShape(material, paint.R, paint.G, paint.B));
+                shapes.Add(new WeaponShape(material, paint.R, paint.G, paint.B, WeaponMaterialHints.IsTube(s)));
                 Repaint(s, fillPaints ? key : "none", stroke != "none" ? key : null);
                 s.SetAttributeValue("opacity", null);
                 s.SetAttributeValue("fill-opacity", null);

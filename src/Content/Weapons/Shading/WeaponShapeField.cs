@@ -3,7 +3,7 @@ namespace RecoilRange.Content.Weapons.Shading;
 /// <summary>Which solid shape covers each pixel of a part's picture and how far the pixel lies from that shape's edge
 /// (inside the shape, in pixels): the base of the relief. Read from the shape map, where each shape is its own
 /// flat colour; pixels where shapes blend at an antialiased edge take a neighbour's shape.</summary>
-internal sealed class WeaponShapeField
+internal sealed class WeaponShapeField : IDisposable
 {
     public const int None = -1;
     private const int Unknown = -2;
@@ -12,14 +12,21 @@ internal sealed class WeaponShapeField
     {
         Width = width;
         Height = height;
-        Shape = new int[width * height];
-        Distance = new float[width * height];
+        // Pooled: a weapon's parts are shaded one after another on every core, and each needs these only briefly.
+        Shape = System.Buffers.ArrayPool<int>.Shared.Rent(width * height);
+        Distance = System.Buffers.ArrayPool<float>.Shared.Rent(width * height);
+    }
+
+    public void Dispose()
+    {
+        System.Buffers.ArrayPool<int>.Shared.Return(Shape);
+        System.Buffers.ArrayPool<float>.Shared.Return(Distance);
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>Shape index per pixel, or <see cref="None"/>.</summary>
+    /// <summary>Shape index per pixel, or <see cref="None"/> (the array may be longer than the picture).</summary>
     public int[] Shape { get; }
 
     /// <summary>Distance to the shape's edge in pixels (0.5 on the edge), 0 where no shape is.</summary>
@@ -72,7 +79,7 @@ internal sealed class WeaponShapeField
                 }
             if (!left) break;
         }
-        for (int i = 0; i < Shape.Length; i++) if (Shape[i] == Unknown) Shape[i] = None;
+        for (int i = 0; i < Width * Height; i++) if (Shape[i] == Unknown) Shape[i] = None;
     }
 
     /// <summary>Two-pass chamfer distance that only travels inside one shape.</summary>
@@ -121,7 +128,7 @@ internal sealed class WeaponShapeField
     {
         var m = new double[shapeCount * 6];
         int w = Width;
-        for (int i = 0; i < Shape.Length; i++)
+        for (int i = 0; i < Width * Height; i++)
         {
             int s = Shape[i];
             if (s < 0) continue;
