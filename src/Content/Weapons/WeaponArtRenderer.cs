@@ -68,7 +68,9 @@ public static class WeaponArtRenderer
     internal static SKBitmap ShrinkTo(WeaponShadedArt art, SKBitmap full, float scale)
     {
         var (w, h) = SizeAt(art.Svg, scale);
-        var small = Shrink(full, w, h);
+        // A plain linear step: the outline comes from the vector art, the colours need no sharper filter.
+        var small = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
+        full.ScalePixels(small, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
         using var coverage = art.Coverage(scale);
         WeaponComposer.TakeCoverage(small, coverage);
         return small;

@@ -18,6 +18,8 @@ internal static class WeaponPartShader
         using var field = new WeaponShapeField(w, h);
         field.Read(shapeMap.GetPixelSpan(), shapes.Count);
         var axes = field.Axes(shapes.Count);
+        var prepared = new WeaponSurface.Prepared[shapes.Count];
+        for (int k = 0; k < prepared.Length; k++) prepared[k] = WeaponSurface.Prepared.Of(shapes[k]);
         var heights = WeaponRelief.Heights(field, shapes, relief, scale, axes);
         var occlusion = WeaponRelief.Occlusion(heights, w, h, scale);
         var output = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -55,7 +57,7 @@ internal static class WeaponPartShader
                     // The bump's slope is per viewBox unit; rotate the wood's along the grain.
                     if (shape.Material == WeaponMaterial.Wood) bump = new(-bump.Y * axis.Ay, bump.Y * axis.Ax);
                     var n = Vector3.Normalize(new Vector3(-gx - bump.X, -gy - bump.Y, 1));
-                    colour = WeaponSurface.Shade(studio, keyHalf, shape, n, occlusion[i], field.Distance[i] * inv, wx, wy,
+                    colour = WeaponSurface.Shade(studio, keyHalf, prepared[s], n, occlusion[i], field.Distance[i] * inv, wx, wy,
                         (y + originY) / (float)canvasHeight, grain);
                 }
                 float alpha = a / 255f;

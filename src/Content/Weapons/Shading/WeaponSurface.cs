@@ -45,15 +45,25 @@ internal static class WeaponSurface
     /// <summary>Linear RGB of the point.</summary>
     /// <param name="edge">Distance to the shape's edge in viewBox units.</param>
     /// <param name="height">The point's place down the weapon picture, 0..1.</param>
-    public static Vector3 Shade(in WeaponStudio studio, Vector3 keyHalf, WeaponShape shape, Vector3 n, float ao, float edge, float x, float y,
+    /// <summary>What the shading of one shape needs that is the same at every one of its pixels.</summary>
+    public readonly record struct Prepared(WeaponMaterial Material, MaterialLook Look, Vector3 Tint, Vector3 Reflectance)
+    {
+        public static Prepared Of(WeaponShape shape)
+        {
+            var tint = new Vector3(shape.R * shape.R, shape.G * shape.G, shape.B * shape.B);
+            return new(shape.Material, MaterialLook.Of(shape.Material), tint, WeaponSurface.MetalColour(shape.Material, tint));
+        }
+    }
+
+    public static Vector3 Shade(in WeaponStudio studio, Vector3 keyHalf, in Prepared shape, Vector3 n, float ao, float edge, float x, float y,
         float height, Grain grain)
     {
         var m = shape.Material;
-        var look = MaterialLook.Of(m);
-        var tint = new Vector3(shape.R * shape.R, shape.G * shape.G, shape.B * shape.B);
+        var look = shape.Look;
+        var tint = shape.Tint;
         var albedo = Albedo(m, tint, x, y, grain);
         float metal = look.Metal, specular = look.Specular, shininess = look.Shininess, satin = look.Satin;
-        var metalColour = MetalColour(m, tint);
+        var metalColour = shape.Reflectance;
 
         float worn = 0;
         if (look.Wear > 0 && edge < 2.5f)
@@ -78,7 +88,8 @@ internal static class WeaponSurface
         var diffuse = albedo * lightColour;
         var reflected = metalColour * (env * (0.55f + 0.45f * ao) + highlight * 1.6f) + metalColour * lightColour * 0.06f;
         // Dielectrics: a faint sheen of the studio at grazing angles, the key's highlight in white.
-        float fresnel = 0.04f + 0.5f * MathF.Pow(1 - MathF.Max(0, n.Z), 5);
+        float grazing = 1 - MathF.Max(0, n.Z), g2 = grazing * grazing;
+        float fresnel = 0.04f + 0.5f * g2 * g2 * grazing;
         var coat = new Vector3(highlight + env * fresnel * (m == WeaponMaterial.Wood || m == WeaponMaterial.Paint || m == WeaponMaterial.Glass ? 0.8f : 0.3f));
         var colour = reflected * metal + (diffuse + coat * ao) * (1 - metal);
         if (m == WeaponMaterial.Cavity) colour *= 0.35f + 0.65f * ao;
