@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Weapons.Shading;
@@ -8,6 +9,7 @@ internal static class WeaponComposer
 {
     /// <summary>The parts (shaded pictures with their canvas bounds, in draw order) on a canvas of the given size.
     /// Coverage is the union of the parts', as drawing them one over the other gives.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKBitmap Compose(IReadOnlyList<(SKBitmap Picture, SKRectI Bounds)> parts, int width, int height, float scale)
     {
         var result = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -28,6 +30,7 @@ internal static class WeaponComposer
 
     /// <summary>Gives a picture the coverage of another of its size, keeping its colours (premultiplied pixels are
     /// rescaled; a pixel that had no colour of its own takes its left or upper neighbour's).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void TakeCoverage(SKBitmap picture, SKBitmap coverage)
     {
         var p = picture.GetPixelSpan();
@@ -54,6 +57,7 @@ internal static class WeaponComposer
     }
 
     /// <summary>A copy of the art standing on a soft shadow below it (the canvas stays the same size).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKBitmap WithContactShadow(SKBitmap art, float scale)
     {
         int w = art.Width, h = art.Height;
@@ -95,6 +99,7 @@ internal static class WeaponComposer
         return (At(x0, y0) * (1 - fx) + At(x0 + 1, y0) * fx) * (1 - fy) + (At(x0, y0 + 1) * (1 - fx) + At(x0 + 1, y0 + 1) * fx) * fy;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CastShadow(Span<byte> canvas, int width, int height, SKBitmap picture, SKRectI bounds, SKRectI under,
         int dx, int dy, int radius, float strength)
     {
@@ -130,6 +135,7 @@ internal static class WeaponComposer
     }
 
     /// <summary>Premultiplied "over" of a part at its bounds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Over(Span<byte> canvas, int width, int height, SKBitmap picture, SKRectI bounds)
     {
         var source = picture.GetPixelSpan();

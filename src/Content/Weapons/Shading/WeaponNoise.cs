@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RecoilRange.Content.Weapons.Shading;
 
 /// <summary>Deterministic lattice noise for the surface textures, in viewBox units so every picture of one weapon
@@ -5,6 +7,7 @@ namespace RecoilRange.Content.Weapons.Shading;
 internal static class WeaponNoise
 {
     /// <summary>A hash of a lattice point in 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Hash(int x, int y, int seed = 0)
     {
         uint h = (uint)x * 0x8da6b343u ^ (uint)y * 0xd8163841u ^ (uint)seed * 0xcb1ab31fu;
@@ -15,6 +18,7 @@ internal static class WeaponNoise
     }
 
     /// <summary>Smooth value noise in 0..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed = 0)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);

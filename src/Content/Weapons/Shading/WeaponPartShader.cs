@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Weapons.Shading;
@@ -10,6 +11,7 @@ internal static class WeaponPartShader
 {
     /// <param name="originX">Canvas pixel of the pictures' left edge (textures sit in viewBox units).</param>
     /// <param name="canvasHeight">Height of the whole weapon's canvas in pixels.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKBitmap Shade(SKBitmap shapeMap, SKBitmap reliefMap, int originX, int originY, float scale, int canvasHeight,
         IReadOnlyList<WeaponShape> shapes, in WeaponStudio studio)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Content.Weapons.Shading;
 
@@ -16,6 +17,7 @@ internal static class WeaponRelief
     /// <summary>Heights in pixels, in a pooled array (give it back with <see cref="Return"/>).</summary>
     /// <param name="axes">Each shape's long axis (<see cref="WeaponShapeField.Axes"/>): a long narrow metal shape is
     /// a barrel, rod or tube, rounded right across.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Heights(WeaponShapeField field, IReadOnlyList<WeaponShape> shapes, ReadOnlySpan<byte> relief, float scale,
         (float Cx, float Cy, float Ax, float Ay, float HalfLength, float HalfWidth)[] axes)
     {
@@ -70,6 +72,7 @@ internal static class WeaponRelief
     public static void Return(float[] pooled) => System.Buffers.ArrayPool<float>.Shared.Return(pooled);
 
     /// <summary>Ambient occlusion, 0..1: how far the surface lies below its blurred surroundings (pooled, as the heights).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Occlusion(float[] heights, int width, int height, float scale)
     {
         int radius = Math.Max(1, (int)MathF.Round(4 * scale)), n = width * height;
@@ -88,6 +91,7 @@ internal static class WeaponRelief
     }
 
     /// <summary>A box blur of the given radius, across then down (the pass down adds whole rows as vectors).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BoxBlur(float[] source, float[] scratch, float[] target, int width, int height, int radius)
     {
         float norm = 1f / (2 * radius + 1);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace RecoilRange.Content.Weapons.Shading;
 
 /// <summary>Which solid shape covers each pixel of a part's picture and how far the pixel lies from that shape's edge
@@ -33,6 +35,7 @@ internal sealed class WeaponShapeField : IDisposable
     public float[] Distance { get; }
 
     /// <summary>Reads premultiplied RGBA pixels of the shape map.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Read(ReadOnlySpan<byte> rgba, int shapeCount)
     {
         int n = Width * Height;
@@ -50,6 +53,7 @@ internal sealed class WeaponShapeField : IDisposable
     }
 
     /// <summary>An antialiased pixel takes the topmost shape among its neighbours; a few passes settle wider blends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ResolveBlends()
     {
         int w = Width, h = Height;
@@ -83,6 +87,7 @@ internal sealed class WeaponShapeField : IDisposable
     }
 
     /// <summary>Two-pass chamfer distance that only travels inside one shape.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MeasureDistance()
     {
         int w = Width, h = Height;
@@ -124,6 +129,7 @@ internal sealed class WeaponShapeField : IDisposable
     }
 
     /// <summary>The long axis of each shape from its second moments: centre, unit direction and half length (pixels).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public (float Cx, float Cy, float Ax, float Ay, float HalfLength, float HalfWidth)[] Axes(int shapeCount)
     {
         var m = new double[shapeCount * 6];

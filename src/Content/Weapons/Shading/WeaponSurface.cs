@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Content.Weapons.Shading;
 
@@ -13,6 +14,7 @@ internal static class WeaponSurface
     private static readonly Vector3 _bareSteel = new(0.5f, 0.5f, 0.52f);
 
     /// <summary>Texture that tilts the surface (stipple, grain ridges): a small slope added to the normal.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector2 Bump(WeaponMaterial m, float x, float y, Grain grain)
     {
         switch (m)
@@ -55,6 +57,7 @@ internal static class WeaponSurface
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Shade(in WeaponStudio studio, Vector3 keyHalf, in Prepared shape, Vector3 n, float ao, float edge, float x, float y,
         float height, Grain grain)
     {
@@ -144,6 +147,7 @@ internal static class WeaponSurface
     }
 
     /// <summary>Wood: annual lines along the part, warped by the figure; pores; the end grain darker and denser.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 WoodColour(Vector3 tint, Grain g)
     {
         float late = Rings(g, out float figure);
@@ -155,6 +159,7 @@ internal static class WeaponSurface
     }
 
     /// <summary>How dark the latewood is at the point (0..1), and the slow figure of the board (0..1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Rings(Grain g, out float figure)
     {
         figure = WeaponNoise.Fractal(g.Along * 0.008f, g.Across * 0.05f, 18);
