@@ -26,10 +26,10 @@ internal readonly record struct WeaponStudio(Vector3 Key, Vector3 Fill, Vector3 
     public float Environment(Vector3 r, float height)
     {
         float up = -r.Y;
-        float front = 0.04f + 0.16f * (1 - height) * (1 - height) + 0.3f * MathF.Exp(-Square((height - 0.3f) / 0.08f));
+        float front = 0.09f + 0.22f * (1 - height) * (1 - height) + 0.38f * MathF.Exp(-Square((height - 0.3f) / 0.08f));
         float sky = 0.28f * Smooth(0f, 0.9f, up);
         float strip = 1.8f * MathF.Exp(-Square((up - 0.5f) / 0.09f));
-        float side = 0.2f * Smooth(0.1f, 0.8f, Vector3.Dot(new Vector3(Key.X, Key.Y, 0), new Vector3(r.X, r.Y, 0)));
+        float side = 0.32f * Smooth(0.1f, 0.8f, Vector3.Dot(new Vector3(Key.X, Key.Y, 0), new Vector3(r.X, r.Y, 0)));
         float env = front + sky + strip + side;
         if (r.Y > 0) env *= 1 - 0.75f * Smooth(0f, 0.6f, r.Y);
         return env;
