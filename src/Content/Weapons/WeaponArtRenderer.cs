@@ -68,9 +68,8 @@ public static class WeaponArtRenderer
     internal static SKBitmap ShrinkTo(WeaponShadedArt art, SKBitmap full, float scale)
     {
         var (w, h) = SizeAt(art.Svg, scale);
-        // A plain linear step: the outline comes from the vector art, the colours need no sharper filter.
-        var small = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        full.ScalePixels(small, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None));
+        // An area average: the outline comes from the vector art, the colours need no sharper filter.
+        var small = full.Width < 2 * w && full.Height < 2 * h ? WeaponComposer.AreaShrink(full, w, h) : Shrink(full, w, h);
         using var coverage = art.Coverage(scale);
         WeaponComposer.TakeCoverage(small, coverage);
         return small;

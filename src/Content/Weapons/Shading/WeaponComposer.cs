@@ -28,6 +28,51 @@ internal static class WeaponComposer
         return result;
     }
 
+    /// <summary>A smaller copy (up to half the size on each side) where each pixel is the exact average of the area
+    /// it covers: one pass across, one down, premultiplied.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static SKBitmap AreaShrink(SKBitmap source, int width, int height)
+    {
+        int sw = source.Width, sh = source.Height;
+        var src = source.GetPixelSpan();
+        var across = new float[width * sh * 4];
+        float rx = sw / (float)width, ry = sh / (float)height;
+        for (int y = 0; y < sh; y++)
+        {
+            var line = src.Slice(y * source.RowBytes, sw * 4);
+            for (int x = 0; x < width; x++)
+            {
+                float from = x * rx, to = from + rx, r = 0, g = 0, b = 0, a = 0;
+                for (int k = (int)from; k < Math.Min(sw, (int)MathF.Ceiling(to)); k++)
+                {
+                    float weight = (MathF.Min(to, k + 1) - MathF.Max(from, k)) / rx;
+                    int s = k * 4;
+                    r += line[s] * weight; g += line[s + 1] * weight; b += line[s + 2] * weight; a += line[s + 3] * weight;
+                }
+                int o = (y * width + x) * 4;
+                across[o] = r; across[o + 1] = g; across[o + 2] = b; across[o + 3] = a;
+            }
+        }
+        var result = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var dst = result.GetPixelSpan();
+        var row = new float[width * 4];
+        for (int y = 0; y < height; y++)
+        {
+            Array.Clear(row);
+            float from = y * ry, to = from + ry;
+            for (int k = (int)from; k < Math.Min(sh, (int)MathF.Ceiling(to)); k++)
+            {
+                float weight = (MathF.Min(to, k + 1) - MathF.Max(from, k)) / ry;
+                if (weight <= 0) continue;
+                var line = across.AsSpan(k * width * 4, width * 4);
+                for (int i = 0; i < row.Length; i++) row[i] += line[i] * weight;
+            }
+            for (int i = 0; i < row.Length; i++) dst[y * result.RowBytes + i] = (byte)Math.Min(255, (int)(row[i] + 0.5f));
+        }
+        result.NotifyPixelsChanged();
+        return result;
+    }
+
     /// <summary>Gives a picture the coverage of another of its size, keeping its colours (premultiplied pixels are
     /// rescaled; a pixel that had no colour of its own takes its left or upper neighbour's).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
