@@ -42,8 +42,8 @@ internal readonly record struct MaterialLook(float EdgeRadius, bool Chamfer, flo
     public static MaterialLook Of(WeaponMaterial m) => m switch
     {
         WeaponMaterial.Steel => new(3.0f, false, 1f, 0.9f, 70, 0.25f, 0f, 1.2f),
-        WeaponMaterial.BluedSteel => new(3.0f, false, 1f, 1.0f, 90, 0.15f, 0.35f, 1.2f),
-        WeaponMaterial.Parkerized => new(2.4f, true, 0.55f, 0.22f, 14, 0.8f, 0.45f, 1.0f),
+        WeaponMaterial.BluedSteel => new(3.0f, false, 1f, 1.0f, 90, 0.15f, 0.2f, 1.2f),
+        WeaponMaterial.Parkerized => new(2.4f, true, 0.55f, 0.22f, 14, 0.8f, 0.3f, 1.0f),
         WeaponMaterial.Stainless => new(3.0f, false, 1f, 1.0f, 60, 0.3f, 0f, 1.2f),
         WeaponMaterial.Gold => new(3.0f, false, 1f, 1.1f, 80, 0.15f, 0f, 1.2f),
         WeaponMaterial.Alloy => new(2.4f, true, 0.7f, 0.45f, 28, 0.6f, 0.4f, 1.0f),
