@@ -16,9 +16,10 @@ public sealed class ContentLoader
     private readonly Task<ContentStore> _task;
     private float _progress;
 
-    public ContentLoader(string? cacheRoot)
+    /// <param name="catalogs">What to make; the game's own catalogs when null.</param>
+    public ContentLoader(string? cacheRoot, IReadOnlyList<IContentCatalog>? catalogs = null)
     {
-        _task = Task.Run(() => ContentPipeline.Build(cacheRoot, ContentCatalogs.All(), p =>
+        _task = Task.Run(() => ContentPipeline.Build(cacheRoot, catalogs ?? ContentCatalogs.All(), p =>
         {
             float old;
             do { old = Volatile.Read(ref _progress); }

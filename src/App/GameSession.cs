@@ -29,7 +29,9 @@ public sealed class GameSession : IWindowSession, IDisposable
     private readonly List<PosixSignalRegistration> _signals = new();
     private volatile bool _stopAsked;
 
-    public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
+    /// <param name="catalogs">The content to make; the game's own when null.</param>
+    public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace,
+        IReadOnlyList<IContentCatalog>? catalogs = null)
     {
         _options = options;
         _trace = trace;
@@ -73,7 +75,7 @@ public sealed class GameSession : IWindowSession, IDisposable
             MarketName = options.PromoMarket,
         });
 
-        _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
+        _loader = new ContentLoader(Path.Combine(dataFolder, "cache"), catalogs);
         // A scene load drops the last scene: its garbage (decoded pictures, read files) is collected now, while the
         // frame stops anyway, instead of piling up until the large-object budget runs out; the C heap's free pages
         // (the GL's copies of the last scene's textures among them) go back to the system.
@@ -189,10 +191,18 @@ public sealed class GameSession : IWindowSession, IDisposable
     public bool ShouldStop()
     {
         if (Engine.Application.QuitRequested || _stopAsked) return true;
+        // Without content nothing gets past the intro: a run nobody watches ends at once, with the reason.
+        if (_options.Headless && ContentFailed) return true;
         if (_options.Frames is int n) return _frames >= n;
         if (_options.Headless) return _runner?.Finished ?? _frames >= DefaultHeadlessFrames;
         return false;
     }
+
+    /// <summary>Exit code of a run that could not start: here, the content could not be made, so the game never gets
+    /// past the intro.</summary>
+    public const int StartFailedCode = 1;
+
+    private bool ContentFailed => _loader.IsDone && _loader.Error != null;
 
     /// <summary>Exit code of a run whose requested output was not written or one of whose script steps failed.</summary>
     public const int StepFailedCode = 3;
@@ -214,9 +224,16 @@ public sealed class GameSession : IWindowSession, IDisposable
     }
 
     /// <summary>0, or <see cref="StepFailedCode"/> (with one error line saying why) when anything asked of the run
-    /// failed: a state or screenshot not written, a script send that reached nobody or failed.</summary>
+    /// failed: a state or screenshot not written, a script send that reached nobody or failed; <see cref="StartFailedCode"/>
+    /// when the content could not be made.</summary>
     public int ExitCode()
     {
+        if (_loader.Error is { } error)
+        {
+            Log.Error("the game cannot get past the intro: the main scene cannot be built without content: " + error.Message
+                      + "; exit code " + StartFailedCode);
+            return StartFailedCode;
+        }
         int failed = _failedOutputs + (_runner?.Failed ?? 0);
         if (failed == 0) return 0;
         Log.Error(failed + " requested step(s) failed; exit code " + StepFailedCode);
