@@ -44,7 +44,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     }
 
     private static readonly System.Text.RegularExpressions.Regex _address =
-        new(@"^[A-Za-z0-9._%+\-]+@[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?(?:\.[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?)*$",
+        new(@"^[A-Za-z0-9._%+\-]+@[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?(?:\.[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?)*\z",
             System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     /// <summary>A mail address rebuilt from its parts: the addresses (plain ones only) and the subject and body, each
