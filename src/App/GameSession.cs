@@ -137,7 +137,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     {
         try
         {
-            EnsureFolderOf(path);
+            OutputFile.CheckFolder(path);
             File.WriteAllBytes(path, DrawListRasterizer.RenderPng(Engine.DrawList));
             return true;
         }
@@ -238,12 +238,6 @@ public sealed class GameSession : IWindowSession, IDisposable
         if (failed == 0) return 0;
         Log.Error(failed + " requested step(s) failed; exit code " + StepFailedCode);
         return StepFailedCode;
-    }
-
-    private static void EnsureFolderOf(string path)
-    {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
     }
 
     public void Dispose()

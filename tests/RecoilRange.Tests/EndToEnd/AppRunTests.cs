@@ -122,16 +122,21 @@ public sealed class AppRunTests(ITestOutputHelper output)
     [InlineData("at 0.1 send NoSuchObject Anything", "no active object")]
     [InlineData("at 0.1 state {dir}", "state could not be written")]
     [InlineData("at 0.1 screenshot {dir}", "screenshot could not be written")]
+    [InlineData("at 0.1 state {missing}/s.json", "state could not be written to {missing}/s.json: the folder {missing} does not exist")]
+    [InlineData("at 0.1 screenshot {missing}/deeper/s.png", "screenshot could not be written to {missing}/deeper/s.png: the folder {missing}/deeper does not exist")]
     [InlineData("at 0.1 jolt", null)]
     public void A_failed_step_makes_the_exit_code_3(string step, string? error)
     {
         using var run = new AppRunner();
         // A folder where the file should go cannot be written over.
         string dir = Directory.CreateDirectory(run.PathOf("taken")).FullName;
-        File.WriteAllText(run.PathOf("s.txt"), step.Replace("{dir}", dir) + "\nat 0.3 quit\n");
+        string missing = run.PathOf("no-such-folder");
+        File.WriteAllText(run.PathOf("s.txt"), step.Replace("{dir}", dir).Replace("{missing}", missing) + "\nat 0.3 quit\n");
         var (code, log) = run.Run(false, "--headless", "--script", run.PathOf("s.txt"));
         Assert.Equal(error is null ? 0 : 3, code);
-        if (error != null) Assert.Contains(error, log);
+        if (error != null) Assert.Contains(error.Replace("{missing}", missing), log);
+        // Nothing is made on the way: a step that names a missing folder fails instead.
+        Assert.False(Directory.Exists(missing));
     }
 
     // The system's own debug lines go to the log file; the terminal shows them only when asked to.
