@@ -61,7 +61,7 @@ public sealed class GameSession : IWindowSession, IDisposable
             ? new DesktopUrlOpener(address => Log.Info("not opened in a headless or scripted run: " + address))
             : new DesktopUrlOpener();
         Engine.Application.UrlOpener = opener;
-        Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
+        Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, GalleryWriter.For(!(options.Headless || options.Script != null), dataFolder));
         Engine.Application.Host = Host;
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
         var launch = new LaunchOptions { weapon = options.Weapon, scene = options.Scene };

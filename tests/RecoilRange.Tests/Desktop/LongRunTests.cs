@@ -11,7 +11,22 @@ public sealed class LongRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rr-long-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, true);
+    // A session's content loader may still be opening the cache when a short test ends.
+    public void Dispose()
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Directory.Delete(_dir, true);
+                return;
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+        }
+    }
 
     [Fact]
     public void Host_calls_and_analytics_keep_a_window_of_the_latest_and_the_file_rotates_at_its_cap()
@@ -63,7 +78,7 @@ public sealed class LongRunTests : IDisposable
     [Theory]
     [InlineData(true, null)]
     [InlineData(false, "script")]
-    public void Headless_and_scripted_runs_record_addresses_and_never_open_them(bool headless, string? script)
+    public void Headless_and_scripted_runs_record_addresses_and_never_open_them_nor_save_into_the_users_pictures(bool headless, string? script)
     {
         var options = new AppOptions { Headless = headless, Script = script };
         // The run's shared content, so the session's loader finds a full cache instead of building one.
@@ -76,5 +91,23 @@ public sealed class LongRunTests : IDisposable
         Assert.Equal(4, notOpened.Count);
         Assert.Contains(notOpened, l => l.EndsWith("https://example.org/privacy", StringComparison.Ordinal));
         Assert.DoesNotContain(session.Engine.Log.Lines(LogLevel.Info), l => l.StartsWith("opened ", StringComparison.Ordinal));
+
+        // Gallery pictures stay in the data folder, the latest of them only.
+        Assert.Equal(Path.Combine(_dir, GalleryWriter.DataSubFolder), session.Host.Gallery.Folder);
+        var png = new Texture2D(2, 2).EncodeToPNG();
+        for (int i = 0; i < GalleryWriter.KeptInDataFolder + 5; i++)
+            session.Host.Call("createDirectoryAndSaveFile", session.Host.DecodeBitmap(png, 0, png.Length), "puzzle");
+        var kept = Directory.GetFiles(session.Host.Gallery.Folder).Select(Path.GetFileName).ToList();
+        Assert.Equal(GalleryWriter.KeptInDataFolder, kept.Count);
+        Assert.Contains(Path.GetFileName(session.Host.LastSavedPicture), kept);
+    }
+
+    [Fact]
+    public void A_run_with_a_user_at_the_screen_saves_into_the_pictures_folder_and_keeps_every_picture()
+    {
+        Assert.Equal(GalleryWriter.DefaultFolder(), GalleryWriter.For(true, _dir).Folder);
+        var gallery = new GalleryWriter(Path.Combine(_dir, "mine"));
+        for (int i = 0; i < GalleryWriter.KeptInDataFolder + 2; i++) gallery.Save([1, 2, 3], "p");
+        Assert.Equal(GalleryWriter.KeptInDataFolder + 2, Directory.GetFiles(gallery.Folder).Length);
     }
 }
