@@ -109,6 +109,29 @@ public sealed class CacheRepairTests : IDisposable
         Assert.Equal([1, 2, 3], ContentPipeline.Build(_root, [new ListCatalog(job)]).Get("t/deep/a.bin"));
     }
 
+    // The bundled promotion folder is read as files by the banners, never through the store: the loader checks it
+    // at start, so a picture damaged at the same length is made again before any banner reads it.
+    [Fact]
+    public void The_loader_checks_the_promotion_folder_and_makes_a_damaged_picture_again()
+    {
+        byte[] good = Enumerable.Range(0, 4000).Select(i => (byte)i).ToArray();
+        var jobs = new ListCatalog(new ContentJob("promo/p_1.png", () => good), new ContentJob("other/x.bin", () => good));
+        ContentPipeline.Build(_root, [jobs]);
+        string picture = Path.Combine(Folder, "promo/p_1.png"), other = Path.Combine(Folder, "other/x.bin");
+        var bad = (byte[])good.Clone();
+        bad[100] ^= 0xFF;
+        File.WriteAllBytes(picture, bad);
+        File.WriteAllBytes(other, bad);
+
+        var loader = new RecoilRange.App.ContentLoader(_root, [jobs]);
+        SpinWait.SpinUntil(() => loader.IsDone, 10_000);
+
+        Assert.Null(loader.Error);
+        Assert.Equal(good, File.ReadAllBytes(picture));
+        // Everything else is still checked on its first use, not read at start.
+        Assert.Equal(bad, File.ReadAllBytes(other));
+    }
+
     [Fact]
     public void A_file_that_cannot_be_made_again_is_an_io_error_not_a_crash()
     {
