@@ -107,6 +107,9 @@ public sealed class GameSession : IWindowSession, IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>Whether the content loader has finished (made the content, or failed).</summary>
+    public bool ContentDone => _loader.IsDone;
+
     /// <summary>Why the run cannot start as asked (an unknown --scene), or null.</summary>
     public string? StartError { get; private set; }
     public DesktopHost Host { get; }

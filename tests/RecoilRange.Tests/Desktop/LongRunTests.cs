@@ -11,22 +11,7 @@ public sealed class LongRunTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rr-long-").FullName;
 
-    // A session's content loader may still be opening the cache when a short test ends.
-    public void Dispose()
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            try
-            {
-                Directory.Delete(_dir, true);
-                return;
-            }
-            catch (IOException) when (attempt < 20)
-            {
-                Thread.Sleep(50);
-            }
-        }
-    }
+    public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
     public void Host_calls_and_analytics_keep_a_window_of_the_latest_and_the_file_rotates_at_its_cap()
@@ -85,6 +70,9 @@ public sealed class LongRunTests : IDisposable
         _ = SharedContent.Store;
         Directory.CreateSymbolicLink(Path.Combine(_dir, "cache"), SharedContent.Root);
         using var session = new GameSession(options, _dir, script is null ? null : [], null);
+        // The loader opens the cache through the link: done before the test folder (and the link) goes, or it would
+        // find no cache and make a whole one there.
+        Assert.True(SpinWait.SpinUntil(() => session.ContentDone, 30_000));
         foreach (var method in new[] { "Rate", "Share", "More" }) session.Host.Call(method);
         session.Engine.Application.OpenURL("https://example.org/privacy");
         var notOpened = session.Engine.Log.Lines(LogLevel.Info).Where(l => l.StartsWith("not opened", StringComparison.Ordinal)).ToList();
