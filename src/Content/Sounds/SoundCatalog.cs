@@ -25,21 +25,23 @@ public sealed class SoundCatalog : IContentCatalog
     {
         var list = new List<SoundRecipe>
         {
-            new(SoundNames.ShotPistol, ShotRecipes.Pistol),
-            new(SoundNames.ShotPistolHeavy, ShotRecipes.PistolHeavy),
-            new(SoundNames.ShotMagnum, ShotRecipes.Magnum),
-            new(SoundNames.ShotRevolver, ShotRecipes.Revolver),
-            new(SoundNames.ShotSmall, ShotRecipes.Small, -2f),
-            new(SoundNames.ShotRifle, ShotRecipes.Rifle),
-            new(SoundNames.ShotSmg, ShotRecipes.Smg),
-            new(SoundNames.ShotMg, ShotRecipes.Mg),
-            new(SoundNames.ShotHmg, ShotRecipes.Hmg),
-            new(SoundNames.ShotShotgun, ShotRecipes.Shotgun),
-            new(SoundNames.ShotBoltRifle, ShotRecipes.BoltRifle, -1f, 2),
+            // Peaks follow the calibre (the .22 quietest, the .50 and the 12-gauge loudest); the automatic
+            // weapons keep room for a burst's overlapping reports.
+            new(SoundNames.ShotPistol, ShotRecipes.Pistol, -3.5f),
+            new(SoundNames.ShotPistolHeavy, ShotRecipes.PistolHeavy, -2.5f),
+            new(SoundNames.ShotMagnum, ShotRecipes.Magnum, -1.8f),
+            new(SoundNames.ShotRevolver, ShotRecipes.Revolver, -2.8f),
+            new(SoundNames.ShotSmall, ShotRecipes.Small, -9f),
+            new(SoundNames.ShotRifle, ShotRecipes.Rifle, -1.8f),
+            new(SoundNames.ShotSmg, ShotRecipes.Smg, -3.5f),
+            new(SoundNames.ShotMg, ShotRecipes.Mg, -3f),
+            new(SoundNames.ShotHmg, ShotRecipes.Hmg, -1.2f),
+            new(SoundNames.ShotShotgun, ShotRecipes.Shotgun, -1f),
+            new(SoundNames.ShotBoltRifle, ShotRecipes.BoltRifle, -1.5f, 2),
             new(SoundNames.ShotSniper50, ShotRecipes.Sniper50, -1f, 2),
-            new(SoundNames.ShotMinigun, ShotRecipes.Minigun, -3f),
-            new(SoundNames.ShotSilenced, ShotRecipes.Silenced, -3f),
-            new(SoundNames.ShotFlintlock, ShotRecipes.Flintlock, -1f, 2),
+            new(SoundNames.ShotMinigun, ShotRecipes.Minigun, -3.5f),
+            new(SoundNames.ShotSilenced, ShotRecipes.Silenced, -10f),
+            new(SoundNames.ShotFlintlock, ShotRecipes.Flintlock, -4.5f, 2),
 
             new(SoundNames.MagOut, HandlingRecipes.MagOut, -3f),
             new(SoundNames.MagIn, HandlingRecipes.MagIn, -3f),
