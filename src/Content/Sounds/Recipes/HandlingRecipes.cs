@@ -13,7 +13,8 @@ public static class HandlingRecipes
     {
         IndoorRange.Apply(buf, room);
         Mix.HighPass(buf, 60f);
-        Mix.FadeOut(buf, 0.03f);
+        // The room rings on past the clip; a longer fade lets it out without a click.
+        Mix.FadeOut(buf, 0.06f);
         return buf;
     }
 
