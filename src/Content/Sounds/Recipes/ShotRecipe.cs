@@ -21,6 +21,11 @@ public sealed record ShotRecipe(float Length)
     public float BoomF1 { get; init; } = 70f;
     public float BoomTau { get; init; } = 0.03f;
     public float BoomAmp { get; init; } = 0.4f;
+    /// <summary>Low rumble of the big charges' gas rolling out: noise below RumbleLp, so a deep report stays a
+    /// roar rather than a tone.</summary>
+    public float RumbleAmp { get; init; }
+    public float RumbleTau { get; init; } = 0.06f;
+    public float RumbleLp { get; init; } = 280f;
     public float Drive { get; init; } = 2f;
     /// <summary>The gas and thump's level after the drive, below the pulse's.</summary>
     public float Body { get; init; } = 0.5f;

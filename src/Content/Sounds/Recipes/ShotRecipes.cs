@@ -18,6 +18,9 @@ public static class ShotRecipes
         float t = p.CrackWidth > 0 ? Math.Max(p.BlastAt, p.CrackWidth + CrackGap + 0.0003f) : p.BlastAt;
         // The body overdrives the air and the ear; the pulse on top of it stays clean and sharp.
         Burst(buf, rng, t, p.GasTau * 8, p.GasAttack, p.GasTau, p.GasAmp, Biquad.LowPass(p.GasLp, 0.8f));
+        // Narrow low-passed noise is quiet for its amplitude; scale it back to a broadband level.
+        if (p.RumbleAmp > 0)
+            Burst(buf, rng, t, p.RumbleTau * 8, 0.002f, p.RumbleTau, p.RumbleAmp * MathF.Sqrt(11025f / p.RumbleLp), Biquad.LowPass(p.RumbleLp, 0.7f));
         Thump(buf, t, p.BoomTau * 8, p.BoomF0, p.BoomF1, p.BoomTau * 0.4f, p.BoomTau, p.BoomAmp, 0.0003f);
         Mix.Saturate(buf, p.Drive);
         Mix.Gain(buf, p.Body);
@@ -70,8 +73,8 @@ public static class ShotRecipes
     /// of its own above it.</summary>
     public static float[] Magnum(Rng r) => Render(new ShotRecipe(1.2f)
     {
-        PulseWidth = 0.0011f, GasAmp = 0.85f, GasTau = 0.018f, GasLp = 4000, BoomF0 = 120, BoomF1 = 55, BoomTau = 0.04f,
-        BoomAmp = 0.5f, Drive = 2.8f, Body = 0.55f,
+        PulseWidth = 0.0011f, GasAmp = 0.85f, GasTau = 0.018f, GasLp = 4000, BoomF0 = 120, BoomF1 = 55, BoomTau = 0.03f,
+        BoomAmp = 0.5f, RumbleAmp = 0.25f, RumbleTau = 0.04f, RumbleLp = 220, Drive = 2.8f, Body = 0.55f,
     }, r);
 
     /// <summary>The hammer falls an instant before the charge; the cylinder gap adds a spit of gas.</summary>
@@ -111,29 +114,29 @@ public static class ShotRecipes
     /// <summary>The .50 heavy machine gun: a deep, long blast and a heavy bolt and belt.</summary>
     public static float[] Hmg(Rng r) => Render(new ShotRecipe(1.4f)
     {
-        CrackWidth = 0.0005f, CrackAmp = 0.5f, PulseWidth = 0.0018f, GasAmp = 1f, GasTau = 0.035f, GasLp = 3000,
-        BoomF0 = 80, BoomF1 = 38, BoomTau = 0.07f, BoomAmp = 0.7f, Drive = 2.2f, Body = 0.5f,
+        CrackWidth = 0.0005f, CrackAmp = 0.5f, PulseWidth = 0.0018f, GasAmp = 0.8f, GasTau = 0.03f, GasLp = 3000,
+        BoomF0 = 80, BoomF1 = 38, BoomTau = 0.06f, BoomAmp = 0.6f, RumbleAmp = 0.35f, RumbleTau = 0.07f, RumbleLp = 150, Drive = 2.2f, Body = 0.58f,
         Action = (b, g, t) => { Carrier(b, g, t, 0.06f, 0.6f, 0.08f, 0.15f); Belt(b, g, t, 0.06f, 0.45f); },
     }, r);
 
     public static float[] Shotgun(Rng r) => Render(new ShotRecipe(1.4f)
     {
-        PulseWidth = 0.0016f, GasAmp = 1.1f, GasTau = 0.04f, GasLp = 2600, BoomF0 = 90, BoomF1 = 40, BoomTau = 0.075f,
-        BoomAmp = 0.7f, Drive = 2.3f, Body = 0.55f,
+        PulseWidth = 0.0016f, GasAmp = 0.8f, GasTau = 0.03f, GasLp = 2600, BoomF0 = 90, BoomF1 = 40, BoomTau = 0.06f,
+        BoomAmp = 0.6f, RumbleAmp = 0.35f, RumbleTau = 0.07f, RumbleLp = 150, Drive = 2.3f, Body = 0.55f,
     }, r);
 
     /// <summary>A full-power rifle cartridge from a long barrel; the bolt is worked by hand afterwards.</summary>
     public static float[] BoltRifle(Rng r) => Render(new ShotRecipe(1.5f)
     {
         CrackWidth = 0.0004f, CrackAmp = 0.55f, PulseWidth = 0.0011f, GasAmp = 0.9f, GasTau = 0.022f, GasLp = 4200,
-        BoomF0 = 110, BoomF1 = 50, BoomTau = 0.05f, BoomAmp = 0.5f, Drive = 2.6f, Body = 0.55f,
+        BoomF0 = 110, BoomF1 = 50, BoomTau = 0.035f, BoomAmp = 0.5f, RumbleAmp = 0.3f, RumbleTau = 0.05f, RumbleLp = 220, Drive = 2.6f, Body = 0.55f,
     }, r);
 
     /// <summary>The .50 BMG through a muzzle brake: the deepest, longest blast, and the recoiling barrel's clank.</summary>
     public static float[] Sniper50(Rng r) => Render(new ShotRecipe(1.8f)
     {
-        CrackWidth = 0.0005f, CrackAmp = 0.5f, PulseWidth = 0.0019f, GasAmp = 1.1f, GasTau = 0.045f, GasLp = 3200,
-        BoomF0 = 75, BoomF1 = 34, BoomTau = 0.08f, BoomAmp = 0.75f, Drive = 2.3f, Body = 0.52f,
+        CrackWidth = 0.0005f, CrackAmp = 0.5f, PulseWidth = 0.0019f, GasAmp = 0.8f, GasTau = 0.035f, GasLp = 3200,
+        BoomF0 = 75, BoomF1 = 34, BoomTau = 0.06f, BoomAmp = 0.6f, RumbleAmp = 0.35f, RumbleTau = 0.08f, RumbleLp = 150, Drive = 2.3f, Body = 0.52f,
         Action = (b, g, t) => BarrelClank(b, g, t, 0.06f),
     }, r);
 
@@ -158,8 +161,8 @@ public static class ShotRecipes
     /// powder burning out.</summary>
     public static float[] Flintlock(Rng r) => Render(new ShotRecipe(1.6f)
     {
-        BlastAt = 0.045f, PulseWidth = 0.0014f, GasAmp = 1f, GasTau = 0.06f, GasLp = 2200, BoomF0 = 85, BoomF1 = 38,
-        BoomTau = 0.08f, BoomAmp = 0.65f, Drive = 2.6f, Body = 0.6f,
+        BlastAt = 0.045f, PulseWidth = 0.0014f, GasAmp = 0.8f, GasTau = 0.045f, GasLp = 2200, BoomF0 = 85, BoomF1 = 38,
+        BoomTau = 0.06f, BoomAmp = 0.6f, RumbleAmp = 0.35f, RumbleTau = 0.09f, RumbleLp = 150, Drive = 2.6f, Body = 0.6f,
         Action = (b, g, t) =>
         {
             FlintAndPan(b, g, 0, 0.08f);

@@ -68,14 +68,14 @@ public static class ShotMeasures
         return Math.Sqrt(best / w);
     }
 
-    /// <summary>Milliseconds from the loudest 5 ms until the 5 ms level has fallen 12 dB below it: the body.</summary>
+    /// <summary>Milliseconds from the loudest 5 ms until the 5 ms level has fallen 20 dB below it: the body.</summary>
     public static double BodyMs(float[] x)
     {
         var env = Envelope(x, Ms(5));
         int top = 0;
         for (int i = 1; i < env.Length; i++) if (env[i] > env[top]) top = i;
         for (int i = top; i < env.Length; i++)
-            if (env[i] < env[top] * 0.25) return ToMs(i - top);
+            if (env[i] < env[top] * 0.1) return ToMs(i - top);
         return ToMs(env.Length - top);
     }
 

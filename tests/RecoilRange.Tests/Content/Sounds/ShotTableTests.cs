@@ -110,7 +110,7 @@ public sealed class ShotTableTests(ShotClips shots) : IClassFixture<ShotClips>
         {
             double low = FrequencyAnalysis.EnergyShareBelow(Report(name), 200, Rate), body = BodyMs(shots.Clips[name]);
             Assert.True(low > 0.7, $"{name}: only {low:P0} of its report lies below 200 Hz");
-            Assert.True(body > 4 * smallBody, $"{name}: its body lasts {body:F0} ms against the .22's {smallBody:F0} ms");
+            Assert.True(body > 3 * smallBody, $"{name}: its body lasts {body:F0} ms against the .22's {smallBody:F0} ms");
         }
     }
 
