@@ -92,15 +92,16 @@ public static class ShotMeasures
         return 3.0 * (at35 - at15) / Rate;
     }
 
-    private static double[] Envelope(float[] x, int w)
+    /// <summary>RMS of the w samples ending at each sample: how loud the sound is around then.</summary>
+    public static double[] Envelope(float[] x, int w)
     {
-        var env = new double[Math.Max(1, x.Length - w)];
+        var env = new double[x.Length];
         double sum = 0;
         for (int i = 0; i < x.Length; i++)
         {
             sum += (double)x[i] * x[i];
             if (i >= w) sum -= (double)x[i - w] * x[i - w];
-            if (i >= w - 1 && i - w + 1 < env.Length) env[i - w + 1] = Math.Sqrt(Math.Max(0, sum) / w);
+            env[i] = Math.Sqrt(Math.Max(0, sum) / w);
         }
         return env;
     }

@@ -1,5 +1,6 @@
 using RecoilRange.Content.Sounds;
 using RecoilRange.Game.Shooting.Weapons;
+using RecoilRange.Tests.Content.Sounds;
 using RecoilRange.Tests.Support;
 using Xunit;
 
@@ -43,25 +44,12 @@ public class AutomaticFireMixTests
         Assert.True(20 * Math.Log10(peak) < -0.3, $"weapon {weapon}: the burst peaks at {20 * Math.Log10(peak):F2} dBFS");
 
         // Between two rounds the sum falls well below the rounds themselves.
-        var env = Envelope(mix, Rate / 1000);
+        var env = ShotMeasures.Envelope(mix, Rate / 1000);
         for (int k = 1; k + 1 < reports.Count; k++)
         {
             double top = 0, low = double.MaxValue;
             for (int i = reports[k]; i < reports[k + 1]; i++) { top = Math.Max(top, env[i]); low = Math.Min(low, env[i]); }
             Assert.True(20 * Math.Log10(low / top) < -10, $"weapon {weapon}: round {k} stands only {20 * Math.Log10(top / low):F1} dB above the burst");
         }
-    }
-
-    private static double[] Envelope(float[] x, int w)
-    {
-        var env = new double[x.Length];
-        double sum = 0;
-        for (int i = 0; i < x.Length; i++)
-        {
-            sum += (double)x[i] * x[i];
-            if (i >= w) sum -= (double)x[i - w] * x[i - w];
-            env[i] = Math.Sqrt(Math.Max(0, sum) / w);
-        }
-        return env;
     }
 }
