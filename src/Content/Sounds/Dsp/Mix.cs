@@ -1,6 +1,6 @@
 namespace RecoilRange.Content.Sounds.Dsp;
 
-/// <summary>Whole-buffer operations that finish a clip: level, fades, saturation, echo, loops.</summary>
+/// <summary>Whole-buffer operations that finish a clip: level, fades, saturation, loops.</summary>
 public static class Mix
 {
     public static float Peak(ReadOnlySpan<float> buf)
@@ -59,21 +59,6 @@ public static class Mix
     {
         var f = Biquad.LowPass(freq, q);
         f.Run(buf);
-    }
-
-    /// <summary>Repeats of the signal after delay seconds, each darker and quieter: a distant wall or hill.</summary>
-    public static void Echo(float[] buf, float delay, float feedback, float darken, int repeats)
-    {
-        int d = Synth.S(delay);
-        var src = (float[])buf.Clone();
-        float g = feedback;
-        for (int r = 1; r <= repeats; r++)
-        {
-            Mix.LowPass(src, darken / r);
-            int off = d * r;
-            for (int i = 0; i + off < buf.Length; i++) buf[i + off] += src[i] * g;
-            g *= feedback;
-        }
     }
 
     /// <summary>Keeps everything outside an opening window (from start, openingSeconds long) below a share of
