@@ -61,6 +61,7 @@ internal sealed class WeaponShadingDocuments
             {
                 var paint = fillPaints ? fillPaint : strokePaint;
                 var material = WeaponMaterialHints.Explicit(s) ?? paint.Material ?? WeaponMaterialHints.FromColour(paint.R, paint.G, paint.B);
+                if (shapes.Count >= 0xFFFFFE) throw new InvalidDataException("weapon art has more solid shapes than the shape map can tell apart");
                 string key = "#" + KeyOf(shapes.Count).ToString("x6", CultureInfo.InvariantCulture);
                 shapes.Add(new WeaponShape(material, paint.R, paint.G, paint.B, WeaponMaterialHints.IsTube(s)));
                 Repaint(s, fillPaints ? key : "none", stroke != "none" ? key : null);

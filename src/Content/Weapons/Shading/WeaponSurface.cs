@@ -22,7 +22,7 @@ internal static class WeaponSurface
             case WeaponMaterial.Polymer:
             {
                 int ix = (int)MathF.Floor(x * 1.4f), iy = (int)MathF.Floor(y * 1.4f);
-                return new((WeaponNoise.Hash(ix, iy, 3) - 0.5f) * 0.45f, (WeaponNoise.Hash(ix, iy, 4) - 0.5f) * 0.45f);
+                return new((WeaponNoise.Hash(ix, iy, 3) - 0.5f) * 0.25f, (WeaponNoise.Hash(ix, iy, 4) - 0.5f) * 0.25f);
             }
             case WeaponMaterial.Rubber:
                 return new((WeaponNoise.Value(x * 0.6f, y * 0.6f, 5) - 0.5f) * 0.5f, (WeaponNoise.Value(x * 0.6f, y * 0.6f, 6) - 0.5f) * 0.5f);
