@@ -44,11 +44,13 @@ public static class WeaponArtRenderer
     }
 
     /// <summary>The whole weapon from its shaded groups. Below full size it is put together at full size (where the
-    /// parts are shaded as the range shows them) and shrunk, with the outline the vector art has at that size.</summary>
+    /// parts are shaded as the range shows them; a tiny picture at four times its size) and shrunk, with the outline
+    /// the vector art has at that size.</summary>
     internal static SKBitmap Composite(WeaponShadedArt art, float scale)
     {
         CheckScale(scale);
-        float at = MathF.Max(1f, scale);
+        // Parts are shaded at full size, or at four times a small picture's size (a tiny prop needs no more).
+        float at = MathF.Max(scale, MathF.Min(1f, 4 * scale));
         var parts = new List<(SKBitmap, SKRectI)>();
         try
         {
