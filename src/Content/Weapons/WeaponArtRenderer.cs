@@ -43,14 +43,13 @@ public static class WeaponArtRenderer
         return art.Group(groupId, scale, out bounds);
     }
 
-    /// <summary>The whole weapon from its shaded groups. Below full size it is put together at full size (where the
-    /// parts are shaded as the range shows them; a tiny picture at four times its size) and shrunk, with the outline
-    /// the vector art has at that size.</summary>
+    /// <summary>The whole weapon from its shaded groups, at the given scale: the same surfaces as the sprites (the
+    /// shading works in viewBox units), the outline the vector art has at that size.</summary>
     internal static SKBitmap Composite(WeaponShadedArt art, float scale)
     {
         CheckScale(scale);
-        // Parts are shaded at full size, or at four times a small picture's size (a tiny prop needs no more).
-        float at = MathF.Max(scale, MathF.Min(1f, 4 * scale));
+        // Parts are shaded at the picture's own size; a tiny one (a prop) at four times it and shrunk.
+        float at = scale >= 0.25f ? scale : MathF.Min(1f, 4 * scale);
         var parts = new List<(SKBitmap, SKRectI)>();
         try
         {

@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace RecoilRange.Content.Weapons;
 
 /// <summary>Everything one weapon's content jobs share: the SVG is made into its shading maps once, by the first
-/// job that needs them; each part is shaded once at full size, encoded by its own job and reused by the composites,
-/// so a part looks the same in the range as in the menu. Thread-safe.</summary>
+/// job that needs them; the menu pictures are shaded at their own size, each part (for the range) at full size by
+/// its own job. The shading works in viewBox units, so a part looks the same in the range as in the menu. Thread-safe.</summary>
 internal sealed class WeaponArtWork
 {
     private readonly Lazy<WeaponSvg> _parsed;
@@ -16,10 +16,10 @@ internal sealed class WeaponArtWork
     private readonly Lazy<SKBitmap> _largest;
     private int _compositesPending;
 
-    /// <summary>A shaded part; its picture is freed once its own job and the whole-weapon picture have used it.</summary>
+    /// <summary>A shaded part at full size; its picture is freed once its job has encoded it (the bounds stay for the layout).</summary>
     private sealed class ShadedPart(SKBitmap picture, SKRectI bounds)
     {
-        private int _users = 2;
+        private int _users = 1;
         public SKBitmap Picture { get; } = picture;
         public SKRectI Bounds { get; } = bounds;
 
@@ -72,26 +72,12 @@ internal sealed class WeaponArtWork
         return new WeaponLayout(Svg.Width, Svg.Height, parts, Svg.Points);
     }
 
-    /// <summary>The whole weapon at the first composite width, put together from the shaded parts at full size.</summary>
-    private SKBitmap ComposeLargest()
-    {
-        var parts = Svg.Groups.Select(g => _parts.Value[g.Id].Value).ToList();
-        try
-        {
-            var (w, h) = WeaponArtRenderer.SizeAt(Svg, 1f);
-            using var full = WeaponComposer.Compose(parts.Select(p => (p.Picture, p.Bounds)).ToList(), w, h, 1f);
-            float scale = _compositeWidths[0] / (float)Svg.Width;
-            return scale >= 1 ? full.Copy() : WeaponArtRenderer.ShrinkTo(_art.Value, full, scale);
-        }
-        finally
-        {
-            foreach (var p in parts) p.Release();
-        }
-    }
+    /// <summary>The whole weapon at the first composite width, its parts shaded at that size.</summary>
+    private SKBitmap ComposeLargest() => WeaponArtRenderer.Composite(_art.Value, _compositeWidths[0] / (float)Svg.Width);
 
-    /// <summary>The first (largest) composite is shrunk from the full-size one with the vector art's outline at its
-    /// size, and stands on a contact shadow; the others are shrunk from it, and those at button size or smaller get
-    /// the reinforced silhouette. The large bitmap is freed once every composite has been made from it.</summary>
+    /// <summary>The first (largest) composite stands on a contact shadow; the others are shrunk from it, and those at
+    /// button size or smaller get the reinforced silhouette. The large bitmap is freed once every composite has been
+    /// made from it.</summary>
     private byte[] RenderComposite(int index)
     {
         try
