@@ -109,7 +109,7 @@ public sealed class BallJumpGame : MiniGame
                 if (!_visited[i])
                 {
                     _visited[i] = true;
-                    AddScore();
+                    AddScore(1, new Vector2(_ledge[i].X, _ledge[i].Y - view));
                     Play(_ding, 0.6f);
                 }
                 break;
@@ -123,7 +123,7 @@ public sealed class BallJumpGame : MiniGame
         if (phase == Phase.Playing && ball.Y - view < Bottom)
         {
             Play(_fall);
-            Lose();
+            Lose(new Vector2(ball.X, Bottom + 200));
         }
         Draw();
     }
@@ -138,8 +138,8 @@ public sealed class BallJumpGame : MiniGame
             _lastMouse = mouse;
             _target = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) { x -= Steer * dt; _target = x; }
-        else if (Input.GetKey(KeyCode.RightArrow)) { x += Steer * dt; _target = x; }
+        if (KitInput.LeftHeld) { x -= Steer * dt; _target = x; }
+        else if (KitInput.RightHeld) { x += Steer * dt; _target = x; }
         else x += Math.Clamp(_target - x, -Steer * dt, Steer * dt);
         // Off one side, in from the other.
         if (x < -580) { x += 1160; _target = x; }

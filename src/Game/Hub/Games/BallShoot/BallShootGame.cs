@@ -89,7 +89,7 @@ public sealed class BallShootGame : MiniGame
 
     protected override void Idle(float dt) => Aim(dt);
 
-    private bool Held => PointerHeld || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow);
+    private bool Held => PointerHeld || KitInput.ActionHeld;
 
     protected override void Tick(float dt)
     {
@@ -117,8 +117,8 @@ public sealed class BallShootGame : MiniGame
             var d = Pointer - Muzzle;
             if (d.Y > 10) aim = MathF.Atan2(d.X, d.Y);
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) aim -= 2.2f * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) aim += 2.2f * dt;
+        if (KitInput.LeftHeld) aim -= 2.2f * dt;
+        if (KitInput.RightHeld) aim += 2.2f * dt;
         aim = Math.Clamp(aim, -MaxAim, MaxAim);
         if (_cannon != null) _cannon.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -aim);
     }
@@ -180,7 +180,7 @@ public sealed class BallShootGame : MiniGame
                 if (Vector2.DistanceSquared(p, new Vector2(q.X, q.Y)) > (_radius[k] + Shot / 2) * (_radius[k] + Shot / 2)) continue;
                 ball.gameObject.SetActive(false);
                 _hp[k]--;
-                AddScore();
+                AddScore(1, new Vector2(q.X, q.Y));
                 Play(_hitSound, 0.7f);
                 if (_hp[k] > 0) Paint(k);
                 else
@@ -207,7 +207,7 @@ public sealed class BallShootGame : MiniGame
             if (p.Y - _radius[i] > Line) continue;
             Play(_overSound);
             bubble.color = new Color(1f, 0.3f, 0.3f);
-            Lose();
+            Lose(new Vector2(p.X, p.Y));
             return;
         }
     }

@@ -99,7 +99,7 @@ public sealed class DropTheBallGame : MiniGame
         {
             Play(_popSound);
             _ball?.gameObject.SetActive(false);
-            Lose();
+            Lose(ball);
         }
         Draw();
     }
@@ -113,9 +113,9 @@ public sealed class DropTheBallGame : MiniGame
             _lastMouse = mouse;
             _target = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) _target = ball.X - 200;
-        else if (Input.GetKey(KeyCode.RightArrow)) _target = ball.X + 200;
-        else if (Input.GetKeyUp(KeyCode.LeftArrow) || Input.GetKeyUp(KeyCode.RightArrow)) _target = ball.X;
+        if (KitInput.LeftHeld) _target = ball.X - 200;
+        else if (KitInput.RightHeld) _target = ball.X + 200;
+        else if (KitInput.LeftUp || KitInput.RightUp) _target = ball.X;
         float r = Ball / 2;
         float x = ball.X + Math.Clamp(_target - ball.X, -Roll * dt, Roll * dt);
         x = Math.Clamp(x, -540 + r, 540 - r);
@@ -148,7 +148,7 @@ public sealed class DropTheBallGame : MiniGame
                 _passed[i] = true;
                 if (overGap || MathF.Abs(ball.X - _gapX[i]) <= Gap / 2)
                 {
-                    AddScore();
+                    AddScore(1, new Vector2(_gapX[i], _floorY[i]));
                     Play(_passSound);
                 }
             }

@@ -61,7 +61,9 @@ public sealed class FootballGame : MiniGame
         Draw(0);
     }
 
-    private float KeeperSpeed => 300 + 22 * Math.Min(score, 20);
+    /// <summary>How fast the keeper dives, and how long he takes to read the kick: quicker with every goal.</summary>
+    public float KeeperSpeed => 170 + 16 * Math.Min(score, 20);
+    public float KeeperReaction => MathF.Max(0.05f, 0.24f - 0.01f * score);
 
     protected override void Idle(float dt)
     {
@@ -102,8 +104,8 @@ public sealed class FootballGame : MiniGame
                 break;
             case Step.Flying:
                 _flight += dt / Flight;
-                // The keeper goes for where the ball is heading, as fast as he can.
-                float reach = KeeperSpeed * dt;
+                // The keeper goes for where the ball is heading, as fast as he can, once he has read the kick.
+                float reach = _flight * Flight < KeeperReaction ? 0 : KeeperSpeed * dt;
                 keeperX += Math.Clamp(target.X - keeperX, -reach, reach);
                 keeperX = Math.Clamp(keeperX, -GoalHalfWidth + 60, GoalHalfWidth - 60);
                 if (_flight >= 1) Arrive();
@@ -136,12 +138,12 @@ public sealed class FootballGame : MiniGame
         if (goal)
         {
             _shake = 1;
-            AddScore();
+            AddScore(1, target);
             Play(_cheer);
             return;
         }
         Play(_groan);
-        Lose();
+        Lose(target);
     }
 
     private void Aim(float dt)
@@ -155,8 +157,8 @@ public sealed class FootballGame : MiniGame
             var p = Pointer;
             if (p.Y > GoalLine - 100) t = p;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) t.X -= 700 * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) t.X += 700 * dt;
+        if (KitInput.LeftHeld) t.X -= 700 * dt;
+        if (KitInput.RightHeld) t.X += 700 * dt;
         if (Input.GetKey(KeyCode.UpArrow)) t.Y += 500 * dt;
         if (Input.GetKey(KeyCode.DownArrow)) t.Y -= 500 * dt;
         target = Clamp(t);

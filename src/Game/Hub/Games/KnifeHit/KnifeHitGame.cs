@@ -84,7 +84,7 @@ public sealed class KnifeHitGame : MiniGame
         starts = Math.Max(1, Preferences.GetInt(StartsKey, 1));
         Preferences.SetInt(StartsKey, starts + 1);
         Preferences.Save();
-        hint?.gameObject.SetActive(starts <= 1);
+        ShowHint(starts <= 1);
         stage = 0;
         NextStage();
     }
@@ -193,7 +193,7 @@ public sealed class KnifeHitGame : MiniGame
         Stick(local);
         _bump = 1;
         Play(_stickSound);
-        AddScore();
+        AddScore(1, new Vector2(KnifeRest.X, LogCenter.Y - LogRadius));
         if (knivesLeft > 0) ReadyKnife();
         else BreakLog();
     }
@@ -205,7 +205,7 @@ public sealed class KnifeHitGame : MiniGame
         _bounceVelocity = new Vector2(Rng.Range(-500f, 500f), -1300);
         _spinSpeed = Rng.Range(0, 2) == 0 ? 900 : -900;
         Play(_clangSound);
-        Lose();
+        Lose(new Vector2(KnifeRest.X, LogCenter.Y - LogRadius));
     }
 
     private void Bounce(float dt)

@@ -81,7 +81,8 @@ public sealed class SnakeVsBlockGame : MiniGame
         speed = 430;
         _distance = 0;
         _nextRow = 0;
-        for (int r = 0; r < Rows; r++) SpawnRow(r, 700 + r * RowGap);
+        // The first row stands fully below the heads-up band.
+        for (int r = 0; r < Rows; r++) SpawnRow(r, GameFrame.PlayTop - BlockSize / 2 - 40 + r * RowGap);
         for (int i = 0; i < Body; i++) _bodyX[i] = 0;
         var m = Input.mousePosition;
         _lastMouse = new Vector2(m.X, m.Y);
@@ -122,6 +123,8 @@ public sealed class SnakeVsBlockGame : MiniGame
         if (_blocks[i] is { } block) block.color = Tint.Hsv(0.36f - 0.4f * MathF.Min(1, (_value[i] - 1) / 14f), 0.62f, 0.98f);
         if (_blockLabels[i] is { } label) label.text = _numbers[_value[i]];
     }
+
+    protected override Vector2 HintPosition => new(0, -780);
 
     protected override void Idle(float dt)
     {
@@ -195,14 +198,14 @@ public sealed class SnakeVsBlockGame : MiniGame
     {
         _value[i]--;
         length--;
-        AddScore();
+        AddScore(1, new Vector2(headX, HeadY + BlockSize / 2));
         Play(_eatSound);
         if (_value[i] <= 0) _blocks[i]?.gameObject.SetActive(false);
         else Paint(i);
         if (length > 0) return;
         _head?.gameObject.SetActive(false);
         Play(_popSound);
-        Lose();
+        Lose(new Vector2(headX, HeadY));
     }
 
     /// <summary>The count on a block (0 when there is none), and a row's height on the stage.</summary>
@@ -224,8 +227,8 @@ public sealed class SnakeVsBlockGame : MiniGame
             _lastMouse = mouse;
             goal = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) goal -= KeySpeed * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) goal += KeySpeed * dt;
+        if (KitInput.LeftHeld) goal -= KeySpeed * dt;
+        if (KitInput.RightHeld) goal += KeySpeed * dt;
         goal = Math.Clamp(goal, -540 + Ball / 2, 540 - Ball / 2);
         // Blocks beside the head stop it sideways.
         for (int r = 0; r < Rows; r++)

@@ -141,8 +141,8 @@ public sealed class SpaceShooterGame : MiniGame
             _lastMouse = mouse;
             shipX = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) shipX -= KeySpeed * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) shipX += KeySpeed * dt;
+        if (KitInput.LeftHeld) shipX -= KeySpeed * dt;
+        if (KitInput.RightHeld) shipX += KeySpeed * dt;
         shipX = Math.Clamp(shipX, -470, 470);
         PlaceShip();
     }
@@ -214,7 +214,7 @@ public sealed class SpaceShooterGame : MiniGame
                     break;
                 }
                 Destroy(k, q);
-                AddScore(_heavy[k] ? 3 : 1);
+                AddScore(_heavy[k] ? 3 : 1, new Vector2(q.X, q.Y));
                 break;
             }
         }
@@ -289,6 +289,6 @@ public sealed class SpaceShooterGame : MiniGame
             _blastAge[_nextBlast] = 0;
             _nextBlast = (_nextBlast + 1) % Blasts;
         }
-        Lose();
+        Lose(new Vector2(shipX, ShipY));
     }
 }

@@ -91,7 +91,7 @@ public sealed class StickHeroGame : MiniGame
         if (_x[pillar] + width / 2 > 520 + shift) _x[pillar] = 520 + shift - width / 2;
     }
 
-    private bool Held => PointerHeld || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.Return);
+    private bool Held => PointerHeld || KitInput.ActionHeld;
 
     protected override void OnAction()
     {
@@ -161,10 +161,10 @@ public sealed class StickHeroGame : MiniGame
             step = Step.Falling;
             _fall = 0;
             Play(_dropSound);
-            Lose();
+            Lose(new Vector2(heroX, Top));
             return;
         }
-        AddScore(perfect ? 2 : 1);
+        AddScore(perfect ? 2 : 1, new Vector2(heroX, Top + 40));
         Play(_pointSound);
         if (perfect) _perfectShow = 0.9f;
         // The next pillar becomes the current one; a new one slides in from the right with the scroll.
