@@ -60,9 +60,17 @@ public sealed class BallJumpGame : MiniGame
         Draw();
     }
 
+    protected override Vector2 HintPosition => new(0, -860);
+
+    /// <summary>How fast the view climbs by itself.</summary>
+    public float Creep => MathF.Min(150, 45 + score * 2.5f);
+
+    /// <summary>The largest step up to the next ledge.</summary>
+    public override float Difficulty => 250 + MathF.Min(110, score * 4f);
+
     private Vector2 Next()
     {
-        _highest += Rng.Range(170f, 250f + MathF.Min(90, _made * 2f));
+        _highest += Rng.Range(170f, Difficulty);
         return new Vector2(Rng.Range(-440f, 440f), _highest);
     }
 
@@ -116,7 +124,9 @@ public sealed class BallJumpGame : MiniGame
             }
         }
         ball = new Vector2(ball.X, y);
-        // The view climbs so the ball stays in the lower middle, and never goes back down.
+        // The view climbs so the ball stays in the lower middle, and never goes back down; once the round is on it
+        // also creeps up by itself, faster with the score, so a ball left bouncing in place falls behind.
+        if (phase == Phase.Playing) view += Creep * dt;
         view = MathF.Max(view, ball.Y + 100);
         for (int i = 0; i < Ledges; i++)
             if (_ledge[i].Y < view - 1100) Place(i, Next());

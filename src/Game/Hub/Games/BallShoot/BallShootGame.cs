@@ -146,7 +146,7 @@ public sealed class BallShootGame : MiniGame
         {
             if (_bubbles[i] is not { } bubble || bubble.gameObject.activeSelf) continue;
             _spawned++;
-            _hp[i] = Rng.Range(1, 4 + (int)(_time / 5));
+            _hp[i] = Rng.Range(1, 4 + score / 12);
             _radius[i] = 60 + MathF.Min(40, _hp[i] * 3);
             bubble.rectTransform.sizeDelta = new Vector2(_radius[i] * 2, _radius[i] * 2);
             bubble.rectTransform.localPosition = new Vector3(Rng.Range(-540 + _radius[i], 540 - _radius[i]), 1000 + _radius[i], 0);
@@ -193,9 +193,12 @@ public sealed class BallShootGame : MiniGame
         }
     }
 
+    /// <summary>The bubbles' fall speed.</summary>
+    public override float Difficulty => 80 + MathF.Min(130, score * 0.35f + _time * 0.8f);
+
     private void MoveBubbles(float dt)
     {
-        float fall = 80 + MathF.Min(130, _time * 1.6f);
+        float fall = Difficulty;
         for (int i = 0; i < Bubbles; i++)
         {
             if (_bubbles[i] is not { } bubble || !bubble.gameObject.activeSelf) continue;

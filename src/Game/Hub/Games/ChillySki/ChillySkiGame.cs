@@ -72,6 +72,8 @@ public sealed class ChillySkiGame : MiniGame
     /// <summary>Pines stand along both sides, and a few out on the piste.</summary>
     private float PineX() => Rng.value >= OnPiste ? (Rng.value < 0.5f ? -1 : 1) * Rng.Range(490f, 560f) : Rng.Range(-300f, 300f);
 
+    public override float Difficulty => speed;
+
     /// <summary>The share of pines that stand out on the piste, growing with the score.</summary>
     public float OnPiste => MathF.Min(0.45f, 0.16f + score * 0.012f);
 

@@ -89,6 +89,8 @@ public sealed class CubeEscapeGame : MiniGame
 
     protected override void Idle(float dt) => Draw();
 
+    public override float Difficulty => speed;
+
     /// <summary>The distance between walls, shrinking with the score.</summary>
     public float SpacingNow => MathF.Max(560, Spacing + 140 - score * 10);
 

@@ -12,7 +12,7 @@ namespace RecoilRange.Game.Hub.Games.DropTheBall;
 public sealed class DropTheBallGame : MiniGame
 {
     public const string BestScoreKey = "DropTheBall_best";
-    public const float Ball = 64, FloorHeight = 36, Gap = 190, Spacing = 320, SpikeLine = 800, Bottom = -840, Gravity = 2600, Roll = 1500;
+    public const float Ball = 64, FloorHeight = 36, Gap = 190, Spacing = 320, SpikeLine = 640, Bottom = -840, Gravity = 2600, Roll = 1500;
     private const int Floors = 7;
 
     protected override string BestKey => BestScoreKey;
@@ -41,7 +41,7 @@ public sealed class DropTheBallGame : MiniGame
             _rightParts[i] = frame.Piece("FloorR" + i, frame.Tile, new Vector2(100, FloorHeight), Vector2.Zero, null, true);
         }
         _ball = frame.Piece("Ball", frame.Ball, new Vector2(Ball, Ball), Vector2.Zero, new Color(1f, 0.45f, 0.38f));
-        GameFrame.Piece("Spikes", frame.Field, frame.Picture(DropBallContent.Spikes), new Vector2(1080, 110), new Vector2(0, 905));
+        GameFrame.Piece("Spikes", frame.Field, frame.Picture(DropBallContent.Spikes), new Vector2(1080, 90), new Vector2(0, GameFrame.PlayTop - 45));
         _passSound = frame.Sound(DropBallContent.Pass);
         _bumpSound = frame.Sound(DropBallContent.Bump);
         _popSound = frame.Sound(DropBallContent.Pop);
@@ -61,6 +61,10 @@ public sealed class DropTheBallGame : MiniGame
         if (_ball != null) _ball.gameObject.SetActive(true);
         Draw();
     }
+
+    public override float Difficulty => rise;
+
+    protected override Vector2 HintPosition => new(0, 520);
 
     private void Spawn(int i, float y)
     {
@@ -82,7 +86,7 @@ public sealed class DropTheBallGame : MiniGame
     {
         if (phase != Phase.Playing) return;
         _time += dt;
-        rise = MathF.Min(520, 150 + _time * 6);
+        rise = MathF.Min(520, 150 + score * 7 + _time * 2);
         for (int i = 0; i < Floors; i++)
         {
             _floorY[i] += rise * dt;

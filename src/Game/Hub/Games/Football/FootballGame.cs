@@ -27,6 +27,10 @@ public sealed class FootballGame : MiniGame
     public Vector2 target { get; private set; }
     public float keeperX { get; private set; }
 
+    /// <summary>Seconds a kick may wait once the round is on.</summary>
+    public const float ShotClock = 6f;
+
+    private float _aimFor;
     private float _flight, _sway, _swayPhase, _wait, _shake;
     private Vector2 _lastMouse;
 
@@ -56,6 +60,7 @@ public sealed class FootballGame : MiniGame
     {
         step = Step.Aiming;
         _flight = 0;
+        _aimFor = 0;
         _result?.gameObject.SetActive(false);
         _aim?.gameObject.SetActive(true);
         Draw(0);
@@ -63,6 +68,9 @@ public sealed class FootballGame : MiniGame
 
     /// <summary>How fast the keeper dives, and how long he takes to read the kick: quicker with every goal.</summary>
     public float KeeperSpeed => 170 + 16 * Math.Min(score, 20);
+    public override float Difficulty => KeeperSpeed;
+
+    protected override Vector2 HintPosition => new(0, -200);
     public float KeeperReaction => MathF.Max(0.05f, 0.24f - 0.01f * score);
 
     protected override void Idle(float dt)
@@ -101,6 +109,9 @@ public sealed class FootballGame : MiniGame
             case Step.Aiming:
                 Aim(dt);
                 Sway(dt);
+                // The referee's whistle does not wait for ever: the kick goes where the marker is.
+                _aimFor += dt;
+                if (phase == Phase.Playing && _aimFor >= ShotClock) Shoot();
                 break;
             case Step.Flying:
                 _flight += dt / Flight;
@@ -191,7 +202,14 @@ public sealed class FootballGame : MiniGame
             _keeper.rectTransform.localPosition = new Vector3(keeperX, GoalLine + 100 + (step == Step.Flying ? 30 * t : 0), 0);
             _keeper.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean);
         }
-        if (_aim != null) _aim.rectTransform.localPosition = new Vector3(target, 0);
+        if (_aim != null)
+        {
+            _aim.rectTransform.localPosition = new Vector3(target, 0);
+            // The marker beats faster in the last seconds of the shot clock.
+            float left = ShotClock - _aimFor;
+            float beat = phase == Phase.Playing && left < 2.5f ? 1 + 0.18f * MathF.Abs(MathF.Sin(_aimFor * 9)) : 1;
+            _aim.rectTransform.localScale = new Vector3(beat, beat, 1);
+        }
         if (_net != null) _net.rectTransform.localPosition = new Vector3(0, GoalLine + 160 + MathF.Sin(_shake * 40) * 6 * _shake, 0);
     }
 }

@@ -56,6 +56,8 @@ public sealed class GeometryDashGame : MiniGame
         return best;
     }
 
+    public override float Difficulty => speed;
+
     /// <summary>The space left after a group before the next one begins, at the current speed and score.</summary>
     public float GapNow => MathF.Max(speed * 0.62f + 120, 900 - score * 12);
 
@@ -160,7 +162,7 @@ public sealed class GeometryDashGame : MiniGame
 
     protected override void OnAction() => TryJump();
 
-    protected override Vector2 HintPosition => new(0, 300);
+    protected override Vector2 HintPosition => new(0, 520);
 
     private void TryJump()
     {

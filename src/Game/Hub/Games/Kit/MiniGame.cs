@@ -26,6 +26,9 @@ public abstract class MiniGame : Behaviour
     public GameFeel? feel;
     private SceneObject? _hintCard;
 
+    /// <summary>How hard play is now (a speed, a shrinking gap turned into a rising number): it grows with the score.</summary>
+    public abstract float Difficulty { get; }
+
     /// <summary>The preference key of this game's best score.</summary>
     protected abstract string BestKey { get; }
 

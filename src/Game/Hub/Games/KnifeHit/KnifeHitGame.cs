@@ -160,6 +160,11 @@ public sealed class KnifeHitGame : MiniGame
         if (_bouncing) Bounce(dt);
     }
 
+    protected override Vector2 HintPosition => new(0, -250);
+
+    /// <summary>The log's base turning speed, up with every stage cleared.</summary>
+    public override float Difficulty => 110 + 18 * Math.Min(stage, 8);
+
     /// <summary>Degrees a second: steady at first, then swinging, then turning back and forth.</summary>
     public float Speed(float t)
     {

@@ -99,6 +99,8 @@ public sealed class PongGame : MiniGame
 
     public float ComputerSpeed => 300 + 14 * Math.Min(score, 25);
 
+    public override float Difficulty => ComputerSpeed;
+
     private void MoveComputer(float dt)
     {
         // It follows the ball once it is past the middle towards it, slower than the ball and not quite on target,

@@ -15,7 +15,7 @@ public sealed class SnakeVsBlockGame : MiniGame
 {
     public const string BestScoreKey = "SnakeVsBlock_best";
     public const float HeadY = -380, Ball = 56, Cell = 216, BlockSize = 206, RowGap = 760, EatEvery = 0.07f, KeySpeed = 1300;
-    public const int Columns = 5, StartLength = 4;
+    public const int Columns = 5, StartLength = 6;
     private const int Rows = 3, Orbs = 6, Body = 24;
 
     protected override string BestKey => BestScoreKey;
@@ -41,6 +41,8 @@ public sealed class SnakeVsBlockGame : MiniGame
     public float speed { get; private set; }
 
     private Vector2 _lastMouse;
+    // Where the player last pointed: a block alongside holds the head back, and it goes on there once past.
+    private float _target;
     private float _eatTimer, _distance;
     private int _nextRow, _nextOrb;
 
@@ -86,6 +88,7 @@ public sealed class SnakeVsBlockGame : MiniGame
         for (int i = 0; i < Body; i++) _bodyX[i] = 0;
         var m = Input.mousePosition;
         _lastMouse = new Vector2(m.X, m.Y);
+        _target = 0;
         if (_head != null) _head.gameObject.SetActive(true);
         Draw();
     }
@@ -100,8 +103,9 @@ public sealed class SnakeVsBlockGame : MiniGame
         for (int c = 0; c < Columns; c++)
         {
             int i = row * Columns + c;
-            bool present = c == cheap || Rng.value < 0.7f;
-            _value[i] = present ? (c == cheap ? Rng.Range(1, Math.Max(2, length)) : Rng.Range(1, hardest + 1)) : 0;
+            // Early rows leave more holes; the block the snake can afford costs at most half of it.
+            bool present = c == cheap || Rng.value < MathF.Min(0.75f, 0.45f + _nextRow * 0.025f);
+            _value[i] = present ? (c == cheap ? Rng.Range(1, Math.Max(2, length / 2 + 1)) : Rng.Range(1, hardest + 1)) : 0;
             var block = _blocks[i];
             if (block == null) continue;
             block.gameObject.SetActive(present);
@@ -125,6 +129,8 @@ public sealed class SnakeVsBlockGame : MiniGame
     }
 
     protected override Vector2 HintPosition => new(0, -780);
+
+    public override float Difficulty => speed;
 
     protected override void Idle(float dt)
     {
@@ -153,7 +159,7 @@ public sealed class SnakeVsBlockGame : MiniGame
             _eatTimer = 0;
             float step = speed * dt;
             _distance += step;
-            speed = MathF.Min(820, 430 + _distance * 0.012f);
+            speed = MathF.Min(820, 430 + score * 5 + _distance * 0.004f);
             for (int r = 0; r < Rows; r++) _rowY[r] -= step;
             for (int i = 0; i < Orbs; i++)
             {
@@ -221,14 +227,15 @@ public sealed class SnakeVsBlockGame : MiniGame
     {
         var m = Input.mousePosition;
         var mouse = new Vector2(m.X, m.Y);
-        float goal = headX;
         if (mouse != _lastMouse)
         {
             _lastMouse = mouse;
-            goal = Pointer.X;
+            _target = Pointer.X;
         }
-        if (KitInput.LeftHeld) goal -= KeySpeed * dt;
-        if (KitInput.RightHeld) goal += KeySpeed * dt;
+        if (KitInput.LeftHeld) _target = headX - KeySpeed * dt;
+        else if (KitInput.RightHeld) _target = headX + KeySpeed * dt;
+        else if (KitInput.LeftUp || KitInput.RightUp) _target = headX;
+        float goal = _target;
         goal = Math.Clamp(goal, -540 + Ball / 2, 540 - Ball / 2);
         // Blocks beside the head stop it sideways.
         for (int r = 0; r < Rows; r++)

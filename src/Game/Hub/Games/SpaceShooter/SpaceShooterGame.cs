@@ -171,7 +171,7 @@ public sealed class SpaceShooterGame : MiniGame
     {
         _spawnTimer -= dt;
         if (_spawnTimer > 0) return;
-        _spawnTimer = MathF.Max(0.45f, 1.4f - _time * 0.012f);
+        _spawnTimer = MathF.Max(0.45f, 1.4f - score * 0.02f - _time * 0.004f);
         for (int i = 0; i < Raiders; i++)
         {
             if (_raiders[i] is not { } raider || raider.gameObject.activeSelf) continue;
@@ -248,9 +248,12 @@ public sealed class SpaceShooterGame : MiniGame
         }
     }
 
+    /// <summary>The raiders' speed down the screen.</summary>
+    public override float Difficulty => 210 + MathF.Min(score * 5 + _time * 1.2f, 260);
+
     private void MoveRaiders(float dt)
     {
-        float speed = 210 + MathF.Min(_time * 3.5f, 260);
+        float speed = Difficulty;
         for (int i = 0; i < Raiders; i++)
         {
             if (_raiders[i] is not { } raider || !raider.gameObject.activeSelf) continue;

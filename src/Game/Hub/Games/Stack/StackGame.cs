@@ -101,6 +101,8 @@ public sealed class StackGame : MiniGame
 
     private float Speed => 520 + 22 * Math.Min(score, 30);
 
+    public override float Difficulty => Speed;
+
     // The first press only sets the block moving: a drop from where it waits at the side would miss the tower.
     protected override bool StartPressActs => false;
 
