@@ -86,6 +86,10 @@ public sealed class BallJumpGame : MiniGame
 
     protected override void Idle(float dt)
     {
+        // Steering, as the hint asks, starts the bouncing as a press does.
+        var m = Input.mousePosition;
+        if (KitInput.LeftHeld || KitInput.RightHeld || new Vector2(m.X, m.Y) != _lastMouse)
+            StartNow();
         SteerBall(dt);
         Draw();
     }

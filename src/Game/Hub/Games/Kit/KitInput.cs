@@ -9,6 +9,8 @@ public static class KitInput
     /// <summary>A pad's A acts only while no interface focus is showing (then it presses the focused button).</summary>
     private static bool FocusShowing => GameEngine.Current.FindSystem<FocusNavigation>() is { Showing: true };
 
+    public static bool PadADown => Input.GetKeyDown(KeyCode.PadA) && !FocusShowing;
+
     public static bool ActionDown =>
         Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.PadA) && !FocusShowing;
 

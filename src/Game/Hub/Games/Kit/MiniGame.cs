@@ -156,11 +156,18 @@ public abstract class MiniGame : Behaviour
                 break;
             case Phase.Over:
                 _overFor += dt;
-                // Enter, Space and the pad's A play again whatever the card's focus shows (B and Escape leave).
-                if (_overFor > 0.3f && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.PadA)))
+                // Enter and Space play again whatever button a pad's focus ring is on; the pad's A plays again too
+                // unless the ring shows (then it presses the ringed button). B and Escape leave.
+                if (_overFor > 0.3f && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || KitInput.PadADown))
                     Restart();
                 break;
         }
+    }
+
+    /// <summary>Starts the round without a press (a steering game whose player has begun to steer).</summary>
+    protected void StartNow()
+    {
+        if (phase == Phase.Ready && !Blocked) Begin();
     }
 
     private void Begin()

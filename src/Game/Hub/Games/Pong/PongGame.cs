@@ -97,7 +97,7 @@ public sealed class PongGame : MiniGame
         playerX = Math.Clamp(playerX, Left + PaddleWidth / 2, Right - PaddleWidth / 2);
     }
 
-    public float ComputerSpeed => 300 + 14 * Math.Min(score, 25);
+    public float ComputerSpeed => 250 + 14 * Math.Min(score, 25);
 
     public override float Difficulty => ComputerSpeed;
 
@@ -106,7 +106,7 @@ public sealed class PongGame : MiniGame
         // It follows the ball once it is past the middle towards it, slower than the ball and not quite on target,
         // and drifts back to the middle otherwise: a steep return off a paddle's end beats it, and it gets quicker
         // with every point.
-        float goal = velocity.Y > 0 && ball.Y > 60 ? ball.X + _aimError : 0;
+        float goal = velocity.Y > 0 && ball.Y > 150 ? ball.X + _aimError : 0;
         float reach = ComputerSpeed * dt;
         computerX += Math.Clamp(goal - computerX, -reach, reach);
         computerX = Math.Clamp(computerX, Left + PaddleWidth / 2, Right - PaddleWidth / 2);
@@ -125,7 +125,7 @@ public sealed class PongGame : MiniGame
             {
                 v = Bounce(p.X - playerX, v.Length(), 1);
                 p.Y = PlayerY + PaddleHeight / 2 + r;
-                _aimError = Rng.Range(-130f, 130f);
+                _aimError = Rng.Range(-150f, 150f);
                 Play(_hitSound);
             }
             else if (v.Y > 0 && p.Y + r >= ComputerY - PaddleHeight / 2 && ball.Y + r <= ComputerY + PaddleHeight / 2 && MathF.Abs(p.X - computerX) <= PaddleWidth / 2 + r)
