@@ -82,8 +82,8 @@ public sealed class KnifeHitGame : MiniGame
     {
         // The key holds the number of this start (the hub writes 1 when it opens the game); the next start is one more.
         starts = Math.Max(1, Preferences.GetInt(StartsKey, 1));
+        // Saved with the next save (a best score, leaving): a round's start writes no file.
         Preferences.SetInt(StartsKey, starts + 1);
-        Preferences.Save();
         ShowHint(starts <= 1);
         stage = 0;
         NextStage();
