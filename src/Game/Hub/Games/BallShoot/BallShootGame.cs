@@ -193,6 +193,8 @@ public sealed class BallShootGame : MiniGame
         }
     }
 
+    protected override Vector2 HintPosition => new(0, -440);
+
     /// <summary>The bubbles' fall speed.</summary>
     public override float Difficulty => 80 + MathF.Min(130, score * 0.35f + _time * 0.8f);
 

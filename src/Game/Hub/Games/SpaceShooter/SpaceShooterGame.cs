@@ -248,6 +248,8 @@ public sealed class SpaceShooterGame : MiniGame
         }
     }
 
+    protected override Vector2 HintPosition => new(0, -420);
+
     /// <summary>The raiders' speed down the screen.</summary>
     public override float Difficulty => 210 + MathF.Min(score * 5 + _time * 1.2f, 260);
 

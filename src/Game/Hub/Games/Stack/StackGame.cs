@@ -95,7 +95,8 @@ public sealed class StackGame : MiniGame
     private void SpawnMoving()
     {
         _direction = height % 2 == 0 ? 1 : -1;
-        movingX = -_direction * Swing;
+        // In from the side, where the whole block can be seen.
+        movingX = -_direction * MathF.Min(Swing, GameFrame.HalfWidth - topWidth / 2 + 20);
         SetBlock(height, movingX, topWidth);
     }
 

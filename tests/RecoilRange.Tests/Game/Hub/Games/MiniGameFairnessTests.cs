@@ -1,6 +1,7 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Hub.Games.Kit;
 using Xunit;
+using RecoilRange.Tests.Support;
 using Xunit.Abstractions;
 
 namespace RecoilRange.Tests.Game.Hub.Games;
@@ -29,12 +30,19 @@ public sealed class MiniGameFairnessTests(ITestOutputHelper output)
         var game = f.Game;
         float easy = game.Difficulty;
         var memory = new Beginner.Memory();
+        Pictures.Keep(f.Engine.DrawList, scene + "_start.png");
         bot.Start(f);
         double began = -1;
+        bool kept = false;
         for (int i = 0; i < 60 * 40 && game.phase is MiniGame.Phase.Ready or MiniGame.Phase.Playing; i++)
         {
             if (began < 0 && game.phase == MiniGame.Phase.Playing) began = f.Engine.Time.time;
             if (began >= 0 && f.Engine.Time.time - began >= 20) break;
+            if (!kept && began >= 0 && f.Engine.Time.time - began >= 10)
+            {
+                kept = true;
+                Pictures.Keep(f.Engine.DrawList, scene + "_mid.png");
+            }
             bot.Frame(f, memory);
         }
         double lasted = began < 0 ? 0 : f.Engine.Time.time - began;
@@ -66,6 +74,8 @@ public sealed class MiniGameFairnessTests(ITestOutputHelper output)
         double began = f.Engine.Time.time;
         Assert.True(f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 60f), scene + " still playing after a minute untouched");
         output.WriteLine($"{scene}: lost untouched after {f.Engine.Time.time - began:0.0} s");
+        f.RunFor(1.2f);
+        Pictures.Keep(f.Engine.DrawList, scene + "_over.png");
     }
 
     [Theory, MemberData(nameof(Scenes))]
