@@ -33,6 +33,7 @@ public sealed class BallJumpGame : MiniGame
     private Vector2 _lastMouse;
     private float _target, _vy, _highest;
     private int _made;
+    private float _squash;
 
     public void BuildPieces(GameFrame frame)
     {
@@ -118,6 +119,8 @@ public sealed class BallJumpGame : MiniGame
                 y = top + Ball / 2;
                 _vy = Jump;
                 Play(_boing, 0.8f);
+                _squash = 1;
+                feel?.Burst(new Vector2(ball.X, top - view), new Color(0.6f, 0.9f, 0.4f), 6, 300, 12);
                 if (!_visited[i])
                 {
                     _visited[i] = true;
@@ -165,6 +168,12 @@ public sealed class BallJumpGame : MiniGame
     {
         for (int i = 0; i < Ledges; i++)
             if (_ledges[i] is { } ledge) ledge.rectTransform.localPosition = new Vector3(_ledge[i].X, _ledge[i].Y - view, 0);
-        if (_ball != null) _ball.rectTransform.localPosition = new Vector3(ball.X, ball.Y - view, 0);
+        if (_ball != null)
+        {
+            // A bounce squashes the ball flat for a moment.
+            _squash = MathF.Max(0, _squash - Time.deltaTime * 7);
+            _ball.rectTransform.localPosition = new Vector3(ball.X, ball.Y - view, 0);
+            _ball.rectTransform.localScale = new Vector3(1 + 0.3f * _squash, 1 - 0.3f * _squash, 1);
+        }
     }
 }

@@ -91,6 +91,8 @@ public sealed class ChillySkiGame : MiniGame
     {
         direction = -direction;
         Play(_swish, 0.8f);
+        // A spray of snow off the edges of the skis.
+        feel?.Burst(new Vector2(skierX, SkierY + 30), new Color(0.92f, 0.96f, 1f), 7, 300, 14);
     }
 
     protected override void Idle(float dt) => Draw();

@@ -85,6 +85,7 @@ public sealed class CubeEscapeGame : MiniGame
         if (next == lane) return;
         lane = next;
         Play(_moveSound, 0.7f);
+        feel?.Burst(new Vector2(cubeX, CubeY - CubeSize / 2), new Color(0.4f, 0.9f, 1f), 6, 300, 12);
     }
 
     protected override void Idle(float dt) => Draw();

@@ -143,7 +143,11 @@ public sealed class DropTheBallGame : MiniGame
             bool overGap = MathF.Abs(ball.X - _gapX[i]) <= Gap / 2 - r;
             if (!overGap && ball.Y - r >= top - rise * dt - 1 && y - r < top)
             {
-                if (_vy < -900) Play(_bumpSound, 0.7f);
+                if (_vy < -900)
+                {
+                    Play(_bumpSound, 0.7f);
+                    feel?.Burst(new Vector2(ball.X, top), new Color(0.7f, 1f, 0.95f), 6, 320, 12);
+                }
                 y = top + r;
                 _vy = 0;
             }

@@ -127,12 +127,14 @@ public sealed class PongGame : MiniGame
                 p.Y = PlayerY + PaddleHeight / 2 + r;
                 _aimError = Rng.Range(-150f, 150f);
                 Play(_hitSound);
+                feel?.Burst(new Vector2(p.X, PlayerY + PaddleHeight / 2), new Color(0.5f, 0.98f, 1f), 8, 420, 14);
             }
             else if (v.Y > 0 && p.Y + r >= ComputerY - PaddleHeight / 2 && ball.Y + r <= ComputerY + PaddleHeight / 2 && MathF.Abs(p.X - computerX) <= PaddleWidth / 2 + r)
             {
                 v = Bounce(p.X - computerX, v.Length(), -1);
                 p.Y = ComputerY - PaddleHeight / 2 - r;
                 Play(_hitSound, 0.8f);
+                feel?.Burst(new Vector2(p.X, ComputerY - PaddleHeight / 2), new Color(1f, 0.42f, 0.85f), 8, 420, 14);
             }
             else if (p.Y > ComputerY + 200)
             {

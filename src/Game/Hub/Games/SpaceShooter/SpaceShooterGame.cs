@@ -211,6 +211,7 @@ public sealed class SpaceShooterGame : MiniGame
                 if (--_hp[k] > 0)
                 {
                     raider.color = new Color(1, 0.6f, 0.6f);
+                    feel?.Burst(new Vector2(q.X, q.Y - halfH), new Color(1f, 0.8f, 0.4f), 5, 300, 12);
                     break;
                 }
                 Destroy(k, q);

@@ -34,7 +34,13 @@ public sealed class MiniGameFeelTests
         d.Lose(f);
         Assert.Equal(MiniGame.Phase.Lost, f.Game.phase);
         Assert.True(feel.live > 0, scene + ": no sparks for a loss");
-        Assert.True(feel.offset.Length() > 1, scene + ": no shake for a loss");
+        float shook = feel.offset.Length();
+        for (int i = 0; i < 4; i++)
+        {
+            f.Frames(1);
+            shook = MathF.Max(shook, feel.offset.Length());
+        }
+        Assert.True(shook > 4, scene + ": no shake for a loss");
     }
 
     [Theory, MemberData(nameof(MiniGameTests.Scenes), MemberType = typeof(MiniGameTests))]
