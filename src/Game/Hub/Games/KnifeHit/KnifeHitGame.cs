@@ -16,7 +16,8 @@ public sealed class KnifeHitGame : MiniGame
     public const string BestScoreKey = "KnifeHit_best";
     public const string StartsKey = "noOfStartsKH";
 
-    public static readonly Vector2 LogCenter = new(0, 300);
+    // Low enough that the knives standing out of its top stay below the heads-up band.
+    public static readonly Vector2 LogCenter = new(0, 220);
     public const float LogRadius = 205, Embed = 40, KnifeLength = 300, KnifeWidth = 70;
     public static readonly Vector2 KnifeRest = new(0, -640);
     public const float ThrowSpeed = 3600;
@@ -171,8 +172,8 @@ public sealed class KnifeHitGame : MiniGame
         float base0 = 110 + 18 * Math.Min(stage, 8);
         if (stage == 1) return base0;
         if (stage == 2) return base0 * (1 + 0.6f * MathF.Sin(t * 1.7f));
-        float dir = ((int)(t / 2.6f) % 2 == 0) ? 1 : -1;
-        return dir * base0 * (1 + 0.4f * MathF.Sin(t * 2.3f));
+        // Back and forth, slowing through each turn rather than snapping round, so a turn can be seen coming.
+        return base0 * 1.35f * MathF.Cos(t * MathF.PI / 2.6f);
     }
 
     private void Throw(float dt)

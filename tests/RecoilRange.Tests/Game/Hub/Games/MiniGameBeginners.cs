@@ -73,9 +73,10 @@ public sealed record Beginner(string Scene, Action<MiniGameFixture> Start, Actio
         float now = (float)f.Engine.Time.time;
         float turn = KnifeHitGame.DeltaAngle(m.Aim, g.ImpactAngleNow) / (LookEvery / 60f);
         m.Aim = g.ImpactAngleNow;
-        if (now - m.Last < 0.45f) return;
-        // The knife's flight to the log, and up to one frame before the throw starts.
-        const float travel = 0.19f;
+        if (now - m.Last < 0.6f) return;
+        // The knife's flight to the log (as a player learns it from a few throws), and a frame before it starts.
+        float travel = (KnifeHitGame.LogCenter.Y - KnifeHitGame.LogRadius + KnifeHitGame.Embed - KnifeHitGame.KnifeLength / 2
+            - KnifeHitGame.KnifeRest.Y) / KnifeHitGame.ThrowSpeed + 1 / 60f;
         float landing = g.ImpactAngleNow + turn * travel;
         foreach (float a in g.StuckAngles)
             if (MathF.Abs(KnifeHitGame.DeltaAngle(landing, a)) < 30) return;
