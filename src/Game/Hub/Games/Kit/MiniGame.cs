@@ -33,7 +33,7 @@ public abstract class MiniGame : Behaviour
     protected abstract string BestKey { get; }
 
     /// <summary>Seconds between losing and the card, so the loss can be seen.</summary>
-    protected virtual float CardDelay => 0.8f;
+    protected virtual float CardDelay => 0.6f;
 
     /// <summary>Where the ready hint stands: a spot of the stage that no piece covers before the first press.</summary>
     protected virtual Vector2 HintPosition => new(0, -560);
