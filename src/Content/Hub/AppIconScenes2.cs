@@ -175,12 +175,12 @@ internal static class AppIconScenes2
     public static void WordGrid(SKCanvas c)
     {
         using (var paper = HubScenes.Rect(10, 10, 80, 80, 6)) Solid(c, paper, White, 1.5f);
-        using (var mark = HubScenes.Rect(14, 32, 72, 16, 8)) { using var hl = Fill(Gold.WithAlpha(200)); c.DrawPath(mark, hl); }
+        using (var mark = HubScenes.Rect(15, 38, 70, 22, 11)) { using var hl = Fill(Gold.WithAlpha(200)); c.DrawPath(mark, hl); }
         using var ink = Fill(Palette.Ink);
-        string[] rows = ["QAZRT", "GAMES", "LKWOP", "UMYEH"];
+        string[] rows = ["QZK", "WORD", "LPY"];
         for (int y = 0; y < rows.Length; y++)
             for (int x = 0; x < rows[y].Length; x++)
-                ArtKit.Text(c, rows[y][x].ToString(), 22 + x * 14, 28 + y * 18, 13, ink);
+                ArtKit.Text(c, rows[y][x].ToString(), 50 + (x - (rows[y].Length - 1) / 2f) * 17, 32 + y * 22, 19, ink);
         using var lens = Stroke(Palette.Ink, 5);
         c.DrawCircle(66, 66, 12, lens);
         using var glass = Stroke(new SKColor(0x6A, 0xC8, 0xFF), 3);
