@@ -28,15 +28,6 @@ internal static class AppIconScenes
         HubScenes.Shape(c, path, Palette.Mix(colour, SKColors.White, 0.25f), Palette.Mix(colour, Palette.Ink, 0.25f), outline);
     }
 
-    internal static SKPath Poly(params float[] xy)
-    {
-        var p = new SKPath();
-        p.MoveTo(xy[0], xy[1]);
-        for (int i = 2; i < xy.Length; i += 2) p.LineTo(xy[i], xy[i + 1]);
-        p.Close();
-        return p;
-    }
-
     internal static void Line(SKCanvas c, float x0, float y0, float x1, float y1, SKColor colour, float width)
     {
         using var ink = Stroke(Palette.Ink, width + 2.5f);
