@@ -76,7 +76,7 @@ public sealed partial class MainMenuControl : Behaviour
     {
         Instance = this;
         AdManager.FlurryStackedEvent("MiniGameADS", "JigsawPuzzle");
-        HostBridge.Call("callFlurry_single", "MiniGameStarted: JigsawPuzzle");
+        HostBridge.Call(HostMethods.AnalyticsEvent, "MiniGameStarted: JigsawPuzzle");
         Application.Quitting += SaveOnQuit;
     }
 

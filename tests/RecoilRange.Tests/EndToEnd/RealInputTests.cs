@@ -10,9 +10,6 @@ namespace RecoilRange.Tests.EndToEnd;
 [Collection(WindowedRuns.Name)]
 public sealed class RealInputTests(ITestOutputHelper output)
 {
-    private static string? OnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
     /// <summary>An X server on a display number nobody uses.</summary>
     private static (Process Server, string Display) StartServer(string xvfb)
     {
@@ -60,16 +57,10 @@ public sealed class RealInputTests(ITestOutputHelper output)
     private static void Click(string display, string window, int x, int y, int button = 1) =>
         Tool(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", button.ToString());
 
-    [Fact]
+    [RealInputFact]
     public void Quick_clicks_and_key_taps_all_count()
     {
-        string? xvfb = OnPath("Xvfb");
-        if (xvfb is null || OnPath("xdotool") is null)
-        {
-            output.WriteLine("skipped: needs Xvfb and xdotool");
-            return;
-        }
-        var (server, display) = StartServer(xvfb);
+        var (server, display) = StartServer(RealInputFactAttribute.OnPath("Xvfb")!);
         try
         {
             using var run = new AppRunner();
