@@ -28,7 +28,7 @@ public sealed class PuzzleMenuFixture : IDisposable
     public void StartPuzzle(int picture, int side)
     {
         Menu.CheckIfCanContinue(picture);
-        Menu.slider!.mySlider!.value = side switch { 3 => 0, 4 => 15, 6 => 35, _ => 230 };
+        Menu.slider!.mySlider!.value = side <= 3 ? 0 : SliderScript1.Bands[Math.Min(side, 15) - 3].From;
         Menu.SelectPuzzle();
         Game.Frames(1);
     }
