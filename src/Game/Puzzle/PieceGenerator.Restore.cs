@@ -15,10 +15,14 @@ public sealed partial class PieceGenerator
     /// <summary>Writes the layout of the pieces under "lastDificult" + the picture number, then removes them.</summary>
     public static void SavePices()
     {
-        Preferences.SetString(LayoutKey(MainMenuControl.selectedImage), SaveText());
+        StoreLayout();
         Preferences.Save();
         DestroyAllPiecesStatic();
     }
+
+    /// <summary>Puts the layout of the pieces in the store without writing it: a caller that saves more with it
+    /// writes everything at once.</summary>
+    public static void StoreLayout() => Preferences.SetString(LayoutKey(MainMenuControl.selectedImage), SaveText());
 
     /// <summary>The saved layout text of the current pieces.</summary>
     public static string SaveText()
@@ -49,9 +53,9 @@ public sealed partial class PieceGenerator
         string key = LayoutKey(picture);
         string text = Preferences.GetString(key, "");
         if (SavedLayout.TryParse(text, out layout, out string reason)) return true;
+        // Removed from the store only: the caller drops the rest of the save with it in one write.
         Log.Warning("the saved puzzle of picture " + picture + " cannot be read (" + reason + "); it is discarded");
         Preferences.DeleteKey(key);
-        Preferences.Save();
         OnRestoreFailed(picture);
         return false;
     }
@@ -65,7 +69,7 @@ public sealed partial class PieceGenerator
         SetUpBoard();
         PeiceScript.Init();
         if (k < 1) return;
-        int posX = 0, posY = 0;
+        int posX = 0, posY = 0, broughtIn = 0;
         foreach (var record in layout.Pieces)
         {
             pieceTag = "Untagged";
@@ -79,6 +83,13 @@ public sealed partial class PieceGenerator
             newPiece = obj.GetComponent<PeiceScript>()!;
             obj.transform.rotation = MathX.Euler(0, 0, record.Angle);
             newPiece.InitPieceForContinue(new Vector2(startPosX + posX, startPosY + posY));
+            // Saved in a larger window (or moved there by hand), a loose piece comes back where it can be reached.
+            if (!newPiece.isInPlace && gameCam != null)
+            {
+                var at = obj.transform.position;
+                var inside = PlayCameraFit.Inside(at, PeiceScript.botLeft, PeiceScript.topRight);
+                if (inside != at) { obj.transform.position = inside; broughtIn++; }
+            }
             CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY);
             newPiece.outlineParts = OutlineParts();
             newPiece.RefreshLook();
@@ -86,6 +97,7 @@ public sealed partial class PieceGenerator
             if (posX + 1 == n) { posX = 0; posY++; }
             else posX++;
         }
+        if (broughtIn > 0) Log.Info(Numbers.Format(broughtIn) + " restored pieces lay outside the play view and were brought inside it");
     }
 
     private static MeshFilter? Pick(char letter, MeshFilter? u, MeshFilter? i, MeshFilter? r)

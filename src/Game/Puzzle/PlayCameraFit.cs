@@ -71,10 +71,16 @@ public sealed class PlayCameraFit : Behaviour
         foreach (var p in pieces)
         {
             if (!p.Alive() || p.isInPlace) continue;
-            var pos = p.transform.position;
-            float x = Math.Clamp(pos.X, bl.X + PieceReach, MathF.Max(bl.X + PieceReach, tr.X - PieceReach));
-            float y = Math.Clamp(pos.Y, bl.Y + PieceReach, MathF.Max(bl.Y + PieceReach, tr.Y - PieceReach));
-            p.transform.position = new Vector3(x, y, pos.Z);
+            p.transform.position = Inside(p.transform.position, bl, tr);
         }
+    }
+
+    /// <summary>The nearest point to pos where a whole piece lies inside the play area (bottom-left bl, top-right
+    /// tr); pos itself when it already does.</summary>
+    public static Vector3 Inside(Vector3 pos, Vector2 bl, Vector2 tr)
+    {
+        float x = Math.Clamp(pos.X, bl.X + PieceReach, MathF.Max(bl.X + PieceReach, tr.X - PieceReach));
+        float y = Math.Clamp(pos.Y, bl.Y + PieceReach, MathF.Max(bl.Y + PieceReach, tr.Y - PieceReach));
+        return new Vector3(x, y, pos.Z);
     }
 }

@@ -16,7 +16,14 @@ public sealed class DailyChallangeScript : Behaviour
     /// <summary>A reward was collected in this run of the app.</summary>
     public static bool collected;
 
-    static DailyChallangeScript() => ProcessStatics.Register(() => collected = false);
+    /// <summary>The slot collected in this run (-1 before), so a panel shown again can say which day it was.</summary>
+    public static int collectedDay = -1;
+
+    static DailyChallangeScript() => ProcessStatics.Register(() =>
+    {
+        collected = false;
+        collectedDay = -1;
+    });
 
     public List<SceneObject?> checkmarks = new();
     public List<Text?> dayDisplays = new();
@@ -39,12 +46,25 @@ public sealed class DailyChallangeScript : Behaviour
             if (dayDisplays[i] is { } label) label.color = blue;
         }
         if (reset) Preferences.SetInt(CurrentRewardKey, 0);
-        currentReward = Preferences.GetInt(CurrentRewardKey, 0);
+        currentReward = StoredDay();
         if (currentReward >= dayDisplays.Count) currentReward = 0;
-        if (currentReward >= 0 && currentReward < dayDisplays.Count && dayDisplays[currentReward] is { } today) today.color = green;
-        for (int i = 0; i < checkmarks.Count; i++) checkmarks[i]?.SetActive(i == currentReward);
+        if (currentReward < dayDisplays.Count && dayDisplays[currentReward] is { } today) today.color = green;
+        // A tick means collected: the days before the current one, and today's once it is taken.
+        for (int i = 0; i < checkmarks.Count; i++) checkmarks[i]?.SetActive(i < currentReward || (collected && i == collectedDay));
         Log.Info("currentReward " + Numbers.Format(currentReward));
-        Slots?.Show(currentReward, collected);
+        Slots?.Show(currentReward, collected, collectedDay);
+    }
+
+    /// <summary>The stored day index. The game writes 0 up to the number of days (the day after the last one, which
+    /// the panel shows as the first); anything else is damage: dropped with a log line and read as the first day.</summary>
+    private int StoredDay()
+    {
+        int stored = Preferences.GetInt(CurrentRewardKey, 0);
+        if (stored >= 0 && stored <= dayDisplays.Count) return stored;
+        Log.Warning("the stored daily reward day " + Numbers.Format(stored) + " is outside 0 to " + Numbers.Format(dayDisplays.Count) + "; it is dropped and day 1 is shown");
+        Preferences.DeleteKey(CurrentRewardKey);
+        Preferences.Save();
+        return 0;
     }
 
     public void CollectReward()
@@ -53,9 +73,11 @@ public sealed class DailyChallangeScript : Behaviour
         {
             collected = true;
             Preferences.SetString(LastCollectKey, DateTime.Now.DayOfWeek.ToString());
-            if (currentReward == 0 || currentReward == 3)
-                MiniGameSceneScript.Instance?.MiniGamesGO?.SetActive(true);
-            Slots?.Collected(currentReward);
+            bool miniGames = currentReward == 0 || currentReward == 3;
+            if (miniGames) MiniGameSceneScript.Instance?.MiniGamesGO?.SetActive(true);
+            collectedDay = currentReward;
+            if (currentReward >= 0 && currentReward < checkmarks.Count) checkmarks[currentReward]?.SetActive(true);
+            Slots?.Collected(currentReward, miniGames);
             currentReward += 1;
             Preferences.SetInt(CurrentRewardKey, currentReward);
         }

@@ -85,12 +85,15 @@ public sealed class PuzzleMenuTests
     [Fact]
     public void The_continue_panel_shows_the_saved_pieces_and_time()
     {
-        using var f = new PuzzleMenuFixture(beforeOpen: () =>
+        using var f = new PuzzleMenuFixture();
+        f.StartPuzzle(0, 6);
+        foreach (var p in PieceGenerator.pieces!.Take(12))
         {
-            Preferences.SetString("lastDificult0", "RUIR*(-1.0, -1.0, 0.0)*0/");
-            Preferences.SetString("savedData0", "12/36");
-            Preferences.SetInt("savedTime0", 187);
-        });
+            p.transform.position = new System.Numerics.Vector3(p.defaultPos, -1);
+            p.CheckIfInPlace();
+        }
+        f.Menu.SaveProgress();
+        Preferences.SetInt("savedTime0", 187);
         f.Menu.CheckIfCanContinue(0);
         Assert.True(f.Menu.continuePuzzleMenu!.activeSelf);
         Assert.False(f.Menu.dificultPanel!.activeSelf);
