@@ -9,9 +9,9 @@ namespace RecoilRange.Tests.Game.Puzzle;
 /// starts, "DoStart" runs at 0.7 s and the splash is destroyed 0.5 s later).</summary>
 public sealed class PuzzleMenuFixture : IDisposable
 {
-    public PuzzleMenuFixture(int width = 1080, int height = 1920, Action? beforeOpen = null, float settle = 1.4f)
+    public PuzzleMenuFixture(int width = 1080, int height = 1920, Action? beforeOpen = null, float settle = 1.4f, string? dataPath = null)
     {
-        Game = new GameHarness(width: width, height: height);
+        Game = new GameHarness(width: width, height: height, dataPath: dataPath);
         beforeOpen?.Invoke();
         Game.Engine.Scenes.LoadNow(PuzzleScene.Name);
         Game.Frames(1);
