@@ -1,3 +1,4 @@
+using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Promo;
@@ -182,6 +183,20 @@ public sealed partial class MainMenuControl
         if (slidingPreview.image != null) slidingPreview.image.sprite = picture;
         if (Preferences.GetInt(PuzzleKeys.UseSlidingPreview, 0) != 0) slidingPreview.gameObject.SetActive(false);
         else slidingPreview.ShowPanel(false);
+    }
+
+    private readonly Vector3[] _previewCorners = new Vector3[4];
+
+    /// <summary>The part of the play view the sliding preview covers as a puzzle starts, in the play camera's
+    /// world; null when the preview stays hidden.</summary>
+    public Rect? PreviewArea(Camera cam)
+    {
+        if (slidingPreview?.transform is not RectTransform rect || Preferences.GetInt(PuzzleKeys.UseSlidingPreview, 0) != 0) return null;
+        // A screen canvas: its world points are window pixels.
+        rect.GetWorldCorners(_previewCorners);
+        var a = cam.ScreenToWorldPoint(_previewCorners[0]);
+        var b = cam.ScreenToWorldPoint(_previewCorners[2]);
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     public void ToggleSlidingPreview()

@@ -70,6 +70,7 @@ public sealed partial class PieceGenerator
         PeiceScript.Init();
         if (k < 1) return;
         int posX = 0, posY = 0, broughtIn = 0;
+        var preview = gameCam != null ? MainMenuControl.Instance?.PreviewArea(gameCam) : null;
         foreach (var record in layout.Pieces)
         {
             pieceTag = "Untagged";
@@ -83,11 +84,13 @@ public sealed partial class PieceGenerator
             newPiece = obj.GetComponent<PeiceScript>()!;
             obj.transform.rotation = MathX.Euler(0, 0, record.Angle);
             newPiece.InitPieceForContinue(new Vector2(startPosX + posX, startPosY + posY));
-            // Saved in a larger window (or moved there by hand), a loose piece comes back where it can be reached.
+            // Saved in a larger window, or under where the preview now shows, a loose piece comes back where it
+            // can be reached.
             if (!newPiece.isInPlace && gameCam != null)
             {
                 var at = obj.transform.position;
                 var inside = PlayCameraFit.Inside(at, PeiceScript.botLeft, PeiceScript.topRight);
+                if (preview is Rect over) inside = PlayCameraFit.Clear(inside, over, PeiceScript.botLeft, PeiceScript.topRight);
                 if (inside != at) { obj.transform.position = inside; broughtIn++; }
             }
             CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY);
@@ -97,7 +100,7 @@ public sealed partial class PieceGenerator
             if (posX + 1 == n) { posX = 0; posY++; }
             else posX++;
         }
-        if (broughtIn > 0) Log.Info(Numbers.Format(broughtIn) + " restored pieces lay outside the play view and were brought inside it");
+        if (broughtIn > 0) Log.Info(Numbers.Format(broughtIn) + " restored pieces lay outside the play view or under the preview and were brought where they can be taken");
     }
 
     private static MeshFilter? Pick(char letter, MeshFilter? u, MeshFilter? i, MeshFilter? r)

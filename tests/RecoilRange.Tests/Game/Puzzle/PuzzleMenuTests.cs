@@ -145,7 +145,7 @@ public sealed class PuzzleMenuTests
     }
 
     [Fact]
-    public void The_first_animated_preview_show_slides_to_200_200_and_the_hidden_state_carries_over()
+    public void The_first_animated_preview_show_slides_to_its_first_spot_and_the_hidden_state_carries_over()
     {
         using var f = new PuzzleMenuFixture();
         f.StartPuzzle(0, 3);
@@ -154,7 +154,7 @@ public sealed class PuzzleMenuTests
         preview.gameObject.SetActive(false);
         f.Menu.ToggleSlidingPreview();
         f.Game.RunFor(0.5f);
-        Assert.Equal(new Vector2(200, 200), preview.previewRect!.anchoredPosition);
+        Assert.Equal(SlidingPreviewControl.DefaultSpot, preview.previewRect!.anchoredPosition);
         Assert.Equal(Vector3.One, preview.transform.localScale);
         Assert.Equal(0, Preferences.GetInt("UseSlidingPreview", -1));
 

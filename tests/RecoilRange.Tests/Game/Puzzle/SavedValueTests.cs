@@ -94,7 +94,7 @@ public sealed class SavedValueTests
         var s = cam.WorldToScreenPoint(piece.transform.position);
         Assert.InRange(s.X, 0, 540);
         Assert.InRange(s.Y, 960 * RecoilRange.Game.Puzzle.Scene.PuzzlePlayHud.BottomBand, 960 * (1 - RecoilRange.Game.Puzzle.Scene.PuzzlePlayHud.TopBand));
-        Assert.Contains(f.Game.Engine.Log.Lines(LogLevel.Info), l => l.Contains("brought inside"));
+        Assert.Contains(f.Game.Engine.Log.Lines(LogLevel.Info), l => l.Contains("brought where they can be taken"));
         var home = cam.WorldToScreenPoint(new Vector3(piece.defaultPos, 1));
         for (int i = 0; i <= 8; i++)
         {
