@@ -69,8 +69,9 @@ public sealed partial class PieceGenerator
         SetUpBoard();
         PeiceScript.Init();
         if (k < 1) return;
-        int posX = 0, posY = 0, broughtIn = 0;
+        int posX = 0, posY = 0;
         var preview = gameCam != null ? MainMenuControl.Instance?.PreviewArea(gameCam) : null;
+        _outOfReach.Clear();
         foreach (var record in layout.Pieces)
         {
             pieceTag = "Untagged";
@@ -84,15 +85,7 @@ public sealed partial class PieceGenerator
             newPiece = obj.GetComponent<PeiceScript>()!;
             obj.transform.rotation = MathX.Euler(0, 0, record.Angle);
             newPiece.InitPieceForContinue(new Vector2(startPosX + posX, startPosY + posY));
-            // Saved in a larger window, or under where the preview now shows, a loose piece comes back where it
-            // can be reached.
-            if (!newPiece.isInPlace && gameCam != null)
-            {
-                var at = obj.transform.position;
-                var inside = PlayCameraFit.Inside(at, PeiceScript.botLeft, PeiceScript.topRight);
-                if (preview is Rect over) inside = PlayCameraFit.Clear(inside, over, PeiceScript.botLeft, PeiceScript.topRight);
-                if (inside != at) { obj.transform.position = inside; broughtIn++; }
-            }
+            if (!newPiece.isInPlace && gameCam != null && !Reachable(obj.transform.position, preview)) _outOfReach.Add(newPiece);
             CombineMeshes(topMesh!, rightMesh!, botMesh!, leftMesh!, newPiece.mFilter!, posX, posY);
             newPiece.outlineParts = OutlineParts();
             newPiece.RefreshLook();
@@ -100,7 +93,31 @@ public sealed partial class PieceGenerator
             if (posX + 1 == n) { posX = 0; posY++; }
             else posX++;
         }
-        if (broughtIn > 0) Log.Info(Numbers.Format(broughtIn) + " restored pieces lay outside the play view or under the preview and were brought where they can be taken");
+        if (_outOfReach.Count > 0) BringIntoReach(n, preview);
+    }
+
+    private static readonly List<PeiceScript> _outOfReach = new();
+
+    /// <summary>Inside the play view and not under the preview, which would take the presses.</summary>
+    private static bool Reachable(Vector3 at, Rect? preview) =>
+        PlayCameraFit.Inside(at, PeiceScript.botLeft, PeiceScript.topRight) == at &&
+        (preview is not Rect over || PlayCameraFit.Clear(at, over, PeiceScript.botLeft, PeiceScript.topRight) == at);
+
+    /// <summary>Loose pieces saved in a larger window, or lying where the preview now shows, go to the free spot
+    /// nearest to where they were, as a new puzzle's scatter would place them.</summary>
+    private static void BringIntoReach(int n, Rect? preview)
+    {
+        var plan = PeiceScript.scatter;
+        plan.Reset(PeiceScript.botLeft, PeiceScript.topRight, n, preview);
+        foreach (var p in pieces!)
+            if (!p.isInPlace && !_outOfReach.Contains(p)) plan.Occupy(new Vector2(p.transform.position.X, p.transform.position.Y));
+        foreach (var p in _outOfReach)
+        {
+            var at = PlayCameraFit.Inside(p.transform.position, PeiceScript.botLeft, PeiceScript.topRight);
+            p.transform.position = new Vector3(plan.Place(new Vector2(at.X, at.Y)), at.Z);
+        }
+        Log.Info(Numbers.Format(_outOfReach.Count) + " restored pieces lay outside the play view or under the preview and were brought where they can be taken");
+        _outOfReach.Clear();
     }
 
     private static MeshFilter? Pick(char letter, MeshFilter? u, MeshFilter? i, MeshFilter? r)

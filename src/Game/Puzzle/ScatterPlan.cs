@@ -64,9 +64,15 @@ public sealed class ScatterPlan
     {
         if (_spots.Count == 0) return wanted;
         var at = LeastCovered(wanted);
+        Occupy(at);
+        return at;
+    }
+
+    /// <summary>Counts a piece already lying at a point (a restored one) against the spots it covers.</summary>
+    public void Occupy(Vector2 at)
+    {
         for (int i = 0; i < _spots.Count; i++)
             if (Overlaps(_spots[i], at)) _cover[i]++;
-        return at;
     }
 
     private Vector2 LeastCovered(Vector2 wanted)

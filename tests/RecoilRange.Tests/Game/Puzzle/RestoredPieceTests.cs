@@ -63,6 +63,14 @@ public sealed class RestoredPieceTests
             f.Game.Frames(1);
             pieces = PieceGenerator.pieces!;
             Assert.Equal(k - loose.Count, PeiceScript.piecesInPlace);
+            // Each loose piece is the one a press on its centre takes: none lies under another or under the preview.
+            foreach (int i in loose)
+            {
+                var s = cam.WorldToScreenPoint(pieces[i].transform.position);
+                var hit = PointerColliderPicker.Pick(new Vector2(s.X, s.Y));
+                Assert.True(hit == pieces[i].gameObject, side + "x" + side + ": a press on " + pieces[i].transform.position + " takes " + hit?.name);
+                Assert.Null(f.Game.Engine.FindSystem<CanvasSystem>()!.RaycastWidgets(new Vector2(s.X, s.Y)));
+            }
             foreach (int i in loose)
             {
                 var piece = pieces[i];
