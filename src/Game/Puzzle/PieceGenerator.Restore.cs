@@ -108,7 +108,7 @@ public sealed partial class PieceGenerator
     private static void BringIntoReach(int n, Rect? preview)
     {
         var plan = PeiceScript.scatter;
-        plan.Reset(PeiceScript.botLeft, PeiceScript.topRight, n, preview);
+        plan.ResetForRelocation(PeiceScript.botLeft, PeiceScript.topRight, n, preview);
         foreach (var p in pieces!)
             if (!p.isInPlace && !_outOfReach.Contains(p)) plan.Occupy(new Vector2(p.transform.position.X, p.transform.position.Y));
         foreach (var p in _outOfReach)

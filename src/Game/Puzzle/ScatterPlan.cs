@@ -15,6 +15,9 @@ public sealed class ScatterPlan
     /// lie over the neighbours), up to room for the tabs. The widest that still gives every piece a spot of its own is used.</summary>
     public const float MinSpacing = 1.0f, MaxSpacing = 1.6f;
 
+    /// <summary>The closest spacing at which the scatter keeps to the columns beside the board alone.</summary>
+    public const float ComfortableSpacing = 1.3f;
+
     /// <summary>The spacing of the current puzzle's spots.</summary>
     public float Spacing { get; private set; } = MinSpacing;
 
@@ -25,38 +28,69 @@ public sealed class ScatterPlan
 
     /// <summary>Lays out the spots of a new puzzle of side n in the play area (bottom-left bl, top-right tr),
     /// leaving out the board and, when given, a rectangle covered by something drawn over the pieces.</summary>
-    public void Reset(Vector2 bl, Vector2 tr, int n, Rect? keepOut)
+    public void Reset(Vector2 bl, Vector2 tr, int n, Rect? keepOut) => Reset(bl, tr, n, keepOut, relocating: false);
+
+    /// <summary>Lays out spots for moving pieces that lie out of reach among pieces already there (counted by
+    /// <see cref="Occupy"/>): the closest spacing, and the nearest free spot wins wherever it lies around the board.</summary>
+    public void ResetForRelocation(Vector2 bl, Vector2 tr, int n, Rect? keepOut) => Reset(bl, tr, n, keepOut, relocating: true);
+
+    private void Reset(Vector2 bl, Vector2 tr, int n, Rect? keepOut, bool relocating)
     {
         _keepOut = keepOut;
-        _besideX = n * 0.5f + PlayCameraFit.PieceReach;
-        for (Spacing = MaxSpacing; Spacing > MinSpacing; Spacing -= 0.05f)
-        {
-            LaySpots(bl, tr, n);
-            if (_spots.Count >= n * n) return;
-        }
+        // Relocation has no preference for the columns beside the board.
+        _besideX = relocating ? 0 : n * 0.5f + PlayCameraFit.PieceReach;
+        // The widest spacing, down to a comfortable one, at which the columns beside the board hold every piece;
+        // failing that, the widest at which the whole free band does.
+        for (int pass = 0; pass < 2; pass++)
+            for (Spacing = relocating ? MinSpacing : MaxSpacing; Spacing > (pass == 0 ? ComfortableSpacing : MinSpacing); Spacing -= 0.05f)
+            {
+                LaySpots(bl, tr, n);
+                if ((pass == 0 ? BesideCount() : _spots.Count) >= n * n) return;
+            }
         Spacing = MinSpacing;
         LaySpots(bl, tr, n);
     }
+
+    private int BesideCount()
+    {
+        int count = 0;
+        foreach (var p in _spots)
+            if (MathF.Abs(p.X) >= _besideX) count++;
+        return count;
+    }
+
+    private readonly List<float> _xs = new(64), _ys = new(64);
 
     private void LaySpots(Vector2 bl, Vector2 tr, int n)
     {
         _spots.Clear();
         _cover.Clear();
         float reach = PlayCameraFit.PieceReach, half = n * 0.5f + reach;
-        float x0 = bl.X + reach, x1 = tr.X - reach, y0 = bl.Y + reach, y1 = tr.Y - reach;
+        // A hair inside the play area, so a piece on the outer spots lies wholly inside it.
+        const float Air = 0.02f;
+        float x0 = bl.X + reach + Air, x1 = tr.X - reach - Air, y0 = bl.Y + reach + Air, y1 = tr.Y - reach - Air;
         if (x1 < x0 || y1 < y0) return;
-        // Columns and rows centred in the area, so both sides get alike.
-        int cols = (int)((x1 - x0) / Spacing) + 1, rows = (int)((y1 - y0) / Spacing) + 1;
-        float sx = (x0 + x1 - (cols - 1) * Spacing) * 0.5f, sy = (y0 + y1 - (rows - 1) * Spacing) * 0.5f;
-        for (int r = 0; r < rows; r++)
-            for (int c = 0; c < cols; c++)
+        // From the window's edges in towards the board's centre lines, so the narrow bands beside a board keep
+        // their outer column and row, and the two halves meet no closer than the spacing.
+        Axis(_xs, x0, x1);
+        Axis(_ys, y0, y1);
+        foreach (float y in _ys)
+            foreach (float x in _xs)
             {
-                var p = new Vector2(sx + c * Spacing, sy + r * Spacing);
+                var p = new Vector2(x, y);
                 if (MathF.Abs(p.X) < half && MathF.Abs(p.Y) < half) continue;
                 if (Covered(p)) continue;
                 _spots.Add(p);
                 _cover.Add(0);
             }
+    }
+
+    private void Axis(List<float> values, float from, float to)
+    {
+        values.Clear();
+        for (float v = from; v <= MathF.Min(-Spacing * 0.5f, to); v += Spacing) values.Add(v);
+        for (float v = to; v >= MathF.Max(Spacing * 0.5f, from); v -= Spacing) values.Add(v);
+        if (values.Count == 0) values.Add((from + to) * 0.5f);
     }
 
     /// <summary>The spot for the next piece, given where the scatter rule wants it.</summary>
