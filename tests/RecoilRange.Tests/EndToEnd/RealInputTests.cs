@@ -59,8 +59,9 @@ public sealed class RealInputTests(ITestOutputHelper output)
     private static void Click(string display, string window, int x, int y, int button = 1) =>
         Tool(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", button.ToString());
 
-    [Fact]
-    public void Quick_clicks_and_key_taps_all_count()
+    /// <summary>Runs the check with an X server of its own, stopped afterwards; says so and passes over it when the
+    /// machine has no Xvfb or xdotool.</summary>
+    private void OnServer(Action<string> check)
     {
         string? xvfb = OnPath("Xvfb");
         if (xvfb is null || OnPath("xdotool") is null)
@@ -70,6 +71,20 @@ public sealed class RealInputTests(ITestOutputHelper output)
         }
         var (server, display) = StartServer(xvfb);
         try
+        {
+            check(display);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    [Fact]
+    public void Quick_clicks_and_key_taps_all_count()
+    {
+        OnServer(display =>
         {
             using var run = new AppRunner();
 
@@ -107,12 +122,7 @@ public sealed class RealInputTests(ITestOutputHelper output)
             var labels = range.RootElement.GetProperty("labels").EnumerateObject().Select(p => p.Value.GetString()).ToList();
             Assert.Contains("26/30", labels);
             Assert.Empty(range.RootElement.GetProperty("errors").EnumerateArray());
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        });
     }
 
     /// <summary>A saved 3x3 whose loose pieces lie low in the play view (world y from -3.2 to 0.4), behind where
@@ -120,14 +130,7 @@ public sealed class RealInputTests(ITestOutputHelper output)
     [Fact]
     public void A_continued_puzzle_s_low_pieces_follow_real_drags()
     {
-        string? xvfb = OnPath("Xvfb");
-        if (xvfb is null || OnPath("xdotool") is null)
-        {
-            output.WriteLine("skipped: needs Xvfb and xdotool");
-            return;
-        }
-        var (server, display) = StartServer(xvfb);
-        try
+        OnServer(display =>
         {
             using var run = new AppRunner();
             (string Shape, float X, float Y)[] saved =
@@ -177,11 +180,6 @@ public sealed class RealInputTests(ITestOutputHelper output)
             Assert.Empty(exit.RootElement.GetProperty("errors").EnumerateArray());
             // The save at quit keeps the dragged places.
             Assert.True(exit.RootElement.GetProperty("preferences").TryGetProperty("lastDificult0", out _));
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        });
     }
 }
