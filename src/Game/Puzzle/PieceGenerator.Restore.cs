@@ -7,7 +7,10 @@ namespace RecoilRange.Game.Puzzle;
 
 public sealed partial class PieceGenerator
 {
-    private static readonly StringBuilder _saveText = new(16 * 1024);
+    // One per thread, as the engines that may run side by side each keep to theirs.
+    [ThreadStatic] private static StringBuilder? _saveTextBuffer;
+
+    private static StringBuilder _saveText => _saveTextBuffer ??= new StringBuilder(16 * 1024);
 
     /// <summary>The preference key of a picture's saved layout.</summary>
     public static string LayoutKey(int picture) => "lastDificult" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -96,7 +99,7 @@ public sealed partial class PieceGenerator
         if (_outOfReach.Count > 0) BringIntoReach(n, preview);
     }
 
-    private static readonly List<PeiceScript> _outOfReach = new();
+    private static List<PeiceScript> _outOfReach => PuzzleState.Current.OutOfReach;
 
     /// <summary>Inside the play view and not under the preview, which would take the presses.</summary>
     private static bool Reachable(Vector3 at, Rect? preview) =>

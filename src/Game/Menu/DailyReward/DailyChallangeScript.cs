@@ -1,6 +1,6 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Hub;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Menu.DailyReward;
 
@@ -14,16 +14,10 @@ public sealed class DailyChallangeScript : Behaviour
     public const string SessionsKey = "NoOfDailySessions";
 
     /// <summary>A reward was collected in this run of the app.</summary>
-    public static bool collected;
+    public static bool collected { get => MenuState.Current.RewardCollected; set => MenuState.Current.RewardCollected = value; }
 
     /// <summary>The slot collected in this run (-1 before), so a panel shown again can say which day it was.</summary>
-    public static int collectedDay = -1;
-
-    static DailyChallangeScript() => ProcessStatics.Register(() =>
-    {
-        collected = false;
-        collectedDay = -1;
-    });
+    public static int collectedDay { get => MenuState.Current.RewardCollectedDay; set => MenuState.Current.RewardCollectedDay = value; }
 
     public List<SceneObject?> checkmarks = new();
     public List<Text?> dayDisplays = new();
@@ -74,7 +68,7 @@ public sealed class DailyChallangeScript : Behaviour
             collected = true;
             Preferences.SetString(LastCollectKey, DateTime.Now.DayOfWeek.ToString());
             bool miniGames = currentReward == 0 || currentReward == 3;
-            if (miniGames) MiniGameSceneScript.Instance?.MiniGamesGO?.SetActive(true);
+            if (miniGames) MiniGames.Live?.ShowPanel();
             collectedDay = currentReward;
             if (currentReward >= 0 && currentReward < checkmarks.Count) checkmarks[currentReward]?.SetActive(true);
             Slots?.Collected(currentReward, miniGames);
