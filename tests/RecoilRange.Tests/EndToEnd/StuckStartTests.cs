@@ -8,6 +8,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>A start that can never get past the intro says so and fails; one that only found its cache in the way
 /// makes the cache again and plays.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class StuckStartTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("rr-stuck-").FullName;
@@ -24,7 +25,8 @@ public sealed class StuckStartTests : IDisposable
 
         Assert.Equal(GameSession.StartFailedCode, code);
         Assert.Equal(1, code);
-        Assert.InRange(session.Engine.Time.frameCount, 1, 600);
+        // At once: before the first frame when the failure is already known, within a few hundred frames otherwise.
+        Assert.InRange(session.Engine.Time.frameCount, 0, 600);
         Assert.Contains(session.Engine.Log.Lines(LogLevel.Error),
             l => l.StartsWith("the game cannot get past the intro: the main scene cannot be built without content: disk full", StringComparison.Ordinal));
     }
