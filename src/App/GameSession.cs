@@ -4,6 +4,7 @@ using RecoilRange.Desktop;
 using RecoilRange.Engine;
 using RecoilRange.Game;
 using RecoilRange.Game.Promo;
+using RecoilRange.Phone;
 
 namespace RecoilRange.App;
 
@@ -20,7 +21,7 @@ public sealed class GameSession : IWindowSession, IDisposable
 
     /// <summary>Background scene-build steps a frame on a fixed step.</summary>
     public const int FixedLoadSteps = 3;
-    private readonly AccelTrace? _trace;
+    private readonly AccelerometerFeed _accelerometer;
     private readonly ScriptRunner? _runner;
     private readonly ContentLoader _loader;
     private readonly IGameModule<ContentStore> _module = new RecoilRangeGame();
@@ -32,7 +33,6 @@ public sealed class GameSession : IWindowSession, IDisposable
     public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
     {
         _options = options;
-        _trace = trace;
         IClock clock = options.StepSeconds is null ? new WallClock() : (_manualClock = new ManualClock());
         Engine = new GameEngine(new EngineOptions
         {
@@ -60,7 +60,13 @@ public sealed class GameSession : IWindowSession, IDisposable
             : new DesktopUrlOpener();
         Engine.Application.UrlOpener = opener;
         Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
-        Engine.Application.Host = Host;
+        // The player's phone: off until asked for (--phone, or the settings), and then also told of every vibration
+        // and torch blink.
+        Phone = new PhoneLink(new PhoneLinkOptions { DataFolder = dataFolder, Bind = options.PhoneBind, Port = options.PhonePort });
+        Engine.SetService<IPhoneLink>(Phone);
+        Engine.Application.Host = new HostFeedbackTap(Host, Phone, DesktopHost.VibrationLength, DesktopHost.FlashLength);
+        _accelerometer = new AccelerometerFeed(trace, _jolts, Phone);
+        if (options.Phone) Phone.SetEnabled(true);
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
         var launch = new LaunchOptions { weapon = options.Weapon, scene = options.Scene };
         Engine.SetService(launch);
@@ -108,6 +114,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     /// <summary>Why the run cannot start as asked (an unknown --scene), or null.</summary>
     public string? StartError { get; private set; }
     public DesktopHost Host { get; }
+    public PhoneLink Phone { get; }
     public JoltGenerator Jolts => _jolts;
     public float? StepSeconds => _options.StepSeconds;
     public bool ScriptOwnsPointer => _runner?.OwnsPointer ?? false;
@@ -171,7 +178,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     public void BeforeFrame(float dt)
     {
         _runner?.BeforeFrame(Engine);
-        Engine.Input.SetAcceleration(_trace?.At(Engine.Time.time) ?? _jolts.Next(dt));
+        Engine.Input.SetAcceleration(_accelerometer.Next(Engine.Time.time, dt));
         Host.Update(dt);
         _manualClock?.Advance(dt);
     }
@@ -232,6 +239,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     public void Dispose()
     {
         foreach (var s in _signals) s.Dispose();
+        Phone.Dispose();
         Engine.Dispose();
     }
 }
