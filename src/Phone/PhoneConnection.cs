@@ -111,8 +111,10 @@ internal sealed class PhoneConnection
         try
         {
             await sending.WaitAsync(limit.Token);
+            // The full close (ours, then the phone's answer): cutting the connection at once could lose our close
+            // frame, and with it the reason the page shows.
             if (_socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
-                await _socket.CloseOutputAsync(status, reason.Length > 100 ? reason[..100] : reason, limit.Token);
+                await _socket.CloseAsync(status, reason.Length > 100 ? reason[..100] : reason, limit.Token);
         }
         catch (Exception e) when (e is OperationCanceledException or TimeoutException or WebSocketException or ObjectDisposedException)
         {
