@@ -1,5 +1,6 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.PhonePairing;
 using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 
@@ -25,7 +26,11 @@ public static class CoreObjects
         parts.GlobalState = global;
         yield return 0.3f;
 
-        var panel = SettingsPanelView.Build(parts.Context, state, clicks);
+        var phonePanel = PhonePanelView.Build(parts.Context);
+        // Asked for from the start (--phone): the code shows until a phone pairs.
+        phonePanel.SetActive(GameEngine.Current.GetService<IPhoneLink>() is { Enabled: true, State: not PhoneLinkState.Connected });
+        PhonePanelView.BuildNotice(parts.Context);
+        var panel = SettingsPanelView.Build(parts.Context, state, clicks, phonePanel);
         state.PanelSettings = panel;
         parts.SettingsPanel = panel;
         // Hidden until a half opens it; its first enable loads the switches.

@@ -29,11 +29,8 @@ public interface IPhoneLink
     /// <summary>Why the server could not start, or "".</summary>
     string Problem { get; }
 
-    /// <summary>Counts every change of state, address or notice, so a view redraws only when it moves.</summary>
+    /// <summary>Counts every change of state or address, so a view redraws only when it moves.</summary>
     int Version { get; }
-
-    /// <summary>The latest notice for the player ("phone connected", "phone disconnected ..."), or "".</summary>
-    string Notice { get; }
 
     /// <summary>The phone's latest reading in g (gravity included), when a phone is connected and streaming.</summary>
     bool TryRead(out Vector3 acceleration);

@@ -4,6 +4,7 @@ using RecoilRange.Content.Sounds;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
 using RecoilRange.Game.Menu;
+using RecoilRange.Game.PhonePairing;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -19,15 +20,16 @@ public static class SettingsPanelView
     /// <summary>The menu controller's torch button operation; the torch row forwards to it.</summary>
     public const string MenuTorchOperation = "AskForCameraPremission";
 
-    private const float PanelWidth = 960, PanelHeight = 1300;
+    private const float PanelWidth = 960, PanelHeight = 1496;
     private const float RowWidth = 860, RowHeight = 170, RowGap = 26;
 
     private static readonly Color Dim = new(0.02f, 0.03f, 0.04f, 0.72f);
     private static readonly Color TitleColor = Color.FromBytes(0xFF, 0xD5, 0x70);
     private static readonly Color LabelColor = Color.FromBytes(0xEC, 0xE8, 0xDC);
 
-    /// <summary>Builds the panel (active; the caller hides it) with its settings component wired to the widgets.</summary>
-    public static SceneObject Build(GameContext context, _initScript_globalVar state, AudioSource clicks)
+    /// <summary>Builds the panel (active; the caller hides it) with its settings component wired to the widgets; the
+    /// "Use my phone" row opens <paramref name="phonePanel"/>.</summary>
+    public static SceneObject Build(GameContext context, _initScript_globalVar state, AudioSource clicks, SceneObject? phonePanel = null)
     {
         var skin = context.Skin!;
         var assets = context.Assets!;
@@ -68,6 +70,14 @@ public static class SettingsPanelView
             nameof(save_load_GlobalSettings.switchUnlimited));
         settings.MirrorImg = Row("Mirror", UiNames.IconMirror, TextKeys.Mirror, "Mirror view", nameof(save_load_GlobalSettings.switchMirror));
 
+        // The phone link's own switch: not a stored setting (listening on the network is asked for each time).
+        var phone = root.AddComponent<PhoneSwitch>();
+        phone.ButtonStateOffOn = settings.ButtonStateOffOn;
+        phone.Panel = phonePanel;
+        phone.SwitchImg = BuildRow(panel, skin, "Phone", UiNames.IconPhone, null, PhoneTexts.Title, top - row * (RowHeight + RowGap), out var phoneButton);
+        phoneButton.onClick.AddListener(settings, nameof(save_load_GlobalSettings.playShort));
+        phoneButton.onClick.AddListener(phone, nameof(PhoneSwitch.Press));
+
         // The torch switch belongs to the menu's permission flow; its row clicks and forwards there.
         var torch = settings.FlashImg.transform.parent!.gameObject.GetComponent<Button>()!;
         torch.onClick.AddListener(settings, nameof(save_load_GlobalSettings.playShort));
@@ -83,7 +93,7 @@ public static class SettingsPanelView
     }
 
     /// <summary>One switch row: a pressable strip with the switch's icon, its name and the on/off picture.</summary>
-    private static Image BuildRow(RectTransform panel, UiSkin skin, string name, string icon, string key, string label,
+    private static Image BuildRow(RectTransform panel, UiSkin skin, string name, string icon, string? key, string label,
         float y, out Button button)
     {
         var rowRect = UiKit.At(name, panel, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(RowWidth, RowHeight));
@@ -99,7 +109,7 @@ public static class SettingsPanelView
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 30;
         text.resizeTextMaxSize = 52;
-        Localised(text, key);
+        if (key != null) Localised(text, key);
 
         var switchRect = UiKit.At("Switch", rowRect, new Vector2(1, 0.5f), new Vector2(-136, 0), new Vector2(208, 96));
         var state = UiKit.Image(switchRect, skin[UiNames.SwitchOff]);
