@@ -38,7 +38,9 @@ public sealed class PhoneLinkRun : IDisposable
         return this;
     }
 
-    public void PumpUntil(Func<bool> done, string what)
+    public void PumpUntil(Func<bool> done, string what) => PumpUntil(done, () => what);
+
+    public void PumpUntil(Func<bool> done, Func<string> what)
     {
         Engine.MakeCurrent();
         var clock = Stopwatch.StartNew();
@@ -46,7 +48,7 @@ public sealed class PhoneLinkRun : IDisposable
         {
             Link.Pump();
             if (done()) return;
-            Assert.True(clock.Elapsed < Patience, "waited too long for " + what);
+            if (clock.Elapsed > Patience) Assert.Fail("waited too long for " + what());
             Thread.Sleep(2);
         }
     }
