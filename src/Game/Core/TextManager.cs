@@ -7,14 +7,8 @@ public sealed class TextManager : Behaviour
 {
     public const string DefaultLanguage = "local_en";
 
-    private static TextManager? instance;
-    public static Dictionary<string, string>? textTable;
-
-    static TextManager() => ProcessStatics.Register(() =>
-    {
-        instance = null;
-        textTable = null;
-    });
+    private static TextManager? instance { get => CoreState.Current.Texts; set => CoreState.Current.Texts = value; }
+    public static Dictionary<string, string>? textTable { get => CoreState.Current.TextTable; set => CoreState.Current.TextTable = value; }
 
     public static TextManager Instance => GetInstance();
 

@@ -13,14 +13,14 @@ public sealed class save_load_GlobalSettings : Behaviour
     public const string UnlimitedKey = "unlimitedIsOn";
     public const string MirrorKey = "mirrorIsOn";
 
-    public static save_load_GlobalSettings? Instance;
-    public static int musicIsOn;
+    public static save_load_GlobalSettings? Instance { get => CoreState.Current.SettingsPanel; set => CoreState.Current.SettingsPanel = value; }
+    public static int musicIsOn { get => CoreState.Current.MusicIsOn; set => CoreState.Current.MusicIsOn = value; }
 
     /// <summary>The stored torch switch as 0 or 1, for its icon (a view of <see cref="TorchSwitch"/>).</summary>
     public static int FlashIsOn => TorchSwitch.StoredAsSwitch;
-    public static int vibrationIsOn;
-    public static int unlimitedIsOn;
-    public static int mirrorIsOn;
+    public static int vibrationIsOn { get => CoreState.Current.VibrationIsOn; set => CoreState.Current.VibrationIsOn = value; }
+    public static int unlimitedIsOn { get => CoreState.Current.UnlimitedIsOn; set => CoreState.Current.UnlimitedIsOn = value; }
+    public static int mirrorIsOn { get => CoreState.Current.MirrorIsOn; set => CoreState.Current.MirrorIsOn = value; }
 
     public Image? MusicImg;
     public Image? FlashImg;
@@ -37,15 +37,9 @@ public sealed class save_load_GlobalSettings : Behaviour
 
     private bool _duplicate;
 
-    static save_load_GlobalSettings() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        musicIsOn = vibrationIsOn = unlimitedIsOn = mirrorIsOn = 0;
-    });
-
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref CoreState.Current.SettingsPanel, this))
         {
             _duplicate = true;
             Destroy(gameObject);
@@ -60,7 +54,7 @@ public sealed class save_load_GlobalSettings : Behaviour
         checkSettingsStates();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref CoreState.Current.SettingsPanel, this);
 
     /// <summary>Loads all five switches into the statics and icons.</summary>
     public void checkSettingsStates()

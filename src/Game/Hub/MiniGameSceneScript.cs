@@ -14,16 +14,10 @@ public sealed partial class MiniGameSceneScript : Behaviour
     public const string StartedEvent = "MiniGameStarted_MENU";
     public const int HiddenEntryTaps = 20;
 
-    public static MiniGameSceneScript? Instance;
+    public static MiniGameSceneScript? Instance { get => HubState.Current.Hub; set => HubState.Current.Hub = value; }
 
     /// <summary>Copy of "upaliMGames": 1 = open the mini-games panel on arrival.</summary>
-    public static int upaliMGames;
-
-    static MiniGameSceneScript() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        upaliMGames = 0;
-    });
+    public static int upaliMGames { get => HubState.Current.OpenMiniGames; set => HubState.Current.OpenMiniGames = value; }
 
     public SceneObject? MiniGamesGO;
     public int _sceneId;
@@ -39,7 +33,7 @@ public sealed partial class MiniGameSceneScript : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref HubState.Current.Hub, this))
         {
             _duplicate = true;
             Destroy(gameObject);
@@ -53,7 +47,7 @@ public sealed partial class MiniGameSceneScript : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!_duplicate) SingleInstance.Release(ref Instance, this);
+        if (!_duplicate) SingleInstance.Release(ref HubState.Current.Hub, this);
     }
 
     public void checkForminiGames()

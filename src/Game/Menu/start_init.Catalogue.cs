@@ -11,10 +11,10 @@ public sealed partial class start_init
     public static readonly string[,] WeaponDescription = WeaponTable.Rows;
 
     /// <summary>The weapon number last selected.</summary>
-    public static int izabrano_oruzje;
+    public static int izabrano_oruzje { get => MenuState.Current.ChosenWeapon; set => MenuState.Current.ChosenWeapon = value; }
 
     /// <summary>Child index of the pressed weapon button in the weapon holder.</summary>
-    public static int highlighOrder;
+    public static int highlighOrder { get => MenuState.Current.HighlightOrder; set => MenuState.Current.HighlightOrder = value; }
 
     /// <summary>A swipe longer than this (screen pixels, either way) is not a press.</summary>
     public const float SwipeLimit = 100f;
@@ -68,19 +68,6 @@ public sealed partial class start_init
     public SceneObject? _init;
     public SceneObject? main_canvas;
     public SceneObject? Canvas_menu;
-
-    // start_init.cs owns the static constructor; this initializer registers the catalogue's own statics with it.
-    private static readonly bool _catalogueStatics = RegisterCatalogueStatics();
-
-    private static bool RegisterCatalogueStatics()
-    {
-        ProcessStatics.Register(() =>
-        {
-            izabrano_oruzje = 0;
-            highlighOrder = 0;
-        });
-        return true;
-    }
 
     private int _previewRequest;
 

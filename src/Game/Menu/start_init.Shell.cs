@@ -38,7 +38,7 @@ public sealed partial class start_init
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref MenuState.Current.Menu, this))
         {
             _duplicate = true;
             Destroy(gameObject);
@@ -75,7 +75,7 @@ public sealed partial class start_init
         StartRoutine(MenuMusic.Routine(MusicSource, BGMusics));
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref MenuState.Current.Menu, this);
 
     protected override void Update()
     {

@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Menu;
 /// with the helpers it owns for the music, the rate prompt, the catalogue buttons and the torch switch.</summary>
 public sealed partial class start_init : Behaviour
 {
-    public static start_init? Instance;
+    public static start_init? Instance { get => MenuState.Current.Menu; set => MenuState.Current.Menu = value; }
 
     /// <summary>Camera permission is known to be granted (a view of <see cref="TorchSwitch"/>).</summary>
     public static bool hasCameraPremission
@@ -31,7 +31,6 @@ public sealed partial class start_init : Behaviour
 
     static start_init()
     {
-        ProcessStatics.Register(() => Instance = null);
         // The shots read the torch through the live controller; while none exists the torch counts as off.
         TorchSwitch.LiveSource = () => Instance.Alive() ? Instance.Torch : null;
     }

@@ -10,25 +10,18 @@ public sealed class AdManager : Behaviour
     /// <summary>Written 1 once the user opened the rating page; never read back.</summary>
     public const string RatedKey = "rated";
 
-    public static AdManager? Instance;
+    public static AdManager? Instance { get => PromoState.Current.Ads; set => PromoState.Current.Ads = value; }
 
-    public static int NoOfAdsBySession;
-    public static int NoOfAdsAllTime;
-    public static int NoOfAdsBySession_clip;
-    public static int NoOfAdsAllTime_clip;
+    public static int NoOfAdsBySession { get => PromoState.Current.AdsBySession; set => PromoState.Current.AdsBySession = value; }
+    public static int NoOfAdsAllTime { get => PromoState.Current.AdsAllTime; set => PromoState.Current.AdsAllTime = value; }
+    public static int NoOfAdsBySession_clip { get => PromoState.Current.ClipAdsBySession; set => PromoState.Current.ClipAdsBySession = value; }
+    public static int NoOfAdsAllTime_clip { get => PromoState.Current.ClipAdsAllTime; set => PromoState.Current.ClipAdsAllTime = value; }
 
-    public static bool RateOnBackCalled;
-    public static bool isVideoAvailable;
-    public static bool didFinishWatchingVideo;
-    public static bool imaRewardInt;
-    public static bool didFinishInterRewarded;
-
-    static AdManager() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        NoOfAdsBySession = NoOfAdsAllTime = NoOfAdsBySession_clip = NoOfAdsAllTime_clip = 0;
-        RateOnBackCalled = isVideoAvailable = didFinishWatchingVideo = imaRewardInt = didFinishInterRewarded = false;
-    });
+    public static bool RateOnBackCalled { get => PromoState.Current.RateOnBackCalled; set => PromoState.Current.RateOnBackCalled = value; }
+    public static bool isVideoAvailable { get => PromoState.Current.VideoAvailable; set => PromoState.Current.VideoAvailable = value; }
+    public static bool didFinishWatchingVideo { get => PromoState.Current.FinishedWatchingVideo; set => PromoState.Current.FinishedWatchingVideo = value; }
+    public static bool imaRewardInt { get => PromoState.Current.RewardedInterstitialReady; set => PromoState.Current.RewardedInterstitialReady = value; }
+    public static bool didFinishInterRewarded { get => PromoState.Current.FinishedRewardedInterstitial; set => PromoState.Current.FinishedRewardedInterstitial = value; }
 
     public static void FlurrySingle(string _event) => HostBridge.Call(HostMethods.AnalyticsEvent, _event);
 
@@ -113,7 +106,7 @@ public sealed class AdManager : Behaviour
     // The first manager lives for the whole process; one built by a later load of the main scene steps aside.
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref PromoState.Current.Ads, this))
         {
             gameObject.SetActive(false);
             Destroy(gameObject);
@@ -122,7 +115,7 @@ public sealed class AdManager : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref PromoState.Current.Ads, this);
 
     // Host answers, delivered by name to this object.
 

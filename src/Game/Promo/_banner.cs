@@ -42,14 +42,8 @@ public sealed partial class _banner : Behaviour
     public int num;
     public bool finished;
 
-    public static string currentUrl = "";
-    public static string newcurrentUrl = "";
-
-    static _banner() => ProcessStatics.Register(() =>
-    {
-        currentUrl = "";
-        newcurrentUrl = "";
-    });
+    public static string currentUrl { get => PromoState.Current.BannerUrl; set => PromoState.Current.BannerUrl = value; }
+    public static string newcurrentUrl { get => PromoState.Current.NewBannerUrl; set => PromoState.Current.NewBannerUrl = value; }
 
     private string BaseName => PromoFiles.Base(URL_LOCATION, PACKAGE_NAME, SIZE, MARKET_NAME);
 

@@ -14,10 +14,10 @@ public sealed class main_init : Behaviour
     public const string HintTemplatePath = "Prefab/ShakeMobile";
     public const string HintName = "ShakeMobile(Clone)";
 
-    public static main_init? Instance;
+    public static main_init? Instance { get => ShootingState.Current.Range; set => ShootingState.Current.Range = value; }
 
     /// <summary>Unlimited ammunition: the weapon controllers do not lower their count while it is true.</summary>
-    public static bool _unlimitAmmo;
+    public static bool _unlimitAmmo { get => ShootingState.Current.UnlimitedAmmo; set => ShootingState.Current.UnlimitedAmmo = value; }
 
     /// <summary>One template per weapon number, in the weapon table's order.</summary>
     public Template[] WeaponsAll = [];
@@ -47,25 +47,19 @@ public sealed class main_init : Behaviour
     private Transform? player;
     private float lastScale;
 
-    static main_init() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        _unlimitAmmo = false;
-    });
-
     /// <summary>The weapon placed by the last visit (null before the first placement or once it is gone).</summary>
     public SceneObject? PlacedWeapon => go_GUN.Alive() ? go_GUN : null;
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref ShootingState.Current.Range, this))
         {
             Destroy(gameObject);
             return;
         }
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref ShootingState.Current.Range, this);
 
     protected override void OnEnable()
     {

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 
 namespace RecoilRange.Tests.EndToEnd;
 
+[Collection(WindowedRuns.Name)]
 public sealed class AppRunTests(ITestOutputHelper output)
 {
     private static readonly string[] StateFields = ["scene", "time", "frame", "objects", "labels", "preferences", "colliders", "hostCalls", "analytics", "errors"];

@@ -8,6 +8,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>The puzzle in a real window, played with the mouse: open the scene by name, pick picture 0, start a
 /// 3x3 puzzle, drag every piece home, and see the done menu and the best time on the tile.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class PuzzleJourneyTests(ITestOutputHelper output)
 {
     private const int W = 540, H = 960;

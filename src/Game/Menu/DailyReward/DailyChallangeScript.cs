@@ -14,9 +14,7 @@ public sealed class DailyChallangeScript : Behaviour
     public const string SessionsKey = "NoOfDailySessions";
 
     /// <summary>A reward was collected in this run of the app.</summary>
-    public static bool collected;
-
-    static DailyChallangeScript() => ProcessStatics.Register(() => collected = false);
+    public static bool collected { get => MenuState.Current.RewardCollected; set => MenuState.Current.RewardCollected = value; }
 
     public List<SceneObject?> checkmarks = new();
     public List<Text?> dayDisplays = new();
