@@ -45,7 +45,7 @@ public static class PhoneCertificate
     }
 
     /// <summary>SHA-256 of the certificate, as the browser's certificate viewer shows it ("AB:CD:...").</summary>
-    public static string Fingerprint(X509Certificate2 certificate) =>
+    public static string Fingerprint(X509Certificate certificate) =>
         string.Join(':', Convert.ToHexString(certificate.GetCertHash(HashAlgorithmName.SHA256)).Chunk(2).Select(c => new string(c)));
 
     private static byte[] Create(IReadOnlyList<IPAddress> addresses)

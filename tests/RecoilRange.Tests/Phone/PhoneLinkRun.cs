@@ -4,7 +4,6 @@ using System.Globalization;
 using System.Net;
 using System.Net.WebSockets;
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
 using RecoilRange.Engine;
 using RecoilRange.Phone;
@@ -55,9 +54,9 @@ public sealed class PhoneLinkRun : IDisposable
 
     public Uri SocketAddress(string? token = null) => new("wss://127.0.0.1:" + Link.Port + "/ws?t=" + (token ?? Link.Token));
 
+    /// <summary>The client's check of the server: only the certificate whose fingerprint the panel shows.</summary>
     public bool Trusted(System.Security.Cryptography.X509Certificates.X509Certificate? certificate) =>
-        certificate != null && string.Join(':', Convert.ToHexString(certificate.GetCertHash(HashAlgorithmName.SHA256)).Chunk(2)
-            .Select(c => new string(c))) == Link.Fingerprint;
+        certificate != null && PhoneCertificate.Fingerprint(certificate) == Link.Fingerprint;
 
     public async Task<Phone> ConnectAsync(string? token = null)
     {

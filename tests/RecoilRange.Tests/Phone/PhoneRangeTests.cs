@@ -18,10 +18,7 @@ public sealed class PhoneRangeTests
 
     /// <summary>The trace's samples, one per frame.</summary>
     private static List<Vector3> Samples() =>
-        File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Phone", "shake-trace.txt"))
-            .Where(l => l.Length > 0 && l[0] != '#')
-            .Select(l => l.Split(' ').Skip(1).Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray())
-            .Select(v => new Vector3(v[0], v[1], v[2])).ToList();
+        ShakeTrace.Samples().Select(v => new Vector3((float)v[0], (float)v[1], (float)v[2])).ToList();
 
     [Theory]
     [InlineData(2)]  // a pistol: one shot a jolt

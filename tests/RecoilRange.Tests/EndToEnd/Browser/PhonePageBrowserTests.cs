@@ -25,9 +25,7 @@ public sealed class PhonePageBrowserTests(ITestOutputHelper output)
     [ChromiumFact]
     public void The_page_streams_the_browser_s_motion_and_receives_the_shots_feedback()
     {
-        var samples = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Phone", "shake-trace.txt"))
-            .Where(l => l.Length > 0 && l[0] != '#')
-            .Select(l => l.Split(' ').Skip(1).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray()).ToList();
+        var samples = ShakeTrace.Samples();
 
         using var range = new HandgunRange(2, hint: false);
         // The vibration switch on: each shot asks the host to vibrate.
