@@ -12,7 +12,11 @@ internal sealed class PhoneHub
     /// <summary>A reading older than this no longer drives the game (a phone whose page went to the background).</summary>
     public static readonly long FreshTicks = Stopwatch.Frequency;
 
+    /// <summary>Log lines held for the frame at most; a flood of refused requests beyond it is counted, not kept.</summary>
+    public const int MaxPendingLines = 256;
+
     private readonly ConcurrentQueue<(bool Warning, string Line)> _lines = new();
+    private int _dropped;
     private readonly Lock _gate = new();
     private PhoneConnection? _current;
     private Vector3 _reading;
@@ -66,9 +70,22 @@ internal sealed class PhoneHub
         }
     }
 
-    public void Info(string line) => _lines.Enqueue((false, line));
+    public void Info(string line) => Add(false, line);
 
-    public void Warning(string line) => _lines.Enqueue((true, line));
+    public void Warning(string line) => Add(true, line);
 
-    public bool TryTakeLine(out (bool Warning, string Line) line) => _lines.TryDequeue(out line);
+    public bool TryTakeLine(out (bool Warning, string Line) line)
+    {
+        if (_lines.TryDequeue(out line)) return true;
+        int dropped = Interlocked.Exchange(ref _dropped, 0);
+        if (dropped == 0) return false;
+        line = (true, "phone: " + dropped + " more log lines of the phone server were left out (too many at once)");
+        return true;
+    }
+
+    private void Add(bool warning, string line)
+    {
+        if (_lines.Count >= MaxPendingLines) Interlocked.Increment(ref _dropped);
+        else _lines.Enqueue((warning, line));
+    }
 }

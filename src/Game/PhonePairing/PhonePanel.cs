@@ -3,7 +3,8 @@ using RecoilRange.Engine;
 namespace RecoilRange.Game.PhonePairing;
 
 /// <summary>The "Use my phone" panel: the pairing code, the address with its token, where the game listens, the
-/// certificate's fingerprint, a line of help and the link's state; it redraws only when the link changes.</summary>
+/// certificate's fingerprint, a line of help and the link's state; it redraws only when the link changes, and
+/// steps aside by itself once a phone pairs (the notice says so), leaving the range to the shaking.</summary>
 public sealed class PhonePanel : Behaviour
 {
     public Text? StatusText;
@@ -14,12 +15,14 @@ public sealed class PhonePanel : Behaviour
     public RawImage? CodeImage;
 
     private int _shown = -1;
+    private PhoneLinkState _state = PhoneLinkState.Off;
 
     public static IPhoneLink? Link => GameEngine.Current.GetService<IPhoneLink>();
 
     protected override void OnEnable()
     {
         _shown = -1;
+        _state = Link?.State ?? PhoneLinkState.Off;
         Refresh();
     }
 
@@ -48,8 +51,11 @@ public sealed class PhonePanel : Behaviour
         }
         if (link.Version == _shown) return;
         _shown = link.Version;
+        bool paired = link.State == PhoneLinkState.Connected && _state != PhoneLinkState.Connected;
+        _state = link.State;
         Show(PhoneTexts.Status(link), link.Address, PhoneTexts.Listening(link), PhoneTexts.Fingerprint(link), link.Code,
             link.Enabled ? PhoneTexts.TurnOff : PhoneTexts.TurnOn);
+        if (paired) gameObject.SetActive(false);
     }
 
     private void Show(string status, string address, string listening, string fingerprint, Texture2D? code, string toggle)

@@ -211,6 +211,18 @@ public sealed class PhoneLinkTests
     }
 
     [Fact]
+    public void A_flood_of_log_lines_is_held_to_a_bound_and_counted()
+    {
+        var hub = new PhoneHub(PairingToken.Fresh());
+        for (int i = 0; i < PhoneHub.MaxPendingLines + 44; i++) hub.Warning("phone: refused " + i);
+        var lines = new List<string>();
+        while (hub.TryTakeLine(out var line)) lines.Add(line.Line);
+        Assert.Equal(PhoneHub.MaxPendingLines + 1, lines.Count);
+        Assert.Equal("phone: refused 0", lines[0]);
+        Assert.Contains("44 more log lines", lines[^1]);
+    }
+
+    [Fact]
     public void The_pairing_code_reads_back_as_the_shown_address_with_the_token()
     {
         using var game = new EngineHarness();

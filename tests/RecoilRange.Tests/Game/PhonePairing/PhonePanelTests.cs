@@ -47,6 +47,7 @@ public sealed class PhonePanelTests
             Assert.True(notice.Strip.activeSelf);
             Assert.Equal("Phone connected", notice.Label!.text);
             Assert.Equal("Phone connected: shake it!", panel.StatusText.text);
+            Assert.False(panel.gameObject.activeSelf, "the panel stayed over the range after pairing");
         }
         run.PumpUntil(() => run.Link.State == PhoneLinkState.Waiting, "the phone to be missed");
         game.Frames(1);
@@ -54,6 +55,9 @@ public sealed class PhonePanelTests
         game.RunFor(PhoneNotice.ShownFor + 0.1f);
         Assert.False(notice.Strip.activeSelf);
 
+        // Opened again, its own button turns the link off.
+        panel.gameObject.SetActive(true);
+        Assert.Equal("Waiting for your phone", panel.StatusText.text);
         panel.Toggle();
         game.Frames(1);
         Assert.Equal(PhoneLinkState.Off, run.Link.State);
