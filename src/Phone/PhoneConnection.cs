@@ -28,9 +28,11 @@ internal sealed class PhoneConnection
     /// <summary>Queues a message for the phone; the oldest is dropped when the phone falls behind.</summary>
     public void Send(byte[] message) => _outbox.Writer.TryWrite(message);
 
-    public async Task RunAsync(CancellationToken stop)
+    /// <param name="stop">The server is stopping (it closes the connection itself).</param>
+    /// <param name="cut">The connection under the socket was cut (the page killed, the network gone).</param>
+    public async Task RunAsync(CancellationToken stop, CancellationToken cut)
     {
-        using var watch = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        using var watch = CancellationTokenSource.CreateLinkedTokenSource(stop, cut);
         var sending = SendLoopAsync(watch.Token);
         var buffer = new byte[MaxMessage + 1];
         var rate = new MessageRate();
@@ -70,15 +72,19 @@ internal sealed class PhoneConnection
                 break;
             }
         }
-        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
-        {
-            _hub.Warning("phone: dropped the phone at " + _peer + ": nothing heard for " + Silence.TotalSeconds + " s");
-        }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
         {
             // The server is stopping: it closes the connection itself.
         }
-        catch (WebSocketException e)
+        catch (OperationCanceledException) when (cut.IsCancellationRequested)
+        {
+            _hub.Warning("phone: lost the phone at " + _peer + ": the connection was cut");
+        }
+        catch (OperationCanceledException)
+        {
+            _hub.Warning("phone: dropped the phone at " + _peer + ": nothing heard for " + Silence.TotalSeconds + " s");
+        }
+        catch (Exception e) when (e is WebSocketException or IOException)
         {
             _hub.Warning("phone: lost the phone at " + _peer + ": " + e.Message);
         }

@@ -114,8 +114,7 @@ internal sealed class PhoneServer : IAsyncDisposable
             return;
         }
         _hub.Info("phone: connected to the phone at " + peer);
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token, context.RequestAborted);
-        await connection.RunAsync(linked.Token);
+        await connection.RunAsync(_stop.Token, context.RequestAborted);
     }
 
     /// <summary>Closes a refused socket with "try again later", so the page can say a phone is connected already.</summary>

@@ -69,13 +69,13 @@ public static class PhonePanelView
         return root;
     }
 
-    /// <summary>The strip that says a phone came or went, hidden until it does.</summary>
+    /// <summary>The strip that says a phone came or went, hidden until it does; below the top banner.</summary>
     public static SceneObject BuildNotice(GameContext context)
     {
         var skin = context.Skin!;
         var root = UiKit.Canvas(NoticeName, NoticeSortingOrder);
         var notice = root.AddComponent<PhoneNotice>();
-        var strip = UiKit.At("Strip", root.transform, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(940, 120));
+        var strip = UiKit.At("Strip", root.transform, new Vector2(0.5f, 1), new Vector2(0, -280), new Vector2(940, 120));
         UiKit.Image(strip, skin[UiNames.ListItem], new Color(1, 1, 1, 0.94f), skin.IsSliced(UiNames.ListItem)).raycastTarget = false;
         notice.Label = UiKit.Label(UiKit.Fill("Label", strip, 16), "", 44, LabelColor, TextAnchor.MiddleCenter, FontStyle.Bold);
         notice.Label.resizeTextForBestFit = true;

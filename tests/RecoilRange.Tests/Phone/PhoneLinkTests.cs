@@ -39,6 +39,8 @@ public sealed class PhoneLinkTests
         else phone.Close();
         run.PumpUntil(() => run.Link.State == PhoneLinkState.Waiting, "the phone to be missed");
         Assert.Equal(PhoneLink.DisconnectedNotice, run.Link.Notice);
+        run.PumpUntil(() => run.Engine.Log.Lines(LogLevel.Info).Concat(run.Warnings)
+            .Any(l => l.Contains(dropped ? "lost the phone at 127.0.0.1" : "the phone at 127.0.0.1 left")), "the log line of its going");
         Assert.False(run.Link.TryRead(out _));
         // The very next frame is on the desktop's inputs: a jolt shakes again.
         jolts.Jolt();
