@@ -19,6 +19,8 @@ public sealed class PhoneLink : IPhoneLink, IHostFeedback, IDisposable
     private PhoneHub? _hub;
     private Task<Started>? _starting;
     private PhoneServer? _server;
+    // The last server's stop, which a new start waits for: switched off and on quickly, the port is free again.
+    private Task _stopping = Task.CompletedTask;
 
     private sealed record Started(PhoneServer Server, string Fingerprint, IPAddress Shown);
 
@@ -49,7 +51,8 @@ public sealed class PhoneLink : IPhoneLink, IHostFeedback, IDisposable
             var hub = new PhoneHub(PairingToken.Fresh());
             _hub = hub;
             Problem = "";
-            _starting = Task.Run(() => StartAsync(hub));
+            var previous = _stopping;
+            _starting = Task.Run(() => StartAsync(hub, previous));
             Move(PhoneLinkState.Starting, "");
             return;
         }
@@ -93,8 +96,9 @@ public sealed class PhoneLink : IPhoneLink, IHostFeedback, IDisposable
 
     public void Flash(float seconds) => _hub?.Current?.Send(_flash.For(seconds));
 
-    private async Task<Started> StartAsync(PhoneHub hub)
+    private async Task<Started> StartAsync(PhoneHub hub, Task previous)
     {
+        await previous;
         var lan = LanAddresses.Find();
         var names = new List<IPAddress>(lan) { IPAddress.Loopback };
         if (!_options.Bind.Equals(IPAddress.Any) && !names.Contains(_options.Bind)) names.Add(_options.Bind);
@@ -143,10 +147,13 @@ public sealed class PhoneLink : IPhoneLink, IHostFeedback, IDisposable
         _server = null;
         _starting = null;
         _hub = null;
-        if (server != null) _ = server.DisposeAsync().AsTask();
+        var stops = new List<Task>();
+        if (server != null) stops.Add(server.DisposeAsync().AsTask());
         if (starting != null)
-            _ = starting.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result.Server.DisposeAsync().AsTask() : Task.CompletedTask,
-                TaskScheduler.Default).Unwrap();
+            stops.Add(starting.ContinueWith(t => t.IsCompletedSuccessfully ? t.Result.Server.DisposeAsync().AsTask() : Task.CompletedTask,
+                TaskScheduler.Default).Unwrap());
+        // A stop that fails (it cannot, short of a bug) must not keep the next start from trying.
+        _stopping = Task.WhenAll(stops).ContinueWith(_ => { }, TaskScheduler.Default);
     }
 
     /// <summary>Stops listening and waits (briefly) for the server to close, as the game exits.</summary>

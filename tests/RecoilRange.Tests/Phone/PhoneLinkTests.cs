@@ -163,6 +163,32 @@ public sealed class PhoneLinkTests
     }
 
     [Fact]
+    public void Switched_off_and_on_at_once_it_listens_again_on_the_same_port()
+    {
+        using var game = new EngineHarness();
+        var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        var folder = Directory.CreateTempSubdirectory("rr-phone-").FullName;
+        using var link = new PhoneLink(new PhoneLinkOptions { DataFolder = folder, Bind = IPAddress.Loopback, Port = port });
+        for (int round = 0; round < 3; round++)
+        {
+            link.SetEnabled(true);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (link.State == PhoneLinkState.Starting && clock.Elapsed < PhoneLinkRun.Patience)
+            {
+                link.Pump();
+                Thread.Sleep(1);
+            }
+            Assert.Equal(PhoneLinkState.Waiting, link.State);
+            Assert.Equal(port, link.Port);
+            link.SetEnabled(false);
+        }
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_port_in_use_is_reported_and_the_game_carries_on()
     {
         using var game = new EngineHarness();
