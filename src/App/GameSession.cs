@@ -21,6 +21,9 @@ public sealed class GameSession : IWindowSession, IDisposable
 
     /// <summary>Background scene-build steps a frame on a fixed step.</summary>
     public const int FixedLoadSteps = 3;
+
+    /// <summary>Frames from sending a web request (or starting a background job) to its outcome on a fixed step.</summary>
+    public const int FixedOutsideWorkFrames = 2;
     private readonly AccelerometerFeed _accelerometer;
     private readonly ScriptRunner? _runner;
     private readonly ContentLoader _loader;
@@ -51,7 +54,12 @@ public sealed class GameSession : IWindowSession, IDisposable
             Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);
         // On a fixed step the background scene build takes a fixed number of steps a frame, so a seeded run repeats
         // frame for frame on a busy machine too (the real-time window keeps its time budget).
-        if (_manualClock is not null) Engine.Scenes.LoadStepsPerFrame = FixedLoadSteps;
+        if (_manualClock is not null)
+        {
+            Engine.Scenes.LoadStepsPerFrame = FixedLoadSteps;
+            // Downloads and background jobs too: each completes a fixed number of frames after it began.
+            Engine.FixedOutsideWorkFrames = FixedOutsideWorkFrames;
+        }
         Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
         // Without a user at the screen (headless, or a script at the controls) nothing is opened outside: the
         // address is only recorded, in the host's calls and the log.

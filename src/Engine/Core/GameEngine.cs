@@ -80,6 +80,11 @@ public sealed class GameEngine : IDisposable
     /// <summary>Headless runs leave this null: the draw list is built and dropped.</summary>
     public IRenderBackend? RenderBackend { get; set; }
 
+    /// <summary>On a fixed step, outside work (web requests, background jobs) completes exactly this many frames after
+    /// it began: the frame waits for an outcome that is not in yet, so a seeded run repeats frame for frame whatever
+    /// the speed of the machine or the network. Null (real time): it completes at the first frame after it is in.</summary>
+    public int? FixedOutsideWorkFrames { get; set; }
+
     /// <summary>While the host covers the game (a video, an advert card) game time stands still.</summary>
     public bool HostCovering { get; set; }
 

@@ -115,9 +115,9 @@ public sealed partial class _banner
     {
         yield return Wait.Seconds(0.1);
         // Encoding and writing run off the main thread, so a refresh never stalls a frame.
-        var encoding = Task.Run(picture.EncodeToPNG);
-        yield return Wait.Until(() => encoding.IsCompleted);
-        byte[] png = encoding.IsCompletedSuccessfully ? encoding.Result : [];
+        var encoding = Background.Run(picture.EncodeToPNG);
+        yield return Wait.For(encoding);
+        byte[] png = encoding.result ?? [];
         if (png.Length < SmallestEncoding)
         {
             Log.Warning("Server error - empty picture" + png.Length);
@@ -131,11 +131,11 @@ public sealed partial class _banner
             yield break;
         }
         string path = PromoFiles.CacheFile(Num);
-        var write = Task.Run(() => PromoFiles.WriteAtomically(path, png));
-        yield return Wait.Until(() => write.IsCompleted);
-        if (!write.IsCompletedSuccessfully)
+        var write = Background.Run(() => PromoFiles.WriteAtomically(path, png));
+        yield return Wait.For(write);
+        if (!write.succeeded)
         {
-            Log.Warning("banner picture " + Num + " could not be stored in " + path + ": " + write.Exception?.GetBaseException().Message);
+            Log.Warning("banner picture " + Num + " could not be stored in " + path + ": " + write.error?.Message);
             StartRoutine(nameof(carousel));
             yield break;
         }

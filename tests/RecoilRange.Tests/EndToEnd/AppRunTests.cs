@@ -75,6 +75,29 @@ public sealed class AppRunTests(ITestOutputHelper output)
         Assert.Equal("", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Stage/Status").GetString());
     }
 
+    [Fact]
+    public void Fixed_step_runs_repeat_frame_for_frame_while_banners_download_from_a_slow_or_quick_server()
+    {
+        string Run(string tag, int delayMs)
+        {
+            using var run = new AppRunner();
+            using var server = new RecoilRange.Tests.Game.Promo.PromoTestServer();
+            server.ServeText("app=com.promo.alpha=Alpha", delayMs);
+            for (int n = 1; n <= 3; n++)
+                server.ServePicture(n, RecoilRange.Tests.Game.Promo.TestPictures.Noise(n), delayMs * (4 - n));
+            string state = run.PathOf(tag + ".json");
+            var (code, output) = run.Run(false, "--headless", "--seed", "7", "--weapon", "0", "--frames", "420", "--fixed-dt", "0.02",
+                "--promo-server", server.Folder, "--state", state);
+            Assert.True(code == 0, output);
+            Assert.NotEmpty(server.Requests);
+            return File.ReadAllText(state);
+        }
+        string quick = Run("quick", 0);
+        string slow = Run("slow", 250);
+        Assert.Equal(quick, slow);
+        Assert.Contains("com.promo.alpha", quick);
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "many")]
