@@ -23,8 +23,9 @@ public sealed class AccelerometerFeed
     /// <summary>The sample for the frame about to run at game time <paramref name="time"/>.</summary>
     public Vector3 Next(double time, float dt)
     {
-        if (_trace != null) return _trace.At(time);
+        // The link moves on (its log, a phone coming or going) even while a trace has the accelerometer.
         _phone?.Pump();
+        if (_trace != null) return _trace.At(time);
         // The jolts keep their own time either way, so a shake key held as the phone leaves does not jump.
         var jolt = _jolts.Next(dt);
         return _phone != null && _phone.TryRead(out var g) ? g : jolt;

@@ -9,9 +9,6 @@ internal sealed class PhoneConnection
 {
     public const int MaxMessage = 256;
 
-    /// <summary>A phone that sends nothing for this long is dropped (a page that froze, a network that went).</summary>
-    public static readonly TimeSpan Silence = TimeSpan.FromSeconds(3);
-
     private readonly WebSocket _socket;
     private readonly PhoneHub _hub;
     private readonly string _peer;
@@ -42,7 +39,7 @@ internal sealed class PhoneConnection
         {
             while (true)
             {
-                watch.CancelAfter(Silence);
+                watch.CancelAfter(_hub.Silence);
                 int count = 0;
                 ValueWebSocketReceiveResult r;
                 do
@@ -82,7 +79,7 @@ internal sealed class PhoneConnection
         }
         catch (OperationCanceledException)
         {
-            _hub.Warning("phone: dropped the phone at " + _peer + ": nothing heard for " + Silence.TotalSeconds + " s");
+            _hub.Warning("phone: dropped the phone at " + _peer + ": nothing heard for " + _hub.Silence.TotalSeconds + " s");
         }
         catch (Exception e) when (e is WebSocketException or IOException)
         {

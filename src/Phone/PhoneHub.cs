@@ -9,9 +9,6 @@ namespace RecoilRange.Phone;
 /// (the engine's log is the frame's own).</summary>
 internal sealed class PhoneHub
 {
-    /// <summary>A reading older than this no longer drives the game (a phone whose page went to the background).</summary>
-    public static readonly long FreshTicks = Stopwatch.Frequency;
-
     /// <summary>Log lines held for the frame at most; a flood of refused requests beyond it is counted, not kept.</summary>
     public const int MaxPendingLines = 256;
 
@@ -24,9 +21,19 @@ internal sealed class PhoneHub
     private bool _hasReading;
     private int _connections;
 
-    public PhoneHub(PairingToken token) => Token = token;
+    private readonly long _freshTicks;
+
+    public PhoneHub(PairingToken token, TimeSpan silence, TimeSpan freshness)
+    {
+        Token = token;
+        Silence = silence;
+        _freshTicks = (long)(freshness.TotalSeconds * Stopwatch.Frequency);
+    }
 
     public PairingToken Token { get; }
+
+    /// <summary>How long a phone may say nothing before it is dropped.</summary>
+    public TimeSpan Silence { get; }
 
     public PhoneConnection? Current => Volatile.Read(ref _current);
 
@@ -66,7 +73,7 @@ internal sealed class PhoneHub
         lock (_gate)
         {
             g = _reading;
-            return _hasReading && Stopwatch.GetTimestamp() - _readingAt <= FreshTicks;
+            return _hasReading && Stopwatch.GetTimestamp() - _readingAt <= _freshTicks;
         }
     }
 

@@ -48,7 +48,7 @@ public sealed class PhoneLink : IPhoneLink, IHostFeedback, IDisposable
         Enabled = enabled;
         if (enabled)
         {
-            var hub = new PhoneHub(PairingToken.Fresh());
+            var hub = new PhoneHub(PairingToken.Fresh(), _options.Silence, _options.Freshness);
             _hub = hub;
             Problem = "";
             var previous = _stopping;

@@ -15,4 +15,10 @@ public sealed record PhoneLinkOptions
 
     /// <summary>The port; 0 lets the system choose one (tests).</summary>
     public int Port { get; init; } = DefaultPort;
+
+    /// <summary>A phone that sends nothing for this long is dropped (a page that froze, a network that went).</summary>
+    public TimeSpan Silence { get; init; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>A reading older than this no longer drives the game (a page gone to the background).</summary>
+    public TimeSpan Freshness { get; init; } = TimeSpan.FromSeconds(1);
 }

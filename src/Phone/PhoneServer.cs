@@ -20,14 +20,13 @@ internal sealed class PhoneServer : IAsyncDisposable
     private readonly PhoneHub _hub;
     private readonly CancellationTokenSource _stop = new();
 
-    private PhoneServer(WebApplication app, PhoneHub hub, int port)
+    private PhoneServer(WebApplication app, PhoneHub hub)
     {
         _app = app;
         _hub = hub;
-        Port = port;
     }
 
-    public int Port { get; }
+    public int Port { get; private set; }
 
     public static async Task<PhoneServer> StartAsync(IPAddress bind, int port, X509Certificate2 certificate, PhoneHub hub)
     {
@@ -42,12 +41,12 @@ internal sealed class PhoneServer : IAsyncDisposable
             k.Listen(bind, port, l => l.UseHttps(certificate));
         });
         var app = builder.Build();
-        PhoneServer? server = null;
+        var server = new PhoneServer(app, hub);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(1) });
-        app.Run(context => server!.HandleAsync(context));
+        app.Run(server.HandleAsync);
         await app.StartAsync();
         string address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        server = new PhoneServer(app, hub, new Uri(address).Port);
+        server.Port = new Uri(address).Port;
         return server;
     }
 

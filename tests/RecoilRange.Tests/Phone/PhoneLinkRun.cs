@@ -17,11 +17,17 @@ public sealed class PhoneLinkRun : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
-    public PhoneLinkRun(GameEngine engine, string? folder = null)
+    /// <param name="silence">How long a quiet phone is kept; the tests' own default is long, so a test thread held
+    /// up on a busy machine never loses its phone or its reading.</param>
+    public PhoneLinkRun(GameEngine engine, TimeSpan? silence = null, TimeSpan? freshness = null)
     {
         Engine = engine;
-        Folder = folder ?? Directory.CreateTempSubdirectory("rr-phone-").FullName;
-        Link = new PhoneLink(new PhoneLinkOptions { DataFolder = Folder, Bind = System.Net.IPAddress.Loopback, Port = 0 });
+        Folder = Directory.CreateTempSubdirectory("rr-phone-").FullName;
+        Link = new PhoneLink(new PhoneLinkOptions
+        {
+            DataFolder = Folder, Bind = System.Net.IPAddress.Loopback, Port = 0,
+            Silence = silence ?? TimeSpan.FromMinutes(1), Freshness = freshness ?? TimeSpan.FromMinutes(1),
+        });
     }
 
     public GameEngine Engine { get; }

@@ -48,6 +48,23 @@ public sealed class PhoneLinkTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void A_stale_reading_no_longer_drives_the_game_and_a_silent_phone_is_dropped()
+    {
+        using var game = new EngineHarness();
+        using var run = new PhoneLinkRun(game.Engine, silence: TimeSpan.FromMilliseconds(600), freshness: TimeSpan.FromMilliseconds(150)).Start();
+        using var phone = run.Pair();
+        phone.Send(Tilted);
+        run.PumpUntil(() => run.Link.TryRead(out var g) && g == Tilted, "the reading");
+        // Nothing more from the page: within the freshness the desktop has the accelerometer back...
+        run.PumpUntil(() => !run.Link.TryRead(out _), "the reading to go stale");
+        Assert.Equal(PhoneLinkState.Connected, run.Link.State);
+        // ...and past the silence the phone is dropped with a log line.
+        Assert.True(phone.WaitClosed(), "the silent phone was kept");
+        run.PumpUntil(() => run.Warnings.Any(w => w.Contains("nothing heard for 0.6 s")), "the drop's log line");
+        run.PumpUntil(() => run.Link.State == PhoneLinkState.Waiting, "the drop to be seen");
+    }
+
     public static TheoryData<string, WebSocketCloseStatus, string> BadMessages => new()
     {
         { "not json", WebSocketCloseStatus.InvalidPayloadData, "is not {\"a\":[x,y,z]}" },
@@ -241,7 +258,7 @@ public sealed class PhoneLinkTests
     [Fact]
     public void A_flood_of_log_lines_is_held_to_a_bound_and_counted()
     {
-        var hub = new PhoneHub(PairingToken.Fresh());
+        var hub = new PhoneHub(PairingToken.Fresh(), TimeSpan.FromSeconds(3), TimeSpan.FromSeconds(1));
         for (int i = 0; i < PhoneHub.MaxPendingLines + 44; i++) hub.Warning("phone: refused " + i);
         var lines = new List<string>();
         while (hub.TryTakeLine(out var line)) lines.Add(line.Line);
