@@ -29,7 +29,9 @@ internal sealed class PhoneConnection
     /// <param name="cut">The connection under the socket was cut (the page killed, the network gone).</param>
     public async Task RunAsync(CancellationToken stop, CancellationToken cut)
     {
-        using var watch = CancellationTokenSource.CreateLinkedTokenSource(stop, cut);
+        // Its own source, so a drop for silence is told from the cut it causes under the socket.
+        using var silence = new CancellationTokenSource();
+        using var watch = CancellationTokenSource.CreateLinkedTokenSource(stop, cut, silence.Token);
         var sending = SendLoopAsync(watch.Token);
         var buffer = new byte[MaxMessage + 1];
         var rate = new MessageRate();
@@ -39,7 +41,7 @@ internal sealed class PhoneConnection
         {
             while (true)
             {
-                watch.CancelAfter(_hub.Silence);
+                silence.CancelAfter(_hub.Silence);
                 int count = 0;
                 ValueWebSocketReceiveResult r;
                 do
@@ -73,13 +75,13 @@ internal sealed class PhoneConnection
         {
             // The server is stopping: it closes the connection itself.
         }
-        catch (OperationCanceledException) when (cut.IsCancellationRequested)
+        catch (OperationCanceledException) when (silence.IsCancellationRequested)
         {
-            _hub.Warning("phone: lost the phone at " + _peer + ": the connection was cut");
+            _hub.Warning("phone: dropped the phone at " + _peer + ": nothing heard for " + _hub.Silence.TotalSeconds + " s");
         }
         catch (OperationCanceledException)
         {
-            _hub.Warning("phone: dropped the phone at " + _peer + ": nothing heard for " + _hub.Silence.TotalSeconds + " s");
+            _hub.Warning("phone: lost the phone at " + _peer + ": the connection was cut");
         }
         catch (Exception e) when (e is WebSocketException or IOException)
         {

@@ -52,7 +52,7 @@ public sealed class PhoneLinkTests
     public void A_stale_reading_no_longer_drives_the_game_and_a_silent_phone_is_dropped()
     {
         using var game = new EngineHarness();
-        using var run = new PhoneLinkRun(game.Engine, silence: TimeSpan.FromMilliseconds(600), freshness: TimeSpan.FromMilliseconds(150)).Start();
+        using var run = new PhoneLinkRun(game.Engine, silence: TimeSpan.FromSeconds(2), freshness: TimeSpan.FromMilliseconds(150)).Start();
         using var phone = run.Pair();
         phone.Send(Tilted);
         run.PumpUntil(() => run.Link.TryRead(out var g) && g == Tilted, "the reading");
@@ -61,7 +61,7 @@ public sealed class PhoneLinkTests
         Assert.Equal(PhoneLinkState.Connected, run.Link.State);
         // ...and past the silence the phone is dropped with a log line.
         Assert.True(phone.WaitClosed(), "the silent phone was kept");
-        run.PumpUntil(() => run.Warnings.Any(w => w.Contains("nothing heard for 0.6 s")), "the drop's log line");
+        run.PumpUntil(() => run.Warnings.Any(w => w.Contains("nothing heard for 2 s")), "the drop's log line");
         run.PumpUntil(() => run.Link.State == PhoneLinkState.Waiting, "the drop to be seen");
     }
 
