@@ -90,7 +90,7 @@ public sealed class PhoneLinkTests
         {
             if (message == "binary") phone.SendBytes([1, 2, 3], WebSocketMessageType.Binary);
             else if (message == "flood")
-                for (int i = 0; i < 1000 && phone.Socket.State == WebSocketState.Open; i++) phone.Send(Tilted);
+                for (int i = 0; i < 20000 && phone.Socket.State == WebSocketState.Open; i++) phone.Send(Tilted);
             else phone.SendText(message);
             Assert.True(phone.WaitClosed(), "the phone was not dropped");
             Assert.Equal(status, phone.CloseStatus);
