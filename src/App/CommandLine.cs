@@ -25,7 +25,7 @@ public static class CommandLine
           --phone-bind ADDR       listen for the phone on this address only (default every IPv4 address)
           --phone-port N          the phone server's port (default 8443; 0: any free one)
           --mute                  no sound
-          --verbose               show the log's info lines in the terminal too (always in the log file)
+          --verbose               show the log's info and diagnostic lines in the terminal too (always in the log file)
           --frame-stats           log frame rate, frame work time and allocations every 5 s (window only)
           --width W --height H    window size in pixels (default 540 x 960)
           --fullscreen            start full screen (F11 toggles)

@@ -33,7 +33,9 @@ public sealed class GameSession : IWindowSession, IDisposable
     private readonly List<PosixSignalRegistration> _signals = new();
     private volatile bool _stopAsked;
 
-    public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
+    /// <param name="catalogs">The content to make; the game's own when null.</param>
+    public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace,
+        IReadOnlyList<IContentCatalog>? catalogs = null)
     {
         _options = options;
         IClock clock = options.StepSeconds is null ? new WallClock() : (_manualClock = new ManualClock());
@@ -67,7 +69,7 @@ public sealed class GameSession : IWindowSession, IDisposable
             ? new DesktopUrlOpener(address => Log.Info("not opened in a headless or scripted run: " + address))
             : new DesktopUrlOpener();
         Engine.Application.UrlOpener = opener;
-        Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
+        Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, GalleryWriter.For(!(options.Headless || options.Script != null), dataFolder));
         // The player's phone: off until asked for (--phone, or the settings), and then also told of every vibration
         // and torch blink.
         Phone = new PhoneLink(new PhoneLinkOptions { DataFolder = dataFolder, Bind = options.PhoneBind, Port = options.PhonePort });
@@ -87,7 +89,7 @@ public sealed class GameSession : IWindowSession, IDisposable
             MarketName = options.PromoMarket,
         });
 
-        _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
+        _loader = new ContentLoader(Path.Combine(dataFolder, "cache"), catalogs);
         // A scene load drops the last scene: its garbage (decoded pictures, read files) is collected now, while the
         // frame stops anyway, instead of piling up until the large-object budget runs out; the C heap's free pages
         // (the GL's copies of the last scene's textures among them) go back to the system.
@@ -118,6 +120,9 @@ public sealed class GameSession : IWindowSession, IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>Whether the content loader has finished (made the content, or failed).</summary>
+    public bool ContentDone => _loader.IsDone;
 
     /// <summary>Why the run cannot start as asked (an unknown --scene), or null.</summary>
     public string? StartError { get; private set; }
@@ -150,7 +155,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     {
         try
         {
-            EnsureFolderOf(path);
+            OutputFile.CheckFolder(path);
             File.WriteAllBytes(path, DrawListRasterizer.RenderPng(Engine.DrawList));
             return true;
         }
@@ -204,10 +209,18 @@ public sealed class GameSession : IWindowSession, IDisposable
     public bool ShouldStop()
     {
         if (Engine.Application.QuitRequested || _stopAsked) return true;
+        // Without content nothing gets past the intro: a run nobody watches ends at once, with the reason.
+        if (_options.Headless && ContentFailed) return true;
         if (_options.Frames is int n) return _frames >= n;
         if (_options.Headless) return _runner?.Finished ?? _frames >= DefaultHeadlessFrames;
         return false;
     }
+
+    /// <summary>Exit code of a run that could not start: here, the content could not be made, so the game never gets
+    /// past the intro.</summary>
+    public const int StartFailedCode = 1;
+
+    private bool ContentFailed => _loader.IsDone && _loader.Error != null;
 
     /// <summary>Exit code of a run whose requested output was not written or one of whose script steps failed.</summary>
     public const int StepFailedCode = 3;
@@ -229,19 +242,20 @@ public sealed class GameSession : IWindowSession, IDisposable
     }
 
     /// <summary>0, or <see cref="StepFailedCode"/> (with one error line saying why) when anything asked of the run
-    /// failed: a state or screenshot not written, a script send that reached nobody or failed.</summary>
+    /// failed: a state or screenshot not written, a script send that reached nobody or failed; <see cref="StartFailedCode"/>
+    /// when the content could not be made.</summary>
     public int ExitCode()
     {
+        if (_loader.Error is { } error)
+        {
+            Log.Error("the game cannot get past the intro: the main scene cannot be built without content: " + error.Message
+                      + "; exit code " + StartFailedCode);
+            return StartFailedCode;
+        }
         int failed = _failedOutputs + (_runner?.Failed ?? 0);
         if (failed == 0) return 0;
         Log.Error(failed + " requested step(s) failed; exit code " + StepFailedCode);
         return StepFailedCode;
-    }
-
-    private static void EnsureFolderOf(string path)
-    {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
     }
 
     public void Dispose()

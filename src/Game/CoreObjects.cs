@@ -1,7 +1,6 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.PhonePairing;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game;

@@ -17,6 +17,9 @@ internal sealed class CoreState
     public int VibrationIsOn;
     public int UnlimitedIsOn;
     public int MirrorIsOn;
+    public bool MirrorApplied;
+    public int MirrorScale = 1;
+    public bool UnlimitedApplied;
 
     // TorchSwitch
     public bool HasCameraPermission;
@@ -30,4 +33,23 @@ internal sealed class CoreState
 
     // _initScript_globalVar
     public bool ShootingScene;
+
+    // MiniGames
+    public IMiniGamesPanel? MiniGames;
+    public int ReopenMiniGames;
+
+    // WeaponMenu
+    public IWeaponMenu? WeaponMenu;
+
+    // AdManager
+    public AdManager? Ads;
+    public int AdsBySession;
+    public int AdsAllTime;
+    public int ClipAdsBySession;
+    public int ClipAdsAllTime;
+    public bool RateOnBackCalled;
+    public bool VideoAvailable;
+    public bool FinishedWatchingVideo;
+    public bool RewardedInterstitialReady;
+    public bool FinishedRewardedInterstitial;
 }

@@ -72,4 +72,18 @@ public sealed class TextManager : Behaviour
         if (textTable != null && textTable.TryGetValue(key, out var value)) return value.Length == 0 ? key : value;
         return key;
     }
+
+    /// <summary>A broken language file must not stop the app: the error is logged and labels show their keys.</summary>
+    public static void LoadDefaultLanguage()
+    {
+        try
+        {
+            if (!LoadLanguage(DefaultLanguage))
+                Log.Warning("language file " + DefaultLanguage + " was not found; labels show their keys");
+        }
+        catch (Exception e)
+        {
+            Log.Error("language file " + DefaultLanguage + " could not be read: " + e.Message);
+        }
+    }
 }

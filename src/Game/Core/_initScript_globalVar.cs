@@ -1,6 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Core;
 
@@ -32,8 +30,7 @@ public sealed class _initScript_globalVar : Behaviour
             if (collider != null) collider.enabled = !yes;
             return;
         }
-        var menu = start_init.Instance;
-        if (menu.Alive()) menu.init_obj_after_settings();
+        WeaponMenu.Live?.init_obj_after_settings();
     }
 
     /// <summary>The settings button's interstitial request.</summary>

@@ -10,5 +10,4 @@ internal sealed class HubState
 
     // MiniGameSceneScript
     public MiniGameSceneScript? Hub;
-    public int OpenMiniGames;
 }

@@ -1,5 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
@@ -18,6 +17,10 @@ public sealed partial class start_init
 
     /// <summary>A swipe longer than this (screen pixels, either way) is not a press.</summary>
     public const float SwipeLimit = 100f;
+
+    /// <summary>Preference keys the catalogue owns: the pressed button's index, the open category.</summary>
+    public const string HighlightKey = "highlighOrder";
+    public const string CategoryKey = "whichWeapons";
 
     public const float FadeDelay = 0.7f;
     public const float RewriteDelay = 1.4f;
@@ -78,8 +81,8 @@ public sealed partial class start_init
 
     partial void CatalogueEnable()
     {
-        LastPosition = ClampWeapon(Preferences.GetInt("izabrano_oruzje", 0));
-        highlighOrder = Preferences.GetInt("highlighOrder", 0);
+        LastPosition = ClampWeapon(WeaponChoice.Stored);
+        highlighOrder = Preferences.GetInt(HighlightKey, 0);
         // The shown weapon's list is the holder, so the stored button position means the same button again.
         if (ListOf(WeaponCategories.Of(LastPosition)) is { } list) WeaponHolder = list;
         SelectWeapon(LastPosition);
@@ -141,13 +144,13 @@ public sealed partial class start_init
     /// <summary>Confirms the selected weapon: stores it and hands over to the range shortly after.</summary>
     public void ChooseWeapon()
     {
-        Preferences.SetInt("izabrano_oruzje", izabrano_oruzje);
+        WeaponChoice.Store(izabrano_oruzje);
         Preferences.Save();
         // The click belongs to the shell's sounds; nobody answers when it is absent.
         gameObject.SendMessage("playShort", Delivery.Optional);
         WeaponPreviewAnimator?.Play(FadeState);
         Invoke(nameof(DelayChoose), ChooseDelay);
-        Preferences.SetInt("highlighOrder", highlighOrder);
+        Preferences.SetInt(HighlightKey, highlighOrder);
         Preferences.Save();
         NoOfWeaponsUsedInOneSes++;
         AdManager.FlurryStackedEvent("ChosenWeapon  : ", chosenWeapon);
@@ -183,7 +186,7 @@ public sealed partial class start_init
     public void whatWeaponsToOpen(string whichWeapons)
     {
         MenuBtn?.SetActive(false);
-        Preferences.SetString("whichWeapons", whichWeapons ?? "");
+        Preferences.SetString(CategoryKey, whichWeapons ?? "");
         Preferences.Save();
         if (WeaponCategories.Title(whichWeapons) is { } title && ListOf(whichWeapons) is { } list)
             OpenList(list, title, WeaponCategories.Weapons(whichWeapons)!);

@@ -15,16 +15,4 @@ internal sealed class PromoState
     // _banner
     public string BannerUrl = "";
     public string NewBannerUrl = "";
-
-    // AdManager
-    public AdManager? Ads;
-    public int AdsBySession;
-    public int AdsAllTime;
-    public int ClipAdsBySession;
-    public int ClipAdsAllTime;
-    public bool RateOnBackCalled;
-    public bool VideoAvailable;
-    public bool FinishedWatchingVideo;
-    public bool RewardedInterstitialReady;
-    public bool FinishedRewardedInterstitial;
 }

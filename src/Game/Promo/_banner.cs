@@ -58,7 +58,7 @@ public sealed partial class _banner : Behaviour
         LastUpdate = Preferences.GetInt(LastKey, 0);
         currentUrl = Preferences.GetString(LinksKey, "");
         Log.Info("URL JE: " + PictureAddress(Num));
-        Log.Warning(curUpdate + " || " + LastUpdate + "||" + PromoText.Clean(currentUrl));
+        Log.Diagnostic(LogLevel.Warning, curUpdate + " || " + LastUpdate + "||" + PromoText.Clean(currentUrl));
         if (DebugOn)
         {
             StartRoutine(nameof(DELETEALL));
@@ -106,7 +106,7 @@ public sealed partial class _banner : Behaviour
                 Log.Info(PromoText.Clean(newcurrentUrl));
                 if (read.error != null || read.texture is null)
                 {
-                    Log.Warning("WWW Error: " + read.error);
+                    Log.Diagnostic(LogLevel.Warning, "WWW Error: " + read.error);
                     currentNum = 1;
                 }
                 else

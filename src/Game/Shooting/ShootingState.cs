@@ -28,10 +28,6 @@ internal sealed class ShootingState
     // shotgunControl
     public string ShotgunWeaponName = "";
 
-    // mirror
-    public int MirrorScale = 1;
-    public bool MirrorApplied;
-
     // CameraFollow
     public Props.CameraFollow? CameraFollow;
 
@@ -52,5 +48,4 @@ internal sealed class ShootingState
 
     // main_init
     public main_init? Range;
-    public bool UnlimitedAmmo;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Shooting;
 
@@ -9,7 +8,7 @@ namespace RecoilRange.Game.Shooting;
 /// the shake hint on the first visits and leaves back to the menu.</summary>
 public sealed class main_init : Behaviour
 {
-    public const string WeaponKey = "izabrano_oruzje";
+    public const string WeaponKey = WeaponChoice.Key;
     public const string CounterShakeKey = "counterShake";
     public const string HintTemplatePath = "Prefab/ShakeMobile";
     public const string HintName = "ShakeMobile(Clone)";
@@ -17,7 +16,7 @@ public sealed class main_init : Behaviour
     public static main_init? Instance { get => ShootingState.Current.Range; set => ShootingState.Current.Range = value; }
 
     /// <summary>Unlimited ammunition: the weapon controllers do not lower their count while it is true.</summary>
-    public static bool _unlimitAmmo { get => ShootingState.Current.UnlimitedAmmo; set => ShootingState.Current.UnlimitedAmmo = value; }
+    public static bool _unlimitAmmo { get => UnlimitedAmmoSwitch.Applied; set => UnlimitedAmmoSwitch.Applied = value; }
 
     /// <summary>One template per weapon number, in the weapon table's order.</summary>
     public Template[] WeaponsAll = [];
@@ -220,14 +219,14 @@ public sealed class main_init : Behaviour
     /// <summary>Applies the unlimited-ammunition and mirror switches to the weapon just placed.</summary>
     public void init_obj_after_settings()
     {
-        _unlimitAmmo = Preferences.GetInt("unlimitedIsOn", 0) > 0;
+        UnlimitedAmmoSwitch.ApplyStored();
         StartRoutine(ApplyMirror());
     }
 
     private IEnumerator<Wait> ApplyMirror()
     {
         yield return Wait.EndOfFrame;
-        mirror.mirorBool = Preferences.GetInt("mirrorIsOn", 0) > 0;
+        mirror.mirorBool = MirrorSwitch.StoredOn;
         yield return Wait.Seconds(0.2);
         slowdown();
     }

@@ -10,10 +10,10 @@ namespace RecoilRange.Game.Shooting;
 public sealed class mirror : Behaviour
 {
     /// <summary>The horizontal scale applied to the projection: 1 or -1.</summary>
-    public static int mir { get => ShootingState.Current.MirrorScale; set => ShootingState.Current.MirrorScale = value; }
+    public static int mir { get => MirrorSwitch.Scale; set => MirrorSwitch.Scale = value; }
 
     /// <summary>The mirror switch as last applied.</summary>
-    public static bool mirorBool { get => ShootingState.Current.MirrorApplied; set => ShootingState.Current.MirrorApplied = value; }
+    public static bool mirorBool { get => MirrorSwitch.Applied; set => MirrorSwitch.Applied = value; }
 
     /// <summary>Its own camera.</summary>
     public Camera? camera;

@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Shooting.Weapons;
 
 namespace RecoilRange.Game.Shooting;

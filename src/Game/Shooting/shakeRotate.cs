@@ -1,5 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Shooting;
 
@@ -24,7 +25,7 @@ public sealed class shakeRotate : Behaviour
 
     protected override void Start()
     {
-        if (_range is not null) mirror = Preferences.GetInt("mirrorIsOn", 0) > 0;
+        if (_range is not null) mirror = MirrorSwitch.StoredOn;
     }
 
     protected override void Update()

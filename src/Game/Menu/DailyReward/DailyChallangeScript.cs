@@ -1,6 +1,6 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Hub;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Menu.DailyReward;
 
@@ -52,7 +52,7 @@ public sealed class DailyChallangeScript : Behaviour
             collected = true;
             Preferences.SetString(LastCollectKey, DateTime.Now.DayOfWeek.ToString());
             if (currentReward == 0 || currentReward == 3)
-                MiniGameSceneScript.Instance?.MiniGamesGO?.SetActive(true);
+                MiniGames.Live?.ShowPanel();
             Slots?.Collected(currentReward);
             currentReward += 1;
             Preferences.SetInt(CurrentRewardKey, currentReward);
