@@ -29,7 +29,8 @@ public static class CoreObjects
         // Asked for from the start (--phone): the code shows until a phone pairs.
         phonePanel.SetActive(GameEngine.Current.GetService<IPhoneLink>() is { Enabled: true, State: not PhoneLinkState.Connected });
         PhonePanelView.BuildNotice(parts.Context);
-        var panel = SettingsPanelView.Build(parts.Context, state, clicks, phonePanel);
+        var panel = SettingsPanelView.Build(parts.Context, state, clicks);
+        PhonePanelView.AddSettingsRow(panel, phonePanel);
         state.PanelSettings = panel;
         parts.SettingsPanel = panel;
         // Hidden until a half opens it; its first enable loads the switches.

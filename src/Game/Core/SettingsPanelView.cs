@@ -3,7 +3,6 @@ using RecoilRange.Content.Interface;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
-using RecoilRange.Game.PhonePairing;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -26,9 +25,11 @@ public static class SettingsPanelView
     private static readonly Color TitleColor = Color.FromBytes(0xFF, 0xD5, 0x70);
     private static readonly Color LabelColor = Color.FromBytes(0xEC, 0xE8, 0xDC);
 
-    /// <summary>Builds the panel (active; the caller hides it) with its settings component wired to the widgets; the
-    /// "Use my phone" row opens <paramref name="phonePanel"/>.</summary>
-    public static SceneObject Build(GameContext context, _initScript_globalVar state, AudioSource clicks, SceneObject? phonePanel = null)
+    /// <summary>Rows the panel has room for: its own five and one another feature adds (<see cref="AddRow"/>).</summary>
+    public const int RowSlots = 6;
+
+    /// <summary>Builds the panel (active; the caller hides it) with its settings component wired to the widgets.</summary>
+    public static SceneObject Build(GameContext context, _initScript_globalVar state, AudioSource clicks)
     {
         var skin = context.Skin!;
         var assets = context.Assets!;
@@ -52,11 +53,13 @@ public static class SettingsPanelView
         var rule = UiKit.At("Rule", panel, new Vector2(0.5f, 1), new Vector2(0, -205), new Vector2(RowWidth, 6));
         UiKit.Image(rule, null, new Color(1f, 0.69f, 0.12f, 0.55f));
 
-        float top = -260 - RowHeight / 2;
+        var rows = root.AddComponent<SettingsRows>();
+        rows.Panel = panel;
+        rows.Skin = skin;
         int row = 0;
         Image Row(string name, string icon, string key, string label, string operation)
         {
-            var image = BuildRow(panel, skin, name, icon, key, label, top - row * (RowHeight + RowGap), out var button);
+            var image = BuildRow(panel, skin, name, icon, key, label, RowY(row), out var button);
             button.onClick.AddListener(settings, operation);
             row++;
             return image;
@@ -68,14 +71,7 @@ public static class SettingsPanelView
         settings.UnlimitedImg = Row("Unlimited", UiNames.IconUnlimited, TextKeys.UnlimitedAmmo, "Unlimited ammo",
             nameof(save_load_GlobalSettings.switchUnlimited));
         settings.MirrorImg = Row("Mirror", UiNames.IconMirror, TextKeys.Mirror, "Mirror view", nameof(save_load_GlobalSettings.switchMirror));
-
-        // The phone link's own switch: not a stored setting (listening on the network is asked for each time).
-        var phone = root.AddComponent<PhoneSwitch>();
-        phone.ButtonStateOffOn = settings.ButtonStateOffOn;
-        phone.Panel = phonePanel;
-        phone.SwitchImg = BuildRow(panel, skin, "Phone", UiNames.IconPhone, null, PhoneTexts.Title, top - row * (RowHeight + RowGap), out var phoneButton);
-        phoneButton.onClick.AddListener(settings, nameof(save_load_GlobalSettings.playShort));
-        phoneButton.onClick.AddListener(phone, nameof(PhoneSwitch.Press));
+        rows.Count = row;
 
         // The torch switch belongs to the menu's permission flow; its row clicks and forwards there.
         var torch = settings.FlashImg.transform.parent!.gameObject.GetComponent<Button>()!;
@@ -90,6 +86,26 @@ public static class SettingsPanelView
         closeButton.onClick.AddListener(state, nameof(_initScript_globalVar.SettingsPanelOnOff), false);
         return root;
     }
+
+    /// <summary>A switch row of another feature below the panel's own (its label is not localised), with the
+    /// panel's click; the caller binds the press. Null when the panel has no room left.</summary>
+    public static Image? AddRow(SceneObject settingsPanel, string name, string icon, string label, out Button? button)
+    {
+        button = null;
+        var rows = settingsPanel.GetComponent<SettingsRows>();
+        if (rows?.Panel is not { } panel || rows.Skin is not { } skin || rows.Count >= RowSlots)
+        {
+            Log.Warning("settings panel: no room for the row " + name);
+            return null;
+        }
+        var image = BuildRow(panel, skin, name, icon, null, label, RowY(rows.Count++), out var made);
+        if (settingsPanel.GetComponent<save_load_GlobalSettings>() is { } settings)
+            made.onClick.AddListener(settings, nameof(save_load_GlobalSettings.playShort));
+        button = made;
+        return image;
+    }
+
+    private static float RowY(int row) => -260 - RowHeight / 2 - row * (RowHeight + RowGap);
 
     /// <summary>One switch row: a pressable strip with the switch's icon, its name and the on/off picture.</summary>
     private static Image BuildRow(RectTransform panel, UiSkin skin, string name, string icon, string? key, string label,

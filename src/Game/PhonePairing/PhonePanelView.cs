@@ -69,6 +69,19 @@ public static class PhonePanelView
         return root;
     }
 
+    /// <summary>The settings row "Use my phone" (a switch, not a stored setting: listening on the network is asked for
+    /// each time), opening <paramref name="phonePanel"/> when switched on.</summary>
+    public static void AddSettingsRow(SceneObject settingsPanel, SceneObject phonePanel)
+    {
+        var image = RecoilRange.Game.Core.SettingsPanelView.AddRow(settingsPanel, "Phone", UiNames.IconPhone, PhoneTexts.Title, out var button);
+        if (image is null || button is null) return;
+        var phone = settingsPanel.AddComponent<PhoneSwitch>();
+        phone.ButtonStateOffOn = settingsPanel.GetComponent<RecoilRange.Game.Core.save_load_GlobalSettings>()?.ButtonStateOffOn ?? phone.ButtonStateOffOn;
+        phone.SwitchImg = image;
+        phone.Panel = phonePanel;
+        button.onClick.AddListener(phone, nameof(PhoneSwitch.Press));
+    }
+
     /// <summary>The strip that says a phone came or went, hidden until it does; below the top banner.</summary>
     public static SceneObject BuildNotice(GameContext context)
     {
