@@ -14,6 +14,9 @@ public sealed class PhonePanel : Behaviour
     public Text? ToggleText;
     public RawImage? CodeImage;
 
+    /// <summary>The white card under the code, shown with it.</summary>
+    public Image? CodeCard;
+
     private int _shown = -1;
     private PhoneLinkState _state = PhoneLinkState.Off;
 
@@ -70,5 +73,6 @@ public sealed class PhonePanel : Behaviour
             CodeImage.texture = code;
             CodeImage.enabled = code != null;
         }
+        if (CodeCard != null) CodeCard.enabled = code != null;
     }
 }

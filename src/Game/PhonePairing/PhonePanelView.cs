@@ -47,7 +47,7 @@ public static class PhonePanelView
 
         // The code on a white card; its own quiet zone keeps the modules clear of the card's edge.
         var card = UiKit.At("Code", panel, new Vector2(0.5f, 1), new Vector2(0, -590), new Vector2(660, 660));
-        UiKit.Image(card, null, Color.white);
+        view.CodeCard = UiKit.Image(card, null, Color.white);
         view.CodeImage = UiKit.Fill("Modules", card, 10).gameObject.AddComponent<RawImage>();
         view.CodeImage.raycastTarget = false;
 

@@ -37,7 +37,7 @@ public sealed class PhonePanelTests
         Assert.Equal("Listening on 127.0.0.1:" + run.Link.Port, panel.ListeningText!.text);
         Assert.Equal(run.Link.Fingerprint, string.Join(':', panel.FingerprintText!.text.Split('\n').Skip(1)));
         Assert.Same(run.Link.Code, panel.CodeImage!.texture);
-        Assert.True(panel.CodeImage.enabled);
+        Assert.True(panel.CodeImage.enabled && panel.CodeCard!.enabled);
 
         var notice = SceneObject.Find(PhonePanelView.NoticeName)!.GetComponent<PhoneNotice>()!;
         Assert.False(notice.Strip!.activeSelf);
@@ -61,7 +61,7 @@ public sealed class PhonePanelTests
         panel.Toggle();
         game.Frames(1);
         Assert.Equal(PhoneLinkState.Off, run.Link.State);
-        Assert.False(panel.CodeImage.enabled);
+        Assert.False(panel.CodeImage.enabled || panel.CodeCard!.enabled, "an empty code card stayed up");
         Assert.Equal("", panel.AddressText.text);
         Assert.Equal(PhoneTexts.TurnOn, panel.ToggleText!.text);
         Assert.Same(row.ButtonStateOffOn[0], row.SwitchImg.sprite);
