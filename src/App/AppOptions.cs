@@ -18,6 +18,11 @@ public sealed class AppOptions
     public string? State { get; set; }
     public string? AccelTrace { get; set; }
     public bool Mute { get; set; }
+
+    /// <summary>Start the phone link at once (it can also be switched on in the settings).</summary>
+    public bool Phone { get; set; }
+    public System.Net.IPAddress PhoneBind { get; set; } = System.Net.IPAddress.Any;
+    public int PhonePort { get; set; } = RecoilRange.Phone.PhoneLinkOptions.DefaultPort;
     public bool FrameStats { get; set; }
     public bool Verbose { get; set; }
     public int Width { get; set; } = 540;

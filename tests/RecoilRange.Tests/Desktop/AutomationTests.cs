@@ -219,6 +219,9 @@ public sealed class AutomationTests
     [InlineData(new[] { "--weapon", "41" }, "0 to 40")]
     [InlineData(new[] { "--host-policy", "maybe" }, "allow, deny or skip")]
     [InlineData(new[] { "--width", "300" }, "go together")]
+    [InlineData(new[] { "--phone-bind", "phone.local" }, "IPv4 address")]
+    [InlineData(new[] { "--phone-bind", "::1" }, "IPv4 address")]
+    [InlineData(new[] { "--phone-port", "70000" }, "0 to 65535")]
     public void Bad_options_are_refused_with_a_clear_message(string[] args, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
@@ -236,5 +239,8 @@ public sealed class AutomationTests
         Assert.Equal(HostPolicy.Allow, CommandLine.Parse(["--headless"]).EffectivePolicy);
         Assert.Equal(HostPolicy.Interactive, CommandLine.Parse([]).EffectivePolicy);
         Assert.Null(CommandLine.Parse([]).StepSeconds);
+        var phone = CommandLine.Parse(["--phone", "--phone-bind", "192.168.1.20", "--phone-port", "9443"]);
+        Assert.Equal((true, "192.168.1.20", 9443), (phone.Phone, phone.PhoneBind.ToString(), phone.PhonePort));
+        Assert.Equal((false, "0.0.0.0", 8443), (o.Phone, o.PhoneBind.ToString(), o.PhonePort));
     }
 }
