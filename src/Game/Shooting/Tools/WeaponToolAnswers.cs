@@ -54,7 +54,7 @@ public sealed class WeaponToolAnswers : Behaviour
         _ => false,
     };
 
-    public const string FullNote = "Magazine full", LoadingNote = "Loading…";
+    public const string FullNote = "Magazine full", LoadingNote = "Loading...";
 
     private Transform? CartridgePart() => Part("magazine") ?? Part("cylinder") ?? Part("belt") ?? Part("Ejection");
 
