@@ -115,7 +115,7 @@ public sealed partial class _banner : Behaviour
                     Log.Warning("WWW Error: " + read.error);
                     currentNum = 1;
                 }
-                else if (_skips < maxNum - 1 && BannerNeighbours.ShownByNeighbour(this, banners, read.texture))
+                else if (_skips < maxNum && BannerNeighbours.ShownByNeighbour(this, banners, read.texture))
                 {
                     // The banner beside this one shows the same picture: on to the next one at once.
                     _skips++;

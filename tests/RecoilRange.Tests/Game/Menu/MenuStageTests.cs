@@ -17,7 +17,7 @@ public sealed class MenuStageTests
     [Theory]
     [InlineData(1080, 1920, false)]
     [InlineData(540, 960, false)]
-    [InlineData(1920, 1080, true)]
+    [InlineData(1920, 1080, false)]  // wider: the stage widens to the window
     [InlineData(1000, 1920, true)]   // narrower than the design: bands above and below
     [InlineData(1080, 2400, true)]
     public void Surround_is_drawn_only_around_a_stage_that_does_not_fill_the_window(int width, int height, bool drawn)
@@ -35,11 +35,15 @@ public sealed class MenuStageTests
         using var game = new GameHarness(width: 540, height: 960).OpenMain();
         game.Frames(2);
         Assert.False(Drawn(game, "Surround"));
-        game.Engine.Screen.width = 1280;
+        game.Engine.Screen.height = 1400;
         game.Frames(2);
         Assert.True(Drawn(game, "Surround"));
-        var corner = DrawListRasterizer.Render(game.Engine.DrawList).GetPixel(5, 480);
-        Assert.True(corner.Red + corner.Green + corner.Blue > 30, "the side band shows the dimmed backdrop, not the clear colour: " + corner);
+        var corner = DrawListRasterizer.Render(game.Engine.DrawList).GetPixel(270, 5);
+        Assert.True(corner.Red + corner.Green + corner.Blue > 30, "the band shows the dimmed backdrop, not the clear colour: " + corner);
+        game.Engine.Screen.height = 960;
+        game.Engine.Screen.width = 1280;
+        game.Frames(2);
+        Assert.False(Drawn(game, "Surround"));
         game.Engine.Screen.width = 540;
         game.Frames(2);
         Assert.False(Drawn(game, "Surround"));
