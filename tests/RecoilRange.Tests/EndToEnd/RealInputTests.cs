@@ -114,4 +114,52 @@ public sealed class RealInputTests(ITestOutputHelper output)
             server.WaitForExit();
         }
     }
+
+    [Fact]
+    public void The_tool_panel_names_the_pointed_tool_add_cartridge_counts_and_leaving_shows_no_advert_card()
+    {
+        string? xvfb = OnPath("Xvfb");
+        if (xvfb is null || OnPath("xdotool") is null)
+        {
+            output.WriteLine("skipped: needs Xvfb and xdotool");
+            return;
+        }
+        var (server, display) = StartServer(xvfb);
+        try
+        {
+            using var run = new AppRunner();
+            using var state = Play(run, display, "tools", ["--weapon", "2"], w =>
+            {
+                Thread.Sleep(7000);
+                Tool(display, "mousemove", "--window", w, "300", "300");
+                foreach (var _ in Enumerable.Range(0, 2))
+                {
+                    Tool(display, "key", "--window", w, "space");
+                    Thread.Sleep(700);
+                }
+                // Add cartridge (the fifth tool) under the pointer, pressed once: two shots out, one back in.
+                Click(display, w, 48, 425);
+            });
+            var labels = state.RootElement.GetProperty("labels").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
+            Assert.Contains("7/8", labels.Values);
+            Assert.Contains(labels, l => l.Key.EndsWith("tool_label/text", StringComparison.Ordinal) && l.Value == "Add cartridge");
+
+            // Leaving the range asks for an interstitial: a notice, no card, so the menu's time goes on.
+            using var left = Play(run, display, "leave", ["--weapon", "2"], w =>
+            {
+                Thread.Sleep(7000);
+                Tool(display, "key", "--window", w, "Escape");
+            });
+            var root = left.RootElement;
+            var calls = root.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
+            Assert.Contains("ShowInterstitial", calls);
+            Assert.True(root.GetProperty("time").GetDouble() > 15, "game time stopped: an advert card covered the game");
+            Assert.Empty(root.GetProperty("errors").EnumerateArray());
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
 }
