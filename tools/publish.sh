@@ -28,6 +28,7 @@ done
 
 if [ -x dist/linux-x64/RecoilRange ]; then
   # The icon comes from the game's own generated art; the content made for it is thrown away.
+  echo "making the icon recoil-range.png from the game's generated art (its content is made once in a scratch folder)"
   scratch="$(mktemp -d)"
   dist/linux-x64/RecoilRange --data-dir "$scratch" --export-icon dist/linux-x64/recoil-range.png >/dev/null
   rm -rf "$scratch"

@@ -29,13 +29,13 @@ public static class MiniGameProbe
     }
 }
 
-/// <summary>`games-trace SCENE`: the frames of play that allocate, with what the game was doing.</summary>
+/// <summary>`games-trace SCENE [FRAMES]`: the frames of play that allocate, with what the game was doing.</summary>
 public static class MiniGameTrace
 {
-    public static void Run(TextWriter output, string scene)
+    public static void Run(TextWriter output, string scene, int frames = 600)
     {
         using var game = new SteadyMiniGame(scene);
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < frames; i++)
         {
             int score = game.Game?.score ?? 0;
             long before = GC.GetAllocatedBytesForCurrentThread();

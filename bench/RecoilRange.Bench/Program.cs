@@ -35,6 +35,7 @@ public static class Program
         else if (args is ["firing"]) FiringProbe.Run(Console.Out, args);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else if (args is ["games-trace", var scene]) MiniGameTrace.Run(Console.Out, scene);
+        else if (args is ["games-trace", var traced, var frames]) MiniGameTrace.Run(Console.Out, traced, int.Parse(frames));
         else if (args is ["games", ..]) MiniGameProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

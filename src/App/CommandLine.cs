@@ -22,7 +22,7 @@ public static class CommandLine
           --state FILE            write the game state as JSON at exit
           --accel-trace FILE      feed the accelerometer from "t x y z" lines instead of jolts
           --mute                  no sound
-          --verbose               show the log's info lines in the terminal too (always in the log file)
+          --verbose               show the log's info and diagnostic lines in the terminal too (always in the log file)
           --frame-stats           log frame rate, frame work time and allocations every 5 s (window only)
           --width W --height H    window size in pixels (default 540 x 960)
           --fullscreen            start full screen (F11 toggles)

@@ -16,14 +16,22 @@ public sealed class ContentLoader
     private readonly Task<ContentStore> _task;
     private float _progress;
 
-    public ContentLoader(string? cacheRoot)
+    /// <param name="catalogs">What to make; the game's own catalogs when null.</param>
+    public ContentLoader(string? cacheRoot, IReadOnlyList<IContentCatalog>? catalogs = null)
     {
-        _task = Task.Run(() => ContentPipeline.Build(cacheRoot, ContentCatalogs.All(), p =>
+        _task = Task.Run(() =>
         {
-            float old;
-            do { old = Volatile.Read(ref _progress); }
-            while (p > old && Interlocked.CompareExchange(ref _progress, p, old) != old);
-        }, Log.Warning, laterBehind: true));
+            var store = ContentPipeline.Build(cacheRoot, catalogs ?? ContentCatalogs.All(), p =>
+            {
+                float old;
+                do { old = Volatile.Read(ref _progress); }
+                while (p > old && Interlocked.CompareExchange(ref _progress, p, old) != old);
+            }, Log.Warning, laterBehind: true);
+            // The banners read the bundled promotion folder as files, past the store's checks: checked here, before
+            // the first scene, so a damaged picture there is made again instead of refused on every start.
+            store.CheckUnder(RecoilRange.Content.Promo.PromoNames.Folder + "/");
+            return store;
+        });
         // The build's threads leave their heaps full of freed memory: handed back once the menu's content is made,
         // and again once the content made behind it is.
         _task.ContinueWith(t =>

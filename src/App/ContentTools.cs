@@ -36,14 +36,23 @@ public static class ContentTools
         return 0;
     }
 
+    /// <summary>The whole content, made (or checked) in the cache first, with a word of what is being made: a first
+    /// build takes seconds and would otherwise print bare percentages.</summary>
     private static ContentStore Build(string cacheRoot)
     {
         int last = -1;
+        bool told = false;
+        var gate = new object();
         return ContentPipeline.Build(cacheRoot, ContentCatalogs.All(), p =>
         {
             int pct = (int)(p * 100);
             if (pct / 10 == Interlocked.Exchange(ref last, pct / 10)) return;
-            Console.Error.WriteLine("content " + pct + "%");
-        });
+            lock (gate)
+            {
+                if (!told) Console.Error.WriteLine("making the game's generated art, sounds and pictures in " + Path.GetFullPath(cacheRoot) + " (once; later runs reuse them)");
+                told = true;
+                Console.Error.WriteLine("  generated content " + pct + "% made");
+            }
+        }, warning => Console.Error.WriteLine("warning: " + warning));
     }
 }

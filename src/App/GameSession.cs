@@ -20,6 +20,9 @@ public sealed class GameSession : IWindowSession, IDisposable
 
     /// <summary>Background scene-build steps a frame on a fixed step.</summary>
     public const int FixedLoadSteps = 3;
+
+    /// <summary>Frames from sending a web request (or starting a background job) to its outcome on a fixed step.</summary>
+    public const int FixedOutsideWorkFrames = 2;
     private readonly AccelTrace? _trace;
     private readonly ScriptRunner? _runner;
     private readonly ContentLoader _loader;
@@ -29,7 +32,9 @@ public sealed class GameSession : IWindowSession, IDisposable
     private readonly List<PosixSignalRegistration> _signals = new();
     private volatile bool _stopAsked;
 
-    public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace)
+    /// <param name="catalogs">The content to make; the game's own when null.</param>
+    public GameSession(AppOptions options, string dataFolder, List<ScriptStep>? script, AccelTrace? trace,
+        IReadOnlyList<IContentCatalog>? catalogs = null)
     {
         _options = options;
         _trace = trace;
@@ -55,7 +60,12 @@ public sealed class GameSession : IWindowSession, IDisposable
             Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);
         // On a fixed step the background scene build takes a fixed number of steps a frame, so a seeded run repeats
         // frame for frame on a busy machine too (the real-time window keeps its time budget).
-        if (_manualClock is not null) Engine.Scenes.LoadStepsPerFrame = FixedLoadSteps;
+        if (_manualClock is not null)
+        {
+            Engine.Scenes.LoadStepsPerFrame = FixedLoadSteps;
+            // Downloads and background jobs too: each completes a fixed number of frames after it began.
+            Engine.FixedOutsideWorkFrames = FixedOutsideWorkFrames;
+        }
         Engine.Application.version = typeof(GameSession).Assembly.GetName().Version?.ToString(3) ?? "0.1.0";
         // Without a user at the screen (headless, or a script at the controls) nothing is opened outside: the
         // address is only recorded, in the host's calls and the log.
@@ -63,7 +73,7 @@ public sealed class GameSession : IWindowSession, IDisposable
             ? new DesktopUrlOpener(address => Log.Info("not opened in a headless or scripted run: " + address))
             : new DesktopUrlOpener();
         Engine.Application.UrlOpener = opener;
-        Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, new GalleryWriter(GalleryWriter.DefaultFolder()));
+        Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, GalleryWriter.For(!(options.Headless || options.Script != null), dataFolder));
         Engine.Application.Host = Host;
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
         var launch = new LaunchOptions { weapon = options.Weapon, scene = options.Scene };
@@ -77,7 +87,7 @@ public sealed class GameSession : IWindowSession, IDisposable
             MarketName = options.PromoMarket,
         });
 
-        _loader = new ContentLoader(Path.Combine(dataFolder, "cache"));
+        _loader = new ContentLoader(Path.Combine(dataFolder, "cache"), catalogs);
         // A scene load drops the last scene: its garbage (decoded pictures, read files) is collected now, while the
         // frame stops anyway, instead of piling up until the large-object budget runs out; the C heap's free pages
         // (the GL's copies of the last scene's textures among them) go back to the system.
@@ -109,6 +119,9 @@ public sealed class GameSession : IWindowSession, IDisposable
 
     public GameEngine Engine { get; }
 
+    /// <summary>Whether the content loader has finished (made the content, or failed).</summary>
+    public bool ContentDone => _loader.IsDone;
+
     /// <summary>Why the run cannot start as asked (an unknown --scene), or null.</summary>
     public string? StartError { get; private set; }
     public DesktopHost Host { get; }
@@ -139,7 +152,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     {
         try
         {
-            EnsureFolderOf(path);
+            OutputFile.CheckFolder(path);
             File.WriteAllBytes(path, DrawListRasterizer.RenderPng(Engine.DrawList));
             return true;
         }
@@ -193,10 +206,18 @@ public sealed class GameSession : IWindowSession, IDisposable
     public bool ShouldStop()
     {
         if (Engine.Application.QuitRequested || _stopAsked) return true;
+        // Without content nothing gets past the intro: a run nobody watches ends at once, with the reason.
+        if (_options.Headless && ContentFailed) return true;
         if (_options.Frames is int n) return _frames >= n;
         if (_options.Headless) return _runner?.Finished ?? _frames >= DefaultHeadlessFrames;
         return false;
     }
+
+    /// <summary>Exit code of a run that could not start: here, the content could not be made, so the game never gets
+    /// past the intro.</summary>
+    public const int StartFailedCode = 1;
+
+    private bool ContentFailed => _loader.IsDone && _loader.Error != null;
 
     /// <summary>Exit code of a run whose requested output was not written or one of whose script steps failed.</summary>
     public const int StepFailedCode = 3;
@@ -218,19 +239,20 @@ public sealed class GameSession : IWindowSession, IDisposable
     }
 
     /// <summary>0, or <see cref="StepFailedCode"/> (with one error line saying why) when anything asked of the run
-    /// failed: a state or screenshot not written, a script send that reached nobody or failed.</summary>
+    /// failed: a state or screenshot not written, a script send that reached nobody or failed; <see cref="StartFailedCode"/>
+    /// when the content could not be made.</summary>
     public int ExitCode()
     {
+        if (_loader.Error is { } error)
+        {
+            Log.Error("the game cannot get past the intro: the main scene cannot be built without content: " + error.Message
+                      + "; exit code " + StartFailedCode);
+            return StartFailedCode;
+        }
         int failed = _failedOutputs + (_runner?.Failed ?? 0);
         if (failed == 0) return 0;
         Log.Error(failed + " requested step(s) failed; exit code " + StepFailedCode);
         return StepFailedCode;
-    }
-
-    private static void EnsureFolderOf(string path)
-    {
-        string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
     }
 
     public void Dispose()

@@ -12,10 +12,23 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     private readonly Action<string> _launch;
 
-    public DesktopUrlOpener() : this(Launch) { }
 
-    /// <param name="launch">Starts the browser with one address (tests record instead).</param>
-    public DesktopUrlOpener(Action<string> launch) => _launch = launch;
+    private readonly Action<string> _start;
+
+    public DesktopUrlOpener() : this(null, null) { }
+
+    /// <param name="launch">Takes each address to open in place of the browser (tests record instead).</param>
+    public DesktopUrlOpener(Action<string> launch) : this(launch, null) { }
+
+    private DesktopUrlOpener(Action<string>? launch, Action<string>? start)
+    {
+        _start = start ?? StartOpener;
+        _launch = launch ?? Launch;
+    }
+
+    /// <summary>An opener that starts the browser through start (which throws as Process.Start does when the opener
+    /// program is missing): what a machine without one sees.</summary>
+    public static DesktopUrlOpener Using(Action<string> start) => new(null, start);
 
     public void Open(string url)
     {
@@ -44,7 +57,7 @@ public sealed class DesktopUrlOpener : IUrlOpener
     }
 
     private static readonly System.Text.RegularExpressions.Regex _address =
-        new(@"^[A-Za-z0-9._%+\-]+@[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?(?:\.[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?)*$",
+        new(@"^[A-Za-z0-9._%+\-]+@[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?(?:\.[A-Za-z0-9](?:[A-Za-z0-9\-]*[A-Za-z0-9])?)*\z",
             System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     /// <summary>A mail address rebuilt from its parts: the addresses (plain ones only) and the subject and body, each
@@ -82,18 +95,37 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return null;
     }
 
-    private static void Launch(string address)
+    /// <summary>The program that hands an address to the desktop's browser.</summary>
+    public const string Opener = "xdg-open";
+
+    private bool _noOpener;
+
+    /// <summary>Starts the opener. A machine without one says so once, at the first address; later ones are only
+    /// logged, not warned about one by one.</summary>
+    private void Launch(string address)
     {
+        if (_noOpener)
+        {
+            Log.Info("not opened (no " + Opener + "): " + address);
+            return;
+        }
         try
         {
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(address);
-            using var p = Process.Start(psi);
+            _start(address);
             Log.Info("opened " + address);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            Log.Warning("could not start the browser for " + address + ": " + e.Message);
+            _noOpener = true;
+            Log.Warning("links cannot be opened: there is no browser opener (" + Opener + ": " + e.Message
+                        + "); install xdg-utils to open them. Not opened: " + address);
         }
+    }
+
+    private static void StartOpener(string address)
+    {
+        var psi = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        psi.ArgumentList.Add(address);
+        using var p = Process.Start(psi);
     }
 }

@@ -3,15 +3,36 @@ using RecoilRange.Engine;
 
 namespace RecoilRange.Desktop;
 
-/// <summary>Saves pictures the game hands to the "gallery" as PNG files in the user's pictures folder. The name
+/// <summary>Saves pictures the game hands to the "gallery" as PNG files in the user's pictures folder (runs without a
+/// user: in the data folder, <see cref="For"/>). The name
 /// comes from the game, so it is reduced to a plain file name: no folders, no leading dots, no control or text-direction characters.</summary>
 public sealed class GalleryWriter
 {
     public const string SubFolder = "Recoil Range";
 
-    public GalleryWriter(string folder) => Folder = folder;
+    /// <summary>The folder in the data folder that takes the pictures of runs without a user at the screen.</summary>
+    public const string DataSubFolder = "pictures";
+
+    /// <summary>How many pictures a run without a user keeps there: the latest, the oldest go.</summary>
+    public const int KeptInDataFolder = 50;
+
+    /// <param name="keep">At most this many pictures are kept in the folder (the oldest go); null keeps them all,
+    /// as the user's own pictures folder does.</param>
+    public GalleryWriter(string folder, int? keep = null)
+    {
+        Folder = folder;
+        _keep = keep;
+    }
+
+    private readonly int? _keep;
 
     public string Folder { get; }
+
+    /// <summary>Headless and scripted runs (tests, scripts run over and over) keep their pictures in the data folder,
+    /// a bounded number of them, and never fill the user's pictures folder; a user's run saves there.</summary>
+    public static GalleryWriter For(bool userAtTheScreen, string dataFolder) => userAtTheScreen
+        ? new GalleryWriter(DefaultFolder())
+        : new GalleryWriter(Path.Combine(dataFolder, DataSubFolder), KeptInDataFolder);
 
     /// <summary>$XDG_PICTURES_DIR (or the pictures entry of ~/.config/user-dirs.dirs, or ~/Pictures) / Recoil Range.</summary>
     public static string DefaultFolder()
@@ -35,12 +56,24 @@ public sealed class GalleryWriter
             for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, stem + " (" + n + ").png");
             File.WriteAllBytes(path, png);
             Log.Info("picture saved to " + path);
+            if (_keep is int keep) KeepLatest(keep, path);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("picture \"" + requestedName + "\" could not be saved: " + e.Message);
             return null;
+        }
+    }
+
+    private void KeepLatest(int keep, string saved)
+    {
+        var older = new DirectoryInfo(Folder).EnumerateFiles("*.png").Where(f => f.FullName != saved)
+            .OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal).Skip(keep - 1);
+        foreach (var file in older)
+        {
+            try { file.Delete(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning("old picture " + file.FullName + " could not be removed: " + e.Message); }
         }
     }
 

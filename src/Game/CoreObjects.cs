@@ -1,6 +1,5 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game;

@@ -1,4 +1,6 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
+using RecoilRange.Game.Hub;
 using RecoilRange.Game.Menu;
 using RecoilRange.Game.Promo;
 using RecoilRange.Game.Shooting;
@@ -36,14 +38,19 @@ public static class MainScene
         }
         yield return 0.7f;
 
-        var parts = new MainSceneParts(context) { Promo = PromoRig.Create(context.Content.store, PromoPlacement.LookOf(context.Skin)) };
+        var promo = PromoRig.Create(context.Content.store, PromoPlacement.LookOf(context.Skin));
+        var parts = new MainSceneParts(context)
+        {
+            Banners = promo is null ? null : new PromoBanners(promo),
+            BuildHub = (root, canvas) => HubPanel.BuildWithHub(root, canvas, context.Assets!, context.Skin!),
+        };
         foreach (float p in CoreObjects.Build(parts)) yield return 0.7f + 0.05f * p;
         foreach (float p in RangeHalf.Build(parts)) yield return 0.75f + 0.08f * p;
         foreach (float p in RangeTools.Build(parts)) yield return 0.83f + 0.02f * p;
         foreach (float p in MenuHalf.Build(parts)) yield return 0.85f + 0.15f * p;
         RangeHalf.LinkMenu(parts);
         ChooseHalf(parts);
-        parts.Promo?.Go();
+        promo?.Go();
         yield return 1f;
     }
 
@@ -51,7 +58,7 @@ public static class MainScene
     private static void ChooseHalf(MainSceneParts parts)
     {
         bool range = parts.Context.Launch.weapon is int;
-        if (parts.Context.Launch.weapon is int weapon) Preferences.SetInt("izabrano_oruzje", Math.Clamp(weapon, 0, 40));
+        if (parts.Context.Launch.weapon is int weapon) WeaponChoice.Store(Math.Clamp(weapon, 0, WeaponTable.Count - 1));
         parts.MenuRoot?.SetActive(!range);
         parts.MenuCanvas?.SetActive(!range);
         parts.RangeRoot?.SetActive(range);

@@ -21,6 +21,11 @@ public static class ContentPipeline
         if (duplicate != null) throw new InvalidOperationException("two content jobs share the key " + duplicate.Key);
 
         string? folder = cacheRoot is null ? null : Path.Combine(cacheRoot, "content-v" + ContentVersion.Value);
+        if (folder != null && ClearTheWay(cacheRoot!, folder, warn) is { } problem)
+        {
+            warn?.Invoke("content cache: " + folder + " cannot be made (" + problem + "); the content is made in memory for this run only");
+            cacheRoot = folder = null;
+        }
         var keys = jobs.Select(j => j.Key).ToList();
         var recorded = folder is null ? null : CacheManifest.Read(folder);
         if (recorded != null && (recorded.Count != keys.Count || !keys.All(recorded.ContainsKey))) recorded = null;
@@ -118,6 +123,29 @@ public static class ContentPipeline
     public static List<ContentJob> Schedule(IEnumerable<ContentJob> jobs) =>
         jobs.OrderBy(j => j.Spreads).ThenByDescending(j => j.Cost).ThenBy(j => j.Key, StringComparer.Ordinal).ToList();
 
+    /// <summary>A plain file where the cache's folder (or the folder of this version) belongs would stop every start
+    /// on the intro: it is moved aside, as damaged preferences are, and the folder made again.</summary>
+    /// <returns>Null when the folder is there now, else why not.</returns>
+    private static string? ClearTheWay(string cacheRoot, string folder, Action<string>? warn)
+    {
+        foreach (string path in new[] { cacheRoot, folder })
+        {
+            if (!File.Exists(path)) continue;
+            bool moved = RecoilRange.Shared.MovedAside.Move(path, out string where);
+            warn?.Invoke("content cache: " + path + " is a file, not a folder; " + where);
+            if (!moved) return where;
+        }
+        try
+        {
+            if (!Directory.Exists(folder)) Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Content of other versions is never read again; each is tens of megabytes. Best effort: a folder
     /// that cannot be removed now is tried again after the next new version.</summary>
     private static void RemoveOlderVersions(string cacheRoot)
@@ -154,11 +182,13 @@ public static class ContentPipeline
     private const string TempMark = ".tmp";
 
     /// <summary>Writes a cache file by rename, so a reader never sees half of one; whatever is in the way (a folder
-    /// left where the file belongs) is removed first: the cache folder is the pipeline's own.</summary>
+    /// left where the file belongs, a file where one of its folders belongs) is removed first: inside its version
+    /// folder the cache is the pipeline's own.</summary>
     internal static void WriteAtomically(string path, byte[] bytes)
     {
         string dir = Path.GetDirectoryName(path)!;
-        if (File.Exists(dir)) File.Delete(dir);
+        for (string? up = dir; up != null && !Directory.Exists(up); up = Path.GetDirectoryName(up))
+            if (File.Exists(up)) File.Delete(up);
         Directory.CreateDirectory(dir);
         if (Directory.Exists(path)) Directory.Delete(path, true);
         // Unique per process and thread: two processes filling one cache never write the same temp file.

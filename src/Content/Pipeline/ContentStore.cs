@@ -132,6 +132,20 @@ public sealed class ContentStore
         return true;
     }
 
+    /// <summary>Reads every key under a prefix once, so a damaged file is found and made again now: for files that
+    /// something else reads straight from the folder (the bundled promotion folder, read as a file: address) and
+    /// that would otherwise never be checked. The bytes are let go again.</summary>
+    public void CheckUnder(string prefix)
+    {
+        if (_folder is null) return;
+        foreach (string key in KeysUnder(prefix).ToList())
+        {
+            if (_expected.ContainsKey(key)) continue;
+            TryGet(key, out _);
+            Release(key);
+        }
+    }
+
     public string GetText(string key) => System.Text.Encoding.UTF8.GetString(Get(key));
 
     public IEnumerable<string> KeysUnder(string prefix) =>

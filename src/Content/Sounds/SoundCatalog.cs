@@ -25,43 +25,46 @@ public sealed class SoundCatalog : IContentCatalog
     {
         var list = new List<SoundRecipe>
         {
-            new(SoundNames.ShotPistol, ShotRecipes.Pistol),
-            new(SoundNames.ShotPistolHeavy, ShotRecipes.PistolHeavy),
-            new(SoundNames.ShotMagnum, ShotRecipes.Magnum),
-            new(SoundNames.ShotRevolver, ShotRecipes.Revolver),
-            new(SoundNames.ShotSmall, ShotRecipes.Small, -2f),
-            new(SoundNames.ShotRifle, ShotRecipes.Rifle),
-            new(SoundNames.ShotSmg, ShotRecipes.Smg),
-            new(SoundNames.ShotMg, ShotRecipes.Mg),
-            new(SoundNames.ShotHmg, ShotRecipes.Hmg),
-            new(SoundNames.ShotShotgun, ShotRecipes.Shotgun),
-            new(SoundNames.ShotBoltRifle, ShotRecipes.BoltRifle, -1f, 2),
+            // Peaks follow the calibre (the .22 quietest, the .50 and the 12-gauge loudest); the automatic
+            // weapons keep room for a burst's overlapping reports.
+            new(SoundNames.ShotPistol, ShotRecipes.Pistol, -3.5f),
+            new(SoundNames.ShotPistolHeavy, ShotRecipes.PistolHeavy, -2.5f),
+            new(SoundNames.ShotMagnum, ShotRecipes.Magnum, -2.4f),
+            new(SoundNames.ShotRevolver, ShotRecipes.Revolver, -2.8f),
+            new(SoundNames.ShotSmall, ShotRecipes.Small, -3f),
+            new(SoundNames.ShotRifle, ShotRecipes.Rifle, -2.2f),
+            new(SoundNames.ShotSmg, ShotRecipes.Smg, -3f),
+            new(SoundNames.ShotMg, ShotRecipes.Mg, -3f),
+            new(SoundNames.ShotHmg, ShotRecipes.Hmg, -2.4f),
+            new(SoundNames.ShotShotgun, ShotRecipes.Shotgun, -1f),
+            new(SoundNames.ShotBoltRifle, ShotRecipes.BoltRifle, -1.5f, 2),
             new(SoundNames.ShotSniper50, ShotRecipes.Sniper50, -1f, 2),
-            new(SoundNames.ShotMinigun, ShotRecipes.Minigun, -3f),
-            new(SoundNames.ShotSilenced, ShotRecipes.Silenced, -3f),
-            new(SoundNames.ShotFlintlock, ShotRecipes.Flintlock, -1f, 2),
+            new(SoundNames.ShotMinigun, ShotRecipes.Minigun, -3.5f),
+            new(SoundNames.ShotSilenced, ShotRecipes.Silenced, -10f),
+            new(SoundNames.ShotFlintlock, ShotRecipes.Flintlock, -6.5f, 2),
 
-            new(SoundNames.MagOut, HandlingRecipes.MagOut, -3f),
-            new(SoundNames.MagIn, HandlingRecipes.MagIn, -3f),
-            new(SoundNames.SlideBack, HandlingRecipes.SlideBack, -3f),
-            new(SoundNames.SlideForward, HandlingRecipes.SlideForward, -3f),
-            new(SoundNames.SlideRack, HandlingRecipes.SlideRack, -3f),
-            new(SoundNames.BoltBack, HandlingRecipes.BoltBack, -3f),
-            new(SoundNames.BoltForward, HandlingRecipes.BoltForward, -3f),
-            new(SoundNames.BoltOpen, HandlingRecipes.BoltOpen, -3f),
-            new(SoundNames.BoltClose, HandlingRecipes.BoltClose, -3f),
-            new(SoundNames.PumpBack, HandlingRecipes.PumpBack, -3f),
-            new(SoundNames.PumpForward, HandlingRecipes.PumpForward, -3f),
-            new(SoundNames.CylinderOpen, HandlingRecipes.CylinderOpen, -3f),
-            new(SoundNames.CylinderClose, HandlingRecipes.CylinderClose, -3f),
-            new(SoundNames.CylinderSpin, HandlingRecipes.CylinderSpin, -4f),
-            new(SoundNames.HammerCock, HandlingRecipes.HammerCock, -3f),
-            new(SoundNames.SafetyClick, HandlingRecipes.SafetyClick, -5f),
-            new(SoundNames.ShellInsert, HandlingRecipes.ShellInsert, -3f),
-            new(SoundNames.BeltLink, HandlingRecipes.BeltLink, -4f),
-            new(SoundNames.DryFire, HandlingRecipes.DryFire, -4f),
-            new(SoundNames.StockFold, HandlingRecipes.StockFold, -3f),
-            new(SoundNames.SilencerOn, HandlingRecipes.SilencerOn, -4f),
+            // Handling sits well under the shots it goes with, as it does at the range.
+            new(SoundNames.MagOut, HandlingRecipes.MagOut, -11f),
+            new(SoundNames.MagIn, HandlingRecipes.MagIn, -11f),
+            new(SoundNames.SlideBack, HandlingRecipes.SlideBack, -11f),
+            new(SoundNames.SlideForward, HandlingRecipes.SlideForward, -11f),
+            new(SoundNames.SlideRack, HandlingRecipes.SlideRack, -11f),
+            new(SoundNames.BoltBack, HandlingRecipes.BoltBack, -11f),
+            new(SoundNames.BoltForward, HandlingRecipes.BoltForward, -11f),
+            new(SoundNames.BoltOpen, HandlingRecipes.BoltOpen, -11f),
+            new(SoundNames.BoltClose, HandlingRecipes.BoltClose, -11f),
+            new(SoundNames.PumpBack, HandlingRecipes.PumpBack, -11f),
+            new(SoundNames.PumpForward, HandlingRecipes.PumpForward, -11f),
+            new(SoundNames.CylinderOpen, HandlingRecipes.CylinderOpen, -11f),
+            new(SoundNames.CylinderClose, HandlingRecipes.CylinderClose, -11f),
+            new(SoundNames.CylinderSpin, HandlingRecipes.CylinderSpin, -11f),
+            new(SoundNames.HammerCock, HandlingRecipes.HammerCock, -11f),
+            new(SoundNames.SafetyClick, HandlingRecipes.SafetyClick, -11f),
+            new(SoundNames.ShellInsert, HandlingRecipes.ShellInsert, -11f),
+            new(SoundNames.BeltLink, HandlingRecipes.BeltLink, -11f),
+            new(SoundNames.DryFire, HandlingRecipes.DryFire, -11f),
+            new(SoundNames.StockFold, HandlingRecipes.StockFold, -11f),
+            new(SoundNames.SilencerOn, HandlingRecipes.SilencerOn, -11f),
 
             new(SoundNames.RocketLaunch, BlastRecipes.RocketLaunch, -1f, 2),
             new(SoundNames.RocketFly, BlastRecipes.RocketFly, -3f, 2),
@@ -97,8 +100,8 @@ public sealed class SoundCatalog : IContentCatalog
         for (int i = 0; i < 4; i++)
         {
             int variant = i;
-            list.Add(new(SoundNames.BrassDrop(i), r => ShellRecipes.Brass(variant, r), -5f));
-            list.Add(new(SoundNames.ShellDrop(i), r => ShellRecipes.Shotshell(variant, r), -4f));
+            list.Add(new(SoundNames.BrassDrop(i), r => ShellRecipes.Brass(variant, r), -11f));
+            list.Add(new(SoundNames.ShellDrop(i), r => ShellRecipes.Shotshell(variant, r), -11f));
         }
         for (int i = 0; i < SoundNames.PianoNoteCount; i++)
         {

@@ -4,7 +4,12 @@ namespace RecoilRange.Engine;
 /// The static facades (Time, Input, Preferences, ...) forward to <see cref="Current"/>.</summary>
 public sealed class GameEngine : IDisposable
 {
-    private static GameEngine? _current;
+    // Each test (or thread of work started from it) sees its own engine, so tests can run side by side; a thread
+    // that never had one (a native callback) falls back to the process's only engine, if there is just one.
+    private static readonly AsyncLocal<GameEngine?> _current = new();
+    private static GameEngine? _latest;
+    private static int _alive;
+    private object?[] _states = new object?[16];
     private readonly IClock _clock;
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
@@ -14,12 +19,14 @@ public sealed class GameEngine : IDisposable
     private readonly Dictionary<Type, object> _services = new();
     private double _lastClock;
     private bool _rendering;
+    private bool _disposed;
 
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        _current = this;
-        ProcessStatics.ResetAll();
+        _current.Value = this;
+        _latest = this;
+        Interlocked.Increment(ref _alive);
         _clock = options.Clock;
         _lastClock = _clock.Now;
         Random = new Random(options.Seed);
@@ -39,9 +46,18 @@ public sealed class GameEngine : IDisposable
         Scenes = new SceneRegistry(this);
     }
 
-    public static GameEngine Current => _current ?? throw new InvalidOperationException("no engine is running");
+    public static GameEngine Current => CurrentOrNull ?? throw new InvalidOperationException("no engine is running");
 
-    public static GameEngine? CurrentOrNull => _current;
+    public static GameEngine? CurrentOrNull => _current.Value ?? (Volatile.Read(ref _alive) == 1 ? _latest : null);
+
+    /// <summary>This game's state object of type <typeparamref name="T"/>, made on first use: the play state a
+    /// feature keeps belongs to one game, so two engines in one process never share it.</summary>
+    public T State<T>() where T : class, new()
+    {
+        int slot = StateSlot<T>.Index;
+        if (slot >= _states.Length) Array.Resize(ref _states, Math.Max(slot + 1, _states.Length * 2));
+        return (T)(_states[slot] ??= new T());
+    }
 
     public Random Random { get; }
     public LogSink Log { get; }
@@ -63,6 +79,11 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>Headless runs leave this null: the draw list is built and dropped.</summary>
     public IRenderBackend? RenderBackend { get; set; }
+
+    /// <summary>On a fixed step, outside work (web requests, background jobs) completes exactly this many frames after
+    /// it began: the frame waits for an outcome that is not in yet, so a seeded run repeats frame for frame whatever
+    /// the speed of the machine or the network. Null (real time): it completes at the first frame after it is in.</summary>
+    public int? FixedOutsideWorkFrames { get; set; }
 
     /// <summary>While the host covers the game (a video, an advert card) game time stands still.</summary>
     public bool HostCovering { get; set; }
@@ -92,7 +113,7 @@ public sealed class GameEngine : IDisposable
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     /// <summary>Makes this engine the one the facades talk to (tests that hold two engines).</summary>
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => _current.Value = this;
 
     /// <summary>Runs one frame with the time the clock moved since the last frame.</summary>
     public void Step()
@@ -105,7 +126,7 @@ public sealed class GameEngine : IDisposable
 
     private void StepBy(float rawDelta)
     {
-        _current = this;
+        _current.Value = this;
         var t = Time;
         float unscaled = Math.Clamp(rawDelta, 0f, TimeState.MaxDelta);
         if (HostCovering) unscaled = 0;
@@ -164,9 +185,13 @@ public sealed class GameEngine : IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         foreach (var s in Systems)
             if (s is IDisposable d) d.Dispose();
         Log.Dispose();
-        if (_current == this) _current = null;
+        if (_current.Value == this) _current.Value = null;
+        if (_latest == this) _latest = null;
+        Interlocked.Decrement(ref _alive);
     }
 }

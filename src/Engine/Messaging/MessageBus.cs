@@ -69,7 +69,9 @@ public sealed class MessageBus
             var targets = _engine.Scenes.FindAllNamed(m.Target);
             if (targets.Count == 0)
             {
-                Log.Warning("message " + m.Operation + " for " + m.Target + " dropped: no such active object");
+                // A host answer is delivered like any optional message: one for a scene object that is not there now
+                // (the host answers every object that may have asked) is routine, said in the log file only.
+                Log.Info("message " + m.Operation + " for " + m.Target + " dropped: no such active object");
                 continue;
             }
             foreach (var t in targets) Send(t, m.Operation, m.Argument, Delivery.Optional);

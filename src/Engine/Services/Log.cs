@@ -9,10 +9,17 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    private static void Write(LogLevel level, string message)
+    /// <summary>One of the system's own diagnostic lines (what it reports about its routine work: a banner refresh, a
+    /// host answer for a scene already gone): in the log file at its level, in the terminal only when verbose.</summary>
+    public static void Diagnostic(LogLevel level, string message) => Write(level, message, quiet: true);
+
+    private static void Write(LogLevel level, string message, bool quiet = false)
     {
         var engine = GameEngine.CurrentOrNull;
-        if (engine is null) Console.Error.WriteLine(level.ToString().ToLowerInvariant() + ": " + message);
-        else engine.Log.Write(level, message);
+        if (engine is null)
+        {
+            if (!quiet) Console.Error.WriteLine(level.ToString().ToLowerInvariant() + ": " + message);
+        }
+        else engine.Log.Write(level, message, quiet);
     }
 }

@@ -45,18 +45,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or ArgumentException
                                        or UnauthorizedAccessException or InvalidDataException)
         {
-            string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
-            string where;
-            try
-            {
-                if (Directory.Exists(path)) Directory.Move(path, aside);
-                else File.Move(path, aside, overwrite: true);
-                where = "moved aside to " + aside;
-            }
-            catch (Exception m) when (m is IOException or UnauthorizedAccessException)
-            {
-                where = "it could not be moved aside (" + m.Message + ")";
-            }
+            RecoilRange.Shared.MovedAside.Move(path, out string where);
             Log.Warning("preferences file " + path + " is unreadable (" + e.Message + "); " + where + ", starting empty");
             return;
         }

@@ -16,6 +16,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     private volatile WebResult? _result;
     private long _received, _expected;
     private bool _sent;
+    private readonly ManualResetEventSlim _answered = new();
 
     private WebRequest(string url, bool wantTexture, int maxDimension)
     {
@@ -95,26 +96,51 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     {
         if (_sent) return this;
         _sent = true;
-        var files = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>()?.FileFolders.ToArray();
-        var settings = new WebFetchSettings(url, TimeSpan.FromSeconds(timeout), maxBytes, WantsTexture, maxTextureDimension, files);
+        var system = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>();
+        var fetcher = system?.Fetcher ?? HttpWebFetcher.Shared;
+        var fetch = new WebFetch(url, TimeSpan.FromSeconds(timeout), maxBytes, system?.FileFolders.ToArray());
+        if (system?.Engine.FixedOutsideWorkFrames is int frames) DueFrame = system.Engine.Time.frameCount + frames;
+        bool decode = WantsTexture;
+        int maxDimension = maxTextureDimension;
         _ = Task.Run(async () =>
         {
-            WebResult result;
+            var result = new WebResult();
             try
             {
-                result = await WebFetcher.Fetch(settings, _cancel.Token, (got, total) =>
+                var answer = await fetcher.FetchAsync(fetch, _cancel.Token, (got, total) =>
                 {
                     Interlocked.Exchange(ref _received, got);
                     Interlocked.Exchange(ref _expected, total);
                 }).ConfigureAwait(false);
+                result.Status = answer.Status;
+                result.Body = answer.Body;
+                result.Error = answer.Error;
+                if (result.Error is null && decode) WebPictureDecoder.Decode(result, maxDimension);
             }
             catch (Exception e)
             {
-                result = new WebResult { Error = e.GetType().Name + ": " + e.Message };
+                result.Error = e.GetType().Name + ": " + e.Message;
             }
-            _result = result;
+            // A request given up on keeps its error; a late picture is dropped.
+            if (Interlocked.CompareExchange(ref _result, result, null) != null) result.Bitmap?.Dispose();
+            try { _answered.Set(); }
+            catch (ObjectDisposedException) { } // the request was dropped meanwhile
         });
         return this;
+    }
+
+    /// <summary>On a fixed step: the frame at which this request completes, whatever the speed of the network.</summary>
+    internal int? DueFrame { get; private set; }
+
+    /// <summary>Blocks until the background answer is in, for at most the request's own timeout and a second more
+    /// (the fetch gives up by then); false when it is still out.</summary>
+    internal bool WaitForAnswer() => _answered.Wait(TimeSpan.FromSeconds(timeout + 1));
+
+    /// <summary>Ends a request whose fetch never answered with that error, so nobody waits on it again.</summary>
+    internal void GiveUp(string why)
+    {
+        _cancel.Cancel();
+        Interlocked.CompareExchange(ref _result, new WebResult { Error = why }, null);
     }
 
     public void Abort() => _cancel.Cancel();
@@ -144,5 +170,6 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
     {
         _cancel.Cancel();
         if (_result?.Bitmap is SKBitmap b && !isDone) b.Dispose();
+        _answered.Dispose();
     }
 }

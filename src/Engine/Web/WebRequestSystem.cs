@@ -34,14 +34,23 @@ public sealed class WebRequestSystem : EngineSystem, IDisposable
         if (!_fileFolders.Contains(full)) _fileFolders.Add(full);
     }
 
+    /// <summary>Where requests go out; the game's own fetcher unless a test or tool puts another in.</summary>
+    public IWebFetcher Fetcher { get; set; } = HttpWebFetcher.Shared;
+
     internal void Track(WebRequest r) => _pending.Add(r);
 
     public override void Events()
     {
+        int frame = Engine.Time.frameCount;
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
             var r = _pending[i];
             if (!r.Sent) { r.SendWebRequest(); continue; }
+            if (r.DueFrame is int due)
+            {
+                if (frame < due) continue;
+                if (!r.WaitForAnswer()) r.GiveUp("no answer within the timeout of " + r.timeout.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
+            }
             if (r.TryComplete()) _pending.RemoveAt(i);
         }
     }

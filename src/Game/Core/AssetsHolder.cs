@@ -7,11 +7,9 @@ namespace RecoilRange.Game.Core;
 /// <summary>Carries the puzzle's picture set. The newest holder takes over <see cref="Instance"/>.</summary>
 public sealed class AssetsHolder : Behaviour
 {
-    public static AssetsHolder? Instance;
+    public static AssetsHolder? Instance { get => CoreState.Current.Assets; set => CoreState.Current.Assets = value; }
 
     public Set importedSet = new();
-
-    static AssetsHolder() => ProcessStatics.Register(() => Instance = null);
 
     protected override void Awake() => Instance = this;
 

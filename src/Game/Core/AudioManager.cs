@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Core;
 /// operation does nothing for a source that is not set.</summary>
 public sealed class AudioManager : Behaviour
 {
-    public static AudioManager? Instance;
+    public static AudioManager? Instance { get => CoreState.Current.Audio; set => CoreState.Current.Audio = value; }
 
     public AudioSource? musicAsrc;
     public AudioSource? effectsAsrc;
@@ -21,18 +21,16 @@ public sealed class AudioManager : Behaviour
 
     public bool effectsEnabled;
 
-    static AudioManager() => ProcessStatics.Register(() => Instance = null);
-
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref CoreState.Current.Audio, this))
         {
             Destroy(gameObject);
             return;
         }
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref CoreState.Current.Audio, this);
 
     public void MuteAudio() => musicAsrc?.Stop();
 

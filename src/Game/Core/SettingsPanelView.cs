@@ -3,7 +3,6 @@ using RecoilRange.Content.Interface;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -116,8 +115,8 @@ public static class SettingsPanelView
 
     private static void PressMenuTorchButton()
     {
-        var menu = start_init.Instance;
-        if (!menu.Alive())
+        var menu = WeaponMenu.Live?.Controller;
+        if (menu is null)
         {
             Log.Info("torch switch: the torch is set from the weapon menu");
             return;

@@ -7,14 +7,8 @@ public sealed class TextManager : Behaviour
 {
     public const string DefaultLanguage = "local_en";
 
-    private static TextManager? instance;
-    public static Dictionary<string, string>? textTable;
-
-    static TextManager() => ProcessStatics.Register(() =>
-    {
-        instance = null;
-        textTable = null;
-    });
+    private static TextManager? instance { get => CoreState.Current.Texts; set => CoreState.Current.Texts = value; }
+    public static Dictionary<string, string>? textTable { get => CoreState.Current.TextTable; set => CoreState.Current.TextTable = value; }
 
     public static TextManager Instance => GetInstance();
 
@@ -77,5 +71,19 @@ public sealed class TextManager : Behaviour
         if (key is null) return null;
         if (textTable != null && textTable.TryGetValue(key, out var value)) return value.Length == 0 ? key : value;
         return key;
+    }
+
+    /// <summary>A broken language file must not stop the app: the error is logged and labels show their keys.</summary>
+    public static void LoadDefaultLanguage()
+    {
+        try
+        {
+            if (!LoadLanguage(DefaultLanguage))
+                Log.Warning("language file " + DefaultLanguage + " was not found; labels show their keys");
+        }
+        catch (Exception e)
+        {
+            Log.Error("language file " + DefaultLanguage + " could not be read: " + e.Message);
+        }
     }
 }

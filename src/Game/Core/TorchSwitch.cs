@@ -11,18 +11,14 @@ public sealed class TorchSwitch
     public const string Key = "FlashUkljucen";
 
     /// <summary>Camera permission is known to be granted.</summary>
-    public static bool HasCameraPermission;
+    public static bool HasCameraPermission { get => CoreState.Current.HasCameraPermission; set => CoreState.Current.HasCameraPermission = value; }
 
-    /// <summary>The switch of the live menu controller, which carries it; without one the torch counts as off. The
-    /// menu sets this when its controller type is first used.</summary>
-    public static Func<TorchSwitch?>? LiveSource;
-
-    static TorchSwitch() => ProcessStatics.Register(() => HasCameraPermission = false);
 
     /// <summary>1 = blink the torch with every shot; 0 when its controller is created.</summary>
     public int On;
 
-    public static TorchSwitch? Live => LiveSource?.Invoke();
+    /// <summary>The switch of the live menu controller, which carries it; without one the torch counts as off.</summary>
+    public static TorchSwitch? Live => WeaponMenu.Live?.Torch;
 
     /// <summary>The stored switch as written; an edited store may hold another number.</summary>
     public static int Stored => Preferences.GetInt(Key, 0);

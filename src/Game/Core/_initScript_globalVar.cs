@@ -1,6 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Core;
 
@@ -11,15 +9,13 @@ public sealed class _initScript_globalVar : Behaviour
     public const string WeaponHolderName = "M_Parent";
 
     /// <summary>True while the shooting range is showing.</summary>
-    public static bool ShootingScene;
+    public static bool ShootingScene { get => CoreState.Current.ShootingScene; set => CoreState.Current.ShootingScene = value; }
 
     /// <summary>The settings panel object.</summary>
     public SceneObject? PanelSettings;
 
     /// <summary>The weapon menu's root, active while the menu shows.</summary>
     public SceneObject? startInit;
-
-    static _initScript_globalVar() => ProcessStatics.Register(() => ShootingScene = false);
 
     /// <summary>Shows or hides the settings panel. In the range the weapon ignores touches while it is open; over the
     /// menu the menu restarts its music routine on opening and on closing, so a changed music switch takes effect.</summary>
@@ -34,8 +30,7 @@ public sealed class _initScript_globalVar : Behaviour
             if (collider != null) collider.enabled = !yes;
             return;
         }
-        var menu = start_init.Instance;
-        if (menu.Alive()) menu.init_obj_after_settings();
+        WeaponMenu.Live?.init_obj_after_settings();
     }
 
     /// <summary>The settings button's interstitial request.</summary>

@@ -1,5 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Shooting;
 
 namespace RecoilRange.Game.Core;
 
@@ -7,20 +6,20 @@ namespace RecoilRange.Game.Core;
 /// The switch and play operations are bound to the panel's buttons by name.</summary>
 public sealed class save_load_GlobalSettings : Behaviour
 {
-    public const string MusicKey = "musicIsOn";
+    public const string MusicKey = MusicSwitch.Key;
     public const string FlashKey = TorchSwitch.Key;
-    public const string VibrationKey = "vibrationIsOn";
-    public const string UnlimitedKey = "unlimitedIsOn";
-    public const string MirrorKey = "mirrorIsOn";
+    public const string VibrationKey = VibrationSwitch.Key;
+    public const string UnlimitedKey = UnlimitedAmmoSwitch.Key;
+    public const string MirrorKey = MirrorSwitch.Key;
 
-    public static save_load_GlobalSettings? Instance;
-    public static int musicIsOn;
+    public static save_load_GlobalSettings? Instance { get => CoreState.Current.SettingsPanel; set => CoreState.Current.SettingsPanel = value; }
+    public static int musicIsOn { get => MusicSwitch.Copy; set => MusicSwitch.Copy = value; }
 
     /// <summary>The stored torch switch as 0 or 1, for its icon (a view of <see cref="TorchSwitch"/>).</summary>
     public static int FlashIsOn => TorchSwitch.StoredAsSwitch;
-    public static int vibrationIsOn;
-    public static int unlimitedIsOn;
-    public static int mirrorIsOn;
+    public static int vibrationIsOn { get => VibrationSwitch.Copy; set => VibrationSwitch.Copy = value; }
+    public static int unlimitedIsOn { get => UnlimitedAmmoSwitch.Copy; set => UnlimitedAmmoSwitch.Copy = value; }
+    public static int mirrorIsOn { get => MirrorSwitch.Copy; set => MirrorSwitch.Copy = value; }
 
     public Image? MusicImg;
     public Image? FlashImg;
@@ -37,15 +36,9 @@ public sealed class save_load_GlobalSettings : Behaviour
 
     private bool _duplicate;
 
-    static save_load_GlobalSettings() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        musicIsOn = vibrationIsOn = unlimitedIsOn = mirrorIsOn = 0;
-    });
-
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref CoreState.Current.SettingsPanel, this))
         {
             _duplicate = true;
             Destroy(gameObject);
@@ -56,11 +49,11 @@ public sealed class save_load_GlobalSettings : Behaviour
     protected override void OnEnable()
     {
         if (_duplicate) return;
-        if (TorchSwitch.Live is { } torch) torch.On = ReadSwitch(FlashKey);
+        if (TorchSwitch.Live is { } torch) torch.On = StoredSwitch.Read(FlashKey);
         checkSettingsStates();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref CoreState.Current.SettingsPanel, this);
 
     /// <summary>Loads all five switches into the statics and icons.</summary>
     public void checkSettingsStates()
@@ -74,60 +67,58 @@ public sealed class save_load_GlobalSettings : Behaviour
 
     public void SetMusic()
     {
-        musicIsOn = ReadSwitch(MusicKey);
+        MusicSwitch.Load();
         ShowState(MusicImg, musicIsOn);
     }
 
     /// <summary>Reloads the torch switch and its icon.</summary>
     public void SetFlash()
     {
-        ShowState(FlashImg, ReadSwitch(FlashKey));
+        ShowState(FlashImg, StoredSwitch.Read(FlashKey));
     }
 
     public void SetVibration()
     {
-        vibrationIsOn = ReadSwitch(VibrationKey);
+        VibrationSwitch.Load();
         ShowState(VibrationImg, vibrationIsOn);
     }
 
     public void SetUnlimited()
     {
-        unlimitedIsOn = ReadSwitch(UnlimitedKey);
+        UnlimitedAmmoSwitch.Load();
         ShowState(UnlimitedImg, unlimitedIsOn);
-        main_init._unlimitAmmo = unlimitedIsOn > 0;
     }
 
     public void SetMirror()
     {
-        mirrorIsOn = ReadSwitch(MirrorKey);
+        MirrorSwitch.Load();
         ShowState(MirrorImg, mirrorIsOn);
-        mirror.mirorBool = mirrorIsOn > 0;
     }
 
     public void switchMusic()
     {
-        Flip(MusicKey);
+        StoredSwitch.Flip(MusicKey);
         SetMusic();
         playShort();
     }
 
     public void switchVibration()
     {
-        Flip(VibrationKey);
+        StoredSwitch.Flip(VibrationKey);
         SetVibration();
         playShort();
     }
 
     public void switchUnlimited()
     {
-        Flip(UnlimitedKey);
+        StoredSwitch.Flip(UnlimitedKey);
         SetUnlimited();
         playShort();
     }
 
     public void switchMirror()
     {
-        Flip(MirrorKey);
+        StoredSwitch.Flip(MirrorKey);
         SetMirror();
         playShort();
     }
@@ -146,25 +137,6 @@ public sealed class save_load_GlobalSettings : Behaviour
     public void playLong()
     {
         if (snd != null && btn_Long != null) snd.PlayOneShot(btn_Long);
-    }
-
-    /// <summary>Absent or below 1 turns on, anything else turns off; stored and saved at once.</summary>
-    private static void Flip(string key)
-    {
-        int v = Preferences.GetInt(key, 0);
-        Preferences.SetInt(key, v < 1 ? 1 : 0);
-        Preferences.Save();
-    }
-
-    /// <summary>A stored switch as 0 or 1. Only 0 and 1 are ever written; another number (an edited store) counts
-    /// as on when it is at least 1, as flipping treats it, and is logged so the icon index stays in range.</summary>
-    private static int ReadSwitch(string key)
-    {
-        int v = Preferences.GetInt(key, 0);
-        if (v is 0 or 1) return v;
-        int normal = v >= 1 ? 1 : 0;
-        Log.Warning("settings switch " + key + " holds " + Numbers.Format(v) + ", read as " + Numbers.Format(normal));
-        return normal;
     }
 
     private void ShowState(Image? icon, int value)

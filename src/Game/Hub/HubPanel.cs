@@ -4,7 +4,6 @@ using RecoilRange.Content.Interface;
 using RecoilRange.Content.Texts;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Menu;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -29,6 +28,14 @@ public static class HubPanel
         new(0.75f, 0.42f, 1f), new(0.18f, 0.85f, 0.8f), new(1f, 0.45f, 0.72f), new(0.7f, 0.86f, 0.23f),
     ];
 
+    /// <summary>The hub's component on an object of the menu's root (active whenever the menu is) and its panel on
+    /// the menu's canvas.</summary>
+    public static SceneObject BuildWithHub(Transform menuRoot, Transform canvas, GameAssets assets, UiSkin skin)
+    {
+        var hub = new SceneObject(ObjectName, menuRoot).AddComponent<MiniGameSceneScript>();
+        return Build(canvas, assets, skin, hub);
+    }
+
     public static SceneObject Build(Transform canvas, GameAssets assets, UiSkin skin, MiniGameSceneScript hub)
     {
         var panel = UiKit.Fill(Name, canvas);
@@ -47,9 +54,9 @@ public static class HubPanel
         hidden.transition = Transition.None;
         hidden.onClick.AddListener(hub, nameof(MiniGameSceneScript.LoadCubeJump));
         var title = UiKit.Label(UiKit.Rect("Title", frame, new Vector2(0, 1), Vector2.One, new Vector2(10, -Header / 2), new Vector2(-460, 120)),
-            TextKeys.MiniGames, 84, MenuHalf.Amber, style: FontStyle.Bold);
+            TextKeys.MiniGames, 84, UiPalette.Amber, style: FontStyle.Bold);
         title.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.MiniGames;
-        var close = MenuHalf.RoundButton("Close", frame, new Vector2(1, 1), new Vector2(-110, -Header / 2), skin, UiNames.IconClose, 130);
+        var close = UiKit.RoundButton("Close", frame, new Vector2(1, 1), new Vector2(-110, -Header / 2), skin, UiNames.IconClose, 130);
         close.onClick.AddListener(hub, nameof(MiniGameSceneScript.ClosePanel));
         UiKit.Image(UiKit.Rect("Rule", frame, new Vector2(0, 1), Vector2.One, new Vector2(0, -Header), new Vector2(-80, 4)), null,
             new Color(0.96f, 0.7f, 0.22f, 0.7f));
@@ -95,7 +102,7 @@ public static class HubPanel
             button.colors = button.colors with { pressedColor = new Color(0.75f, 0.75f, 0.75f) };
             button.onClick.AddListener(hub, nameof(MiniGameSceneScript.LoadScene), id);
             UiKit.Label(UiKit.At("Name", tile, new Vector2(0.5f, 0), new Vector2(0, -38), new Vector2(TileSize.X + 40, 64)), name, 44,
-                MenuHalf.Ink, style: FontStyle.Bold);
+                UiPalette.Ink, style: FontStyle.Bold);
         }
         int rows = (HubTiles.Order.Count + Columns - 1) / Columns;
         return 20 + rows * TileStep;
@@ -106,7 +113,7 @@ public static class HubPanel
         float top)
     {
         var heading = UiKit.Label(UiKit.Rect("MoreGames", content, new Vector2(0, 1), Vector2.One, new Vector2(0, -top - 50), new Vector2(-40, 100)),
-            TextKeys.MoreGames, 64, MenuHalf.Amber, style: FontStyle.Bold);
+            TextKeys.MoreGames, 64, UiPalette.Amber, style: FontStyle.Bold);
         heading.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.MoreGames;
         top += 120;
         var rows = (hub.Promotions ?? PromotionTable.Bundled).Rows;
@@ -128,7 +135,7 @@ public static class HubPanel
             Defer(loads, chip, assets, HubArtNames.BadgeKey);
             UiKit.Label(UiKit.Fill("Letter", badge), app.Title.Length > 0 ? app.Title[..1] : "?", 50, Color.white, style: FontStyle.Bold);
             UiKit.Label(UiKit.Rect("Title", rect, Vector2.Zero, Vector2.One, new Vector2(62, 0), new Vector2(-150, -16)), app.Title, 38,
-                MenuHalf.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
+                UiPalette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
         }
         return top + (rows.Count + 1) / 2 * PromoStep;
     }

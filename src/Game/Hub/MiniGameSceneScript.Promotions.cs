@@ -1,6 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Hub;
 
@@ -51,7 +50,7 @@ public sealed partial class MiniGameSceneScript
             Log.Warning("promotion " + operation + " has no row in the promotion table; nothing opens");
             return;
         }
-        if (app.Group != PromotionGroup.Open) start_init.Instance?.playShort();
+        if (app.Group != PromotionGroup.Open) WeaponMenu.Click();
         if (app.Group == PromotionGroup.Install) AdManager.FlurryStackedEvent(InstallEvent, app.Label ?? "");
         if (StoreLink.For(app.PackageId) is { } link) Application.OpenURL(link);
         else Log.Warning("promotion " + operation + " has an invalid package id \"" + app.PackageId + "\"; no store page opens");

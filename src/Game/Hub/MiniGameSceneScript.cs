@@ -1,29 +1,21 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Menu;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Hub;
 
 /// <summary>The mini-games hub of the menu: starts a mini-game scene by id (built in the background, let in once it
 /// is ready), reports the start, opens the promoted apps' store pages, and reopens its panel after the puzzle sent
 /// the player back with "upaliMGames" = 1. A scene that is not in the game is logged and the menu stays.</summary>
-public sealed partial class MiniGameSceneScript : Behaviour
+public sealed partial class MiniGameSceneScript : Behaviour, IMiniGamesPanel
 {
     public const string ReopenKey = "upaliMGames";
     public const string StartedEvent = "MiniGameStarted_MENU";
     public const int HiddenEntryTaps = 20;
 
-    public static MiniGameSceneScript? Instance;
+    public static MiniGameSceneScript? Instance { get => HubState.Current.Hub; set => HubState.Current.Hub = value; }
 
     /// <summary>Copy of "upaliMGames": 1 = open the mini-games panel on arrival.</summary>
-    public static int upaliMGames;
-
-    static MiniGameSceneScript() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        upaliMGames = 0;
-    });
+    public static int upaliMGames { get => MiniGames.ReopenOnArrival; set => MiniGames.ReopenOnArrival = value; }
 
     public SceneObject? MiniGamesGO;
     public int _sceneId;
@@ -39,12 +31,13 @@ public sealed partial class MiniGameSceneScript : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref HubState.Current.Hub, this))
         {
             _duplicate = true;
             Destroy(gameObject);
             return;
         }
+        MiniGames.Register(this);
         if (!Application.isEditor) GameEngine.Current.Screen.portraitLocked = true;
         Time.timeScale = 1;
         tapCount = 0;
@@ -53,7 +46,9 @@ public sealed partial class MiniGameSceneScript : Behaviour
 
     protected override void OnDestroy()
     {
-        if (!_duplicate) SingleInstance.Release(ref Instance, this);
+        if (_duplicate) return;
+        SingleInstance.Release(ref HubState.Current.Hub, this);
+        MiniGames.Unregister(this);
     }
 
     public void checkForminiGames()
@@ -88,7 +83,7 @@ public sealed partial class MiniGameSceneScript : Behaviour
             Preferences.SetInt(row.ExtraKey, 1);
             if (row.SaveExtra) Preferences.Save();
         }
-        start_init.Instance?.playShort();
+        WeaponMenu.Click();
         if (!SceneAvailable(whichScene)) return;
         async = SceneManager.LoadSceneAsync(whichScene);
         async.allowSceneActivation = false;
@@ -129,13 +124,17 @@ public sealed partial class MiniGameSceneScript : Behaviour
     /// <summary>The mini-games tile of the menu: opens the panel.</summary>
     public void OpenPanel()
     {
-        start_init.Instance?.playShort();
+        WeaponMenu.Click();
         MiniGamesGO?.SetActive(true);
     }
 
+    Behaviour IMiniGamesPanel.Controller => this;
+
+    void IMiniGamesPanel.ShowPanel() => MiniGamesGO?.SetActive(true);
+
     public void ClosePanel()
     {
-        start_init.Instance?.playShort();
+        WeaponMenu.Click();
         MiniGamesGO?.SetActive(false);
     }
 

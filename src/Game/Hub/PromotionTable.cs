@@ -11,7 +11,7 @@ public sealed class PromotionTable
 {
     public const string ResourceName = "hub/promoted-apps.json";
 
-    private static PromotionTable? _bundled;
+    private static readonly Lazy<PromotionTable> _bundled = new(() => Parse(ReadBundled()));
     private readonly Dictionary<string, PromotedApp> _byOperation;
 
     private PromotionTable(List<PromotedApp> rows)
@@ -24,7 +24,7 @@ public sealed class PromotionTable
     public IReadOnlyList<PromotedApp> Rows { get; }
 
     /// <summary>The table shipped with the game, read once.</summary>
-    public static PromotionTable Bundled => _bundled ??= Parse(ReadBundled());
+    public static PromotionTable Bundled => _bundled.Value;
 
     public PromotedApp? Find(string operation) => _byOperation.GetValueOrDefault(operation);
 

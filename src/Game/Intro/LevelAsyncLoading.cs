@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Intro;
@@ -13,6 +12,11 @@ public sealed class LevelAsyncLoading : Behaviour
 {
     public const string MainSceneName = "mainScenes";
     public const string IntroState = "IntroSceneAnim";
+
+    /// <summary>Preference keys the loader writes on every start: the advert counter it clears, the returning-user
+    /// mark.</summary>
+    public const string AdCounterKey = "AdCounter";
+    public const string OldUsersKey = "OldUsers";
 
     public SceneLoad? async;
     public Image? loadingProgress;
@@ -56,19 +60,8 @@ public sealed class LevelAsyncLoading : Behaviour
         AdManager.HideBanner();
     }
 
-    /// <summary>A broken language file must not stop the app: the error is logged and labels show their keys.</summary>
-    public static void LoadTexts()
-    {
-        try
-        {
-            if (!TextManager.LoadLanguage(TextManager.DefaultLanguage))
-                Log.Warning("language file " + TextManager.DefaultLanguage + " was not found; labels show their keys");
-        }
-        catch (Exception e)
-        {
-            Log.Error("language file " + TextManager.DefaultLanguage + " could not be read: " + e.Message);
-        }
-    }
+    /// <summary>Loads the default language (see <see cref="TextManager.LoadDefaultLanguage"/>).</summary>
+    public static void LoadTexts() => TextManager.LoadDefaultLanguage();
 
     protected override void Start() => StartRoutine(Begin());
 
@@ -85,10 +78,10 @@ public sealed class LevelAsyncLoading : Behaviour
         counter = 0.1f;
         loadingProgress?.gameObject.SetActive(true);
         ContinueBtn?.SetActive(false);
-        Preferences.SetInt("AdCounter", 0);
+        Preferences.SetInt(AdCounterKey, 0);
         Invoke(nameof(HideBanner), 1.1f);
         Invoke(nameof(HideBanner), 2.2f);
-        Preferences.SetInt("OldUsers", 1);
+        Preferences.SetInt(OldUsersKey, 1);
         Preferences.Save();
     }
 

@@ -96,7 +96,7 @@ public static class CataloguePanel
             yield return 0.5f + 0.4f * built / WeaponCategories.All.Length;
         }
         // The list of the stored weapon is the one the preview starts from.
-        var first = panel.List(WeaponCategories.Of(Preferences.GetInt("izabrano_oruzje", 0)))!;
+        var first = panel.List(WeaponCategories.Of(WeaponChoice.Stored))!;
         menu.WeaponHolder = first;
         scroll.content = first.rectTransform;
         foreach (var c in WeaponCategories.All) panel.List(c)!.SetActive(panel.List(c) == first);

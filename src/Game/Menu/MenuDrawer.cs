@@ -16,7 +16,7 @@ public static class MenuDrawer
     public const float Width = 760f;
     public const float SlideSeconds = 0.35f;
 
-    public static void Build(Transform canvas, UiSkin skin, start_init menu, PromoRig? promo = null)
+    public static void Build(Transform canvas, UiSkin skin, start_init menu, IBannerSlots? banners = null)
     {
         var panel = UiKit.Fill(MenuNames.MenuPanel, canvas);
         var dim = UiKit.Button(panel, null, new Color(0, 0, 0, 0.55f));
@@ -65,7 +65,7 @@ public static class MenuDrawer
         UiKit.Label(UiKit.At("Version", drawer, new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(Width - 90, 60)),
             "Recoil Range v" + Application.version, 34, new Color(0.55f, 0.58f, 0.62f));
 
-        PromoPlacement.Drawer(promo, drawer);
+        banners?.Drawer(drawer);
 
         var animator = panel.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = Animation();

@@ -4,10 +4,7 @@ using RecoilRange.Content.Music;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Hub;
 using RecoilRange.Game.Menu.DailyReward;
-using RecoilRange.Game.Intro;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
 
@@ -21,15 +18,15 @@ public static class MenuHalf
     public const float TopBar = 170f;
     public const float BottomBand = 150f;
 
-    public static readonly Color Ink = new(0.93f, 0.94f, 0.95f);
-    public static readonly Color Amber = new(0.96f, 0.7f, 0.22f);
+    public static readonly Color Ink = UiPalette.Ink;
+    public static readonly Color Amber = UiPalette.Amber;
 
     public static IEnumerable<float> Build(MainSceneParts parts)
     {
         var context = parts.Context;
         var assets = context.Assets!;
         // Started straight on a weapon the intro never ran: its texts are loaded here instead.
-        if (TextManager.textTable is null) LevelAsyncLoading.LoadTexts();
+        if (TextManager.textTable is null) TextManager.LoadDefaultLanguage();
         var skin = context.Skin!;
 
         var root = new SceneObject(MenuNames.Root);
@@ -68,10 +65,9 @@ public static class MenuHalf
         yield return 0.2f;
 
         // The hub and the daily reward live on objects of the menu root, so they are active whenever the menu is.
-        var hub = new SceneObject(HubPanel.ObjectName, root.transform).AddComponent<MiniGameSceneScript>();
         var daily = new SceneObject(DailyRewardPanel.ObjectName, root.transform).AddComponent<DailyChallangeScript>();
         var carousel = MenuCarousel.Build(content, skin, menu, daily);
-        PromoPlacement.MenuHome(parts.Promo, content);
+        parts.Banners?.MenuHome(content);
         yield return 0.45f;
 
         foreach (float p in CataloguePanel.Build(parts, content)) yield return 0.45f + 0.4f * p;
@@ -81,8 +77,8 @@ public static class MenuHalf
         BuildTopBar(c, skin, menu, parts);
         // The mini-games panel goes over the daily reward, which opens it on the first and fourth day.
         DailyRewardPanel.Build(canvas.transform, skin, daily);
-        HubPanel.Build(canvas.transform, assets, skin, hub);
-        MenuDrawer.Build(canvas.transform, skin, menu, parts.Promo);
+        parts.BuildHub?.Invoke(root.transform, canvas.transform);
+        MenuDrawer.Build(canvas.transform, skin, menu, parts.Banners);
         yield return 1f;
     }
 
@@ -108,18 +104,6 @@ public static class MenuHalf
     }
 
     /// <summary>A round skin button with a glyph icon on it.</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, UiSkin skin, string icon, float size = 132)
-    {
-        var rect = UiKit.At(name, parent, anchor, position, new Vector2(size, size));
-        var button = UiKit.Button(rect, skin[UiNames.ButtonRound]);
-        if (skin[UiNames.ButtonRoundPressed] is { } pressed)
-        {
-            button.transition = Transition.SpriteSwap;
-            button.spriteState = new SpriteState(null, pressed, null);
-        }
-        var glyph = UiKit.Image(UiKit.Fill("Icon", rect, size * 0.2f), skin[icon]);
-        glyph.raycastTarget = false;
-        glyph.preserveAspect = true;
-        return button;
-    }
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, UiSkin skin, string icon, float size = 132) =>
+        UiKit.RoundButton(name, parent, anchor, position, skin, icon, size);
 }

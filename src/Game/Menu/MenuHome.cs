@@ -39,7 +39,7 @@ public sealed class MenuHome : Behaviour
     /// <summary>The mini-games tile: the hub opens its panel.</summary>
     public void OpenMiniGames()
     {
-        if (MiniGameSceneScript.Instance is { } hub) hub.OpenPanel();
+        if (MiniGames.Live is { } hub) hub.OpenPanel();
         else Log.Warning("the mini-games hub is missing; the mini-games tile opens nothing");
     }
 

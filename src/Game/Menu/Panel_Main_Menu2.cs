@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
 
@@ -9,7 +9,7 @@ public sealed class Panel_Main_Menu2 : Behaviour
     /// <summary>The name of the home screen whose animator this panel hides and shows.</summary>
     public const string HomePanelName = "Panel_main-menu1";
 
-    public static Panel_Main_Menu2? Instance;
+    public static Panel_Main_Menu2? Instance { get => MenuState.Current.MainMenuPanel; set => MenuState.Current.MainMenuPanel = value; }
 
     /// <summary>The menu's root and canvas.</summary>
     public SceneObject? Init1;
@@ -23,8 +23,6 @@ public sealed class Panel_Main_Menu2 : Behaviour
     public SceneObject? GunsImgs;
     public SceneObject? RiflesImgs;
     public SceneObject? ToughWImgs;
-
-    static Panel_Main_Menu2() => ProcessStatics.Register(() => Instance = null);
 
     protected override void Awake()
     {

@@ -1,4 +1,4 @@
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
 

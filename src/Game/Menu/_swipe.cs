@@ -7,14 +7,12 @@ namespace RecoilRange.Game.Menu;
 /// button pressed at the end of a swipe across the list opens nothing.</summary>
 public sealed class _swipe : Behaviour
 {
-    public static float length;
+    public static float length { get => MenuState.Current.SwipeLength; set => MenuState.Current.SwipeLength = value; }
 
     public bool SW;
     public Vector3 startpos;
     public Vector3 endpos;
     public Vector3 final;
-
-    static _swipe() => ProcessStatics.Register(() => length = 0);
 
     protected override void Update()
     {

@@ -1,5 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Menu;
@@ -11,13 +10,17 @@ public sealed partial class start_init
     public static readonly string[,] WeaponDescription = WeaponTable.Rows;
 
     /// <summary>The weapon number last selected.</summary>
-    public static int izabrano_oruzje;
+    public static int izabrano_oruzje { get => MenuState.Current.ChosenWeapon; set => MenuState.Current.ChosenWeapon = value; }
 
     /// <summary>Child index of the pressed weapon button in the weapon holder.</summary>
-    public static int highlighOrder;
+    public static int highlighOrder { get => MenuState.Current.HighlightOrder; set => MenuState.Current.HighlightOrder = value; }
 
     /// <summary>A swipe longer than this (screen pixels, either way) is not a press.</summary>
     public const float SwipeLimit = 100f;
+
+    /// <summary>Preference keys the catalogue owns: the pressed button's index, the open category.</summary>
+    public const string HighlightKey = "highlighOrder";
+    public const string CategoryKey = "whichWeapons";
 
     public const float FadeDelay = 0.7f;
     public const float RewriteDelay = 1.4f;
@@ -69,19 +72,6 @@ public sealed partial class start_init
     public SceneObject? main_canvas;
     public SceneObject? Canvas_menu;
 
-    // start_init.cs owns the static constructor; this initializer registers the catalogue's own statics with it.
-    private static readonly bool _catalogueStatics = RegisterCatalogueStatics();
-
-    private static bool RegisterCatalogueStatics()
-    {
-        ProcessStatics.Register(() =>
-        {
-            izabrano_oruzje = 0;
-            highlighOrder = 0;
-        });
-        return true;
-    }
-
     private int _previewRequest;
 
     /// <summary>Whether the press that just ended finished a swipe across the list.</summary>
@@ -91,8 +81,8 @@ public sealed partial class start_init
 
     partial void CatalogueEnable()
     {
-        LastPosition = ClampWeapon(Preferences.GetInt("izabrano_oruzje", 0));
-        highlighOrder = Preferences.GetInt("highlighOrder", 0);
+        LastPosition = ClampWeapon(WeaponChoice.Stored);
+        highlighOrder = Preferences.GetInt(HighlightKey, 0);
         // The shown weapon's list is the holder, so the stored button position means the same button again.
         if (ListOf(WeaponCategories.Of(LastPosition)) is { } list) WeaponHolder = list;
         SelectWeapon(LastPosition);
@@ -154,7 +144,7 @@ public sealed partial class start_init
     /// <summary>Confirms the selected weapon: stores it and hands over to the range shortly after.</summary>
     public void ChooseWeapon()
     {
-        Preferences.SetInt("izabrano_oruzje", izabrano_oruzje);
+        WeaponChoice.Store(izabrano_oruzje);
         Preferences.Save();
         // The click belongs to the shell's sounds; nobody answers when it is absent.
         gameObject.SendMessage("playShort", Delivery.Optional);
@@ -164,7 +154,7 @@ public sealed partial class start_init
         // frame that first shows the range.
         TextureWarmup.current.AddAll(_init);
         TextureWarmup.current.AddAll(main_canvas);
-        Preferences.SetInt("highlighOrder", highlighOrder);
+        Preferences.SetInt(HighlightKey, highlighOrder);
         Preferences.Save();
         NoOfWeaponsUsedInOneSes++;
         AdManager.FlurryStackedEvent("ChosenWeapon  : ", chosenWeapon);
@@ -200,7 +190,7 @@ public sealed partial class start_init
     public void whatWeaponsToOpen(string whichWeapons)
     {
         MenuBtn?.SetActive(false);
-        Preferences.SetString("whichWeapons", whichWeapons ?? "");
+        Preferences.SetString(CategoryKey, whichWeapons ?? "");
         Preferences.Save();
         if (WeaponCategories.Title(whichWeapons) is { } title && ListOf(whichWeapons) is { } list)
             OpenList(list, title, WeaponCategories.Weapons(whichWeapons)!);

@@ -1,7 +1,6 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Ui;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Shooting;
 
 namespace RecoilRange.Game.Menu;
@@ -38,12 +37,13 @@ public sealed partial class start_init
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref MenuState.Current.Menu, this))
         {
             _duplicate = true;
             Destroy(gameObject);
             return;
         }
+        WeaponMenu.Register(this);
         if (!Application.isEditor) GameEngine.Current.Screen.portraitLocked = true;
         MenuMusic.OnFirstStart();
         Invoke(nameof(provereZaFlash), 1f);
@@ -54,7 +54,7 @@ public sealed partial class start_init
     {
         if (_duplicate) return;
         CatalogueEnable();
-        mirror.mir = 1;
+        MirrorSwitch.Scale = 1;
         StartRoutine(MenuMusic.Routine(MusicSource, BGMusics));
         RatePrompt.CountShowing(ref BackCnt);
         StartRoutine(ResetMirror());
@@ -75,7 +75,11 @@ public sealed partial class start_init
         StartRoutine(MenuMusic.Routine(MusicSource, BGMusics));
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy()
+    {
+        SingleInstance.Release(ref MenuState.Current.Menu, this);
+        WeaponMenu.Unregister(this);
+    }
 
     protected override void Update()
     {
@@ -119,10 +123,9 @@ public sealed partial class start_init
 
     private IEnumerator<Wait> ResetMirror()
     {
-        mirror.mir = 1;
-        mirror.mirorBool = false;
+        MirrorSwitch.ClearView();
         yield return Wait.Seconds(1.3);
-        mirror.mirorBool = false;
+        MirrorSwitch.Applied = false;
     }
 
     /// <summary>Called by the settings panel each time it opens or closes over the menu.</summary>

@@ -5,9 +5,18 @@ namespace RecoilRange.Game.Menu;
 
 /// <summary>The weapon menu's controller: the shell (start_init.Shell.cs) and the catalogue (start_init.Catalogue.cs),
 /// with the helpers it owns for the music, the rate prompt, the catalogue buttons and the torch switch.</summary>
-public sealed partial class start_init : Behaviour
+public sealed partial class start_init : Behaviour, IWeaponMenu
 {
-    public static start_init? Instance;
+    /// <summary>The live controller; it is also the one the other features reach as <see cref="WeaponMenu.Live"/>.</summary>
+    public static start_init? Instance
+    {
+        get => MenuState.Current.Menu;
+        set
+        {
+            MenuState.Current.Menu = value;
+            if (value != null) WeaponMenu.Register(value);
+        }
+    }
 
     /// <summary>Camera permission is known to be granted (a view of <see cref="TorchSwitch"/>).</summary>
     public static bool hasCameraPremission
@@ -29,12 +38,11 @@ public sealed partial class start_init : Behaviour
         set => Torch.On = value;
     }
 
-    static start_init()
-    {
-        ProcessStatics.Register(() => Instance = null);
-        // The shots read the torch through the live controller; while none exists the torch counts as off.
-        TorchSwitch.LiveSource = () => Instance.Alive() ? Instance.Torch : null;
-    }
+    Behaviour IWeaponMenu.Controller => this;
+
+    TorchSwitch IWeaponMenu.Torch => Torch;
+
+    SceneObject? IWeaponMenu.DrawerPanel => Panel_main_menu2;
 
     // The shell half owns the lifecycle hooks and calls these where the catalogue half has work to do.
     partial void CatalogueAwake();

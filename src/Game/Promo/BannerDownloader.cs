@@ -5,9 +5,8 @@ namespace RecoilRange.Game.Promo;
 /// <summary>The first promoted-app banner; its taps are handled by <see cref="banerUrl"/> and <see cref="_bannerURL"/>.</summary>
 public sealed class BannerDownloader : BannerDownloaderCore
 {
-    public static readonly DownloaderState Shared = new();
-
-    static BannerDownloader() => ProcessStatics.Register(Shared.Reset);
+    /// <summary>This downloader's state in the running game.</summary>
+    public static DownloaderState Shared => PromoState.Current.FirstDownloader;
 
     public static string URL_LOCATION { get => Shared.URL_LOCATION; set => Shared.URL_LOCATION = value; }
     public static string? linkToOpen { get => Shared.linkToOpen; set => Shared.linkToOpen = value; }

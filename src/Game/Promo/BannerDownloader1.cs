@@ -6,9 +6,8 @@ namespace RecoilRange.Game.Promo;
 /// <see cref="banerUrl1"/>.</summary>
 public sealed class BannerDownloader1 : BannerDownloaderCore
 {
-    public static readonly DownloaderState Shared = new();
-
-    static BannerDownloader1() => ProcessStatics.Register(Shared.Reset);
+    /// <summary>This downloader's state in the running game.</summary>
+    public static DownloaderState Shared => PromoState.Current.SecondDownloader;
 
     public static string URL_LOCATION { get => Shared.URL_LOCATION; set => Shared.URL_LOCATION = value; }
     public static string? linkToOpen { get => Shared.linkToOpen; set => Shared.linkToOpen = value; }

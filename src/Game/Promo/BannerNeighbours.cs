@@ -6,20 +6,20 @@ namespace RecoilRange.Game.Promo;
 /// same promotion pictures) do not show the same picture at once: a banner about to show what a neighbour shows
 /// skips to its next picture. Pictures are compared by a small grid of their pixels, as the carousel's stored copy
 /// is a re-encoded file of the downloader's picture.</summary>
-public static class BannerNeighbours
+public sealed class BannerNeighbours
 {
     private const int Grid = 8;
     private const float SameBelow = 6f / 255f;
     private const int KeptPrints = 64;
 
-    private static readonly Dictionary<Behaviour, (SceneObject[] Where, float[] Print)> Shown = new();
-    private static readonly Dictionary<int, float[]> Prints = new();
+    // Kept per running game (in its promotion state), so two games in one process never share them.
+    private readonly Dictionary<Behaviour, (SceneObject[] Where, float[] Print)> _shown = new();
+    private readonly Dictionary<int, float[]> _prints = new();
 
-    static BannerNeighbours() => ProcessStatics.Register(() =>
-    {
-        Shown.Clear();
-        Prints.Clear();
-    });
+    private static BannerNeighbours Current => PromoState.Current.Neighbours;
+
+    private static Dictionary<Behaviour, (SceneObject[] Where, float[] Print)> Shown => Current._shown;
+    private static Dictionary<int, float[]> Prints => Current._prints;
 
     /// <summary>The banner shows this picture now on these objects (null: shows nothing).</summary>
     public static void Showing(Behaviour banner, SceneObject[] where, Texture2D? picture)

@@ -10,14 +10,4 @@ public sealed class DownloaderState
     public int downloadCounter;
     public bool didFinishDownload;
     public int bannerIndex;
-
-    public void Reset()
-    {
-        URL_LOCATION = "";
-        linkToOpen = null;
-        appToOpen = "";
-        downloadCounter = 0;
-        didFinishDownload = false;
-        bannerIndex = 0;
-    }
 }

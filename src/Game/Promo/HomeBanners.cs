@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Menu;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Promo;
 
@@ -16,7 +16,7 @@ public sealed class HomeBanners : Behaviour
 
     protected override void LateUpdate()
     {
-        var panel = coveredBy ?? start_init.Instance?.Panel_main_menu2;
+        var panel = coveredBy ?? WeaponMenu.Live?.DrawerPanel;
         bool covered = panel.Alive() && panel.activeInHierarchy;
         _group!.alpha = covered ? 0f : 1f;
         _group.blocksRaycasts = !covered;

@@ -7,11 +7,8 @@ namespace RecoilRange.Game.Promo;
 /// <summary>Text helpers of the promotion files: the package id check, the random query value and log-safe text.</summary>
 public static partial class PromoText
 {
-    /// <summary>A store package id: dot-separated names of letters, digits and '_', each starting with a letter.</summary>
-    [GeneratedRegex("^[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant, 200)]
-    private static partial Regex PackageIdPattern();
-
-    public static bool IsPackageId(string? id) => id is { Length: > 0 and <= 255 } && PackageIdPattern().IsMatch(id);
+    /// <summary>A store package id (<see cref="Core.PackageId"/>).</summary>
+    public static bool IsPackageId(string? id) => Core.PackageId.IsValid(id);
 
     /// <summary>A fresh query value: a random number from 0 to 100 written as a decimal fraction ("37.0412").</summary>
     public static string RandomQuery(float value) => value.ToString("0.0######", CultureInfo.InvariantCulture);

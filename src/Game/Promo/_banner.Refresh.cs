@@ -10,7 +10,7 @@ public sealed partial class _banner
         StartRoutine(nameof(DELETEALL));
         yield return Wait.Until(() => finished);
         string address = TextAddress;
-        Log.Warning(address);
+        Log.Diagnostic(LogLevel.Warning, address);
         using var request = WebRequest.Get(address);
         request.maxBytes = Limits.MaxTextBytes;
         request.timeout = Limits.TimeoutSeconds;
@@ -21,13 +21,13 @@ public sealed partial class _banner
         Preferences.SetString(LinksKey, currentUrl);
         if (request.error != null)
         {
-            Log.Warning("NO TXT FILE FOUND :" + address);
+            Log.Diagnostic(LogLevel.Warning, "NO TXT FILE FOUND :" + address);
             maxNum = 0;
             SetBanners(false);
             Preferences.Save();
             yield break;
         }
-        Log.Warning(PromoText.Clean(currentUrl));
+        Log.Diagnostic(LogLevel.Warning, PromoText.Clean(currentUrl));
         StartRoutine(currentUrl == DeleteOrder ? nameof(DELETEALL) : nameof(DownloadImg));
     }
 
@@ -42,7 +42,7 @@ public sealed partial class _banner
             string path = PromoFiles.CacheFile(num);
             if (!File.Exists(path))
             {
-                Log.Warning("DELLETED ALL file not found: " + path);
+                Log.Diagnostic(LogLevel.Warning, "DELLETED ALL file not found: " + path);
                 break;
             }
             try
@@ -51,7 +51,7 @@ public sealed partial class _banner
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning("DELLETED ALL " + e.Message);
+                Log.Diagnostic(LogLevel.Warning, "DELLETED ALL " + e.Message);
                 break;
             }
             num += 1;
@@ -63,7 +63,7 @@ public sealed partial class _banner
         maxNum = 0;
         Preferences.SetInt(MaxNuKey, 0);
         Preferences.Save();
-        Log.Warning("DELLETEDALL");
+        Log.Diagnostic(LogLevel.Warning, "DELLETEDALL");
         finished = true;
         yield break;
     }
@@ -85,8 +85,8 @@ public sealed partial class _banner
             LastUpdate = Today().Day;
             Preferences.SetInt(LastKey, LastUpdate);
             Preferences.Save();
-            Log.Warning(Preferences.GetInt(LastKey, 0) + " ||" + LastUpdate + "||" + maxNum);
-            Log.Warning("WWW Error: " + request.error);
+            Log.Diagnostic(LogLevel.Warning, Preferences.GetInt(LastKey, 0) + " ||" + LastUpdate + "||" + maxNum);
+            Log.Diagnostic(LogLevel.Warning, "WWW Error: " + request.error);
         }
         else
         {
@@ -101,7 +101,7 @@ public sealed partial class _banner
                 }
                 // Long enough but not a picture (garbage, cut off, too large): nothing to encode, the empty-picture case.
                 Log.Warning("banner picture " + Num + " refused: " + request.error);
-                Log.Warning("Server error - empty picture0");
+                Log.Diagnostic(LogLevel.Warning, "Server error - empty picture0");
                 StartRoutine(nameof(carousel));
                 yield break;
             }
@@ -115,27 +115,27 @@ public sealed partial class _banner
     {
         yield return Wait.Seconds(0.1);
         // Encoding and writing run off the main thread, so a refresh never stalls a frame.
-        var encoding = Task.Run(picture.EncodeToPNG);
-        yield return Wait.Until(() => encoding.IsCompleted);
-        byte[] png = encoding.IsCompletedSuccessfully ? encoding.Result : [];
+        var encoding = Background.Run(picture.EncodeToPNG);
+        yield return Wait.For(encoding);
+        byte[] png = encoding.result ?? [];
         if (png.Length < SmallestEncoding)
         {
-            Log.Warning("Server error - empty picture" + png.Length);
+            Log.Diagnostic(LogLevel.Warning, "Server error - empty picture" + png.Length);
             StartRoutine(nameof(carousel));
             yield break;
         }
         if (maximumPicturesAllowed < Num)
         {
-            Log.Warning("Max image limit error");
+            Log.Diagnostic(LogLevel.Warning, "Max image limit error");
             StartRoutine(nameof(carousel));
             yield break;
         }
         string path = PromoFiles.CacheFile(Num);
-        var write = Task.Run(() => PromoFiles.WriteAtomically(path, png));
-        yield return Wait.Until(() => write.IsCompleted);
-        if (!write.IsCompletedSuccessfully)
+        var write = Background.Run(() => PromoFiles.WriteAtomically(path, png));
+        yield return Wait.For(write);
+        if (!write.succeeded)
         {
-            Log.Warning("banner picture " + Num + " could not be stored in " + path + ": " + write.Exception?.GetBaseException().Message);
+            Log.Warning("banner picture " + Num + " could not be stored in " + path + ": " + write.error?.Message);
             StartRoutine(nameof(carousel));
             yield break;
         }

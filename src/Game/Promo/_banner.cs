@@ -42,14 +42,8 @@ public sealed partial class _banner : Behaviour
     public int num;
     public bool finished;
 
-    public static string currentUrl = "";
-    public static string newcurrentUrl = "";
-
-    static _banner() => ProcessStatics.Register(() =>
-    {
-        currentUrl = "";
-        newcurrentUrl = "";
-    });
+    public static string currentUrl { get => PromoState.Current.BannerUrl; set => PromoState.Current.BannerUrl = value; }
+    public static string newcurrentUrl { get => PromoState.Current.NewBannerUrl; set => PromoState.Current.NewBannerUrl = value; }
 
     private string BaseName => PromoFiles.Base(URL_LOCATION, PACKAGE_NAME, SIZE, MARKET_NAME);
 
@@ -64,7 +58,7 @@ public sealed partial class _banner : Behaviour
         LastUpdate = Preferences.GetInt(LastKey, 0);
         currentUrl = Preferences.GetString(LinksKey, "");
         Log.Info("URL JE: " + PictureAddress(Num));
-        Log.Warning(curUpdate + " || " + LastUpdate + "||" + PromoText.Clean(currentUrl));
+        Log.Diagnostic(LogLevel.Warning, curUpdate + " || " + LastUpdate + "||" + PromoText.Clean(currentUrl));
         if (DebugOn)
         {
             StartRoutine(nameof(DELETEALL));
@@ -112,7 +106,7 @@ public sealed partial class _banner : Behaviour
                 Log.Info(PromoText.Clean(newcurrentUrl));
                 if (read.error != null || read.texture is null)
                 {
-                    Log.Warning("WWW Error: " + read.error);
+                    Log.Diagnostic(LogLevel.Warning, "WWW Error: " + read.error);
                     currentNum = 1;
                 }
                 else if (_skips < maxNum && BannerNeighbours.ShownByNeighbour(this, banners, read.texture))

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Puzzle;
 
@@ -267,7 +266,7 @@ public sealed partial class MainMenuControl
     {
         AudioManager.Instance?.musicAsrc?.Stop();
         if (saveProgressInterst > 0 || closePuzzleCnt > 0) AdManager.FlurryStackedEvent("MiniGameADS", "JigsawPuzzle");
-        Hub.MiniGameSceneScript.upaliMGames = 1;
+        MiniGames.ReopenOnArrival = 1;
         Preferences.SetInt(PuzzleKeys.UpaliMGames, 1);
         Preferences.Save();
         SceneManager.LoadScene("main");

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Puzzle;
 
@@ -10,12 +9,12 @@ namespace RecoilRange.Game.Puzzle;
 /// options, settings and sharing buttons. The newest controller takes over <see cref="Instance"/>.</summary>
 public sealed partial class MainMenuControl : Behaviour
 {
-    public static MainMenuControl? Instance;
+    public static MainMenuControl? Instance { get => PuzzleState.Current.Menu; set => PuzzleState.Current.Menu = value; }
 
-    public static int selectedImage;
-    public static int numberOfHints;
-    public static bool useRot;
-    public static bool canRotate = true;
+    public static int selectedImage { get => PuzzleState.Current.SelectedImage; set => PuzzleState.Current.SelectedImage = value; }
+    public static int numberOfHints { get => PuzzleState.Current.Hints; set => PuzzleState.Current.Hints = value; }
+    public static bool useRot { get => PuzzleState.Current.UseRotation; set => PuzzleState.Current.UseRotation = value; }
+    public static bool canRotate { get => PuzzleState.Current.CanRotate; set => PuzzleState.Current.CanRotate = value; }
 
     /// <summary>The wheel object carries this many children besides its tiles.</summary>
     public const int NonTileChildren = 4;
@@ -69,14 +68,6 @@ public sealed partial class MainMenuControl : Behaviour
 
     /// <summary>Whether a puzzle is being played (between its start and leaving it), for the save on quitting.</summary>
     public bool puzzleInProgress;
-
-    static MainMenuControl() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        selectedImage = numberOfHints = 0;
-        useRot = false;
-        canRotate = true;
-    });
 
     /// <summary>The number of picture tiles on the wheel.</summary>
     public int TileCount => Math.Max(0, transform.childCount - NonTileChildren);

@@ -6,14 +6,12 @@ namespace RecoilRange.Game.Puzzle;
 /// <summary>A picture tile of the wheel: it keeps facing the menu camera and grows as it comes near.</summary>
 public sealed class MainMenuItem : Behaviour
 {
-    public static Vector3 defaultRot = new(10, 0, 0);
-    public static Transform? menuCam;
-    public static float distanceAtStart = 10.2133f;
+    public static readonly Vector3 defaultRot = new(10, 0, 0);
+    public static Transform? menuCam { get => PuzzleState.Current.WheelCamera; set => PuzzleState.Current.WheelCamera = value; }
+    public const float distanceAtStart = 10.2133f;
 
     public bool checkme;
     public float scale;
-
-    static MainMenuItem() => ProcessStatics.Register(() => menuCam = null);
 
     public static void Init(Transform cam) => menuCam = cam;
 

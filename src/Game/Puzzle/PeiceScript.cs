@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Puzzle;
 
@@ -20,39 +19,27 @@ public sealed partial class PeiceScript : Behaviour, IPointerDownHandler, IDragH
     public int myRotation;
     public Vector3 offset;
 
-    public static PeiceScript? selectedPiece;
-    public static Camera? mainCam;
-    public static int piecesInPlace;
-    public static int totalPieces;
+    public static PeiceScript? selectedPiece { get => PuzzleState.Current.SelectedPiece; set => PuzzleState.Current.SelectedPiece = value; }
+    public static Camera? mainCam { get => PuzzleState.Current.PlayCamera; set => PuzzleState.Current.PlayCamera = value; }
+    public static int piecesInPlace { get => PuzzleState.Current.PiecesInPlace; set => PuzzleState.Current.PiecesInPlace = value; }
+    public static int totalPieces { get => PuzzleState.Current.TotalPieces; set => PuzzleState.Current.TotalPieces = value; }
     public static readonly Vector3[] rotations = { new(0, 0, 0), new(0, 0, 90), new(0, 0, 180), new(0, 0, 270) };
-    public static Vector2 botLeft, topRight;
-    public static bool useRotation;
-    public static float lastZ = -1;
-    public static float lefX, rightX;
-    public static float startXPos;
-    public static bool wasDrag;
-    public static int clicks;
-    public static float animLenght = 0.2f;
-    public static float timer;
-    public static Vector3 upScale = new(1.25f, 1.25f, 1.25f);
-    public static Wait oneFrame = Wait.EndOfFrame;
+    public static Vector2 botLeft { get => PuzzleState.Current.BottomLeft; set => PuzzleState.Current.BottomLeft = value; }
+    public static Vector2 topRight { get => PuzzleState.Current.TopRight; set => PuzzleState.Current.TopRight = value; }
+    public static bool useRotation { get => PuzzleState.Current.PieceUseRotation; set => PuzzleState.Current.PieceUseRotation = value; }
+    public static float lastZ { get => PuzzleState.Current.LastZ; set => PuzzleState.Current.LastZ = value; }
+    public static float lefX { get => PuzzleState.Current.LeftX; set => PuzzleState.Current.LeftX = value; }
+    public static float rightX { get => PuzzleState.Current.RightX; set => PuzzleState.Current.RightX = value; }
+    public static float startXPos { get => PuzzleState.Current.StartX; set => PuzzleState.Current.StartX = value; }
+    public static bool wasDrag { get => PuzzleState.Current.WasDrag; set => PuzzleState.Current.WasDrag = value; }
+    public static int clicks { get => PuzzleState.Current.Clicks; set => PuzzleState.Current.Clicks = value; }
+    public const float animLenght = 0.2f;
+    public static float timer { get => PuzzleState.Current.PressTimer; set => PuzzleState.Current.PressTimer = value; }
+    public static readonly Vector3 upScale = new(1.25f, 1.25f, 1.25f);
+    public static readonly Wait oneFrame = Wait.EndOfFrame;
 
     private BoxCollider? _collider;
     private bool _placedLook;
-
-    static PeiceScript() => ProcessStatics.Register(() =>
-    {
-        selectedPiece = null;
-        mainCam = null;
-        piecesInPlace = totalPieces = 0;
-        botLeft = topRight = default;
-        useRotation = false;
-        lastZ = -1;
-        lefX = rightX = startXPos = 0;
-        wasDrag = false;
-        clicks = 0;
-        timer = 0;
-    });
 
     private BoxCollider? Collider => _collider ??= GetComponent<BoxCollider>();
 
@@ -62,12 +49,16 @@ public sealed partial class PeiceScript : Behaviour, IPointerDownHandler, IDragH
         useRotation = MainMenuControl.useRot;
         mainCam = PieceGenerator.GetGameCam();
         // The window's corners, less the bands of the play view's buttons, so no piece lands under one.
-        if (mainCam != null) PlayCameraFit.PlayArea(mainCam, out botLeft, out topRight);
+        if (mainCam != null)
+        {
+            PlayCameraFit.PlayArea(mainCam, out var low, out var high);
+            botLeft = low;
+            topRight = high;
+        }
         lefX = botLeft.X * 0.75f;
         rightX = topRight.X * 0.75f;
         lastZ = -1;
         piecesInPlace = 0;
-        oneFrame = Wait.EndOfFrame;
         AdManager.CheckIfVideoAvailable();
         MainMenuControl.Instance?.SetEdgesButtonInteractable(MathX.RoundToInt(MathF.Sqrt(totalPieces)) != 3);
     }

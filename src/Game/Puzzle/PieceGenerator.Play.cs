@@ -1,6 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Puzzle;
 

@@ -32,31 +32,27 @@ public sealed partial class PieceGenerator : Behaviour
     public PeiceScript? newPiece;
     public SceneObject? newSplashPiece;
 
-    public static Sprite? tex;
-    public static CombineInstance[] combine = new CombineInstance[4];
-    public static List<PeiceScript>? pieces;
-    public static Camera? gameCam;
-    public static char puzzleDataSplit = '/';
-    public static char pieceDataSplit = '*';
-    public static char posDataSplit = ',';
-    public static string left = "", right = "", top = "", bot = "";
-    public static string pieceTag = "Untagged";
+    public static Sprite? tex { get => PuzzleState.Current.Picture; set => PuzzleState.Current.Picture = value; }
+    public static CombineInstance[] combine { get => PuzzleState.Current.Combine; set => PuzzleState.Current.Combine = value; }
+    public static List<PeiceScript>? pieces { get => PuzzleState.Current.Pieces; set => PuzzleState.Current.Pieces = value; }
+    public static Camera? gameCam { get => PuzzleState.Current.GameCamera; set => PuzzleState.Current.GameCamera = value; }
+    public const char puzzleDataSplit = '/';
+    public const char pieceDataSplit = '*';
+    public const char posDataSplit = ',';
+    public static string left { get => PuzzleState.Current.LeftEdge; set => PuzzleState.Current.LeftEdge = value; }
+    public static string right { get => PuzzleState.Current.RightEdge; set => PuzzleState.Current.RightEdge = value; }
+    public static string top { get => PuzzleState.Current.TopEdge; set => PuzzleState.Current.TopEdge = value; }
+    public static string bot { get => PuzzleState.Current.BottomEdge; set => PuzzleState.Current.BottomEdge = value; }
+    public static string pieceTag { get => PuzzleState.Current.PieceTag; set => PuzzleState.Current.PieceTag = value; }
 
     /// <summary>Raised with the picture number when a saved layout could not be used and was discarded.</summary>
-    public static event Action<int>? RestoreFailed;
-
-    private static Vector2[] _uvScratch = new Vector2[1024];
-
-    static PieceGenerator() => ProcessStatics.Register(() =>
+    public static event Action<int>? RestoreFailed
     {
-        tex = null;
-        combine = new CombineInstance[4];
-        pieces = null;
-        gameCam = null;
-        left = right = top = bot = "";
-        pieceTag = "Untagged";
-        RestoreFailed = null;
-    });
+        add => PuzzleState.Current.RestoreFailed += value;
+        remove => PuzzleState.Current.RestoreFailed -= value;
+    }
+
+    [ThreadStatic] private static Vector2[]? _uvScratch;
 
     public static Camera? GetGameCam() => gameCam;
 
@@ -173,7 +169,7 @@ public sealed partial class PieceGenerator : Behaviour
         target.transform.localScale = Vector3.One;
 
         var verts = mesh.VertexSpan;
-        if (_uvScratch.Length < verts.Length) _uvScratch = new Vector2[verts.Length * 2];
+        if (_uvScratch is null || _uvScratch.Length < verts.Length) _uvScratch = new Vector2[verts.Length * 2];
         float c = cols, r = rows;
         for (int k = 0; k < verts.Length; k++)
             _uvScratch[k] = new Vector2(uvOffset + posX / c + verts[k].X / c, (posY + 1) / r - uvOffset + verts[k].Y / r);
@@ -217,5 +213,5 @@ public sealed partial class PieceGenerator : Behaviour
             if (p.Alive()) p.gameObject.SetActive(true);
     }
 
-    private static void OnRestoreFailed(int picture) => RestoreFailed?.Invoke(picture);
+    private static void OnRestoreFailed(int picture) => PuzzleState.Current.RestoreFailed?.Invoke(picture);
 }

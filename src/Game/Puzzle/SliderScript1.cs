@@ -5,7 +5,7 @@ namespace RecoilRange.Game.Puzzle;
 /// <summary>The difficulty panel's piece-count slider: thirteen bands of the slider's value, 9 to 225 pieces.</summary>
 public sealed class SliderScript1 : Behaviour
 {
-    public static int noOfPieces = 9;
+    public static int noOfPieces { get => PuzzleState.Current.PieceCount; set => PuzzleState.Current.PieceCount = value; }
 
     public Slider? mySlider;
     public Text? noOfPicecesDisplay;
@@ -16,8 +16,6 @@ public sealed class SliderScript1 : Behaviour
         (float.NegativeInfinity, 9), (12, 16), (20, 25), (30, 36), (42, 49), (57, 64), (72, 81),
         (91, 100), (111, 121), (132, 144), (155, 169), (185, 196), (210, 225),
     ];
-
-    static SliderScript1() => ProcessStatics.Register(() => noOfPieces = 9);
 
     public static int PiecesFor(float v)
     {

@@ -11,11 +11,9 @@ public sealed class SplashPieceScript : Behaviour
     public Vector3 moveVector;
     public float rotSpeed;
     public float timer;
-    public static bool doAnimate;
+    public static bool doAnimate { get => PuzzleState.Current.SplashAnimates; set => PuzzleState.Current.SplashAnimates = value; }
 
     private Vector3 _angles;
-
-    static SplashPieceScript() => ProcessStatics.Register(() => doAnimate = false);
 
     protected override void OnEnable() => doAnimate = false;
 

@@ -48,7 +48,7 @@ public static class RangeHud
         var settingsButton = RoundButton(settings, skin, UiNames.IconSettings);
         settingsButton.onClick.AddListener(() => OpenSettings(parts));
         FocusNavigation.current.Shortcut(KeyCode.PadStart, settingsButton);
-        PromoPlacement.Range(parts.Promo, root);
+        parts.Banners?.Range(root);
         return canvas;
     }
 

@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Promo;
 using RecoilRange.Game.Shooting.Weapons;
 
@@ -9,16 +10,10 @@ namespace RecoilRange.Game.Shooting;
 public sealed class bombControl : TriggerWeaponControl
 {
     /// <summary>The weapon's name for the advert counters.</summary>
-    public static string WeaponName = "";
+    public static string WeaponName { get => ShootingState.Current.BombWeaponName; set => ShootingState.Current.BombWeaponName = value; }
 
     /// <summary>This class's own advert counter (enablings and explosion ends), apart from the firearms' one.</summary>
-    public static int NoOfClips;
-
-    static bombControl() => ProcessStatics.Register(() =>
-    {
-        WeaponName = "";
-        NoOfClips = 0;
-    });
+    public static int NoOfClips { get => ShootingState.Current.BombClips; set => ShootingState.Current.BombClips = value; }
 
     public const int FuseSeconds = 2;
     public const float SmokeAt = 0.5f;

@@ -8,9 +8,7 @@ namespace RecoilRange.Game.Shooting;
 public sealed class flameControl : TriggerWeaponControl
 {
     /// <summary>The weapon's name for the advert counter.</summary>
-    public static string WeaponName = "";
-
-    static flameControl() => ProcessStatics.Register(() => WeaponName = "");
+    public static string WeaponName { get => ShootingState.Current.FlameWeaponName; set => ShootingState.Current.FlameWeaponName = value; }
 
     /// <summary>The tag the range places lower on screen.</summary>
     public const string Tag = "Flamethrower";

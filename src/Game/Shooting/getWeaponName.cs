@@ -6,9 +6,7 @@ namespace RecoilRange.Game.Shooting;
 public sealed class getWeaponName : Behaviour
 {
     /// <summary>The last name read; kept for the log only.</summary>
-    public static string izabrano_oruzje = "";
-
-    static getWeaponName() => ProcessStatics.Register(() => izabrano_oruzje = "");
+    public static string izabrano_oruzje { get => ShootingState.Current.ChosenWeaponName; set => ShootingState.Current.ChosenWeaponName = value; }
 
     /// <summary>Stores the text of the label on the object's second child.</summary>
     public void openWeaponNum()

@@ -8,9 +8,7 @@ namespace RecoilRange.Game.Shooting;
 public sealed class launcherControl : TriggerWeaponControl
 {
     /// <summary>The weapon's name for the advert counter.</summary>
-    public static string WeaponName = "";
-
-    static launcherControl() => ProcessStatics.Register(() => WeaponName = "");
+    public static string WeaponName { get => ShootingState.Current.LauncherWeaponName; set => ShootingState.Current.LauncherWeaponName = value; }
 
     public const float TrailOnAt = 0.107f;
     public const float ExplosionOnAt = 1.11f;

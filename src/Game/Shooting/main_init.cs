@@ -1,7 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Shooting;
 
@@ -9,15 +8,15 @@ namespace RecoilRange.Game.Shooting;
 /// the shake hint on the first visits and leaves back to the menu.</summary>
 public sealed class main_init : Behaviour
 {
-    public const string WeaponKey = "izabrano_oruzje";
+    public const string WeaponKey = WeaponChoice.Key;
     public const string CounterShakeKey = "counterShake";
     public const string HintTemplatePath = "Prefab/ShakeMobile";
     public const string HintName = "ShakeMobile(Clone)";
 
-    public static main_init? Instance;
+    public static main_init? Instance { get => ShootingState.Current.Range; set => ShootingState.Current.Range = value; }
 
     /// <summary>Unlimited ammunition: the weapon controllers do not lower their count while it is true.</summary>
-    public static bool _unlimitAmmo;
+    public static bool _unlimitAmmo { get => UnlimitedAmmoSwitch.Applied; set => UnlimitedAmmoSwitch.Applied = value; }
 
     /// <summary>One template per weapon number, in the weapon table's order.</summary>
     public Template[] WeaponsAll = [];
@@ -47,25 +46,19 @@ public sealed class main_init : Behaviour
     private Transform? player;
     private float lastScale;
 
-    static main_init() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        _unlimitAmmo = false;
-    });
-
     /// <summary>The weapon placed by the last visit (null before the first placement or once it is gone).</summary>
     public SceneObject? PlacedWeapon => go_GUN.Alive() ? go_GUN : null;
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref ShootingState.Current.Range, this))
         {
             Destroy(gameObject);
             return;
         }
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref ShootingState.Current.Range, this);
 
     protected override void OnEnable()
     {
@@ -226,14 +219,14 @@ public sealed class main_init : Behaviour
     /// <summary>Applies the unlimited-ammunition and mirror switches to the weapon just placed.</summary>
     public void init_obj_after_settings()
     {
-        _unlimitAmmo = Preferences.GetInt("unlimitedIsOn", 0) > 0;
+        UnlimitedAmmoSwitch.ApplyStored();
         StartRoutine(ApplyMirror());
     }
 
     private IEnumerator<Wait> ApplyMirror()
     {
         yield return Wait.EndOfFrame;
-        mirror.mirorBool = Preferences.GetInt("mirrorIsOn", 0) > 0;
+        mirror.mirorBool = MirrorSwitch.StoredOn;
         yield return Wait.Seconds(0.2);
         slowdown();
     }

@@ -10,19 +10,13 @@ namespace RecoilRange.Game.Shooting;
 public sealed class mirror : Behaviour
 {
     /// <summary>The horizontal scale applied to the projection: 1 or -1.</summary>
-    public static int mir = 1;
+    public static int mir { get => MirrorSwitch.Scale; set => MirrorSwitch.Scale = value; }
 
     /// <summary>The mirror switch as last applied.</summary>
-    public static bool mirorBool;
+    public static bool mirorBool { get => MirrorSwitch.Applied; set => MirrorSwitch.Applied = value; }
 
     /// <summary>Its own camera.</summary>
     public Camera? camera;
-
-    static mirror() => ProcessStatics.Register(() =>
-    {
-        mir = 1;
-        mirorBool = false;
-    });
 
     private static bool Flipped => _initScript_globalVar.ShootingScene && mirorBool;
 

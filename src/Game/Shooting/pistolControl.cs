@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Shooting.Weapons;
 
 namespace RecoilRange.Game.Shooting;
@@ -9,16 +9,10 @@ namespace RecoilRange.Game.Shooting;
 public sealed partial class pistolControl : WeaponControl
 {
     /// <summary>The weapon's name for analytics.</summary>
-    public static string WeaponName = "";
+    public static string WeaponName { get => ShootingState.Current.PistolWeaponName; set => ShootingState.Current.PistolWeaponName = value; }
 
     /// <summary>The reload advert counter shared by the firearms; never stored.</summary>
-    public static int NoOfClips;
-
-    static pistolControl() => ProcessStatics.Register(() =>
-    {
-        WeaponName = "";
-        NoOfClips = 0;
-    });
+    public static int NoOfClips { get => ShootingState.Current.PistolClips; set => ShootingState.Current.PistolClips = value; }
 
     public pistolControl() : base(ShakeFilter.HandgunThreshold) { }
 

@@ -39,9 +39,7 @@ public sealed partial class rifleControl : TriggerWeaponControl
     public ParticleSystem? pucajEffParticle;
 
     /// <summary>The weapon's name for analytics.</summary>
-    public static string WeaponName = "";
-
-    static rifleControl() => ProcessStatics.Register(() => WeaponName = "");
+    public static string WeaponName { get => ShootingState.Current.RifleWeaponName; set => ShootingState.Current.RifleWeaponName = value; }
 
     protected override void OnEnable()
     {

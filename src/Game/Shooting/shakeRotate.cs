@@ -1,5 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Shooting;
 
@@ -8,30 +9,23 @@ namespace RecoilRange.Game.Shooting;
 public sealed class shakeRotate : Behaviour
 {
     /// <summary>Target angle in degrees.</summary>
-    public static float rotate;
+    public static float rotate { get => ShootingState.Current.ShakeRotate; set => ShootingState.Current.ShakeRotate = value; }
 
     /// <summary>Per-frame interpolation factor.</summary>
-    public static float rotateFloat = 0.5f;
+    public static float rotateFloat { get => ShootingState.Current.ShakeRotateFloat; set => ShootingState.Current.ShakeRotateFloat = value; }
 
-    public static bool slowMotion;
+    public static bool slowMotion { get => ShootingState.Current.SlowMotion; set => ShootingState.Current.SlowMotion = value; }
 
     /// <summary>The mirror switch as read when the range was found.</summary>
     public bool mirror;
 
     private SceneObject? _range;
 
-    static shakeRotate() => ProcessStatics.Register(() =>
-    {
-        rotate = 0;
-        rotateFloat = 0.5f;
-        slowMotion = false;
-    });
-
     protected override void OnEnable() => _range = SceneObject.Find("_init");
 
     protected override void Start()
     {
-        if (_range is not null) mirror = Preferences.GetInt("mirrorIsOn", 0) > 0;
+        if (_range is not null) mirror = MirrorSwitch.StoredOn;
     }
 
     protected override void Update()

@@ -25,9 +25,7 @@ public sealed partial class shotgunControl : TriggerWeaponControl
     public static readonly Vector3 RocketVelocity = new(0, -25, 0);
 
     /// <summary>The weapon's name for analytics.</summary>
-    public static string WeaponName = "";
-
-    static shotgunControl() => ProcessStatics.Register(() => WeaponName = "");
+    public static string WeaponName { get => ShootingState.Current.ShotgunWeaponName; set => ShootingState.Current.ShotgunWeaponName = value; }
 
     public shotgunControl() : base(ShotgunThreshold) { }
 

@@ -1,5 +1,4 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Ui;
 
@@ -24,6 +23,10 @@ public sealed class MainSceneParts
     public SceneObject? RangeRoot { get; set; }
     public SceneObject? RangeCanvas { get; set; }
 
-    /// <summary>The promotion object the halves add their banners to; null when the game runs without banners.</summary>
-    public PromoRig? Promo { get; set; }
+    /// <summary>The banners the halves place in their slots; null when the game runs without banners.</summary>
+    public IBannerSlots? Banners { get; set; }
+
+    /// <summary>Builds the mini-games hub on the menu's root and its panel on the menu's canvas (set by the scene
+    /// composition; the menu calls it where the panel goes over its others).</summary>
+    public Action<Transform, Transform>? BuildHub { get; set; }
 }

@@ -7,14 +7,13 @@ namespace RecoilRange.Game.Ui;
 /// by this very key press.</summary>
 public sealed class MenuOverlay : Behaviour
 {
-    private static readonly List<MenuOverlay> _open = new();
-    private static int _handledFrame = -1;
+    private static List<MenuOverlay> _open => UiState.Current.OpenOverlays;
 
-    static MenuOverlay() => ProcessStatics.Register(() =>
+    private static int _handledFrame
     {
-        _open.Clear();
-        _handledFrame = -1;
-    });
+        get => UiState.Current.BackKeyHandledFrame;
+        set => UiState.Current.BackKeyHandledFrame = value;
+    }
 
     /// <summary>How the panel closes (its close button's action); it is simply hidden when unset.</summary>
     public Action? Close;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
 using Color = RecoilRange.Engine.Color;
 
@@ -74,5 +75,21 @@ public static class UiKit
     {
         Image(rect, sprite, color, sliced);
         return rect.gameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A round skin button with a glyph icon on it.</summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, UiSkin skin, string icon, float size = 132)
+    {
+        var rect = UiKit.At(name, parent, anchor, position, new Vector2(size, size));
+        var button = UiKit.Button(rect, skin[UiNames.ButtonRound]);
+        if (skin[UiNames.ButtonRoundPressed] is { } pressed)
+        {
+            button.transition = Transition.SpriteSwap;
+            button.spriteState = new SpriteState(null, pressed, null);
+        }
+        var glyph = UiKit.Image(UiKit.Fill("Icon", rect, size * 0.2f), skin[icon]);
+        glyph.raycastTarget = false;
+        glyph.preserveAspect = true;
+        return button;
     }
 }

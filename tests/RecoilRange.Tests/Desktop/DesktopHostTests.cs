@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RecoilRange.Desktop;
+using RecoilRange.Game.Core;
 using RecoilRange.Engine;
 using RecoilRange.Tests.Support;
 using Xunit;

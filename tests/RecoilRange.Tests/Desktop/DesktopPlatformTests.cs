@@ -50,6 +50,26 @@ public sealed class DesktopPlatformTests
         Assert.Contains(h.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("file:///etc/passwd"));
     }
 
+    [Fact]
+    public void A_machine_without_a_browser_opener_says_so_once_and_then_only_logs_each_address()
+    {
+        using var h = new EngineHarness();
+        int tried = 0;
+        var opener = DesktopUrlOpener.Using(_ =>
+        {
+            tried++;
+            throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+        });
+        foreach (string id in new[] { "a.b", "c.d", "e.f" }) opener.Open("market://details?id=com." + id);
+
+        Assert.Equal(1, tried);
+        var warning = Assert.Single(h.Engine.Log.Lines(LogLevel.Warning));
+        Assert.StartsWith("links cannot be opened: there is no browser opener (xdg-open", warning);
+        Assert.EndsWith("Not opened: " + DesktopUrlOpener.StorePage + "com.a.b", warning);
+        Assert.Equal(["not opened (no xdg-open): " + DesktopUrlOpener.StorePage + "com.c.d", "not opened (no xdg-open): " + DesktopUrlOpener.StorePage + "com.e.f"],
+            h.Engine.Log.Lines(LogLevel.Info));
+    }
+
     [Theory]
     [InlineData("My Puzzle", "My Puzzle.png")]
     [InlineData("pic.png", "pic.png")]

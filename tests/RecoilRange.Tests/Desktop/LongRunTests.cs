@@ -63,19 +63,40 @@ public sealed class LongRunTests : IDisposable
     [Theory]
     [InlineData(true, null)]
     [InlineData(false, "script")]
-    public void Headless_and_scripted_runs_record_addresses_and_never_open_them(bool headless, string? script)
+    public void Headless_and_scripted_runs_record_addresses_and_never_open_them_nor_save_into_the_users_pictures(bool headless, string? script)
     {
         var options = new AppOptions { Headless = headless, Script = script };
         // The run's shared content, so the session's loader finds a full cache instead of building one.
         _ = SharedContent.Store;
         Directory.CreateSymbolicLink(Path.Combine(_dir, "cache"), SharedContent.Root);
         using var session = new GameSession(options, _dir, script is null ? null : [], null);
+        // The loader opens the cache through the link: done before the test folder (and the link) goes, or it would
+        // find no cache and make a whole one there.
+        Assert.True(SpinWait.SpinUntil(() => session.ContentDone, 30_000));
         foreach (var method in new[] { "Rate", "Share", "More" }) session.Host.Call(method);
         session.Engine.Application.OpenURL("https://example.org/privacy");
         var notOpened = session.Engine.Log.Lines(LogLevel.Info).Where(l => l.StartsWith("not opened", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, notOpened.Count);
         Assert.Contains(notOpened, l => l.EndsWith("https://example.org/privacy", StringComparison.Ordinal));
         Assert.DoesNotContain(session.Engine.Log.Lines(LogLevel.Info), l => l.StartsWith("opened ", StringComparison.Ordinal));
+
+        // Gallery pictures stay in the data folder, the latest of them only.
+        Assert.Equal(Path.Combine(_dir, GalleryWriter.DataSubFolder), session.Host.Gallery.Folder);
+        var png = new Texture2D(2, 2).EncodeToPNG();
+        for (int i = 0; i < GalleryWriter.KeptInDataFolder + 5; i++)
+            session.Host.Call("createDirectoryAndSaveFile", session.Host.DecodeBitmap(png, 0, png.Length), "puzzle");
+        var kept = Directory.GetFiles(session.Host.Gallery.Folder).Select(Path.GetFileName).ToList();
+        Assert.Equal(GalleryWriter.KeptInDataFolder, kept.Count);
+        Assert.Contains(Path.GetFileName(session.Host.LastSavedPicture), kept);
+    }
+
+    [Fact]
+    public void A_run_with_a_user_at_the_screen_saves_into_the_pictures_folder_and_keeps_every_picture()
+    {
+        Assert.Equal(GalleryWriter.DefaultFolder(), GalleryWriter.For(true, _dir).Folder);
+        var gallery = new GalleryWriter(Path.Combine(_dir, "mine"));
+        for (int i = 0; i < GalleryWriter.KeptInDataFolder + 2; i++) gallery.Save([1, 2, 3], "p");
+        Assert.Equal(GalleryWriter.KeptInDataFolder + 2, Directory.GetFiles(gallery.Folder).Length);
     }
 
     [Fact]

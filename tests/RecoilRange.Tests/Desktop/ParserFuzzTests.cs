@@ -64,6 +64,43 @@ public sealed class ParserFuzzTests
         Assert.InRange(read, 1, 1500);
     }
 
+    // The package id check of the banners and the hub: only a whole text of dot-separated names passes; a line feed,
+    // blank or control character anywhere (a trailing "\n" matched '$' once) never reaches a link or an event.
+    [Theory]
+    [InlineData("com.example.game", true)]
+    [InlineData("a.b", true)]
+    [InlineData("com.example.game\n", false)]
+    [InlineData("com.example.game\r\n", false)]
+    [InlineData("\ncom.example.game", false)]
+    [InlineData("com.example\n.game", false)]
+    [InlineData("com.example.game ", false)]
+    [InlineData("com.example.game\0", false)]
+    [InlineData("com.example.g\u202Eame", false)]
+    [InlineData("com", false)]
+    [InlineData("1com.example", false)]
+    [InlineData("com..example", false)]
+    [InlineData("", false)]
+    public void Package_ids_pass_only_as_whole_texts(string id, bool valid)
+    {
+        Assert.Equal(valid, PackageId.IsValid(id));
+        Assert.Equal(valid, RecoilRange.Game.Hub.StoreLink.For(id) is not null);
+        Assert.Equal(valid, RecoilRange.Game.Promo.PromoText.IsPackageId(id));
+    }
+
+    [Fact]
+    public void Random_package_ids_that_pass_are_plain_names_only()
+    {
+        int passed = 0;
+        foreach (string text in Texts(77, ["com", "example", ".", "game", "_", "2", "com.example"]))
+        {
+            if (!PackageId.IsValid(text)) continue;
+            passed++;
+            Assert.All(text, c => Assert.True(char.IsAsciiLetterOrDigit(c) || c is '.' or '_', text));
+            Assert.Equal(RecoilRange.Game.Hub.StoreLink.Prefix + text, RecoilRange.Game.Hub.StoreLink.For(text));
+        }
+        Assert.True(passed > 0, "no random text passed");
+    }
+
     private static void LoadPreferences(string json)
     {
         string dir = Directory.CreateTempSubdirectory("rr-fuzz-").FullName;

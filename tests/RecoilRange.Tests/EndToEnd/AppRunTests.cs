@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 
 namespace RecoilRange.Tests.EndToEnd;
 
+[Collection(WindowedRuns.Name)]
 public sealed class AppRunTests(ITestOutputHelper output)
 {
     private static readonly string[] StateFields = ["scene", "time", "frame", "objects", "labels", "preferences", "colliders", "hostCalls", "analytics", "errors"];
@@ -74,6 +75,29 @@ public sealed class AppRunTests(ITestOutputHelper output)
         Assert.Equal("", state.RootElement.GetProperty("labels").GetProperty("IntroCanvas/Stage/Status").GetString());
     }
 
+    [Fact]
+    public void Fixed_step_runs_repeat_frame_for_frame_while_banners_download_from_a_slow_or_quick_server()
+    {
+        string Run(string tag, int delayMs)
+        {
+            using var run = new AppRunner();
+            using var server = new RecoilRange.Tests.Game.Promo.PromoTestServer();
+            server.ServeText("app=com.promo.alpha=Alpha", delayMs);
+            for (int n = 1; n <= 3; n++)
+                server.ServePicture(n, RecoilRange.Tests.Game.Promo.TestPictures.Noise(n), delayMs * (4 - n));
+            string state = run.PathOf(tag + ".json");
+            var (code, output) = run.Run(false, "--headless", "--seed", "7", "--weapon", "0", "--frames", "420", "--fixed-dt", "0.02",
+                "--promo-server", server.Folder, "--state", state);
+            Assert.True(code == 0, output);
+            Assert.NotEmpty(server.Requests);
+            return File.ReadAllText(state);
+        }
+        string quick = Run("quick", 0);
+        string slow = Run("slow", 250);
+        Assert.Equal(quick, slow);
+        Assert.Contains("com.promo.alpha", quick);
+    }
+
     [Theory]
     [InlineData("--no-such-option")]
     [InlineData("--frames", "many")]
@@ -122,31 +146,44 @@ public sealed class AppRunTests(ITestOutputHelper output)
     [InlineData("at 0.1 send NoSuchObject Anything", "no active object")]
     [InlineData("at 0.1 state {dir}", "state could not be written")]
     [InlineData("at 0.1 screenshot {dir}", "screenshot could not be written")]
+    [InlineData("at 0.1 state {missing}/s.json", "state could not be written to {missing}/s.json: the folder {missing} does not exist")]
+    [InlineData("at 0.1 screenshot {missing}/deeper/s.png", "screenshot could not be written to {missing}/deeper/s.png: the folder {missing}/deeper does not exist")]
     [InlineData("at 0.1 jolt", null)]
     public void A_failed_step_makes_the_exit_code_3(string step, string? error)
     {
         using var run = new AppRunner();
         // A folder where the file should go cannot be written over.
         string dir = Directory.CreateDirectory(run.PathOf("taken")).FullName;
-        File.WriteAllText(run.PathOf("s.txt"), step.Replace("{dir}", dir) + "\nat 0.3 quit\n");
+        string missing = run.PathOf("no-such-folder");
+        File.WriteAllText(run.PathOf("s.txt"), step.Replace("{dir}", dir).Replace("{missing}", missing) + "\nat 0.3 quit\n");
         var (code, log) = run.Run(false, "--headless", "--script", run.PathOf("s.txt"));
         Assert.Equal(error is null ? 0 : 3, code);
-        if (error != null) Assert.Contains(error, log);
+        if (error != null) Assert.Contains(error.Replace("{missing}", missing), log);
+        // Nothing is made on the way: a step that names a missing folder fails instead.
+        Assert.False(Directory.Exists(missing));
     }
 
-    // The system's own debug lines go to the log file; the terminal shows them only when asked to.
+    // The system's own debug and diagnostic lines go to the log file at their levels; the terminal shows them only
+    // when asked to, so a normal start to the menu (the banners refreshed from the bundled folder) prints nothing.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Info_lines_reach_the_terminal_only_with_verbose(bool verbose)
+    public void Diagnostic_lines_reach_the_terminal_only_with_verbose(bool verbose)
     {
         using var run = new AppRunner();
-        File.WriteAllText(run.PathOf("menu.txt"), "at 3 click 269 795\nat 4 quit\n");
+        File.WriteAllText(run.PathOf("menu.txt"), "at 3 click 269 795\nat 15 quit\n");
         var args = new List<string> { "--headless", "--script", run.PathOf("menu.txt") };
         if (verbose) args.Add("--verbose");
         var (code, output) = run.Run(false, args.ToArray());
         Assert.Equal(0, code);
-        Assert.Equal(verbose, output.Contains("trenutna poz je 1"));
-        Assert.Contains("trenutna poz je 1", File.ReadAllText(Path.Combine(run.Data, "recoil-range.log")));
+        var file = File.ReadAllLines(Path.Combine(run.Data, "recoil-range.log"));
+        string[] diagnostics = ["trenutna poz je 1", "warning: DELLETEDALL"];
+        foreach (string line in diagnostics) Assert.Contains(line, file);
+        Assert.Contains(file, l => l.StartsWith("warning: DELLETED ALL ", StringComparison.Ordinal));
+        Assert.Contains(file, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.EndsWith(" || 0||", StringComparison.Ordinal));
+        // Whatever the start said (the banners' refresh goes on at its own pace), the terminal has it only when verbose.
+        foreach (string line in file.Where(l => !l.StartsWith('(')))
+            Assert.True(verbose == output.Contains(line, StringComparison.Ordinal), line);
+        if (!verbose) Assert.Equal("", output.Trim());
     }
 }

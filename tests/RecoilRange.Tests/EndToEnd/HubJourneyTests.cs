@@ -7,6 +7,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>The menu's two panels in a real window: the daily reward tile, collecting the first day (which opens the
 /// mini-games panel over it), the back key closing one panel at a time, then the mini-games tile and a game's tile.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class HubJourneyTests(ITestOutputHelper output)
 {
     private static int Amber(SKBitmap shot, int x0, int y0, int width, int height)

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace RecoilRange.Tests.EndToEnd;
 
+[Collection(WindowedRuns.Name)]
 public sealed class IntroToMenuTests(ITestOutputHelper output)
 {
     /// <summary>Mean colour of a square of the picture (x, y from the top-left, in window pixels).</summary>

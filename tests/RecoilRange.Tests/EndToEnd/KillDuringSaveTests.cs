@@ -6,6 +6,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>The game killed outright in the middle of a burst of preference saves: whatever moment the kill lands
 /// on, the next start reads a whole preferences file (the old one or the new one), never half of one.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class KillDuringSaveTests
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>A player's whole round trip in a real window: intro, continue, the pistols tile, a weapon picked and
 /// chosen, shaken in the range, and the back key home to the list.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class MenuToRangeJourneyTests(ITestOutputHelper output)
 {
     private const string Counter = "RangeCanvas/AmmoPlate/BulletsDisplay";

@@ -7,6 +7,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>A mini-game from the menu in a real window: the mini-games tile, a game's tile, a press in the game,
 /// Escape, and the mini-games panel open again over the menu.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class MiniGameJourneyTests(ITestOutputHelper output)
 {
     private static bool Shows(JsonDocument state, string path) =>

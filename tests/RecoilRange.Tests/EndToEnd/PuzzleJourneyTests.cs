@@ -8,6 +8,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>The puzzle in a real window, played with the mouse: open the scene by name, pick picture 0, start a
 /// 3x3 puzzle, drag every piece home, and see the done menu and the best time on the tile.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class PuzzleJourneyTests(ITestOutputHelper output)
 {
     private const int W = 540, H = 960;
@@ -48,7 +49,8 @@ public sealed class PuzzleJourneyTests(ITestOutputHelper output)
             t += 0.6f;
         }
         script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.5f:0.00} screenshot {run.PathOf("done.png")}"));
-        // The done menu's save button puts the picture in the pictures folder.
+        // The done menu's save button saves the picture: a scripted run keeps it in the data folder, never in the
+        // user's pictures folder.
         script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.6f:0.00} click 184 644"));
         script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.8f:0.00} state {run.PathOf("done.json")}"));
         script.AppendLine(string.Create(CultureInfo.InvariantCulture, $"at {t + 2.9f:0.00} quit"));
@@ -67,8 +69,9 @@ public sealed class PuzzleJourneyTests(ITestOutputHelper output)
         Assert.Equal(RecoilRange.Engine.Numbers.Format(TimeSpan.FromSeconds(best)), labels.GetProperty("PuzzleWheel/0/Frame/BestTime").GetString());
         Assert.Empty(done.RootElement.GetProperty("errors").EnumerateArray());
 
-        using var saved = SkiaSharp.SKBitmap.Decode(Path.Combine(run.PathOf("pictures"), "Recoil Range", "Recoil RangePuzzle0.png"));
+        using var saved = SkiaSharp.SKBitmap.Decode(Path.Combine(run.Data, RecoilRange.Desktop.GalleryWriter.DataSubFolder, "Recoil RangePuzzle0.png"));
         Assert.NotNull(saved);
+        Assert.False(Directory.Exists(run.PathOf("pictures")));
         Assert.Equal((512, 512), (saved.Width, saved.Height));
     }
 

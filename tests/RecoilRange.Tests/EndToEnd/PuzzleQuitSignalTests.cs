@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>A process told to stop (SIGTERM) in the middle of a puzzle ends the normal way and keeps the puzzle.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class PuzzleQuitSignalTests(ITestOutputHelper output)
 {
     [Fact]

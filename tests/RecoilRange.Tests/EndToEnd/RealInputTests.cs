@@ -7,6 +7,7 @@ namespace RecoilRange.Tests.EndToEnd;
 
 /// <summary>The game in a real window on an X server of its own, driven by real input from outside (xdotool):
 /// clicks and key taps whose press and release reach the window together, as a quick user's do.</summary>
+[Collection(WindowedRuns.Name)]
 public sealed class RealInputTests(ITestOutputHelper output)
 {
     private static string? OnPath(string name) =>

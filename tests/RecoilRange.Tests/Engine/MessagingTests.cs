@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 using RecoilRange.Tests.Support;
 using Xunit;
 

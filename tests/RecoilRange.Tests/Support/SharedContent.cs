@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using RecoilRange.Content.Pipeline;
 using RecoilRange.Game.Ui;
 
@@ -8,10 +6,13 @@ namespace RecoilRange.Tests.Support;
 /// <summary>One generated content cache for the whole test run, so scene tests cost milliseconds.</summary>
 public static class SharedContent
 {
-    /// <summary>The cache folder of this checkout's test build: checkouts with different generators never share
-    /// (and so never rebuild or delete) each other's cache.</summary>
-    public static readonly string Root = Path.Combine(Path.GetTempPath(),
-        "recoil-range-test-cache-" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(AppContext.BaseDirectory)))[..12]);
+    public const string FolderName = "test-content-cache";
+
+    /// <summary>The cache folder of this checkout's test build, beside the test assembly (in the build output, never
+    /// in the temp folder, where nothing would remove it): every run of the checkout reuses it, checkouts with
+    /// different generators never share (and so never rebuild or delete) each other's, and removing the build output
+    /// removes it.</summary>
+    public static readonly string Root = Path.Combine(AppContext.BaseDirectory, FolderName);
 
     private static readonly Lazy<ContentStore> _store = new(BuildLocked);
 

@@ -1,6 +1,6 @@
 namespace RecoilRange.Content.Sounds.Dsp;
 
-/// <summary>Whole-buffer operations that finish a clip: level, fades, saturation, echo, loops.</summary>
+/// <summary>Whole-buffer operations that finish a clip: level, fades, saturation, loops.</summary>
 public static class Mix
 {
     public static float Peak(ReadOnlySpan<float> buf)
@@ -61,46 +61,34 @@ public static class Mix
         f.Run(buf);
     }
 
-    /// <summary>Repeats of the signal after delay seconds, each darker and quieter: a distant wall or hill.</summary>
-    public static void Echo(float[] buf, float delay, float feedback, float darken, int repeats)
+    /// <summary>Keeps everything outside an opening window (from start, openingSeconds long) below a share of
+    /// the window's peak, with a smooth gain curve, so a shot's blast stays its loudest moment whatever the body,
+    /// the room or a crack before it add.</summary>
+    public static void KeepTransientOnTop(float[] buf, int start, float openingSeconds, float share)
     {
-        int d = Synth.S(delay);
-        var src = (float[])buf.Clone();
-        float g = feedback;
-        for (int r = 1; r <= repeats; r++)
-        {
-            Mix.LowPass(src, darken / r);
-            int off = d * r;
-            for (int i = 0; i + off < buf.Length; i++) buf[i + off] += src[i] * g;
-            g *= feedback;
-        }
-    }
-
-    /// <summary>Keeps everything after the first milliseconds below a share of the opening peak, with a
-    /// smooth gain curve, so a shot's crack stays its loudest moment whatever the body adds.</summary>
-    public static void KeepTransientOnTop(float[] buf, float openingSeconds, float share)
-    {
-        int open = Synth.S(openingSeconds);
-        float ceiling = Peak(buf.AsSpan(0, Math.Min(open, buf.Length))) * share;
+        start = Math.Clamp(start, 0, buf.Length);
+        int end = Math.Min(buf.Length, start + Math.Max(1, Synth.S(openingSeconds)));
+        float ceiling = Peak(buf.AsSpan(start, end - start)) * share;
         if (ceiling <= 0) return;
         int w = Synth.S(0.002f);
         var req = new float[buf.Length];
         for (int i = 0; i < buf.Length; i++)
-            req[i] = i < open ? 1f : Math.Min(1f, ceiling / Math.Max(Math.Abs(buf[i]), 1e-9f));
+            req[i] = i >= start && i < end ? 1f : Math.Min(1f, ceiling / Math.Max(Math.Abs(buf[i]), 1e-9f));
         var min = new float[buf.Length];
         for (int i = 0; i < buf.Length; i++)
         {
             float m = 1;
             int lo = Math.Max(0, i - w), hi = Math.Min(buf.Length - 1, i + w);
             for (int j = lo; j <= hi; j++) m = Math.Min(m, req[j]);
-            min[i] = i < open ? 1f : m;
+            min[i] = m;
         }
         // Each averaged value only mixes minima whose window covers i, so it never exceeds req[i].
         int h = w / 2;
         var prefix = new double[buf.Length + 1];
         for (int i = 0; i < buf.Length; i++) prefix[i + 1] = prefix[i] + min[i];
-        for (int i = open; i < buf.Length; i++)
+        for (int i = 0; i < buf.Length; i++)
         {
+            if (i >= start && i < end) continue;
             int lo = Math.Max(0, i - h), hi = Math.Min(buf.Length - 1, i + h);
             float g = (float)((prefix[hi + 1] - prefix[lo]) / (hi - lo + 1));
             buf[i] *= g;

@@ -35,7 +35,7 @@ public static class Reverb
 
     /// <summary>The room's output for the input, from a silent room.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] Render(ReadOnlySpan<float> input, float size, float decay, float damp)
+    public static float[] Render(ReadOnlySpan<float> input, float size, float decay, float damp)
     {
         float feedback = 0.7f + 0.28f * Math.Clamp(decay, 0f, 1f);
         damp = Math.Clamp(damp, 0f, 0.95f);

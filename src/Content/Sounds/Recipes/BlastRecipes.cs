@@ -94,7 +94,7 @@ public static class BlastRecipes
         Scrape(b, r, 0, 0.12f, 2600, 3600, 6f, 0.4f);
         Strike(b, r, 0.125f, 0.8f, [new(3150, 0.12f, 1f), new(5020, 0.08f, 0.6f), new(7480, 0.05f, 0.35f)]);
         Strike(b, r, 0.13f, 0.4f, SteelSmall);
-        Reverb.Apply(b, 0.08f, 0.5f, 0.3f, 0.4f);
+        IndoorRange.Apply(b);
         Mix.FadeOut(b, 0.05f);
         return b;
     }
@@ -106,7 +106,7 @@ public static class BlastRecipes
         Strike(b, r, 0.01f, 0.6f, [new(2080, 0.12f, 1f), new(3390, 0.08f, 0.6f), new(5730, 0.05f, 0.3f)]);
         Strike(b, r, 0.25f, 0.3f, Tuned(SteelSmall, 1.1f, 0.6f));
         Strike(b, r, 0.33f, 0.15f, Tuned(SteelSmall, 1.15f, 0.5f));
-        Reverb.Apply(b, 0.08f, 0.5f, 0.3f, 0.4f);
+        IndoorRange.Apply(b);
         Mix.FadeOut(b, 0.05f);
         return b;
     }

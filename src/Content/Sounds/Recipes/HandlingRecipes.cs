@@ -1,6 +1,7 @@
 using RecoilRange.Content.Sounds.Dsp;
 using static RecoilRange.Content.Sounds.Dsp.Synth;
 using static RecoilRange.Content.Sounds.Recipes.Materials;
+using static RecoilRange.Content.Sounds.Recipes.Mechanics;
 
 namespace RecoilRange.Content.Sounds.Recipes;
 
@@ -8,22 +9,14 @@ namespace RecoilRange.Content.Sounds.Recipes;
 /// the 0.4 s gaps the reload sequences leave between steps, apart from the spin and the suppressor.</summary>
 public static class HandlingRecipes
 {
-    private static float[] Finish(float[] buf, float room = 0.08f)
+    private static float[] Finish(float[] buf, float room = 1f)
     {
-        Reverb.Apply(buf, room, 0.5f, 0.3f, 0.4f);
+        IndoorRange.Apply(buf, room);
         Mix.HighPass(buf, 60f);
-        Mix.FadeOut(buf, 0.03f);
+        // The room rings on past the clip; a longer fade lets it out without a click.
+        Mix.FadeOut(buf, 0.06f);
         return buf;
     }
-
-    private static void Clack(float[] buf, Rng r, float t, float amp, float pitch = 1f)
-    {
-        Strike(buf, r, t, amp, Tuned(SteelHeavy, pitch));
-        Thump(buf, t, 0.04f, 260 * pitch, 160 * pitch, 0.01f, 0.008f, amp * 0.35f);
-    }
-
-    private static void Snick(float[] buf, Rng r, float t, float amp, float pitch = 1f) =>
-        Strike(buf, r, t, amp, Tuned(SteelSmall, pitch), 0.0008f, 4000);
 
     private static void SlideBackAt(float[] b, Rng r, float t)
     {
@@ -95,7 +88,7 @@ public static class HandlingRecipes
         Clack(b, r, 0, 0.8f, 0.7f);
         Scrape(b, r, 0.04f, 0.18f, 1100, 800, 2f, 0.55f);
         Clack(b, r, 0.23f, 0.9f, 0.65f);
-        return Finish(b, 0.12f);
+        return Finish(b);
     }
 
     public static float[] BoltClose(Rng r)
@@ -104,7 +97,7 @@ public static class HandlingRecipes
         Scrape(b, r, 0, 0.1f, 800, 1200, 2f, 0.55f);
         Clack(b, r, 0.1f, 1f, 0.7f);
         Clack(b, r, 0.2f, 0.6f, 0.85f);
-        return Finish(b, 0.12f);
+        return Finish(b);
     }
 
     public static float[] PumpBack(Rng r)
@@ -174,7 +167,7 @@ public static class HandlingRecipes
         var b = Buffer(0.15f);
         Snick(b, r, 0.002f, 1f, 1.3f);
         Strike(b, r, 0.002f, 0.4f, Tuned(Polymer, 1.6f));
-        return Finish(b, 0.05f);
+        return Finish(b, 0.6f);
     }
 
     public static float[] ShellInsert(Rng r)
@@ -203,7 +196,7 @@ public static class HandlingRecipes
         Snick(b, r, 0.001f, 1f, 1.1f);
         Clack(b, r, 0.004f, 0.4f, 1.6f);
         Snick(b, r, 0.014f, 0.25f, 1.3f);
-        return Finish(b, 0.05f);
+        return Finish(b, 0.6f);
     }
 
     public static float[] StockFold(Rng r)

@@ -23,7 +23,7 @@ public static class ShellRecipes
         // The roll: a cluster of faint ticks as the case settles.
         for (int i = 0; i < 6 && t < length - 0.05f; i++, t += r.Range(0.012f, 0.03f))
             Strike(b, r, t, amp * r.Range(0.3f, 0.8f), Tuned(material, 1f, 0.3f), 0.0005f, 5000);
-        Reverb.Apply(b, 0.1f, 0.6f, 0.35f, 0.3f);
+        IndoorRange.Apply(b);
         Mix.HighPass(b, 120f);
         Mix.FadeOut(b, 0.04f);
         return b;

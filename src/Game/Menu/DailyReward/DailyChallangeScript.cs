@@ -1,6 +1,6 @@
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Hub;
-using RecoilRange.Game.Promo;
 
 namespace RecoilRange.Game.Menu.DailyReward;
 
@@ -14,9 +14,7 @@ public sealed class DailyChallangeScript : Behaviour
     public const string SessionsKey = "NoOfDailySessions";
 
     /// <summary>A reward was collected in this run of the app.</summary>
-    public static bool collected;
-
-    static DailyChallangeScript() => ProcessStatics.Register(() => collected = false);
+    public static bool collected { get => MenuState.Current.RewardCollected; set => MenuState.Current.RewardCollected = value; }
 
     public List<SceneObject?> checkmarks = new();
     public List<Text?> dayDisplays = new();
@@ -54,7 +52,7 @@ public sealed class DailyChallangeScript : Behaviour
             collected = true;
             Preferences.SetString(LastCollectKey, DateTime.Now.DayOfWeek.ToString());
             if (currentReward == 0 || currentReward == 3)
-                MiniGameSceneScript.Instance?.MiniGamesGO?.SetActive(true);
+                MiniGames.Live?.ShowPanel();
             Slots?.Collected(currentReward);
             currentReward += 1;
             Preferences.SetInt(CurrentRewardKey, currentReward);

@@ -2,7 +2,6 @@ using RecoilRange.Content.Music;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Intro;
-using RecoilRange.Game.Promo;
 using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Puzzle.Scene;
@@ -31,7 +30,7 @@ public static class PuzzleScene
         yield return 0.7f;
 
         // Opened straight from the command line there was no intro to load the texts or main scene to make these.
-        if (TextManager.textTable is null) LevelAsyncLoading.LoadTexts();
+        if (TextManager.textTable is null) TextManager.LoadDefaultLanguage();
         if (AdManager.Instance is null) new SceneObject(CoreObjects.AdManagerName).AddComponent<AdManager>();
         PuzzleAudio.Build(assets, assets.Clip(MusicNames.Key(MusicNames.MenuTheme1)));
         var holder = new SceneObject("AssetsHolder").AddComponent<AssetsHolder>();

@@ -7,9 +7,7 @@ namespace RecoilRange.Game.Shooting.Props;
 /// <summary>A 2D camera that follows an object with critically damped smoothing and can shake.</summary>
 public sealed class CameraFollow : Behaviour
 {
-    public static CameraFollow? Instance;
-
-    static CameraFollow() => ProcessStatics.Register(() => Instance = null);
+    public static CameraFollow? Instance { get => ShootingState.Current.CameraFollow; set => ShootingState.Current.CameraFollow = value; }
 
     public SceneObject? player;
     public float smoothTimeX = 0.1f;

@@ -6,14 +6,8 @@ namespace RecoilRange.Game.Shooting.Props;
 /// (back upright, halving the tilt, with the defaults). Only while the range root "_init" is there.</summary>
 public sealed class swingRing : Behaviour
 {
-    public static float rotate;
-    public static float rotateFloat = 0.5f;
-
-    static swingRing() => ProcessStatics.Register(() =>
-    {
-        rotate = 0;
-        rotateFloat = 0.5f;
-    });
+    public static float rotate { get => ShootingState.Current.RingRotate; set => ShootingState.Current.RingRotate = value; }
+    public static float rotateFloat { get => ShootingState.Current.RingRotateFloat; set => ShootingState.Current.RingRotateFloat = value; }
 
     private SceneObject? _init;
 

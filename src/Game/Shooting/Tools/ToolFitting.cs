@@ -10,9 +10,7 @@ namespace RecoilRange.Game.Shooting.Tools;
 /// pictures, a foldable stock when it has one, and the wiring of the nine buttons.</summary>
 public static class ToolFitting
 {
-    private static Texture2D? _silencer;
-
-    static ToolFitting() => ProcessStatics.Register(() => _silencer = null);
+    private static Texture2D? _silencer { get => ShootingState.Current.Silencer; set => ShootingState.Current.Silencer = value; }
 
     public static WeaponToolAnswers Attach(SceneObject weapon, GameAssets assets)
     {

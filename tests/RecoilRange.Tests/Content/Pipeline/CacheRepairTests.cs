@@ -15,6 +15,7 @@ public sealed class CacheRepairTests : IDisposable
     public void Dispose()
     {
         if (Directory.Exists(_root)) Directory.Delete(_root, true);
+        foreach (var aside in Directory.GetFiles(Path.GetDirectoryName(_root)!, Path.GetFileName(_root) + ".corrupt-*")) File.Delete(aside);
     }
 
     private string Folder => Path.Combine(_root, "content-v" + ContentVersion.Value);
@@ -75,6 +76,60 @@ public sealed class CacheRepairTests : IDisposable
         Assert.Equal(good, next.Get(key));
         Assert.Equal(0, next.Repaired);
         Assert.Empty(warnings);
+    }
+
+    // A plain file where one of the cache's folders belongs: the cache folder, this version's folder, or a folder
+    // inside it. Moved aside (the first two, which may be the user's) or replaced (inside the pipeline's own folder).
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("content-v{v}", true)]
+    [InlineData("content-v{v}/t", false)]
+    public void A_file_in_the_caches_way_is_moved_aside_and_the_cache_made_again(string inTheWay, bool keptAside)
+    {
+        var job = new ContentJob("t/deep/a.bin", () => [1, 2, 3]);
+        string path = Path.Combine(_root, inTheWay.Replace("{v}", ContentVersion.Value));
+        Directory.CreateDirectory(Path.GetDirectoryName(path.TrimEnd('/'))!);
+        if (inTheWay.Length > 0) ContentPipeline.Build(_root, [new ListCatalog(job)]);
+        if (Directory.Exists(path)) Directory.Delete(path, true);
+        File.WriteAllText(path.TrimEnd('/'), "not a folder");
+        var warnings = new List<string>();
+
+        var store = ContentPipeline.Build(_root, [new ListCatalog(job)], warn: warnings.Add);
+
+        Assert.Equal([1, 2, 3], store.Get("t/deep/a.bin"));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(Folder, "t/deep/a.bin")));
+        string parent = Path.GetDirectoryName(path.TrimEnd('/'))!, name = Path.GetFileName(path.TrimEnd('/'));
+        var aside = Directory.GetFiles(parent, name + ".corrupt-*");
+        Assert.Equal(keptAside ? 1 : 0, aside.Length);
+        if (keptAside)
+        {
+            Assert.Equal("not a folder", File.ReadAllText(aside[0]));
+            Assert.Contains(warnings, w => w.Contains("is a file, not a folder; moved aside to " + aside[0], StringComparison.Ordinal));
+        }
+        Assert.Equal([1, 2, 3], ContentPipeline.Build(_root, [new ListCatalog(job)]).Get("t/deep/a.bin"));
+    }
+
+    // The bundled promotion folder is read as files by the banners, never through the store: the loader checks it
+    // at start, so a picture damaged at the same length is made again before any banner reads it.
+    [Fact]
+    public void The_loader_checks_the_promotion_folder_and_makes_a_damaged_picture_again()
+    {
+        byte[] good = Enumerable.Range(0, 4000).Select(i => (byte)i).ToArray();
+        var jobs = new ListCatalog(new ContentJob("promo/p_1.png", () => good), new ContentJob("other/x.bin", () => good));
+        ContentPipeline.Build(_root, [jobs]);
+        string picture = Path.Combine(Folder, "promo/p_1.png"), other = Path.Combine(Folder, "other/x.bin");
+        var bad = (byte[])good.Clone();
+        bad[100] ^= 0xFF;
+        File.WriteAllBytes(picture, bad);
+        File.WriteAllBytes(other, bad);
+
+        var loader = new RecoilRange.App.ContentLoader(_root, [jobs]);
+        SpinWait.SpinUntil(() => loader.IsDone, 10_000);
+
+        Assert.Null(loader.Error);
+        Assert.Equal(good, File.ReadAllBytes(picture));
+        // Everything else is still checked on its first use, not read at start.
+        Assert.Equal(bad, File.ReadAllBytes(other));
     }
 
     [Fact]

@@ -6,20 +6,36 @@ public static class FrequencyAnalysis
     /// <summary>Share of the clip's energy in bins below the given frequency.</summary>
     public static double EnergyShareBelow(float[] samples, double hz, int rate)
     {
+        double below = 0, total = 0;
+        foreach (var (f, e) in Spectrum(samples, rate))
+        {
+            total += e;
+            if (f < hz) below += e;
+        }
+        return below / total;
+    }
+
+    /// <summary>The energy-weighted mean frequency: high for a bright sound, low for a deep one.</summary>
+    public static double Centroid(float[] samples, int rate)
+    {
+        double sum = 0, total = 0;
+        foreach (var (f, e) in Spectrum(samples, rate))
+        {
+            total += e;
+            sum += f * e;
+        }
+        return sum / total;
+    }
+
+    private static IEnumerable<(double Hz, double Energy)> Spectrum(float[] samples, int rate)
+    {
         int n = 1;
         while (n < samples.Length) n <<= 1;
         var re = new double[n];
         var im = new double[n];
         for (int i = 0; i < samples.Length; i++) re[i] = samples[i];
         Fft(re, im);
-        double below = 0, total = 0;
-        for (int k = 1; k <= n / 2; k++)
-        {
-            double e = re[k] * re[k] + im[k] * im[k];
-            total += e;
-            if ((double)k * rate / n < hz) below += e;
-        }
-        return below / total;
+        for (int k = 1; k <= n / 2; k++) yield return ((double)k * rate / n, re[k] * re[k] + im[k] * im[k]);
     }
 
     private static void Fft(double[] re, double[] im)

@@ -6,7 +6,7 @@ using RecoilRange.Content.Sounds;
 namespace RecoilRange.Tests.Content.Sounds;
 
 /// <summary>Measures the decoded clips the way a listener would judge them: audible, never clipped,
-/// as long as their use needs, shots that hit at once, a deep explosion, seamless loops.</summary>
+/// as long as their use needs, a deep explosion, seamless loops (the shots have their own table).</summary>
 public sealed class SoundShapeTests(SoundFixture fixture) : IClassFixture<SoundFixture>
 {
     private const int Rate = Wav.SampleRate;
@@ -62,25 +62,15 @@ public sealed class SoundShapeTests(SoundFixture fixture) : IClassFixture<SoundF
         }
     }
 
+    /// <summary>The rotary gun's rounds follow each other every 50 ms: each report has to be well down before the
+    /// next one, or a burst smears into one roar (the room's tail under them is expected).</summary>
     [Fact]
-    public void Shots_hit_their_peak_within_five_milliseconds()
-    {
-        var shots = fixture.Clips.Where(c => c.Key.StartsWith("shot_", StringComparison.Ordinal)).ToList();
-        Assert.Equal(15, shots.Count);
-        foreach (var (name, x) in shots)
-        {
-            int at = Array.IndexOf(x, x.MaxBy(MathF.Abs));
-            Assert.True(at <= Rate * 5 / 1000, $"{name} peaks at {at * 1000.0 / Rate:F1} ms");
-        }
-    }
-
-    [Fact]
-    public void Minigun_unit_has_died_away_long_before_its_end_so_copies_overlap_cleanly()
+    public void Minigun_round_has_died_down_before_the_next_one_fires()
     {
         var x = fixture.Clips["shot_minigun"];
         double head = x.AsSpan(0, Rate / 100).ToArray().Max(MathF.Abs);
-        double late = x.AsSpan(Rate * 15 / 100).ToArray().Max(MathF.Abs);
-        Assert.True(Db(late / head) < -30, $"minigun still at {Db(late / head):F1} dB after 150 ms");
+        double before = x.AsSpan(Rate * 40 / 1000, Rate / 100).ToArray().Max(MathF.Abs);
+        Assert.True(Db(before / head) < -15, $"minigun still at {Db(before / head):F1} dB 40-50 ms after its blast");
     }
 
     [Theory]

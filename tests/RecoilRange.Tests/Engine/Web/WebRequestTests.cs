@@ -222,7 +222,7 @@ public class WebRequestTests
     [InlineData("http://a.org/x", "ftp://a.org/x", "ftp address refused")]
     public void Redirects_go_to_web_addresses_only_and_never_from_https_down_to_http(string from, string to, string? refused)
     {
-        var why = WebFetcher.RedirectRefusal(new Uri(from), new Uri(to));
+        var why = HttpWebFetcher.RedirectRefusal(new Uri(from), new Uri(to));
         if (refused is null) Assert.Null(why);
         else Assert.Contains(refused, why);
     }

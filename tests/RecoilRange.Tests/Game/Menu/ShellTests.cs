@@ -1,7 +1,6 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
-using RecoilRange.Game.Promo;
 using RecoilRange.Tests.Support;
 using Xunit;
 

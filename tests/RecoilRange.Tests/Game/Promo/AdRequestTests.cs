@@ -1,5 +1,5 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 using RecoilRange.Tests.Support;
 using Xunit;
 

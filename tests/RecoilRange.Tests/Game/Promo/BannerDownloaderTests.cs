@@ -172,6 +172,8 @@ public sealed class BannerDownloaderTests
         "app=com.promo.ok\n0 appToOpen : com.fake=T",
         "app=1com.promo=T",
         "app=com=T",
+        "app=com.promo.ok\n",
+        "app=com.promo.ok\n=T",
         "no separator at all",
     ];
 

@@ -1,3 +1,4 @@
+using RecoilRange.Tests.Support;
 using RecoilRange.Content.Promo;
 using RecoilRange.Engine;
 using RecoilRange.Game.Promo;
@@ -7,6 +8,7 @@ namespace RecoilRange.Tests.Game.Promo;
 
 /// <summary>Answers a promotion server should never give: the game logs them, stays responsive and shows nothing
 /// it should not.</summary>
+[Collection(ProcessWideMeasures.Name)]
 public sealed class BannerHostileAnswerTests
 {
     public static TheoryData<string> TextFailures() => ["missing", "redirect to a file", "redirect loop"];

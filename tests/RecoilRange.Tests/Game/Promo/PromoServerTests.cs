@@ -83,6 +83,49 @@ public sealed class PromoServerTests
         finally { dir.Delete(true); }
     }
 
+    // What could hang an answer or hold a connection: a FIFO (opening it waits for a writer), a socket, a link, a
+    // client that connects and says nothing or stops half way through its request.
+    [Fact]
+    public async Task The_folder_server_serves_regular_files_only_and_closes_connections_that_say_nothing()
+    {
+        var dir = Directory.CreateTempSubdirectory("promo-serve");
+        try
+        {
+            File.WriteAllText(Path.Combine(dir.FullName, "ok.txt"), "app=com.a.b=A");
+            using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(dir.FullName, "fifo.txt")))
+            {
+                await mkfifo.WaitForExitAsync();
+                Assert.Equal(0, mkfifo.ExitCode);
+            }
+            File.CreateSymbolicLink(Path.Combine(dir.FullName, "link.txt"), Path.Combine(dir.FullName, "ok.txt"));
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Bind(new UnixDomainSocketEndPoint(Path.Combine(dir.FullName, "socket.txt")));
+            var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+            using var server = new PromoFolderServer(dir.FullName, FreePort(), lines.Enqueue, readTimeout: TimeSpan.FromMilliseconds(400));
+            server.Start();
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            foreach (var (name, status) in new[] { ("fifo.txt", 404), ("socket.txt", 404), ("link.txt", 404), ("ok.txt", 200) })
+                Assert.True(status == (int)(await client.GetAsync(server.Url + "x/" + name)).StatusCode, name);
+
+            using var silent = new TcpClient();
+            await silent.ConnectAsync(IPAddress.Loopback, new Uri(server.Url).Port);
+            using var halfway = new TcpClient();
+            await halfway.ConnectAsync(IPAddress.Loopback, new Uri(server.Url).Port);
+            await halfway.GetStream().WriteAsync("GET /ok.txt HTTP/1.1\r\nHost: x\r\n"u8.ToArray());
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            foreach (var c in new[] { silent, halfway })
+            {
+                var buffer = new byte[16];
+                c.GetStream().ReadTimeout = 5000;
+                Assert.Equal(0, await c.GetStream().ReadAsync(buffer));
+            }
+            Assert.InRange(watch.Elapsed.TotalSeconds, 0.2, 4);
+            Assert.True(SpinWait.SpinUntil(() => server.OpenConnections == 0, 2000));
+            Assert.Equal(2, lines.Count(l => l.StartsWith("no request within", StringComparison.Ordinal)));
+        }
+        finally { dir.Delete(true); }
+    }
+
     [Fact]
     public void Settings_come_from_the_command_line_then_the_preferences_then_the_bundled_folder()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Puzzle;
 using Xunit;
 
@@ -50,7 +51,7 @@ public sealed class PuzzleMenuTests
 
         f.Menu.WatchVideoToUnlock();
         f.Menu.SendMessage("IzAS_OdgledaoVideo", null, Delivery.Optional);
-        RecoilRange.Game.Promo.AdManager.didFinishWatchingVideo = true;
+        RecoilRange.Game.Core.AdManager.didFinishWatchingVideo = true;
         f.Game.RunFor(0.7f);
         Assert.Equal(1, Preferences.GetInt("unlocked7", 0));
         Assert.True(f.Menu.dificultPanel!.activeSelf);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
-using RecoilRange.Game.Promo;
+using RecoilRange.Game.Core;
 using RecoilRange.Game.Puzzle;
 using Xunit;
 

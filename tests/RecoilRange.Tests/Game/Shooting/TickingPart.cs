@@ -5,13 +5,23 @@ namespace RecoilRange.Tests.Game.Shooting;
 /// <summary>A weapon part with a running routine and a repeating delayed call, as a reloading weapon has.</summary>
 public sealed class TickingPart : Behaviour
 {
-    public static int RoutineTicks;
-    public static int InvokeTicks;
-    public static int Starts;
+    /// <summary>Counts of this game's parts (tests run side by side, each on its own engine).</summary>
+    public sealed class Counts
+    {
+        public int RoutineTicks;
+        public int InvokeTicks;
+        public int Starts;
+    }
+
+    private static Counts Of => GameEngine.Current.State<Counts>();
+
+    public static int RoutineTicks => Of.RoutineTicks;
+    public static int InvokeTicks => Of.InvokeTicks;
+    public static int Starts => Of.Starts;
 
     protected internal override void Start()
     {
-        Starts++;
+        Of.Starts++;
         StartRoutine(Tick());
         InvokeRepeating(nameof(Beat), 0.1f, 0.1f);
     }
@@ -20,12 +30,10 @@ public sealed class TickingPart : Behaviour
     {
         while (true)
         {
-            RoutineTicks++;
+            Of.RoutineTicks++;
             yield return Wait.Seconds(0.1);
         }
     }
 
-    public void Beat() => InvokeTicks++;
-
-    static TickingPart() => ProcessStatics.Register(() => RoutineTicks = InvokeTicks = Starts = 0);
+    public void Beat() => Of.InvokeTicks++;
 }

@@ -33,6 +33,7 @@ public sealed class BallJumpGame : MiniGame
     private Vector2 _lastMouse;
     private float _target, _vy, _highest;
     private int _made;
+    private float _squash;
 
     public void BuildPieces(GameFrame frame)
     {
@@ -60,9 +61,17 @@ public sealed class BallJumpGame : MiniGame
         Draw();
     }
 
+    protected override Vector2 HintPosition => new(0, -860);
+
+    /// <summary>How fast the view climbs by itself.</summary>
+    public float Creep => MathF.Min(150, 45 + score * 2.5f);
+
+    /// <summary>The largest step up to the next ledge.</summary>
+    public override float Difficulty => 250 + MathF.Min(110, score * 4f);
+
     private Vector2 Next()
     {
-        _highest += Rng.Range(170f, 250f + MathF.Min(90, _made * 2f));
+        _highest += Rng.Range(170f, Difficulty);
         return new Vector2(Rng.Range(-440f, 440f), _highest);
     }
 
@@ -78,6 +87,10 @@ public sealed class BallJumpGame : MiniGame
 
     protected override void Idle(float dt)
     {
+        // Steering, as the hint asks, starts the bouncing as a press does.
+        var m = Input.mousePosition;
+        if (KitInput.LeftHeld || KitInput.RightHeld || new Vector2(m.X, m.Y) != _lastMouse)
+            StartNow();
         SteerBall(dt);
         Draw();
     }
@@ -106,24 +119,28 @@ public sealed class BallJumpGame : MiniGame
                 y = top + Ball / 2;
                 _vy = Jump;
                 Play(_boing, 0.8f);
+                _squash = 1;
+                feel?.Burst(new Vector2(ball.X, top - view), new Color(0.6f, 0.9f, 0.4f), 6, 300, 12);
                 if (!_visited[i])
                 {
                     _visited[i] = true;
-                    AddScore();
+                    AddScore(1, new Vector2(_ledge[i].X, _ledge[i].Y - view));
                     Play(_ding, 0.6f);
                 }
                 break;
             }
         }
         ball = new Vector2(ball.X, y);
-        // The view climbs so the ball stays in the lower middle, and never goes back down.
+        // The view climbs so the ball stays in the lower middle, and never goes back down; once the round is on it
+        // also creeps up by itself, faster with the score, so a ball left bouncing in place falls behind.
+        if (phase == Phase.Playing) view += Creep * dt;
         view = MathF.Max(view, ball.Y + 100);
         for (int i = 0; i < Ledges; i++)
             if (_ledge[i].Y < view - 1100) Place(i, Next());
         if (phase == Phase.Playing && ball.Y - view < Bottom)
         {
             Play(_fall);
-            Lose();
+            Lose(new Vector2(ball.X, Bottom + 200));
         }
         Draw();
     }
@@ -138,8 +155,8 @@ public sealed class BallJumpGame : MiniGame
             _lastMouse = mouse;
             _target = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) { x -= Steer * dt; _target = x; }
-        else if (Input.GetKey(KeyCode.RightArrow)) { x += Steer * dt; _target = x; }
+        if (KitInput.LeftHeld) { x -= Steer * dt; _target = x; }
+        else if (KitInput.RightHeld) { x += Steer * dt; _target = x; }
         else x += Math.Clamp(_target - x, -Steer * dt, Steer * dt);
         // Off one side, in from the other.
         if (x < -580) { x += 1160; _target = x; }
@@ -151,6 +168,12 @@ public sealed class BallJumpGame : MiniGame
     {
         for (int i = 0; i < Ledges; i++)
             if (_ledges[i] is { } ledge) ledge.rectTransform.localPosition = new Vector3(_ledge[i].X, _ledge[i].Y - view, 0);
-        if (_ball != null) _ball.rectTransform.localPosition = new Vector3(ball.X, ball.Y - view, 0);
+        if (_ball != null)
+        {
+            // A bounce squashes the ball flat for a moment.
+            _squash = MathF.Max(0, _squash - Time.deltaTime * 7);
+            _ball.rectTransform.localPosition = new Vector3(ball.X, ball.Y - view, 0);
+            _ball.rectTransform.localScale = new Vector3(1 + 0.3f * _squash, 1 - 0.3f * _squash, 1);
+        }
     }
 }

@@ -89,7 +89,7 @@ public sealed class BallShootGame : MiniGame
 
     protected override void Idle(float dt) => Aim(dt);
 
-    private bool Held => PointerHeld || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow);
+    private bool Held => PointerHeld || KitInput.ActionHeld;
 
     protected override void Tick(float dt)
     {
@@ -117,8 +117,8 @@ public sealed class BallShootGame : MiniGame
             var d = Pointer - Muzzle;
             if (d.Y > 10) aim = MathF.Atan2(d.X, d.Y);
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) aim -= 2.2f * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) aim += 2.2f * dt;
+        if (KitInput.LeftHeld) aim -= 2.2f * dt;
+        if (KitInput.RightHeld) aim += 2.2f * dt;
         aim = Math.Clamp(aim, -MaxAim, MaxAim);
         if (_cannon != null) _cannon.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -aim);
     }
@@ -146,7 +146,7 @@ public sealed class BallShootGame : MiniGame
         {
             if (_bubbles[i] is not { } bubble || bubble.gameObject.activeSelf) continue;
             _spawned++;
-            _hp[i] = Rng.Range(1, 4 + (int)(_time / 5));
+            _hp[i] = Rng.Range(1, 4 + score / 12);
             _radius[i] = 60 + MathF.Min(40, _hp[i] * 3);
             bubble.rectTransform.sizeDelta = new Vector2(_radius[i] * 2, _radius[i] * 2);
             bubble.rectTransform.localPosition = new Vector3(Rng.Range(-540 + _radius[i], 540 - _radius[i]), 1000 + _radius[i], 0);
@@ -180,7 +180,7 @@ public sealed class BallShootGame : MiniGame
                 if (Vector2.DistanceSquared(p, new Vector2(q.X, q.Y)) > (_radius[k] + Shot / 2) * (_radius[k] + Shot / 2)) continue;
                 ball.gameObject.SetActive(false);
                 _hp[k]--;
-                AddScore();
+                AddScore(1, new Vector2(q.X, q.Y));
                 Play(_hitSound, 0.7f);
                 if (_hp[k] > 0) Paint(k);
                 else
@@ -193,9 +193,14 @@ public sealed class BallShootGame : MiniGame
         }
     }
 
+    protected override Vector2 HintPosition => new(0, -440);
+
+    /// <summary>The bubbles' fall speed.</summary>
+    public override float Difficulty => 80 + MathF.Min(130, score * 0.35f + _time * 0.8f);
+
     private void MoveBubbles(float dt)
     {
-        float fall = 80 + MathF.Min(130, _time * 1.6f);
+        float fall = Difficulty;
         for (int i = 0; i < Bubbles; i++)
         {
             if (_bubbles[i] is not { } bubble || !bubble.gameObject.activeSelf) continue;
@@ -207,7 +212,7 @@ public sealed class BallShootGame : MiniGame
             if (p.Y - _radius[i] > Line) continue;
             Play(_overSound);
             bubble.color = new Color(1f, 0.3f, 0.3f);
-            Lose();
+            Lose(new Vector2(p.X, p.Y));
             return;
         }
     }

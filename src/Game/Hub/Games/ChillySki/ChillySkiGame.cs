@@ -8,11 +8,12 @@ namespace RecoilRange.Game.Hub.Games.ChillySki;
 
 /// <summary>Chilly Ski. The skier runs down the slope, slanting left or right; a press (or Space) turns to the other
 /// side, Left and Right pick a side. Gates of two flags come up the slope: passing between them is a point. A pine
-/// or the edge of the piste ends the run. The slope gets faster.</summary>
+/// ends the run; the piste's edges are snow banks the skier bounces off. The slope gets faster and the pines on the
+/// piste more with every point.</summary>
 public sealed class ChillySkiGame : MiniGame
 {
     public const string BestScoreKey = "ChillySki_best";
-    public const float SkierY = 380, Edge = 500, GateWidth = 300, StartSpeed = 520;
+    public const float SkierY = 380, Edge = 430, GateWidth = 300, StartSpeed = 470, TopSpeed = 1050, Slant = 0.55f;
     private const int Pines = 14, Gates = 4, Tracks = 40;
 
     protected override string BestKey => BestScoreKey;
@@ -59,7 +60,8 @@ public sealed class ChillySkiGame : MiniGame
         _lean = 1;
         speed = StartSpeed;
         _time = 0;
-        for (int i = 0; i < Pines; i++) _pine[i] = new Vector2(PineX(), -200 - i * 190);
+        // The first pines stand below the screen, so the first seconds are open snow.
+        for (int i = 0; i < Pines; i++) _pine[i] = new Vector2(PineX(), -900 - i * 190);
         _nextGate = -200;
         for (int i = 0; i < Gates; i++) PlaceGate(i);
         for (int i = 0; i < Tracks; i++) _track[i] = new Vector2(0, 3000);
@@ -68,7 +70,12 @@ public sealed class ChillySkiGame : MiniGame
     }
 
     /// <summary>Pines stand along both sides, and a few out on the piste.</summary>
-    private static float PineX() => Rng.value < 0.7f ? (Rng.value < 0.5f ? -1 : 1) * Rng.Range(380f, 520f) : Rng.Range(-300f, 300f);
+    private float PineX() => Rng.value >= OnPiste ? (Rng.value < 0.5f ? -1 : 1) * Rng.Range(490f, 560f) : Rng.Range(-300f, 300f);
+
+    public override float Difficulty => speed;
+
+    /// <summary>The share of pines that stand out on the piste, growing with the score.</summary>
+    public float OnPiste => MathF.Min(0.45f, 0.16f + score * 0.012f);
 
     private void PlaceGate(int i)
     {
@@ -77,16 +84,20 @@ public sealed class ChillySkiGame : MiniGame
         _nextGate -= Rng.Range(520f, 700f);
         // Keep pines out of the gate.
         for (int k = 0; k < Pines; k++)
-            if (MathF.Abs(_pine[k].Y - _gate[i].Y) < 150 && MathF.Abs(_pine[k].X - _gate[i].X) < GateWidth / 2 + 90) _pine[k].X = _gate[i].X > 0 ? -480 : 480;
+            if (MathF.Abs(_pine[k].Y - _gate[i].Y) < 150 && MathF.Abs(_pine[k].X - _gate[i].X) < GateWidth / 2 + 90) _pine[k].X = _gate[i].X > 0 ? -520 : 520;
     }
 
     protected override void OnAction()
     {
         direction = -direction;
         Play(_swish, 0.8f);
+        // A spray of snow off the edges of the skis.
+        feel?.Burst(new Vector2(skierX, SkierY + 30), new Color(0.92f, 0.96f, 1f), 7, 300, 14);
     }
 
     protected override void Idle(float dt) => Draw();
+
+    protected override Vector2 HintPosition => new(0, 0);
 
     protected override void Tick(float dt)
     {
@@ -95,12 +106,25 @@ public sealed class ChillySkiGame : MiniGame
             Draw();
             return;
         }
-        if (Input.GetKeyDown(KeyCode.LeftArrow) && direction > 0) OnAction();
-        if (Input.GetKeyDown(KeyCode.RightArrow) && direction < 0) OnAction();
+        if (KitInput.LeftDown && direction > 0) OnAction();
+        if (KitInput.RightDown && direction < 0) OnAction();
         _time += dt;
-        speed = MathF.Min(1050, StartSpeed + _time * 9);
+        speed = MathF.Min(TopSpeed, StartSpeed + score * 22 + _time * 2);
         _lean += (direction - _lean) * MathF.Min(1, dt * 10);
-        skierX += _lean * speed * 0.75f * dt;
+        skierX += _lean * speed * Slant * dt;
+        if (MathF.Abs(skierX) > Edge)
+        {
+            // The snow bank turns the skier back with a thump.
+            skierX = MathF.Sign(skierX) * Edge;
+            if (MathF.Sign(skierX) == direction)
+            {
+                direction = -direction;
+                _lean *= 0.3f;
+                Play(_swish, 0.5f);
+                feel?.Shake(0.25f);
+                feel?.Burst(new Vector2(skierX, SkierY - 40), new Color(0.95f, 0.97f, 1f), 10, 420, 18);
+            }
+        }
         float climb = speed * dt;
         for (int i = 0; i < Pines; i++)
         {
@@ -116,7 +140,7 @@ public sealed class ChillySkiGame : MiniGame
                 _gateDone[i] = true;
                 if (MathF.Abs(skierX - _gate[i].X) < GateWidth / 2 - 10)
                 {
-                    AddScore();
+                    AddScore(1, new Vector2(_gate[i].X, SkierY));
                     Play(_gateSound);
                 }
             }
@@ -130,7 +154,7 @@ public sealed class ChillySkiGame : MiniGame
             _track[_nextTrack] = new Vector2(skierX, SkierY + 40);
             _nextTrack = (_nextTrack + 1) % Tracks;
         }
-        if (MathF.Abs(skierX) > Edge || HitsPine()) Crash();
+        if (HitsPine()) Crash();
         Draw();
     }
 
@@ -145,7 +169,7 @@ public sealed class ChillySkiGame : MiniGame
     {
         Play(_crash);
         if (_skier != null) _skier.rectTransform.localScale = new Vector3(1.1f, 0.5f, 1);
-        Lose();
+        Lose(new Vector2(skierX, SkierY));
     }
 
     private void Draw()

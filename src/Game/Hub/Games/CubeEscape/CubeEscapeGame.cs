@@ -8,11 +8,12 @@ namespace RecoilRange.Game.Hub.Games.CubeEscape;
 
 /// <summary>Cube Escape. Walls come down the corridor's three lanes, each with one or two lanes open. A press on
 /// the left or right half of the screen (or Left and Right) moves the cube one lane; every wall slipped through is a
-/// point; the walls come faster. Meeting a wall ends the run.</summary>
+/// point; with every point the walls come faster, closer together and with fewer lanes open. Meeting a wall ends
+/// the run.</summary>
 public sealed class CubeEscapeGame : MiniGame
 {
     public const string BestScoreKey = "CubeEscape_best";
-    public const float Lane = 320, CubeY = -640, CubeSize = 150, WallHeight = 110, Spacing = 760, StartSpeed = 640;
+    public const float Lane = 320, CubeY = -640, CubeSize = 150, WallHeight = 110, Spacing = 760, StartSpeed = 520, TopSpeed = 1500;
     public const int Lanes = 3;
     private const int Rows = 4;
 
@@ -51,7 +52,7 @@ public sealed class CubeEscapeGame : MiniGame
         speed = StartSpeed;
         _time = 0;
         _crashTime = 0;
-        for (int r = 0; r < Rows; r++) Spawn(r, 500 + r * Spacing);
+        for (int r = 0; r < Rows; r++) Spawn(r, 600 + r * SpacingNow);
         if (_cube != null)
         {
             _cube.rectTransform.localScale = Vector3.One;
@@ -66,7 +67,7 @@ public sealed class CubeEscapeGame : MiniGame
         _rowY[row] = y;
         _passed[row] = false;
         int open = Rng.Range(0, Lanes);
-        bool two = Rng.value < 0.35f;
+        bool two = Rng.value < MathF.Max(0.25f, 0.75f - score * 0.025f);
         int second = two ? (open + Rng.Range(1, Lanes)) % Lanes : open;
         for (int l = 0; l < Lanes; l++)
         {
@@ -84,9 +85,17 @@ public sealed class CubeEscapeGame : MiniGame
         if (next == lane) return;
         lane = next;
         Play(_moveSound, 0.7f);
+        feel?.Burst(new Vector2(cubeX, CubeY - CubeSize / 2), new Color(0.4f, 0.9f, 1f), 6, 300, 12);
     }
 
     protected override void Idle(float dt) => Draw();
+
+    public override float Difficulty => speed;
+
+    /// <summary>The distance between walls, shrinking with the score.</summary>
+    public float SpacingNow => MathF.Max(560, Spacing + 140 - score * 10);
+
+    protected override Vector2 HintPosition => new(0, -860);
 
     protected override void Tick(float dt)
     {
@@ -101,10 +110,10 @@ public sealed class CubeEscapeGame : MiniGame
             }
             return;
         }
-        if (Input.GetKeyDown(KeyCode.LeftArrow)) Step(-1);
-        if (Input.GetKeyDown(KeyCode.RightArrow)) Step(1);
+        if (KitInput.LeftDown) Step(-1);
+        if (KitInput.RightDown) Step(1);
         _time += dt;
-        speed = MathF.Min(1500, StartSpeed + _time * 14);
+        speed = MathF.Min(TopSpeed, StartSpeed + score * 24);
         cubeX += ((lane - 1) * Lane - cubeX) * MathF.Min(1, dt * 18);
         for (int r = 0; r < Rows; r++)
         {
@@ -112,14 +121,14 @@ public sealed class CubeEscapeGame : MiniGame
             if (!_passed[r] && _rowY[r] + WallHeight / 2 < CubeY - CubeSize / 2)
             {
                 _passed[r] = true;
-                AddScore();
+                AddScore(1, new Vector2(cubeX, CubeY + CubeSize / 2));
                 Play(_passSound, 0.7f);
             }
             if (_rowY[r] < -1100)
             {
                 float top = _rowY[0];
                 for (int k = 1; k < Rows; k++) top = MathF.Max(top, _rowY[k]);
-                Spawn(r, top + Spacing);
+                Spawn(r, top + SpacingNow);
             }
             if (MathF.Abs(_rowY[r] - CubeY) < (WallHeight + CubeSize) / 2 - 10)
             {
@@ -129,7 +138,7 @@ public sealed class CubeEscapeGame : MiniGame
                     if (MathF.Abs((l - 1) * Lane - cubeX) < (Lane - 16 + CubeSize) / 2 - 20)
                     {
                         Play(_crashSound);
-                        Lose();
+                        Lose(new Vector2(cubeX, CubeY));
                         Draw();
                         return;
                     }

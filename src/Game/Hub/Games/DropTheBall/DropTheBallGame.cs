@@ -12,7 +12,7 @@ namespace RecoilRange.Game.Hub.Games.DropTheBall;
 public sealed class DropTheBallGame : MiniGame
 {
     public const string BestScoreKey = "DropTheBall_best";
-    public const float Ball = 64, FloorHeight = 36, Gap = 190, Spacing = 320, SpikeLine = 800, Bottom = -840, Gravity = 2600, Roll = 1500;
+    public const float Ball = 64, FloorHeight = 36, Gap = 190, Spacing = 320, SpikeLine = 640, Bottom = -840, Gravity = 2600, Roll = 1500;
     private const int Floors = 7;
 
     protected override string BestKey => BestScoreKey;
@@ -41,7 +41,7 @@ public sealed class DropTheBallGame : MiniGame
             _rightParts[i] = frame.Piece("FloorR" + i, frame.Tile, new Vector2(100, FloorHeight), Vector2.Zero, null, true);
         }
         _ball = frame.Piece("Ball", frame.Ball, new Vector2(Ball, Ball), Vector2.Zero, new Color(1f, 0.45f, 0.38f));
-        GameFrame.Piece("Spikes", frame.Field, frame.Picture(DropBallContent.Spikes), new Vector2(1080, 110), new Vector2(0, 905));
+        GameFrame.Piece("Spikes", frame.Field, frame.Picture(DropBallContent.Spikes), new Vector2(1080, 90), new Vector2(0, GameFrame.PlayTop - 45));
         _passSound = frame.Sound(DropBallContent.Pass);
         _bumpSound = frame.Sound(DropBallContent.Bump);
         _popSound = frame.Sound(DropBallContent.Pop);
@@ -61,6 +61,10 @@ public sealed class DropTheBallGame : MiniGame
         if (_ball != null) _ball.gameObject.SetActive(true);
         Draw();
     }
+
+    public override float Difficulty => rise;
+
+    protected override Vector2 HintPosition => new(0, 520);
 
     private void Spawn(int i, float y)
     {
@@ -82,7 +86,7 @@ public sealed class DropTheBallGame : MiniGame
     {
         if (phase != Phase.Playing) return;
         _time += dt;
-        rise = MathF.Min(520, 150 + _time * 6);
+        rise = MathF.Min(520, 150 + score * 7 + _time * 2);
         for (int i = 0; i < Floors; i++)
         {
             _floorY[i] += rise * dt;
@@ -99,7 +103,7 @@ public sealed class DropTheBallGame : MiniGame
         {
             Play(_popSound);
             _ball?.gameObject.SetActive(false);
-            Lose();
+            Lose(ball);
         }
         Draw();
     }
@@ -113,9 +117,9 @@ public sealed class DropTheBallGame : MiniGame
             _lastMouse = mouse;
             _target = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) _target = ball.X - 200;
-        else if (Input.GetKey(KeyCode.RightArrow)) _target = ball.X + 200;
-        else if (Input.GetKeyUp(KeyCode.LeftArrow) || Input.GetKeyUp(KeyCode.RightArrow)) _target = ball.X;
+        if (KitInput.LeftHeld) _target = ball.X - 200;
+        else if (KitInput.RightHeld) _target = ball.X + 200;
+        else if (KitInput.LeftUp || KitInput.RightUp) _target = ball.X;
         float r = Ball / 2;
         float x = ball.X + Math.Clamp(_target - ball.X, -Roll * dt, Roll * dt);
         x = Math.Clamp(x, -540 + r, 540 - r);
@@ -139,7 +143,11 @@ public sealed class DropTheBallGame : MiniGame
             bool overGap = MathF.Abs(ball.X - _gapX[i]) <= Gap / 2 - r;
             if (!overGap && ball.Y - r >= top - rise * dt - 1 && y - r < top)
             {
-                if (_vy < -900) Play(_bumpSound, 0.7f);
+                if (_vy < -900)
+                {
+                    Play(_bumpSound, 0.7f);
+                    feel?.Burst(new Vector2(ball.X, top), new Color(0.7f, 1f, 0.95f), 6, 320, 12);
+                }
                 y = top + r;
                 _vy = 0;
             }
@@ -148,7 +156,7 @@ public sealed class DropTheBallGame : MiniGame
                 _passed[i] = true;
                 if (overGap || MathF.Abs(ball.X - _gapX[i]) <= Gap / 2)
                 {
-                    AddScore();
+                    AddScore(1, new Vector2(_gapX[i], _floorY[i]));
                     Play(_passSound);
                 }
             }

@@ -27,6 +27,10 @@ public sealed class FootballGame : MiniGame
     public Vector2 target { get; private set; }
     public float keeperX { get; private set; }
 
+    /// <summary>Seconds a kick may wait once the round is on.</summary>
+    public const float ShotClock = 6f;
+
+    private float _aimFor;
     private float _flight, _sway, _swayPhase, _wait, _shake;
     private Vector2 _lastMouse;
 
@@ -56,12 +60,18 @@ public sealed class FootballGame : MiniGame
     {
         step = Step.Aiming;
         _flight = 0;
+        _aimFor = 0;
         _result?.gameObject.SetActive(false);
         _aim?.gameObject.SetActive(true);
         Draw(0);
     }
 
-    private float KeeperSpeed => 300 + 22 * Math.Min(score, 20);
+    /// <summary>How fast the keeper dives, and how long he takes to read the kick: quicker with every goal.</summary>
+    public float KeeperSpeed => 170 + 16 * Math.Min(score, 20);
+    public override float Difficulty => KeeperSpeed;
+
+    protected override Vector2 HintPosition => new(0, -200);
+    public float KeeperReaction => MathF.Max(0.05f, 0.24f - 0.01f * score);
 
     protected override void Idle(float dt)
     {
@@ -99,11 +109,14 @@ public sealed class FootballGame : MiniGame
             case Step.Aiming:
                 Aim(dt);
                 Sway(dt);
+                // The referee's whistle does not wait for ever: the kick goes where the marker is.
+                _aimFor += dt;
+                if (phase == Phase.Playing && _aimFor >= ShotClock) Shoot();
                 break;
             case Step.Flying:
                 _flight += dt / Flight;
-                // The keeper goes for where the ball is heading, as fast as he can.
-                float reach = KeeperSpeed * dt;
+                // The keeper goes for where the ball is heading, as fast as he can, once he has read the kick.
+                float reach = _flight * Flight < KeeperReaction ? 0 : KeeperSpeed * dt;
                 keeperX += Math.Clamp(target.X - keeperX, -reach, reach);
                 keeperX = Math.Clamp(keeperX, -GoalHalfWidth + 60, GoalHalfWidth - 60);
                 if (_flight >= 1) Arrive();
@@ -136,12 +149,12 @@ public sealed class FootballGame : MiniGame
         if (goal)
         {
             _shake = 1;
-            AddScore();
+            AddScore(1, target);
             Play(_cheer);
             return;
         }
         Play(_groan);
-        Lose();
+        Lose(target);
     }
 
     private void Aim(float dt)
@@ -155,8 +168,8 @@ public sealed class FootballGame : MiniGame
             var p = Pointer;
             if (p.Y > GoalLine - 100) t = p;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) t.X -= 700 * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) t.X += 700 * dt;
+        if (KitInput.LeftHeld) t.X -= 700 * dt;
+        if (KitInput.RightHeld) t.X += 700 * dt;
         if (Input.GetKey(KeyCode.UpArrow)) t.Y += 500 * dt;
         if (Input.GetKey(KeyCode.DownArrow)) t.Y -= 500 * dt;
         target = Clamp(t);
@@ -189,7 +202,14 @@ public sealed class FootballGame : MiniGame
             _keeper.rectTransform.localPosition = new Vector3(keeperX, GoalLine + 100 + (step == Step.Flying ? 30 * t : 0), 0);
             _keeper.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -lean);
         }
-        if (_aim != null) _aim.rectTransform.localPosition = new Vector3(target, 0);
+        if (_aim != null)
+        {
+            _aim.rectTransform.localPosition = new Vector3(target, 0);
+            // The marker beats faster in the last seconds of the shot clock.
+            float left = ShotClock - _aimFor;
+            float beat = phase == Phase.Playing && left < 2.5f ? 1 + 0.18f * MathF.Abs(MathF.Sin(_aimFor * 9)) : 1;
+            _aim.rectTransform.localScale = new Vector3(beat, beat, 1);
+        }
         if (_net != null) _net.rectTransform.localPosition = new Vector3(0, GoalLine + 160 + MathF.Sin(_shake * 40) * 6 * _shake, 0);
     }
 }

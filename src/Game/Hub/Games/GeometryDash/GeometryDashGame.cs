@@ -6,15 +6,16 @@ using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.GeometryDash;
 
-/// <summary>Geometry Dash. The cube runs right by itself, faster as it goes; a press (or Space, held for repeated
-/// jumps) jumps, turning the cube a half turn. Spikes kill at a touch; blocks can be landed on but not run into.
-/// Each group of obstacles cleared is a point.</summary>
+/// <summary>Geometry Dash. The cube runs right by itself, faster with every point; a press (or Space, held for
+/// repeated jumps) jumps, turning the cube a half turn. Spikes kill at a touch; blocks can be landed on but not run
+/// into. Each group of obstacles cleared is a point. The first groups are single spikes and blocks far apart; pairs,
+/// then rows of three and stairs come in as the score grows, and the gaps close up.</summary>
 public sealed class GeometryDashGame : MiniGame
 {
     public const string BestScoreKey = "GeometryDash_best";
-    public const float Ground = -300, Size = 90, CubeX = -300, Gravity = 5600, JumpSpeed = 1560, StartSpeed = 680;
+    public const float Ground = -300, Size = 90, CubeX = -300, Gravity = 5600, JumpSpeed = 1560, StartSpeed = 600, TopSpeed = 1100;
     public enum Kind { Spike, Block }
-    private const int Items = 24, GroundTiles = 10;
+    private const int Items = 24, GroundTiles = 10, Towers = 9, Trail = 8;
 
     protected override string BestKey => BestScoreKey;
 
@@ -25,6 +26,12 @@ public sealed class GeometryDashGame : MiniGame
     private readonly bool[] _used = new bool[Items];
     private readonly Image?[] _ground = new Image?[GroundTiles];
     private Image? _cube;
+    private readonly Image?[] _towers = new Image?[Towers];
+    private readonly float[] _towerX = new float[Towers];
+    private readonly Image?[] _trail = new Image?[Trail];
+    private readonly Vector2[] _trailAt = new Vector2[Trail];
+    private int _nextTrail;
+    private float _trailTimer, _squash;
     private Sprite? _spike, _block;
     private AudioClip? _jumpSound, _passSound, _crashSound;
 
@@ -49,11 +56,29 @@ public sealed class GeometryDashGame : MiniGame
         return best;
     }
 
+    public override float Difficulty => speed;
+
+    /// <summary>The space left after a group before the next one begins, at the current speed and score.</summary>
+    public float GapNow => MathF.Max(speed * 0.62f + 120, 900 - score * 12);
+
     public void BuildPieces(GameFrame frame)
     {
+        // A far skyline of dark towers that drifts at a third of the speed, so the run reads as moving.
+        for (int i = 0; i < Towers; i++)
+        {
+            float h = 260 + (i * 137 % 5) * 90;
+            _towerX[i] = -540 + i * 150;
+            _towers[i] = frame.Piece("Tower" + i, frame.Tile, new Vector2(110, h), new Vector2(_towerX[i], Ground + h / 2),
+                new Color(0.36f, 0.2f, 0.62f, 0.55f), true);
+        }
+        for (int i = 0; i < Trail; i++)
+        {
+            _trail[i] = frame.Piece("Trail" + i, frame.Tile, new Vector2(40, 40), new Vector2(CubeX, Ground), new Color(0.4f, 1f, 0.9f, 0), true);
+        }
         var ground = frame.Picture(DashContent.Ground);
         for (int i = 0; i < GroundTiles; i++)
             _ground[i] = frame.Piece("Ground" + i, ground, new Vector2(128, 700), new Vector2(-540 + 64 + i * 128, Ground - 350));
+        GameFrame.Piece("Glow", frame.Field, frame.KitPicture(KitContent.Glow), new Vector2(1400, 120), new Vector2(0, Ground), new Color(0.5f, 0.9f, 1f, 0.45f));
         GameFrame.Piece("Horizon", frame.Field, null, new Vector2(1080, 6), new Vector2(0, Ground - 3), new Color(1, 1, 1, 0.9f));
         _spike = frame.Picture(DashContent.Spike);
         _block = frame.Picture(DashContent.Block);
@@ -81,6 +106,8 @@ public sealed class GeometryDashGame : MiniGame
         groupsMade = 0;
         groupsCleared = 0;
         _deadTime = 0;
+        _squash = 0;
+        for (int i = 0; i < Trail; i++) { _trailAt[i] = new Vector2(CubeX, -5000); if (_trail[i] is { } t) t.color = new Color(0.4f, 1f, 0.9f, 0); }
         if (_cube != null)
         {
             _cube.gameObject.SetActive(true);
@@ -95,17 +122,21 @@ public sealed class GeometryDashGame : MiniGame
     private void SpawnGroup()
     {
         float x = _nextGroupAt;
-        int pattern = groupsMade < 2 ? 0 : Rng.Range(0, 5);
+        // Harder shapes join as the score grows: a row of three spikes needs the longer jump of a faster cube.
+        int made = groupsMade;
+        int kinds = made < 2 ? 1 : made < 6 ? 2 : made < 12 ? 3 : made < 20 ? 4 : 5;
+        int pattern = Rng.Range(0, kinds);
+        float width = Size;
         switch (pattern)
         {
             case 0: Add(Kind.Spike, x, Ground); break;
-            case 1: Add(Kind.Spike, x, Ground); Add(Kind.Spike, x + Size, Ground); break;
-            case 2: Add(Kind.Spike, x, Ground); Add(Kind.Spike, x + Size, Ground); Add(Kind.Spike, x + 2 * Size, Ground); break;
-            case 3: Add(Kind.Block, x, Ground); break;
-            default: Add(Kind.Block, x, Ground); Add(Kind.Block, x + Size, Ground); Add(Kind.Spike, x + 2 * Size, Ground); break;
+            case 1: Add(Kind.Block, x, Ground); break;
+            case 2: Add(Kind.Spike, x, Ground); Add(Kind.Spike, x + Size, Ground); width = 2 * Size; break;
+            case 3: Add(Kind.Block, x, Ground); Add(Kind.Block, x + Size, Ground); Add(Kind.Spike, x + 2 * Size, Ground); width = 3 * Size; break;
+            default: Add(Kind.Spike, x, Ground); Add(Kind.Spike, x + Size, Ground); Add(Kind.Spike, x + 2 * Size, Ground); width = 3 * Size; break;
         }
         groupsMade++;
-        _nextGroupAt = x + Rng.Range(560f, 900f) + speed * 0.25f;
+        _nextGroupAt = x + width + GapNow * Rng.Range(1f, 1.4f);
     }
 
     private void Add(Kind kind, float x, float bottom)
@@ -127,15 +158,19 @@ public sealed class GeometryDashGame : MiniGame
         }
     }
 
-    private bool Held => PointerHeld || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow);
+    private bool Held => PointerHeld || KitInput.ActionHeld;
 
     protected override void OnAction() => TryJump();
+
+    protected override Vector2 HintPosition => new(0, 520);
 
     private void TryJump()
     {
         if (!grounded || phase != Phase.Playing) return;
         grounded = false;
         _vy = JumpSpeed;
+        _squash = -0.6f;
+        feel?.Burst(new Vector2(CubeX, cubeY - Size / 2), new Color(0.5f, 1f, 0.95f), 6, 320, 14);
         Play(_jumpSound, 0.6f);
     }
 
@@ -154,7 +189,7 @@ public sealed class GeometryDashGame : MiniGame
             return;
         }
         if (grounded && Held) TryJump();
-        speed = MathF.Min(1100, StartSpeed + _distance * 0.006f);
+        speed = MathF.Min(TopSpeed, StartSpeed + score * 16);
         float step = speed * dt;
         _distance += step;
         _nextGroupAt -= step;
@@ -207,7 +242,11 @@ public sealed class GeometryDashGame : MiniGame
         if (y <= floor)
         {
             y = floor;
-            if (!grounded) _spin = MathF.Round(_spin / 90) * 90;
+            if (!grounded)
+            {
+                _spin = MathF.Round(_spin / 90) * 90;
+                _squash = 1;
+            }
             _vy = 0;
             grounded = true;
         }
@@ -227,7 +266,7 @@ public sealed class GeometryDashGame : MiniGame
             for (int i = 0; i < Items; i++)
                 if (_used[i] && _group[i] == g && _x[i] + Size / 2 >= CubeX - Size / 2) return;
             groupsCleared = g + 1;
-            AddScore();
+            AddScore(1, new Vector2(CubeX, cubeY));
             Play(_passSound, 0.6f);
         }
     }
@@ -235,11 +274,42 @@ public sealed class GeometryDashGame : MiniGame
     private void Crash()
     {
         Play(_crashSound);
-        Lose();
+        Lose(new Vector2(CubeX, cubeY));
     }
 
     private void Draw()
     {
+        float dt = Time.deltaTime;
+        _squash = MathF.Abs(_squash) < 0.02f ? 0 : _squash * MathF.Max(0, 1 - dt * 9);
+        float far = _distance * 0.33f;
+        for (int i = 0; i < Towers; i++)
+        {
+            float x = ((_towerX[i] + 540 - far) % 1350 + 1350) % 1350 - 540 - 75;
+            if (_towers[i] is { } tower)
+            {
+                var p = tower.rectTransform.localPosition;
+                tower.rectTransform.localPosition = new Vector3(x, p.Y, 0);
+            }
+        }
+        _trailTimer -= dt;
+        if (phase == Phase.Playing && _trailTimer <= 0)
+        {
+            _trailTimer = 0.035f;
+            _trailAt[_nextTrail] = new Vector2(CubeX, cubeY);
+            _nextTrail = (_nextTrail + 1) % Trail;
+        }
+        for (int i = 0; i < Trail; i++)
+        {
+            _trailAt[i].X -= speed * dt * (phase == Phase.Playing ? 1 : 0);
+            float age = MathF.Max(0, (CubeX - _trailAt[i].X) / 300f);
+            if (_trail[i] is { } t)
+            {
+                t.rectTransform.localPosition = new Vector3(_trailAt[i], 0);
+                float s = MathF.Max(6, 60 * (1 - age));
+                t.rectTransform.sizeDelta = new Vector2(s, s);
+                t.color = new Color(0.4f, 1f, 0.9f, MathF.Max(0, 0.45f * (1 - age)));
+            }
+        }
         float shift = _distance % 128;
         for (int i = 0; i < GroundTiles; i++)
             if (_ground[i] is { } tile) tile.rectTransform.localPosition = new Vector3(-540 + 64 + i * 128 - shift, Ground - 350, 0);
@@ -249,6 +319,8 @@ public sealed class GeometryDashGame : MiniGame
         {
             _cube.rectTransform.localPosition = new Vector3(CubeX, cubeY, 0);
             _cube.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _spin * MathF.PI / 180);
+            // A landing squashes the cube, a take-off stretches it.
+            if (phase == Phase.Playing) _cube.rectTransform.localScale = new Vector3(1 + 0.22f * _squash, 1 - 0.22f * _squash, 1);
         }
     }
 }

@@ -16,8 +16,15 @@ public sealed class GameFrame
     public static readonly Vector2 Size = PortraitStage.Design;
     public const float HalfWidth = 540, HalfHeight = 960;
 
+    /// <summary>Height of the band at the top that holds the score, the best and the back button; play is drawn
+    /// below it.</summary>
+    public const float Band = 250;
+
+    /// <summary>The highest stage y of the playing field.</summary>
+    public const float PlayTop = HalfHeight - Band;
+
     private GameFrame(GameAssets assets, UiSkin skin, string game, SceneObject root, RectTransform stage, RectTransform field,
-        RectTransform hud, TouchPad pad, AudioSource audio)
+        RectTransform fx, RectTransform hud, TouchPad pad, AudioSource audio)
     {
         Assets = assets;
         Skin = skin;
@@ -25,6 +32,7 @@ public sealed class GameFrame
         Root = root;
         Stage = stage;
         Field = field;
+        Fx = fx;
         Hud = hud;
         Pad = pad;
         Audio = audio;
@@ -35,7 +43,10 @@ public sealed class GameFrame
     public string Game { get; }
     public SceneObject Root { get; }
     public RectTransform Stage { get; }
+    /// <summary>The playing field: spans the whole stage (its coordinates are the stage's) but shows only below the band.</summary>
     public RectTransform Field { get; }
+    /// <summary>The kit's sparks, above the field's pieces and clipped as they are.</summary>
+    public RectTransform Fx { get; }
     public RectTransform Hud { get; }
     public TouchPad Pad { get; }
     public AudioSource Audio { get; }
@@ -60,10 +71,17 @@ public sealed class GameFrame
         var stage = PortraitStage.Build("Stage", canvas.transform, surround);
         var back = UiKit.Image(UiKit.Fill("Backdrop", stage), picture, picture is null ? clear : Color.white);
         var pad = back.gameObject.AddComponent<TouchPad>();
-        var field = UiKit.Fill("Field", stage);
-        field.gameObject.AddComponent<RectMask2D>();
+        var play = UiKit.Rect("Play", stage, Vector2.Zero, Vector2.One, new Vector2(0, -Band / 2), new Vector2(0, -Band));
+        play.gameObject.AddComponent<RectMask2D>();
+        var field = UiKit.Rect("Field", play, Vector2.Zero, Vector2.One, new Vector2(0, Band / 2), new Vector2(0, Band));
+        var fx = UiKit.Rect("Fx", play, Vector2.Zero, Vector2.One, new Vector2(0, Band / 2), new Vector2(0, Band));
         var hud = UiKit.Fill("Hud", stage);
-        return new GameFrame(assets, skin, game, root, stage, field, hud, pad, audio);
+        // The band's shade, so the score reads as a bar above the game rather than a label on it.
+        var shade = UiKit.Image(UiKit.Rect("Band", hud, new Vector2(0, 1), Vector2.One, new Vector2(0, -Band / 2), new Vector2(0, Band)), null,
+            new Color(0, 0, 0, 0.28f));
+        shade.raycastTarget = false;
+        GameFrame.Piece("BandEdge", hud, null, new Vector2(1080, 4), new Vector2(0, PlayTop - 2), new Color(1, 1, 1, 0.18f));
+        return new GameFrame(assets, skin, game, root, stage, field, fx, hud, pad, audio);
     }
 
     public Sprite? Picture(string name, Vector4 border = default) => Assets.Sprite(GameKeys.Picture(Game, name), 100f, null, border);

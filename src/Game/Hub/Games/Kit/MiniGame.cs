@@ -23,12 +23,28 @@ public abstract class MiniGame : Behaviour
     public GameOverCard? overCard;
     public HowToPlayCard? howToPlay;
     public Text? hint;
+    public GameFeel? feel;
+    private SceneObject? _hintCard;
+
+    /// <summary>How hard play is now (a speed, a shrinking gap turned into a rising number): it grows with the score.</summary>
+    public abstract float Difficulty { get; }
 
     /// <summary>The preference key of this game's best score.</summary>
     protected abstract string BestKey { get; }
 
     /// <summary>Seconds between losing and the card, so the loss can be seen.</summary>
-    protected virtual float CardDelay => 0.8f;
+    protected virtual float CardDelay => 0.6f;
+
+    /// <summary>Where the ready hint stands: a spot of the stage that no piece covers before the first press.</summary>
+    protected virtual Vector2 HintPosition => new(0, -560);
+
+    /// <summary>Whether the press that starts a round also acts in it (a throw, a jump). A game whose first act
+    /// could end the round at once (a drop made before anything moves) starts on that press and acts on the next.</summary>
+    protected virtual bool StartPressActs => true;
+
+    /// <summary>Colour of the sparks of a point and of a loss.</summary>
+    protected virtual Color SparkColor => new(1f, 0.9f, 0.45f);
+    protected virtual Color LossColor => new(1f, 0.35f, 0.3f);
 
     protected AudioClip? clickSound, newBestSound;
     private int _closedFrame = -1;
@@ -40,7 +56,14 @@ public abstract class MiniGame : Behaviour
         Frame = frame;
         frame.Pad.game = this;
         scoreLabel = ScoreLabel.Build(frame, scoreColor);
-        hint = frame.Label("Hint", readyHint, new Vector2(0, -560), new Vector2(1000, 120), 60, new Color(1, 1, 1, 0.9f));
+        feel = GameFeel.Build(frame);
+        // The hint sits on a dark pill so it reads over any backdrop, where no piece stands.
+        var pill = UiKit.At("Hint", frame.Hud, UiKit.Center, HintPosition, new Vector2(readyHint.Length * 34 + 120, 120));
+        var back = UiKit.Image(pill, frame.Tile, new Color(0.05f, 0.06f, 0.1f, 0.62f), true);
+        back.raycastTarget = false;
+        _hintCard = pill.gameObject;
+        hint = UiKit.Label(UiKit.Fill("Text", pill), readyHint, 60, new Color(1, 1, 1, 0.95f), TextAnchor.MiddleCenter, FontStyle.Bold);
+        hint.raycastTarget = false;
         BackButton.Build(frame, this);
         overCard = GameOverCard.Build(frame, this, overTitle);
         clickSound = frame.Assets.Clip(Content.Games.GameKeys.Sound(Content.Games.KitContent.Game, Content.Games.KitContent.Click));
@@ -75,7 +98,11 @@ public abstract class MiniGame : Behaviour
         score = 0;
         beatBest = false;
         phase = Phase.Ready;
-        hint?.gameObject.SetActive(true);
+        _passedBest = false;
+        // The hint is for the visit's first round; a player who plays again knows the press.
+        ShowHint(!_hintSeen);
+        _hintSeen = true;
+        feel?.Calm();
         ResetRound();
         scoreLabel?.Show(score, best);
     }
@@ -104,14 +131,24 @@ public abstract class MiniGame : Behaviour
         }
         if (Blocked) return;
         float dt = Time.deltaTime;
+        if (phase == Phase.Ready && _hintCard != null && _hintCard.activeSelf)
+        {
+            // A slow breath, so the hint is seen without shouting.
+            float a = 0.8f + 0.2f * MathF.Sin((float)Time.time * 4f);
+            _hintCard.transform.localScale = new Vector3(0.97f + 0.03f * a, 0.97f + 0.03f * a, 1);
+        }
         switch (phase)
         {
             case Phase.Ready:
-                if (ActionPressed()) { Begin(); OnAction(); }
+                if (KitInput.ActionDown)
+                {
+                    Begin();
+                    if (StartPressActs) OnAction();
+                }
                 else Idle(dt);
                 break;
             case Phase.Playing:
-                if (ActionPressed()) OnAction();
+                if (KitInput.ActionDown) OnAction();
                 Tick(dt);
                 break;
             case Phase.Lost:
@@ -119,18 +156,24 @@ public abstract class MiniGame : Behaviour
                 break;
             case Phase.Over:
                 _overFor += dt;
-                if (_overFor > 0.3f && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))) Restart();
+                // Enter and Space play again whatever button a pad's focus ring is on; the pad's A plays again too
+                // unless the ring shows (then it presses the ringed button). B and Escape leave.
+                if (_overFor > 0.3f && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space) || KitInput.PadADown))
+                    Restart();
                 break;
         }
     }
 
-    private static bool ActionPressed() =>
-        Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.Return);
+    /// <summary>Starts the round without a press (a steering game whose player has begun to steer).</summary>
+    protected void StartNow()
+    {
+        if (phase == Phase.Ready && !Blocked) Begin();
+    }
 
     private void Begin()
     {
         phase = Phase.Playing;
-        hint?.gameObject.SetActive(false);
+        ShowHint(false);
         RoundStarted();
     }
 
@@ -138,7 +181,11 @@ public abstract class MiniGame : Behaviour
     internal void PadPress(Vector2 stage)
     {
         if (Blocked) return;
-        if (phase == Phase.Ready) Begin();
+        if (phase == Phase.Ready)
+        {
+            Begin();
+            if (!StartPressActs) return;
+        }
         if (phase == Phase.Playing) Press(stage);
     }
 
@@ -168,18 +215,49 @@ public abstract class MiniGame : Behaviour
     /// <summary>Whether a press that began on the field is still held.</summary>
     protected bool PointerHeld => Frame != null && Frame.Pad.held && Input.GetMouseButton(0);
 
+    private bool _passedBest, _hintSeen;
+
+    /// <summary>Scores: the label pops and the field gives a small shake; passing the kept best (once a round) is
+    /// celebrated.</summary>
     public void AddScore(int points = 1)
     {
         if (phase != Phase.Playing) return;
         score += points;
         scoreLabel?.Show(score, Math.Max(best, score));
+        if (feel == null) return;
+        feel.Pop(scoreLabel?.transform as RectTransform);
+        feel.Shake(0.12f);
+        if (!_passedBest && best > 0 && score > best)
+        {
+            _passedBest = true;
+            Play(newBestSound, 0.8f);
+            feel.Celebrate();
+        }
     }
 
-    /// <summary>Ends the round: the best is stored when beaten and the card follows after <see cref="CardDelay"/>.</summary>
+    /// <summary>Scores with a burst of sparks where the point was made.</summary>
+    public void AddScore(int points, Vector2 at)
+    {
+        if (phase != Phase.Playing) return;
+        feel?.Burst(at, SparkColor);
+        AddScore(points);
+    }
+
+    /// <summary>Ends the round with sparks where it was lost.</summary>
+    public void Lose(Vector2 at)
+    {
+        if (phase != Phase.Playing) return;
+        feel?.Burst(at, LossColor, 26, 950, 28);
+        Lose();
+    }
+
+    /// <summary>Ends the round: the field shakes, the best is stored when beaten and the card follows after
+    /// <see cref="CardDelay"/>.</summary>
     public void Lose()
     {
         if (phase != Phase.Playing) return;
         phase = Phase.Lost;
+        feel?.Shake(0.65f);
         beatBest = BestScore.Submit(BestKey, score);
         if (beatBest) best = score;
         Invoke(nameof(ShowCard), CardDelay);
@@ -197,6 +275,13 @@ public abstract class MiniGame : Behaviour
     public void Play(AudioClip? clip, float volume = 1f)
     {
         if (clip != null && Frame != null) Frame.Audio.PlayOneShot(clip, volume);
+    }
+
+    /// <summary>Shows or hides the ready hint (a game may bring it back while it waits for a press).</summary>
+    protected void ShowHint(bool on)
+    {
+        if (_hintCard != null) _hintCard.SetActive(on);
+        else hint?.gameObject.SetActive(on);
     }
 
     /// <summary>Puts the round's pieces back to their start.</summary>

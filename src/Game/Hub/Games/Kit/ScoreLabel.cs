@@ -5,8 +5,8 @@ using Color = RecoilRange.Engine.Color;
 
 namespace RecoilRange.Game.Hub.Games.Kit;
 
-/// <summary>The score at the top of the screen with a soft shadow, and the kept best under it. The texts change
-/// only when the numbers do, from cached number texts.</summary>
+/// <summary>The score in the heads-up band at the top with a soft shadow, and the kept best under it. The texts
+/// change only when the numbers do, from cached number texts.</summary>
 public sealed class ScoreLabel : Behaviour
 {
     private static readonly NumberTexts _numbers = new();
@@ -19,12 +19,12 @@ public sealed class ScoreLabel : Behaviour
 
     public static ScoreLabel Build(GameFrame frame, Color color)
     {
-        var rect = UiKit.At("Score", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(700, 200));
+        var rect = UiKit.At("Score", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -112), new Vector2(700, 170));
         var label = rect.gameObject.AddComponent<ScoreLabel>();
-        label.shadow = UiKit.Label(UiKit.Fill("Shadow", rect), "0", 150, new Color(0, 0, 0, 0.45f), TextAnchor.MiddleCenter, FontStyle.Bold);
+        label.shadow = UiKit.Label(UiKit.Fill("Shadow", rect), "0", 124, new Color(0, 0, 0, 0.45f), TextAnchor.MiddleCenter, FontStyle.Bold);
         label.shadow.rectTransform.anchoredPosition = new Vector2(5, -7);
-        label.score = UiKit.Label(UiKit.Fill("Value", rect), "0", 150, color, TextAnchor.MiddleCenter, FontStyle.Bold);
-        label.best = UiKit.Label(UiKit.At("Best", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(600, 70)), "BEST 0", 44,
+        label.score = UiKit.Label(UiKit.Fill("Value", rect), "0", 124, color, TextAnchor.MiddleCenter, FontStyle.Bold);
+        label.best = UiKit.Label(UiKit.At("Best", frame.Hud, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(600, 56)), "BEST 0", 40,
             new Color(color.r, color.g, color.b, 0.75f), TextAnchor.MiddleCenter, FontStyle.Bold);
         _numbers.Warm(200);
         return label;

@@ -16,7 +16,8 @@ public sealed class KnifeHitGame : MiniGame
     public const string BestScoreKey = "KnifeHit_best";
     public const string StartsKey = "noOfStartsKH";
 
-    public static readonly Vector2 LogCenter = new(0, 300);
+    // Low enough that the knives standing out of its top stay below the heads-up band.
+    public static readonly Vector2 LogCenter = new(0, 220);
     public const float LogRadius = 205, Embed = 40, KnifeLength = 300, KnifeWidth = 70;
     public static readonly Vector2 KnifeRest = new(0, -640);
     public const float ThrowSpeed = 3600;
@@ -82,9 +83,9 @@ public sealed class KnifeHitGame : MiniGame
     {
         // The key holds the number of this start (the hub writes 1 when it opens the game); the next start is one more.
         starts = Math.Max(1, Preferences.GetInt(StartsKey, 1));
+        // Saved with the next save (a best score, leaving): a round's start writes no file.
         Preferences.SetInt(StartsKey, starts + 1);
-        Preferences.Save();
-        hint?.gameObject.SetActive(starts <= 1);
+        ShowHint(starts <= 1);
         stage = 0;
         NextStage();
     }
@@ -160,14 +161,19 @@ public sealed class KnifeHitGame : MiniGame
         if (_bouncing) Bounce(dt);
     }
 
+    protected override Vector2 HintPosition => new(0, -250);
+
+    /// <summary>The log's base turning speed, up with every stage cleared.</summary>
+    public override float Difficulty => 110 + 18 * Math.Min(stage, 8);
+
     /// <summary>Degrees a second: steady at first, then swinging, then turning back and forth.</summary>
     public float Speed(float t)
     {
         float base0 = 110 + 18 * Math.Min(stage, 8);
         if (stage == 1) return base0;
         if (stage == 2) return base0 * (1 + 0.6f * MathF.Sin(t * 1.7f));
-        float dir = ((int)(t / 2.6f) % 2 == 0) ? 1 : -1;
-        return dir * base0 * (1 + 0.4f * MathF.Sin(t * 2.3f));
+        // Back and forth, slowing through each turn rather than snapping round, so a turn can be seen coming.
+        return base0 * 1.35f * MathF.Cos(t * MathF.PI / 2.6f);
     }
 
     private void Throw(float dt)
@@ -193,7 +199,7 @@ public sealed class KnifeHitGame : MiniGame
         Stick(local);
         _bump = 1;
         Play(_stickSound);
-        AddScore();
+        AddScore(1, new Vector2(KnifeRest.X, LogCenter.Y - LogRadius));
         if (knivesLeft > 0) ReadyKnife();
         else BreakLog();
     }
@@ -205,7 +211,7 @@ public sealed class KnifeHitGame : MiniGame
         _bounceVelocity = new Vector2(Rng.Range(-500f, 500f), -1300);
         _spinSpeed = Rng.Range(0, 2) == 0 ? 900 : -900;
         Play(_clangSound);
-        Lose();
+        Lose(new Vector2(KnifeRest.X, LogCenter.Y - LogRadius));
     }
 
     private void Bounce(float dt)

@@ -92,17 +92,22 @@ public sealed class PongGame : MiniGame
             _lastMouse = mouse;
             playerX = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) playerX -= KeySpeed * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) playerX += KeySpeed * dt;
+        if (KitInput.LeftHeld) playerX -= KeySpeed * dt;
+        if (KitInput.RightHeld) playerX += KeySpeed * dt;
         playerX = Math.Clamp(playerX, Left + PaddleWidth / 2, Right - PaddleWidth / 2);
     }
 
+    public float ComputerSpeed => 250 + 14 * Math.Min(score, 25);
+
+    public override float Difficulty => ComputerSpeed;
+
     private void MoveComputer(float dt)
     {
-        // It follows the ball once it crosses the middle towards it, a little slow and not quite on target, and
-        // drifts back to the middle otherwise.
-        float goal = velocity.Y > 0 && ball.Y > -200 ? ball.X + _aimError : 0;
-        float reach = (430 + 12 * Math.Min(score, 25)) * dt;
+        // It follows the ball once it is past the middle towards it, slower than the ball and not quite on target,
+        // and drifts back to the middle otherwise: a steep return off a paddle's end beats it, and it gets quicker
+        // with every point.
+        float goal = velocity.Y > 0 && ball.Y > 150 ? ball.X + _aimError : 0;
+        float reach = ComputerSpeed * dt;
         computerX += Math.Clamp(goal - computerX, -reach, reach);
         computerX = Math.Clamp(computerX, Left + PaddleWidth / 2, Right - PaddleWidth / 2);
     }
@@ -120,18 +125,20 @@ public sealed class PongGame : MiniGame
             {
                 v = Bounce(p.X - playerX, v.Length(), 1);
                 p.Y = PlayerY + PaddleHeight / 2 + r;
-                _aimError = Rng.Range(-100f, 100f);
+                _aimError = Rng.Range(-150f, 150f);
                 Play(_hitSound);
+                feel?.Burst(new Vector2(p.X, PlayerY + PaddleHeight / 2), new Color(0.5f, 0.98f, 1f), 8, 420, 14);
             }
             else if (v.Y > 0 && p.Y + r >= ComputerY - PaddleHeight / 2 && ball.Y + r <= ComputerY + PaddleHeight / 2 && MathF.Abs(p.X - computerX) <= PaddleWidth / 2 + r)
             {
                 v = Bounce(p.X - computerX, v.Length(), -1);
                 p.Y = ComputerY - PaddleHeight / 2 - r;
                 Play(_hitSound, 0.8f);
+                feel?.Burst(new Vector2(p.X, ComputerY - PaddleHeight / 2), new Color(1f, 0.42f, 0.85f), 8, 420, 14);
             }
             else if (p.Y > ComputerY + 200)
             {
-                AddScore();
+                AddScore(1, new Vector2(p.X, ComputerY));
                 Play(_pointSound);
                 ball = p;
                 Serve(true);
@@ -142,7 +149,7 @@ public sealed class PongGame : MiniGame
                 Play(_missSound);
                 ball = p;
                 velocity = v;
-                Lose();
+                Lose(new Vector2(p.X, PlayerY));
                 return;
             }
         }

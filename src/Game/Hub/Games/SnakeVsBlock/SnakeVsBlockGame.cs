@@ -15,7 +15,7 @@ public sealed class SnakeVsBlockGame : MiniGame
 {
     public const string BestScoreKey = "SnakeVsBlock_best";
     public const float HeadY = -380, Ball = 56, Cell = 216, BlockSize = 206, RowGap = 760, EatEvery = 0.07f, KeySpeed = 1300;
-    public const int Columns = 5, StartLength = 4;
+    public const int Columns = 5, StartLength = 6;
     private const int Rows = 3, Orbs = 6, Body = 24;
 
     protected override string BestKey => BestScoreKey;
@@ -41,6 +41,8 @@ public sealed class SnakeVsBlockGame : MiniGame
     public float speed { get; private set; }
 
     private Vector2 _lastMouse;
+    // Where the player last pointed: a block alongside holds the head back, and it goes on there once past.
+    private float _target;
     private float _eatTimer, _distance;
     private int _nextRow, _nextOrb;
 
@@ -81,10 +83,12 @@ public sealed class SnakeVsBlockGame : MiniGame
         speed = 430;
         _distance = 0;
         _nextRow = 0;
-        for (int r = 0; r < Rows; r++) SpawnRow(r, 700 + r * RowGap);
+        // The first row stands fully below the heads-up band.
+        for (int r = 0; r < Rows; r++) SpawnRow(r, GameFrame.PlayTop - BlockSize / 2 - 40 + r * RowGap);
         for (int i = 0; i < Body; i++) _bodyX[i] = 0;
         var m = Input.mousePosition;
         _lastMouse = new Vector2(m.X, m.Y);
+        _target = 0;
         if (_head != null) _head.gameObject.SetActive(true);
         Draw();
     }
@@ -99,8 +103,9 @@ public sealed class SnakeVsBlockGame : MiniGame
         for (int c = 0; c < Columns; c++)
         {
             int i = row * Columns + c;
-            bool present = c == cheap || Rng.value < 0.7f;
-            _value[i] = present ? (c == cheap ? Rng.Range(1, Math.Max(2, length)) : Rng.Range(1, hardest + 1)) : 0;
+            // Early rows leave more holes; the block the snake can afford costs at most half of it.
+            bool present = c == cheap || Rng.value < MathF.Min(0.75f, 0.45f + _nextRow * 0.025f);
+            _value[i] = present ? (c == cheap ? Rng.Range(1, Math.Max(2, length / 2 + 1)) : Rng.Range(1, hardest + 1)) : 0;
             var block = _blocks[i];
             if (block == null) continue;
             block.gameObject.SetActive(present);
@@ -122,6 +127,10 @@ public sealed class SnakeVsBlockGame : MiniGame
         if (_blocks[i] is { } block) block.color = Tint.Hsv(0.36f - 0.4f * MathF.Min(1, (_value[i] - 1) / 14f), 0.62f, 0.98f);
         if (_blockLabels[i] is { } label) label.text = _numbers[_value[i]];
     }
+
+    protected override Vector2 HintPosition => new(0, -780);
+
+    public override float Difficulty => speed;
 
     protected override void Idle(float dt)
     {
@@ -150,7 +159,7 @@ public sealed class SnakeVsBlockGame : MiniGame
             _eatTimer = 0;
             float step = speed * dt;
             _distance += step;
-            speed = MathF.Min(820, 430 + _distance * 0.012f);
+            speed = MathF.Min(820, 430 + score * 5 + _distance * 0.004f);
             for (int r = 0; r < Rows; r++) _rowY[r] -= step;
             for (int i = 0; i < Orbs; i++)
             {
@@ -195,14 +204,14 @@ public sealed class SnakeVsBlockGame : MiniGame
     {
         _value[i]--;
         length--;
-        AddScore();
+        AddScore(1, new Vector2(headX, HeadY + BlockSize / 2));
         Play(_eatSound);
         if (_value[i] <= 0) _blocks[i]?.gameObject.SetActive(false);
         else Paint(i);
         if (length > 0) return;
         _head?.gameObject.SetActive(false);
         Play(_popSound);
-        Lose();
+        Lose(new Vector2(headX, HeadY));
     }
 
     /// <summary>The count on a block (0 when there is none), and a row's height on the stage.</summary>
@@ -218,14 +227,15 @@ public sealed class SnakeVsBlockGame : MiniGame
     {
         var m = Input.mousePosition;
         var mouse = new Vector2(m.X, m.Y);
-        float goal = headX;
         if (mouse != _lastMouse)
         {
             _lastMouse = mouse;
-            goal = Pointer.X;
+            _target = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) goal -= KeySpeed * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) goal += KeySpeed * dt;
+        if (KitInput.LeftHeld) _target = headX - KeySpeed * dt;
+        else if (KitInput.RightHeld) _target = headX + KeySpeed * dt;
+        else if (KitInput.LeftUp || KitInput.RightUp) _target = headX;
+        float goal = _target;
         goal = Math.Clamp(goal, -540 + Ball / 2, 540 - Ball / 2);
         // Blocks beside the head stop it sideways.
         for (int r = 0; r < Rows; r++)

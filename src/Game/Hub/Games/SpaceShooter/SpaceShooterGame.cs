@@ -141,8 +141,8 @@ public sealed class SpaceShooterGame : MiniGame
             _lastMouse = mouse;
             shipX = Pointer.X;
         }
-        if (Input.GetKey(KeyCode.LeftArrow)) shipX -= KeySpeed * dt;
-        if (Input.GetKey(KeyCode.RightArrow)) shipX += KeySpeed * dt;
+        if (KitInput.LeftHeld) shipX -= KeySpeed * dt;
+        if (KitInput.RightHeld) shipX += KeySpeed * dt;
         shipX = Math.Clamp(shipX, -470, 470);
         PlaceShip();
     }
@@ -171,7 +171,7 @@ public sealed class SpaceShooterGame : MiniGame
     {
         _spawnTimer -= dt;
         if (_spawnTimer > 0) return;
-        _spawnTimer = MathF.Max(0.45f, 1.4f - _time * 0.012f);
+        _spawnTimer = MathF.Max(0.45f, 1.4f - score * 0.02f - _time * 0.004f);
         for (int i = 0; i < Raiders; i++)
         {
             if (_raiders[i] is not { } raider || raider.gameObject.activeSelf) continue;
@@ -211,10 +211,11 @@ public sealed class SpaceShooterGame : MiniGame
                 if (--_hp[k] > 0)
                 {
                     raider.color = new Color(1, 0.6f, 0.6f);
+                    feel?.Burst(new Vector2(q.X, q.Y - halfH), new Color(1f, 0.8f, 0.4f), 5, 300, 12);
                     break;
                 }
                 Destroy(k, q);
-                AddScore(_heavy[k] ? 3 : 1);
+                AddScore(_heavy[k] ? 3 : 1, new Vector2(q.X, q.Y));
                 break;
             }
         }
@@ -248,9 +249,14 @@ public sealed class SpaceShooterGame : MiniGame
         }
     }
 
+    protected override Vector2 HintPosition => new(0, -420);
+
+    /// <summary>The raiders' speed down the screen.</summary>
+    public override float Difficulty => 210 + MathF.Min(score * 5 + _time * 1.2f, 260);
+
     private void MoveRaiders(float dt)
     {
-        float speed = 210 + MathF.Min(_time * 3.5f, 260);
+        float speed = Difficulty;
         for (int i = 0; i < Raiders; i++)
         {
             if (_raiders[i] is not { } raider || !raider.gameObject.activeSelf) continue;
@@ -289,6 +295,6 @@ public sealed class SpaceShooterGame : MiniGame
             _blastAge[_nextBlast] = 0;
             _nextBlast = (_nextBlast + 1) % Blasts;
         }
-        Lose();
+        Lose(new Vector2(shipX, ShipY));
     }
 }

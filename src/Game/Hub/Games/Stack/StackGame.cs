@@ -95,13 +95,19 @@ public sealed class StackGame : MiniGame
     private void SpawnMoving()
     {
         _direction = height % 2 == 0 ? 1 : -1;
-        movingX = -_direction * Swing;
+        // In from the side, where the whole block can be seen.
+        movingX = -_direction * MathF.Min(Swing, GameFrame.HalfWidth - topWidth / 2 + 20);
         SetBlock(height, movingX, topWidth);
     }
 
     private float Speed => 520 + 22 * Math.Min(score, 30);
 
-    protected override void Idle(float dt) => Slide(dt);
+    public override float Difficulty => Speed;
+
+    // The first press only sets the block moving: a drop from where it waits at the side would miss the tower.
+    protected override bool StartPressActs => false;
+
+    protected override Vector2 HintPosition => new(0, 330);
 
     protected override void OnAction()
     {
@@ -114,7 +120,7 @@ public sealed class StackGame : MiniGame
             CutPiece(movingX, topWidth, _direction * 150);
             _blocks[height % Pool]?.gameObject.SetActive(false);
             Play(_fallSound);
-            Lose();
+            Lose(new Vector2(movingX, BaseY + height * BlockHeight + _view));
             return;
         }
         if (MathF.Abs(offset) <= PerfectSlack)
@@ -139,7 +145,7 @@ public sealed class StackGame : MiniGame
         topX = movingX;
         SetBlock(height, topX, topWidth);
         height++;
-        AddScore();
+        AddScore(1, new Vector2(topX, BaseY + (height - 1) * BlockHeight + _view));
         SpawnMoving();
     }
 

@@ -14,7 +14,7 @@ public static class StackScene
     {
         var frame = GameFrame.Build(context, Name, StackContent.Game, new Color(0.17f, 0.18f, 0.36f));
         var game = frame.Root.AddComponent<StackGame>();
-        game.Setup(frame, "TAP TO DROP", Color.white);
+        game.Setup(frame, "TAP TO START", Color.white);
         game.BuildPieces(frame);
     }
 }

@@ -12,7 +12,7 @@ namespace RecoilRange.Game.Hub.Games.StickHero;
 public sealed class StickHeroGame : MiniGame
 {
     public const string BestScoreKey = "StickHerooo_best";
-    public const float Top = -300, Anchor = -330, GrowSpeed = 760, TurnTime = 0.3f, WalkSpeed = 950, ScrollSpeed = 1700,
+    public const float Top = -300, Anchor = -330, GrowSpeed = 620, TurnTime = 0.3f, WalkSpeed = 950, ScrollSpeed = 1700,
         StickWidth = 16, Mark = 24;
 
     public enum Step { Waiting, Growing, Turning, Walking, Scrolling, Falling }
@@ -81,17 +81,24 @@ public sealed class StickHeroGame : MiniGame
         Draw();
     }
 
+    /// <summary>The widest the next pillar may be: narrower with the score.</summary>
+    public float WidestNow => MathF.Max(100, 240 - score * 6);
+
+    public override float Difficulty => 300 - WidestNow;
+
+    protected override Vector2 HintPosition => new(0, 250);
+
     /// <summary>The next pillar: a random width at a random gap from the right edge of the current one.</summary>
     private void PlaceNext(int pillar, float shift)
     {
-        float width = Rng.Range(70f, 230f);
-        float gap = Rng.Range(110f, 520f);
+        float width = Rng.Range(MathF.Max(70, 150 - score * 5), WidestNow);
+        float gap = Rng.Range(110f, 360f + MathF.Min(160, score * 8));
         _w[pillar] = width;
         _x[pillar] = Anchor + gap + width / 2 + shift;
         if (_x[pillar] + width / 2 > 520 + shift) _x[pillar] = 520 + shift - width / 2;
     }
 
-    private bool Held => PointerHeld || Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.Return);
+    private bool Held => PointerHeld || KitInput.ActionHeld;
 
     protected override void OnAction()
     {
@@ -161,10 +168,10 @@ public sealed class StickHeroGame : MiniGame
             step = Step.Falling;
             _fall = 0;
             Play(_dropSound);
-            Lose();
+            Lose(new Vector2(heroX, Top));
             return;
         }
-        AddScore(perfect ? 2 : 1);
+        AddScore(perfect ? 2 : 1, new Vector2(heroX, Top + 40));
         Play(_pointSound);
         if (perfect) _perfectShow = 0.9f;
         // The next pillar becomes the current one; a new one slides in from the right with the scroll.

@@ -60,10 +60,11 @@ public static class MiniGameDrivers
         f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 1f);
     }
 
-    /// <summary>Drops the sliding block right over the tower (a perfect drop).</summary>
+    /// <summary>Drops the sliding block right over the tower (a perfect drop); the round's first press only starts it.</summary>
     private static void StackScore(MiniGameFixture f)
     {
         var game = f.As<StackGame>();
+        if (game.phase == MiniGame.Phase.Ready) f.Key(KeyCode.Space);
         f.RunUntil(() => MathF.Abs(game.movingX - game.topX) < 6, 5f);
         f.Key(KeyCode.Space);
     }
@@ -300,12 +301,24 @@ public static class MiniGameDrivers
         }, 20f);
     }
 
-    /// <summary>Never turns: the skier runs off the side of the piste.</summary>
+    /// <summary>Turns towards the nearest pine coming up until the skier runs into one.</summary>
     private static void SkiLose(MiniGameFixture f)
     {
         var game = f.As<ChillySkiGame>();
         if (game.phase == MiniGame.Phase.Ready) f.Tap(new System.Numerics.Vector2(0, -300));
-        f.RunUntil(() => game.phase != MiniGame.Phase.Playing, 10f);
+        f.RunUntil(() =>
+        {
+            int next = -1;
+            for (int i = 0; i < ChillySkiGame.PineCount; i++)
+                if (game.PineAt(i).Y < ChillySkiGame.SkierY && MathF.Abs(game.PineAt(i).X) < ChillySkiGame.Edge
+                    && (next < 0 || game.PineAt(i).Y > game.PineAt(next).Y)) next = i;
+            if (next >= 0)
+            {
+                float want = game.PineAt(next).X - game.skierX;
+                if (MathF.Abs(want) > 20 && MathF.Sign(want) != game.direction) f.Engine.Input.TapKey(want < 0 ? KeyCode.LeftArrow : KeyCode.RightArrow);
+            }
+            return game.phase != MiniGame.Phase.Playing;
+        }, 30f);
     }
 
     /// <summary>Aims at the lowest bubble and holds Space until a ball hits.</summary>

@@ -79,11 +79,13 @@ public sealed class MiniGameTests
         Assert.Null(MiniGameFixture.Hud("GameOver"));
         Assert.Equal("BEST " + scored, MiniGameFixture.Label("Best"));
 
-        // A round lost without a point leaves the best alone.
+        // A round lost below the best leaves it alone (a game whose losing run scores may beat it).
         d.Lose(f);
         f.RunFor(1.2f);
-        Assert.Equal(scored, Preferences.GetInt(d.BestKey, -1));
-        Assert.Null(MiniGameFixture.Hud("GameOver/Panel/NewBest"));
+        int second = f.Game.score;
+        Assert.Equal(Math.Max(scored, second), Preferences.GetInt(d.BestKey, -1));
+        Assert.Equal(second > scored, MiniGameFixture.Hud("GameOver/Panel/NewBest") != null);
+        scored = Math.Max(scored, second);
 
         f.Open();
         Assert.Equal(scored, f.Game.best);

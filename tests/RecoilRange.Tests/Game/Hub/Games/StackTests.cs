@@ -11,6 +11,8 @@ public sealed class StackTests
     {
         using var f = new MiniGameFixture(StackScene.Name);
         var game = f.As<StackGame>();
+        f.Key(KeyCode.Space);
+        Assert.Equal(0, game.score);
         // Start the round with a perfect drop, then drop 100 px off to the right.
         f.RunUntil(() => MathF.Abs(game.movingX) < 6, 5f);
         f.Key(KeyCode.Space);
@@ -31,6 +33,7 @@ public sealed class StackTests
     {
         using var f = new MiniGameFixture(StackScene.Name);
         var game = f.As<StackGame>();
+        f.Key(KeyCode.Space);
         f.RunUntil(() => game.movingX - game.topX is > 60 and < 80, 5f);
         f.Key(KeyCode.Space);
         float narrowed = game.topWidth;

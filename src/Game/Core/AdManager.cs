@@ -1,7 +1,6 @@
 using RecoilRange.Engine;
-using RecoilRange.Game.Core;
 
-namespace RecoilRange.Game.Promo;
+namespace RecoilRange.Game.Core;
 
 /// <summary>The one way to ask for adverts, rewarded videos, store actions and analytics. Counters are stored
 /// before the host call, so a request whose call fails still counts; a failing call passes to the caller.</summary>
@@ -10,25 +9,22 @@ public sealed class AdManager : Behaviour
     /// <summary>Written 1 once the user opened the rating page; never read back.</summary>
     public const string RatedKey = "rated";
 
-    public static AdManager? Instance;
+    public static AdManager? Instance { get => CoreState.Current.Ads; set => CoreState.Current.Ads = value; }
 
-    public static int NoOfAdsBySession;
-    public static int NoOfAdsAllTime;
-    public static int NoOfAdsBySession_clip;
-    public static int NoOfAdsAllTime_clip;
+    public static int NoOfAdsBySession { get => CoreState.Current.AdsBySession; set => CoreState.Current.AdsBySession = value; }
+    public static int NoOfAdsAllTime { get => CoreState.Current.AdsAllTime; set => CoreState.Current.AdsAllTime = value; }
+    public static int NoOfAdsBySession_clip { get => CoreState.Current.ClipAdsBySession; set => CoreState.Current.ClipAdsBySession = value; }
+    public static int NoOfAdsAllTime_clip { get => CoreState.Current.ClipAdsAllTime; set => CoreState.Current.ClipAdsAllTime = value; }
 
-    public static bool RateOnBackCalled;
-    public static bool isVideoAvailable;
-    public static bool didFinishWatchingVideo;
-    public static bool imaRewardInt;
-    public static bool didFinishInterRewarded;
+    public static bool RateOnBackCalled { get => CoreState.Current.RateOnBackCalled; set => CoreState.Current.RateOnBackCalled = value; }
+    public static bool isVideoAvailable { get => CoreState.Current.VideoAvailable; set => CoreState.Current.VideoAvailable = value; }
+    public static bool didFinishWatchingVideo { get => CoreState.Current.FinishedWatchingVideo; set => CoreState.Current.FinishedWatchingVideo = value; }
+    public static bool imaRewardInt { get => CoreState.Current.RewardedInterstitialReady; set => CoreState.Current.RewardedInterstitialReady = value; }
+    public static bool didFinishInterRewarded { get => CoreState.Current.FinishedRewardedInterstitial; set => CoreState.Current.FinishedRewardedInterstitial = value; }
 
-    static AdManager() => ProcessStatics.Register(() =>
-    {
-        Instance = null;
-        NoOfAdsBySession = NoOfAdsAllTime = NoOfAdsBySession_clip = NoOfAdsAllTime_clip = 0;
-        RateOnBackCalled = isVideoAvailable = didFinishWatchingVideo = imaRewardInt = didFinishInterRewarded = false;
-    });
+    /// <summary>Preference keys of the all-time advert counters.</summary>
+    public const string AdsAllTimeKey = "NoOfAdsAllTime";
+    public const string ClipAdsAllTimeKey = "NoOfAdsAllTime_Clip_Ad";
 
     public static void FlurrySingle(string _event) => HostBridge.Call(HostMethods.AnalyticsEvent, _event);
 
@@ -37,8 +33,8 @@ public sealed class AdManager : Behaviour
     public static void ShowInterstitial()
     {
         NoOfAdsBySession += 1;
-        NoOfAdsAllTime = Preferences.GetInt("NoOfAdsAllTime", 0) + 1;
-        Preferences.SetInt("NoOfAdsAllTime", NoOfAdsAllTime);
+        NoOfAdsAllTime = Preferences.GetInt(AdsAllTimeKey, 0) + 1;
+        Preferences.SetInt(AdsAllTimeKey, NoOfAdsAllTime);
         Preferences.Save();
         HostBridge.Call(HostMethods.ShowInterstitial, HostBridge.Empty);
         FlurryStackedEvent("NoOfAdsBySession", Numbers.Format(NoOfAdsBySession));
@@ -48,8 +44,8 @@ public sealed class AdManager : Behaviour
     public static void ShowInterstitial_NoAdmob()
     {
         NoOfAdsBySession_clip += 1;
-        NoOfAdsAllTime_clip = Preferences.GetInt("NoOfAdsAllTime_Clip_Ad", 0) + 1;
-        Preferences.SetInt("NoOfAdsAllTime_Clip_Ad", NoOfAdsAllTime_clip);
+        NoOfAdsAllTime_clip = Preferences.GetInt(ClipAdsAllTimeKey, 0) + 1;
+        Preferences.SetInt(ClipAdsAllTimeKey, NoOfAdsAllTime_clip);
         Preferences.Save();
         HostBridge.Call(HostMethods.HomeAdvert, HostBridge.Empty);
         FlurryStackedEvent("NoOfAdsBySession_clip", Numbers.Format(NoOfAdsBySession_clip));
@@ -113,7 +109,7 @@ public sealed class AdManager : Behaviour
     // The first manager lives for the whole process; one built by a later load of the main scene steps aside.
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref Instance, this))
+        if (!SingleInstance.Claim(ref CoreState.Current.Ads, this))
         {
             gameObject.SetActive(false);
             Destroy(gameObject);
@@ -122,7 +118,7 @@ public sealed class AdManager : Behaviour
         DontDestroyOnLoad(gameObject);
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(ref CoreState.Current.Ads, this);
 
     // Host answers, delivered by name to this object.
 

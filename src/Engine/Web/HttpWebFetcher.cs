@@ -1,11 +1,13 @@
 using System.Net;
-using SkiaSharp;
 
 namespace RecoilRange.Engine;
 
-/// <summary>The background half of a web request: reads a file or an http(s) address with the request's limits.</summary>
-internal static class WebFetcher
+/// <summary>The game's fetcher: reads a file (inside the allowed folders) or an http(s) address with the request's
+/// limits, following redirects by hand.</summary>
+public sealed class HttpWebFetcher : IWebFetcher
 {
+    public static readonly HttpWebFetcher Shared = new();
+
     private const int MaxRedirects = 5;
 
     // Redirects are followed by hand so that each hop's address can be checked.
@@ -19,11 +21,11 @@ internal static class WebFetcher
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    public static async Task<WebResult> Fetch(WebFetchSettings s, CancellationToken abort, Action<long, long> progress)
+    public async Task<WebAnswer> FetchAsync(WebFetch s, CancellationToken abort, Action<long, long> progress)
     {
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(abort);
         timer.CancelAfter(s.Timeout);
-        var result = new WebResult();
+        var result = new Reading();
         try
         {
             if (!Uri.TryCreate(s.Url, UriKind.Absolute, out var uri))
@@ -44,17 +46,26 @@ internal static class WebFetcher
         {
             return Fail(result, e.Message);
         }
-        if (result.Error is null && s.DecodePicture) Decode(result, s.MaxDimension);
-        return result;
+        return result.Answer();
     }
 
-    private static WebResult Fail(WebResult r, string message)
+    private static WebAnswer Fail(Reading r, string message)
     {
         r.Error = message;
-        return r;
+        return r.Answer();
     }
 
-    private static async Task ReadFile(Uri uri, WebFetchSettings s, WebResult result, CancellationToken ct)
+    /// <summary>The answer as it is being read.</summary>
+    private sealed class Reading
+    {
+        public long Status;
+        public byte[]? Body;
+        public string? Error;
+
+        public WebAnswer Answer() => new() { Status = Status, Body = Body, Error = Error };
+    }
+
+    private static async Task ReadFile(Uri uri, WebFetch s, Reading result, CancellationToken ct)
     {
         var path = Path.GetFullPath(uri.LocalPath);
         if (!InsideAny(path, s.FileFolders))
@@ -87,7 +98,7 @@ internal static class WebFetcher
         return null;
     }
 
-    private static bool InsideAny(string path, string[]? folders)
+    private static bool InsideAny(string path, IReadOnlyList<string>? folders)
     {
         if (folders is null) return false;
         foreach (var folder in folders)
@@ -111,7 +122,7 @@ internal static class WebFetcher
         catch (IOException) { return false; }
     }
 
-    private static async Task ReadHttp(Uri uri, WebFetchSettings s, WebResult result, CancellationToken ct, Action<long, long> progress)
+    private static async Task ReadHttp(Uri uri, WebFetch s, Reading result, CancellationToken ct, Action<long, long> progress)
     {
         for (int hop = 0; ; hop++)
         {
@@ -168,38 +179,5 @@ internal static class WebFetcher
             progress(total, expected);
         }
         return buffer.ToArray();
-    }
-
-    private static void Decode(WebResult result, int maxDimension)
-    {
-        // From here on the body arrived whole: what goes wrong is the picture, not the transfer.
-        result.PictureRefused = true;
-        if (result.Body is not { Length: > 0 } body)
-        {
-            result.Error = "no picture in the response";
-            return;
-        }
-        using var codec = SKCodec.Create(new SKMemoryStream(body));
-        if (codec is null)
-        {
-            result.Error = "the response is not a picture";
-            return;
-        }
-        if (codec.Info.Width > maxDimension || codec.Info.Height > maxDimension)
-        {
-            result.Error = "picture of " + codec.Info.Width + "x" + codec.Info.Height + " is over the limit of " + maxDimension;
-            return;
-        }
-        var bmp = new SKBitmap(new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        // A cut-off file decodes only partly (the rest left blank); such a picture is refused, not shown half empty.
-        var decoded = codec.GetPixels(bmp.Info, bmp.GetPixels());
-        if (decoded != SKCodecResult.Success)
-        {
-            bmp.Dispose();
-            result.Error = decoded == SKCodecResult.IncompleteInput ? "the picture is cut off" : "the picture does not decode (" + decoded + ")";
-            return;
-        }
-        result.PictureRefused = false;
-        result.Bitmap = bmp;
     }
 }

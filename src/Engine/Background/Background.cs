@@ -1,0 +1,20 @@
+namespace RecoilRange.Engine;
+
+/// <summary>Starts work off the main thread whose outcome the game picks up at a frame start.</summary>
+public static class Background
+{
+    public static BackgroundJob<T> Run<T>(Func<T> work)
+    {
+        var engine = GameEngine.Current;
+        int? due = engine.FixedOutsideWorkFrames is int frames ? engine.Time.frameCount + frames : null;
+        var job = new BackgroundJob<T>(Task.Run(work), due);
+        engine.GetSystem<BackgroundWorkSystem>().Track(job);
+        return job;
+    }
+
+    public static BackgroundJob<bool> Run(Action work) => Run(() =>
+    {
+        work();
+        return true;
+    });
+}
