@@ -57,11 +57,9 @@ public sealed class RealInputTests(ITestOutputHelper output)
         return JsonDocument.Parse(File.ReadAllText(state));
     }
 
-    private static void Click(string display, string window, int x, int y, int button = 1) =>
-        Tool(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", button.ToString());
-
-    [Fact]
-    public void Quick_clicks_and_key_taps_all_count()
+    /// <summary>Runs the checks on an X server of their own with a fresh data folder; reported, not failed, without
+    /// Xvfb or xdotool.</summary>
+    private void OnOwnServer(Action<string, AppRunner> checks)
     {
         string? xvfb = OnPath("Xvfb");
         if (xvfb is null || OnPath("xdotool") is null)
@@ -73,24 +71,38 @@ public sealed class RealInputTests(ITestOutputHelper output)
         try
         {
             using var run = new AppRunner();
+            checks(display, run);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
 
-            // The intro's Continue by a quick click, the advert that follows dismissed by a quick Escape: game time
-            // runs on only once no card covers the game.
+    private static void Click(string display, string window, int x, int y, int button = 1) =>
+        Tool(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", button.ToString());
+
+    [Fact]
+    public void Quick_clicks_and_key_taps_all_count()
+    {
+        OnOwnServer((display, run) =>
+        {
+            // The intro's Continue by a quick click; its advert is only a notice that fades by itself, so game time
+            // runs on without anything to dismiss.
             using var menu = Play(run, display, "menu", [], w =>
             {
-                // Continue shows once the content is loaded; clicks where it stands land on nothing of the card.
+                // Continue shows once the content is loaded; later clicks land between the home row's dots and banners.
                 foreach (int wait in new[] { 5000, 1500, 1500 })
                 {
                     Thread.Sleep(wait);
                     Click(display, w, 269, 795);
                 }
-                Thread.Sleep(1500);
-                Tool(display, "key", "--window", w, "Escape");
             });
             var calls = menu.RootElement.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
             Assert.Contains("ShowStartInterstitial", calls);
             Assert.Equal("mainScenes", menu.RootElement.GetProperty("scene").GetString());
-            Assert.True(menu.RootElement.GetProperty("time").GetDouble() > 11, "the advert card was not dismissed");
+            Assert.True(menu.RootElement.GetProperty("time").GetDouble() > 11, "a card stopped the game's time");
 
             // In the range: two quick taps of Space and two quick right clicks are four shots.
             using var range = Play(run, display, "range", ["--weapon", "0"], w =>
@@ -108,27 +120,14 @@ public sealed class RealInputTests(ITestOutputHelper output)
             var labels = range.RootElement.GetProperty("labels").EnumerateObject().Select(p => p.Value.GetString()).ToList();
             Assert.Contains("26/30", labels);
             Assert.Empty(range.RootElement.GetProperty("errors").EnumerateArray());
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        });
     }
 
     [Fact]
     public void The_tool_panel_names_the_pointed_tool_add_cartridge_counts_and_leaving_shows_no_advert_card()
     {
-        string? xvfb = OnPath("Xvfb");
-        if (xvfb is null || OnPath("xdotool") is null)
+        OnOwnServer((display, run) =>
         {
-            output.WriteLine("skipped: needs Xvfb and xdotool");
-            return;
-        }
-        var (server, display) = StartServer(xvfb);
-        try
-        {
-            using var run = new AppRunner();
             using var state = Play(run, display, "tools", ["--weapon", "2"], w =>
             {
                 Thread.Sleep(7000);
@@ -156,11 +155,6 @@ public sealed class RealInputTests(ITestOutputHelper output)
             Assert.Contains("ShowInterstitial", calls);
             Assert.True(root.GetProperty("time").GetDouble() > 15, "game time stopped: an advert card covered the game");
             Assert.Empty(root.GetProperty("errors").EnumerateArray());
-        }
-        finally
-        {
-            server.Kill();
-            server.WaitForExit();
-        }
+        });
     }
 }
