@@ -15,7 +15,7 @@ public static class CommandLine
           --editor                development editor mode (host calls skipped, a click on a weapon fires it)
           --headless              no window and no audio; the frame's drawing is built and dropped
           --fixed-dt S            advance every frame by S seconds (headless default 1/60)
-          --seed N                seed of the game's random numbers (default 1)
+          --seed N                seed of the game's random numbers (default: 1 headless, fresh in a window)
           --frames N              quit after N frames
           --script FILE           run a timeline of input steps (see README)
           --screenshot FILE       write a PNG of the last frame at exit

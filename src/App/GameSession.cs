@@ -38,12 +38,13 @@ public sealed class GameSession : IWindowSession, IDisposable
         IReadOnlyList<IContentCatalog>? catalogs = null)
     {
         _options = options;
+        int seed = options.ChooseSeed();
         IClock clock = options.StepSeconds is null ? new WallClock() : (_manualClock = new ManualClock());
         Engine = new GameEngine(new EngineOptions
         {
             Clock = clock,
             DataPath = dataFolder,
-            Seed = options.Seed,
+            Seed = seed,
             IsEditor = options.Editor,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
@@ -51,6 +52,9 @@ public sealed class GameSession : IWindowSession, IDisposable
             Verbose = options.Verbose,
             LogFile = Path.Combine(dataFolder, "recoil-range.log"),
         });
+        // Written down so a window run that went wrong can be played again the same way.
+        Log.Info("seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + (options.Seed is null && !options.Headless ? " (fresh; repeat this run with --seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")" : ""));
         // file: addresses reach the bundled promotion folder of the content cache and nothing else on the disk.
         Engine.GetSystem<WebRequestSystem>().FileFolder =
             Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);

@@ -109,8 +109,16 @@ public sealed partial class _banner : Behaviour
                     Log.Diagnostic(LogLevel.Warning, "WWW Error: " + read.error);
                     currentNum = 1;
                 }
+                else if (_skips < maxNum && BannerNeighbours.ShownByNeighbour(this, banners, read.texture))
+                {
+                    // The banner beside this one shows the same picture: on to the next one at once.
+                    _skips++;
+                    currentNum += 1;
+                    continue;
+                }
                 else
                 {
+                    _skips = 0;
                     Show(read.texture);
                     currentNum += 1;
                     Log.Info("error_null");
@@ -127,9 +135,12 @@ public sealed partial class _banner : Behaviour
     /// as a single entry stands for all pictures.</summary>
     public string LinkOf(int n) => links.Length == 0 ? "" : links[Math.Clamp(n - 1, 0, links.Length - 1)];
 
+    private int _skips;
+
     private void Show(Texture2D picture)
     {
         SetBanners(true);
+        BannerNeighbours.Showing(this, banners, picture);
         if (UrlMat != null) UrlMat.mainTexture = picture;
         if (BANNER != null) BANNER.texture = picture;
         if (BANNER2 != null) BANNER2.texture = picture;
@@ -137,6 +148,7 @@ public sealed partial class _banner : Behaviour
 
     private void SetBanners(bool shown)
     {
+        if (!shown) BannerNeighbours.Showing(this, banners, null);
         foreach (var banner in banners)
             if (banner.Alive()) banner.SetActive(shown);
     }

@@ -151,6 +151,17 @@ public abstract partial class WeaponControl : Behaviour
         WriteDisplay();
     }
 
+    /// <summary>One cartridge put in by hand (the tool panel): the count goes up and is shown; false when the
+    /// load is full or still running.</summary>
+    public bool AddRound()
+    {
+        if (IsLoadingOn || BulletNumber >= MaxBulletNumber) return false;
+        BulletNumber += 1;
+        hasBullets = true;
+        WriteDisplay();
+        return true;
+    }
+
     /// <summary>One round spent, unless the ammunition is unlimited.</summary>
     protected void SpendRound()
     {

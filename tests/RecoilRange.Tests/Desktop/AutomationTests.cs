@@ -233,7 +233,7 @@ public sealed class AutomationTests
     {
         var o = CommandLine.Parse(["--headless", "--seed", "7", "--frames", "30", "--host-policy", "skip", "--width", "300", "--height", "600", "--weapon", "9", "--mute"]);
         Assert.True(o.Headless && o.Mute);
-        Assert.Equal((7, 30, 300, 600, 9), (o.Seed, o.Frames!.Value, o.Width, o.Height, o.Weapon!.Value));
+        Assert.Equal((7, 30, 300, 600, 9), (o.Seed!.Value, o.Frames!.Value, o.Width, o.Height, o.Weapon!.Value));
         Assert.Equal(HostPolicy.Skip, o.EffectivePolicy);
         Assert.Equal(1f / 60f, o.StepSeconds);
         Assert.Equal(HostPolicy.Allow, CommandLine.Parse(["--headless"]).EffectivePolicy);
