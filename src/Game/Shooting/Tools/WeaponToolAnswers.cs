@@ -97,7 +97,7 @@ public sealed class WeaponToolAnswers : Behaviour
         safetyOn = !safetyOn;
         if (trigger.gameObject.GetComponent<SpriteRenderer>() is { } r)
             r.color = safetyOn ? new Color(1f, 0.35f, 0.3f, r.color.a) : new Color(1, 1, 1, r.color.a);
-        if (!safetyOn) NamedFields.Set(gameObject, "shakeMoze", true);
+        if (!safetyOn) SetShakeArmed(true);
         Play(safetySnd);
     }
 
@@ -147,8 +147,8 @@ public sealed class WeaponToolAnswers : Behaviour
         silencerOn = !silencerOn;
         if (silencerOn)
         {
-            if (NamedFields.TryGet<AudioClip>(gameObject, "shootSnd", out var loud)) _loudShot = loud;
-            if (silencedShotSnd != null) NamedFields.Set(gameObject, "shootSnd", silencedShotSnd);
+            if (GetComponent<IShotSound>() is { } shot) _loudShot = shot.ShotSound;
+            if (silencedShotSnd != null) SetShotSound(silencedShotSnd);
             _silencer = new SceneObject("silencer", muzzle);
             var r = _silencer.AddComponent<SpriteRenderer>();
             r.sprite = silencerSprite;
@@ -157,7 +157,7 @@ public sealed class WeaponToolAnswers : Behaviour
         }
         else
         {
-            if (_loudShot != null) NamedFields.Set(gameObject, "shootSnd", _loudShot);
+            if (_loudShot != null) SetShotSound(_loudShot);
             Destroy(_silencer);
             _silencer = null;
         }
@@ -192,10 +192,26 @@ public sealed class WeaponToolAnswers : Behaviour
         Play(dryFireSnd);
     }
 
+    /// <summary>Arms or holds the shake detector of every controller on the weapon (indexed: the safety calls this
+    /// every frame).</summary>
+    private void SetShakeArmed(bool armed)
+    {
+        var list = gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is IShakeArming gun) gun.ShakeArmed = armed;
+    }
+
+    private void SetShotSound(AudioClip clip)
+    {
+        var list = gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is IShotSound shot) shot.ShotSound = clip;
+    }
+
     protected override void LateUpdate()
     {
         // Runs after the controller's re-arm routine, so the detector never finds itself armed while safe.
-        if (safetyOn) NamedFields.Set(gameObject, "shakeMoze", false);
+        if (safetyOn) SetShakeArmed(false);
         // And after the weapon's animator, so a part the tools hold stays held.
         foreach (var pose in _poses.Values) pose.Apply();
     }
