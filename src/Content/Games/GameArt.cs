@@ -75,4 +75,80 @@ internal static class GameArt
         using var rim = Stroke(new SKColor(0, 0, 0, 60), 2);
         c.DrawCircle(cx, cy, r, rim);
     }
+
+    /// <summary>A white candy tile for tinting and nine-slicing: lit from above with a glossy upper half, a darker
+    /// lip along the bottom for thickness and a soft rim. The body fills the whole picture, so what is drawn is what
+    /// collides.</summary>
+    public static void GlossTile(SKCanvas c, int w, int h, float radius, float lip)
+    {
+        var r = new SKRect(0, 0, w, h);
+        using (var shade = Fill(new SKColor(150, 150, 158))) c.DrawRoundRect(r, radius, radius, shade);
+        var face = new SKRect(0, 0, w, h - lip);
+        using (var body = Linear(new SKPoint(0, 0), new SKPoint(0, face.Bottom), [SKColors.White, new SKColor(232, 232, 236), new SKColor(205, 205, 212)], [0, 0.5f, 1]))
+            c.DrawRoundRect(face, radius, radius, body);
+        var gloss = new SKRect(radius * 0.45f, 3, w - radius * 0.45f, face.Bottom * 0.48f);
+        using (var g = Linear(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom), [new SKColor(255, 255, 255, 170), new SKColor(255, 255, 255, 20)]))
+            c.DrawRoundRect(gloss, radius * 0.7f, radius * 0.7f, g);
+        using (var rim = Stroke(new SKColor(40, 40, 60, 90), 2)) c.DrawRoundRect(new SKRect(1, 1, w - 1, h - 1), radius - 1, radius - 1, rim);
+    }
+
+    /// <summary>Soft horizontal haze bands, lighter towards the horizon.</summary>
+    public static void Haze(SKCanvas c, int w, float y, float height, SKColor color)
+    {
+        using var p = Linear(new SKPoint(0, y - height), new SKPoint(0, y + height), [color.WithAlpha(0), color, color.WithAlpha(0)]);
+        c.DrawRect(0, y - height, w, height * 2, p);
+    }
+
+    /// <summary>A ridge of hills or roofs across the picture, filled down to its bottom, from a fixed seed.</summary>
+    public static void Ridge(SKCanvas c, int w, int h, float baseY, float amplitude, int bumps, int seed, SKColor top, SKColor bottom, bool blocky = false)
+    {
+        var rng = new Random(seed);
+        using var b = new SKPathBuilder();
+        b.MoveTo(0, h);
+        float step = w / (float)bumps;
+        float prev = baseY - (float)rng.NextDouble() * amplitude;
+        b.LineTo(0, prev);
+        for (int i = 1; i <= bumps; i++)
+        {
+            float y = baseY - (float)rng.NextDouble() * amplitude;
+            if (blocky) { b.LineTo((i - 1) * step, y); b.LineTo(i * step, y); }
+            else b.QuadTo((i - 0.5f) * step, (prev + y) / 2 - amplitude * 0.35f, i * step, y);
+            prev = y;
+        }
+        b.LineTo(w, h);
+        b.Close();
+        using var path = b.Detach();
+        using var fill = Linear(new SKPoint(0, baseY - amplitude), new SKPoint(0, h), [top, bottom]);
+        c.DrawPath(path, fill);
+    }
+
+    /// <summary>A row of buildings standing on the picture's bottom, from a fixed seed; with lit windows when
+    /// <paramref name="windows"/> is not transparent.</summary>
+    public static void Skyline(SKCanvas c, int w, int h, float baseY, float rise, float minWidth, float maxWidth, int seed, SKColor top, SKColor bottom,
+        SKColor windows = default)
+    {
+        var rng = new Random(seed);
+        using var fill = Linear(new SKPoint(0, baseY - rise), new SKPoint(0, h), [top, bottom]);
+        using var lit = Fill(windows);
+        for (float x = -(float)rng.NextDouble() * maxWidth; x < w;)
+        {
+            float bw = minWidth + (float)rng.NextDouble() * (maxWidth - minWidth);
+            float y = baseY - (float)rng.NextDouble() * rise;
+            c.DrawRect(x, y, bw, h - y, fill);
+            if (rng.NextDouble() < 0.2) c.DrawRect(x + bw * 0.45f, y - rise * 0.25f, 1.2f, rise * 0.25f, fill);
+            if (windows.Alpha > 0)
+                for (float wy = y + 4; wy < h - 4; wy += 6)
+                    for (float wx = x + 3; wx < x + bw - 4; wx += 5)
+                        if (rng.NextDouble() < 0.22) c.DrawRect(wx, wy, 2, 2.5f, lit);
+            x += bw + (rng.NextDouble() < 0.3 ? 2 + (float)rng.NextDouble() * 6 : 0);
+        }
+    }
+
+    /// <summary>A soft, blurred streak of cloud.</summary>
+    public static void Cloud(SKCanvas c, float x, float y, float width, float height, SKColor color)
+    {
+        using var p = Fill(color);
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, height * 0.45f);
+        c.DrawOval(x, y, width / 2, height / 2, p);
+    }
 }
