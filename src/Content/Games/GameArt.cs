@@ -38,8 +38,14 @@ internal static class GameArt
     public static void Backdrop(SKCanvas c, int w, int h, SKColor top, SKColor bottom, float vignette = 0.45f)
     {
         using (var g = Linear(new SKPoint(0, 0), new SKPoint(0, h), [top, bottom])) c.DrawRect(0, 0, w, h, g);
-        using var v = Radial(w / 2f, h / 2f, MathF.Max(w, h) * 0.75f,
-            [SKColors.Transparent, new SKColor(0, 0, 0, (byte)(255 * vignette))], [0.45f, 1f]);
+        Vignette(c, w, h, w / 2f, h / 2f, MathF.Max(w, h) * 0.75f, new SKColor(0, 0, 0, (byte)(255 * vignette)), 0.45f);
+    }
+
+    /// <summary>Darkens towards the edges from a clear middle; the ramp fades the same colour in, so no pale ring
+    /// shows where a fade from transparent white would.</summary>
+    public static void Vignette(SKCanvas c, int w, int h, float cx, float cy, float radius, SKColor edge, float clear)
+    {
+        using var v = Radial(cx, cy, radius, [edge.WithAlpha(0), edge], [clear, 1f]);
         c.DrawRect(0, 0, w, h, v);
     }
 
@@ -82,14 +88,14 @@ internal static class GameArt
     public static void GlossTile(SKCanvas c, int w, int h, float radius, float lip)
     {
         var r = new SKRect(0, 0, w, h);
-        using (var shade = Fill(new SKColor(150, 150, 158))) c.DrawRoundRect(r, radius, radius, shade);
+        using (var shade = Fill(new SKColor(120, 120, 132))) c.DrawRoundRect(r, radius, radius, shade);
         var face = new SKRect(0, 0, w, h - lip);
-        using (var body = Linear(new SKPoint(0, 0), new SKPoint(0, face.Bottom), [SKColors.White, new SKColor(232, 232, 236), new SKColor(205, 205, 212)], [0, 0.5f, 1]))
+        using (var body = Linear(new SKPoint(0, 0), new SKPoint(0, face.Bottom), [SKColors.White, new SKColor(228, 228, 234), new SKColor(188, 188, 198)], [0, 0.45f, 1]))
             c.DrawRoundRect(face, radius, radius, body);
-        var gloss = new SKRect(radius * 0.45f, 3, w - radius * 0.45f, face.Bottom * 0.48f);
-        using (var g = Linear(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom), [new SKColor(255, 255, 255, 170), new SKColor(255, 255, 255, 20)]))
+        var gloss = new SKRect(radius * 0.4f, 2.5f, w - radius * 0.4f, face.Bottom * 0.46f);
+        using (var g = Linear(new SKPoint(0, gloss.Top), new SKPoint(0, gloss.Bottom), [new SKColor(255, 255, 255, 235), new SKColor(255, 255, 255, 40)]))
             c.DrawRoundRect(gloss, radius * 0.7f, radius * 0.7f, g);
-        using (var rim = Stroke(new SKColor(40, 40, 60, 90), 2)) c.DrawRoundRect(new SKRect(1, 1, w - 1, h - 1), radius - 1, radius - 1, rim);
+        using (var rim = Stroke(new SKColor(30, 30, 50, 110), 2)) c.DrawRoundRect(new SKRect(1, 1, w - 1, h - 1), radius - 1, radius - 1, rim);
     }
 
     /// <summary>Soft horizontal haze bands, lighter towards the horizon.</summary>

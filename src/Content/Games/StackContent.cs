@@ -40,8 +40,7 @@ public static class StackContent
             GameArt.Haze(c, w, h * 0.74f, 22, new SKColor(255, 200, 170, 70));
             GameArt.Skyline(c, w, h, h * 0.76f, 44, 12, 28, 9, GameArt.Hex(0x7A4580, 230), GameArt.Hex(0x93507A, 230), new SKColor(255, 200, 140, 90));
             GameArt.Skyline(c, w, h, h * 0.88f, 30, 16, 36, 13, GameArt.Hex(0x2E1E4A), GameArt.Hex(0x1A1230), new SKColor(255, 214, 150, 150));
-            using var v = GameArt.Radial(w / 2f, h * 0.45f, h * 0.62f, [SKColors.Transparent, new SKColor(10, 6, 30, 110)], [0.55f, 1]);
-            c.DrawRect(0, 0, w, h, v);
+            GameArt.Vignette(c, w, h, w / 2f, h * 0.45f, h * 0.62f, new SKColor(10, 6, 30, 110), 0.55f);
         }, 0.5);
         yield return new(Game, Block, 64, 80, (c, w, h) =>
         {
