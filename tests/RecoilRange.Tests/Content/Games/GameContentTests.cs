@@ -40,6 +40,23 @@ public sealed class GameContentTests
         }
     }
 
+    /// <summary>Pieces the games collide with: the body must reach the picture's edges, or a ball or hero would
+    /// meet an edge that is not drawn. Square pieces are opaque at their corners too.</summary>
+    [Theory]
+    [InlineData(StickHeroContent.Game, StickHeroContent.Pillar, true)]
+    [InlineData(StackContent.Game, StackContent.Block, true)]
+    [InlineData(SnakeContent.Game, SnakeContent.Block, false)]
+    [InlineData(DropBallContent.Game, DropBallContent.Floor, false)]
+    public void Solid_pieces_are_drawn_out_to_their_edges(string game, string name, bool square)
+    {
+        using var bitmap = Png.Decode(SharedContent.Store.Get(GameKeys.Picture(game, name)));
+        int w = bitmap.Width - 1, h = bitmap.Height - 1;
+        var points = new List<(int X, int Y)> { (w / 2, 0), (w / 2, h), (0, h / 2), (w, h / 2) };
+        if (square) points.AddRange([(0, 0), (w, 0), (0, h), (w, h)]);
+        foreach (var (x, y) in points)
+            Assert.True(bitmap.GetPixel(x, y).Alpha >= 250, name + " is see-through at " + x + "," + y);
+    }
+
     [Fact]
     public void The_sound_export_names_the_games_clips_after_their_game()
     {
