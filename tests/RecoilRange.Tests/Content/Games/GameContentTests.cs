@@ -31,12 +31,13 @@ public sealed class GameContentTests
     }
 
     [Fact]
-    public void Pictures_decode_at_their_sizes()
+    public void Pictures_decode_at_their_sizes_and_the_screen_layers_at_a_540_by_960_window()
     {
         foreach (var p in GameContentCatalog.Pictures())
         {
             using var bitmap = Png.Decode(SharedContent.Store.Get(GameKeys.Picture(p.Game, p.Name)));
-            Assert.Equal((p.Width, p.Height), (bitmap.Width, bitmap.Height));
+            Assert.Equal((p.Width * p.Scale, p.Height * p.Scale), (bitmap.Width, bitmap.Height));
+            if (p.Name == "backdrop") Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
         }
     }
 
