@@ -37,12 +37,18 @@ public sealed class ToolPanelLabelTests
         var labels = Labels();
         Assert.Equal(greyed, Greyed(labels));
         var input = r.Game.Engine.Input;
+        var corners = new Vector3[4];
         for (int k = 1; k <= 9; k++)
         {
             input.SetMouse(Centre(k), false);
             r.Frames(1);
             string name = ToolPanelLabels.Names[k - 1];
             Assert.Equal(labels.Offered(k) ? name : name + ToolPanelLabels.NotOnThisWeapon, labels.Shown);
+            // The name stands level with the tool under the pointer, to the right of the panel.
+            var label = labels.label!;
+            label.GetWorldCorners(corners);
+            Assert.InRange((corners[0].Y + corners[1].Y) / 2, Centre(k).Y - 10, Centre(k).Y + 10);
+            Assert.True(corners[0].X > Centre(k).X, "the name covers the tool");
             var tint = SceneObject.Find(RangeTools.PanelName)!.transform.Find("btn_gun_meny_" + k)!.gameObject.GetComponent<Image>()!.color;
             Assert.Equal(labels.Offered(k) ? 1f : ToolPanelLabels.Greyed.r, tint.r, 3);
         }
