@@ -10,19 +10,18 @@ namespace RecoilRange.Tests.EndToEnd;
 [Collection(WindowedRuns.Name)]
 public sealed class RealInputTests(ITestOutputHelper output)
 {
-    /// <summary>An X server on a display number nobody uses.</summary>
+    /// <summary>An X server on a display number nobody uses: the server picks a free one itself and says which once
+    /// it takes connections (so locks left by killed servers, or other runs starting at once, never get in the way).</summary>
     private static (Process Server, string Display) StartServer(string xvfb)
     {
-        for (int n = 317; n < 400; n++)
-        {
-            if (File.Exists("/tmp/.X" + n + "-lock") || File.Exists("/tmp/.X11-unix/X" + n)) continue;
-            var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { ":" + n, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-            var p = Process.Start(psi)!;
-            for (int i = 0; i < 50 && !File.Exists("/tmp/.X11-unix/X" + n) && !p.HasExited; i++) Thread.Sleep(100);
-            if (!p.HasExited) return (p, ":" + n);
-        }
-        throw new InvalidOperationException("no free X display");
+        var psi = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        _ = p.StandardError.ReadToEndAsync();
+        var line = p.StandardOutput.ReadLineAsync();
+        if (line.Wait(TimeSpan.FromSeconds(20)) && int.TryParse(line.Result?.Trim(), out int n)) return (p, ":" + n);
+        if (!p.HasExited) p.Kill();
+        throw new InvalidOperationException("the X server did not start");
     }
 
     private static string Tool(string display, params string[] args)
