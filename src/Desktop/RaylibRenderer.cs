@@ -100,7 +100,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         if (item.Texture is RenderTexture rt) rt.Resolve();
         AlphaCoverage? coverage = null;
         _map = UvMap.Identity;
-        uint tex = item.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Texture, out coverage, out _map);
+        uint tex = item.Texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(item.Texture, ShownScale(item, vertices, indices), out coverage, out _map);
         if (!_map.IsIdentity && ReachesBeyondEdges(item, vertices, indices))
         {
             // Drawn past its edges (a stretched border): it must clamp as a texture of its own does.
@@ -124,6 +124,18 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             End();
             done += chunk;
         }
+    }
+
+    /// <summary>Screen pixels a texel of a kept picture drawn as a plain quad, the larger of its two directions (0 when
+    /// not known); only kept pictures are uploaded at the size they are shown.</summary>
+    private static float ShownScale(in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var t = item.Texture!;
+        if (!t.keepUploaded || !DrawnQuad.TryRead(item, vertices, indices, out var quad)) return 0f;
+        float across = quad.Across.Length() / MathF.Max(1e-6f, MathF.Abs(quad.UvSize.X) * t.width);
+        float up = quad.Up.Length() / MathF.Max(1e-6f, MathF.Abs(quad.UvSize.Y) * t.height);
+        float scale = MathF.Max(across, up);
+        return float.IsFinite(scale) ? scale : 0f;
     }
 
     /// <summary>Draws a plain quad with fewer pixels filled where that looks the same: not at all when it is fully

@@ -54,6 +54,10 @@ public class Texture2D
     public int width { get; private set; }
     public int height { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>The backend keeps its copy while this texture lives, though it goes undrawn for a while: a picture
+    /// that comes back (a banner of a slide show) is then not decoded and uploaded again each time.</summary>
+    public bool keepUploaded { get; set; }
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
 
     /// <summary>Raw RGBA bytes, rows from the top (decoded now if they were not in memory). Call

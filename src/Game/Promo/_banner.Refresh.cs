@@ -36,6 +36,7 @@ public sealed partial class _banner
     {
         finished = false;
         SetBanners(false);
+        _slides.Forget();
         num = 1;
         while (true)
         {
@@ -131,6 +132,7 @@ public sealed partial class _banner
             yield break;
         }
         string path = PromoFiles.CacheFile(Num);
+        _slides.Forget(Num);
         var write = Background.Run(() => PromoFiles.WriteAtomically(path, png));
         yield return Wait.For(write);
         if (!write.succeeded)

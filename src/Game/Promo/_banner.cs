@@ -42,6 +42,8 @@ public sealed partial class _banner : Behaviour
     public int num;
     public bool finished;
 
+    private readonly BannerSlides _slides = new();
+
     public static string currentUrl { get => PromoState.Current.BannerUrl; set => PromoState.Current.BannerUrl = value; }
     public static string newcurrentUrl { get => PromoState.Current.NewBannerUrl; set => PromoState.Current.NewBannerUrl = value; }
 
@@ -87,7 +89,19 @@ public sealed partial class _banner : Behaviour
             if (currentNum > maxNum) currentNum = 1;
             string address = PromoFiles.CacheAddress(currentNum);
             Log.Info("PUTANJA_" + address);
-            using (var read = WebRequest.GetTexture(address, Limits.MaxPictureSide))
+            if (_slides.Kept(currentNum) is { } kept)
+            {
+                // Read and decoded before and unchanged since: shown again after the wait a read of it takes.
+                yield return Wait.For(_slides.ReadTime());
+                newcurrentUrl = links.Length < 2 ? currentUrl : LinkOf(currentNum);
+                Log.Info(links.Length < 2 ? "Curent_url" : "links_0");
+                Log.Info(PromoText.Clean(newcurrentUrl));
+                Show(kept);
+                currentNum += 1;
+                Log.Info("error_null");
+                Log.Info(currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            else using (var read = WebRequest.GetTexture(address, Limits.MaxPictureSide))
             {
                 read.maxBytes = Limits.MaxBytes;
                 read.timeout = Limits.TimeoutSeconds;
@@ -111,6 +125,7 @@ public sealed partial class _banner : Behaviour
                 }
                 else
                 {
+                    _slides.Keep(currentNum, read.texture);
                     Show(read.texture);
                     currentNum += 1;
                     Log.Info("error_null");
@@ -122,6 +137,8 @@ public sealed partial class _banner : Behaviour
             SetBanners(false);
         }
     }
+
+    protected override void OnDestroy() => _slides.Forget();
 
     /// <summary>The link entry of picture n. With fewer entries than pictures the last entry stands for the rest,
     /// as a single entry stands for all pictures.</summary>
