@@ -92,26 +92,38 @@ public sealed class RaylibTextureCache : IDisposable
 
     /// <summary>The GPU texture, and where the uploaded picture has any colour (known for still pictures and small
     /// textures; null for a big one the game draws into, which changes too often to be looked through).</summary>
-    public uint Get(EngineTexture texture, out AlphaCoverage? coverage, out UvMap map) => Get(texture, 0f, out coverage, out map);
+    /// <summary>A kept still picture is drawn this frame at <paramref name="shown"/> screen pixels a texel: it is
+    /// uploaded at the largest size it has been shown at, with room, in steps of half an octave, and again only when
+    /// shown larger.</summary>
+    public void ShownAt(EngineTexture texture, float shown)
+    {
+        var e = EntryOf(texture);
+        e.Shown = MathF.Max(e.Shown, ShownStep(shown));
+    }
 
-    /// <summary>As <see cref="Get(EngineTexture, out AlphaCoverage?, out UvMap)"/> for a picture drawn at
-    /// <paramref name="shown"/> screen pixels a texel (0: not known). A kept still picture is uploaded at the
-    /// largest size it has been shown at, with room, in steps of half an octave, and again only when shown larger.</summary>
-    public unsafe uint Get(EngineTexture texture, float shown, out AlphaCoverage? coverage, out UvMap map)
+    private Entry EntryOf(EngineTexture texture)
     {
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
             e = new Entry { Version = -1 };
             _entries[texture.Id] = e;
         }
-        e.LastFrame = _frame;
         if (texture.keepUploaded && e.Kept is null)
         {
             e.Kept = new WeakReference<EngineTexture>(texture);
             e.Shown = 0f;
         }
-        // Drawn where its size is not known, before any size was seen: whole.
-        if (e.Kept != null) e.Shown = shown > 0f ? MathF.Max(e.Shown, ShownStep(shown)) : e.Shown > 0f ? e.Shown : 1f;
+        return e;
+    }
+
+    /// <summary>The GPU texture, and where the uploaded picture has any colour (known for still pictures and small
+    /// textures; null for a big one the game draws into, which changes too often to be looked through).</summary>
+    public unsafe uint Get(EngineTexture texture, out AlphaCoverage? coverage, out UvMap map)
+    {
+        var e = EntryOf(texture);
+        e.LastFrame = _frame;
+        // A kept picture drawn where its size is not known, before any size was seen: whole.
+        if (e.Kept != null && e.Shown <= 0f) e.Shown = 1f;
         var size = UploadSize(texture, e.Kept != null ? e.Shown : 1f);
         if (e.Version != texture.Version || e.Size != size)
         {
