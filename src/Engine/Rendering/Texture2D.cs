@@ -280,6 +280,20 @@ public class Texture2D
         return t;
     }
 
+    /// <summary>A bitmap converted as a texture holds its pixels (<see cref="FromConverted"/>), for work done off the
+    /// main thread.</summary>
+    internal static SKBitmap ConvertedForTexture(SKBitmap source) => ConvertedBitmap(source);
+
+    /// <summary>As <see cref="FromBitmap"/> with the encoded bytes, for a bitmap converted already
+    /// (<see cref="ConvertedForTexture"/>); the texture takes it over.</summary>
+    internal static Texture2D FromConverted(SKBitmap converted, string name, byte[] encoded)
+    {
+        var t = new Texture2D(converted.Width, converted.Height, allocate: false) { name = name };
+        t._native = converted;
+        t._encoded = encoded;
+        return t;
+    }
+
     public static Texture2D? FromPng(byte[] png, string name = "")
     {
         var t = new Texture2D(1, 1) { name = name };
