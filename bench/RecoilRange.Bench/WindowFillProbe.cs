@@ -1,3 +1,4 @@
+using RecoilRange.Game.Core;
 using System.Diagnostics;
 using Raylib_cs;
 using RecoilRange.Content.Pipeline;

@@ -147,19 +147,33 @@ public sealed partial class FeatureBoundaryTests
         throw new DirectoryNotFoundException("the source tree is not above " + AppContext.BaseDirectory);
     }
 
+    /// <summary>"file:line: text" of every line of the game's source that matches.</summary>
+    private static List<string> SourceLinesMatching(Regex pattern) =>
+        Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            .SelectMany(f => File.ReadLines(f).Select((line, n) => (f, n, line)))
+            .Where(x => pattern.IsMatch(x.line))
+            .Select(x => Path.GetFileName(x.f) + ":" + (x.n + 1) + ": " + x.line.Trim())
+            .ToList();
+
     [GeneratedRegex(@"Preferences\.\w+\(\s*""")]
     private static partial Regex LiteralKey();
 
     [Fact]
     public void Every_preference_key_is_written_through_its_owners_constant()
     {
-        var literal = Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            .SelectMany(f => File.ReadLines(f).Select((line, n) => (f, n, line)))
-            .Where(x => LiteralKey().IsMatch(x.line))
-            .Select(x => Path.GetFileName(x.f) + ":" + (x.n + 1) + ": " + x.line.Trim())
-            .ToList();
+        var literal = SourceLinesMatching(LiteralKey());
         Assert.True(literal.Count == 0, "preference keys written as bare strings:\n" + string.Join("\n", literal));
+    }
+
+    [GeneratedRegex(@"(HostBridge\.Call|\.CallHost|Host\.Call)\(\s*""")]
+    private static partial Regex LiteralHostMethod();
+
+    [Fact]
+    public void Every_host_call_names_its_method_through_the_host_table()
+    {
+        var literal = SourceLinesMatching(LiteralHostMethod());
+        Assert.True(literal.Count == 0, "host methods named by bare strings:\n" + string.Join("\n", literal));
     }
 
     [Fact]

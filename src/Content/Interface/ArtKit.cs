@@ -92,6 +92,16 @@ internal static class ArtKit
         c.DrawLine(x - radius * 0.6f, y + radius * 0.3f, x + radius * 0.6f, y - radius * 0.3f, slot);
     }
 
+    /// <summary>A closed outline through the points x0, y0, x1, y1, ...</summary>
+    public static SKPath Poly(params float[] xy)
+    {
+        var p = new SKPath();
+        p.MoveTo(xy[0], xy[1]);
+        for (int i = 2; i < xy.Length; i += 2) p.LineTo(xy[i], xy[i + 1]);
+        p.Close();
+        return p;
+    }
+
     public static SKRect Inset(SKRect r, float d) => new(r.Left + d, r.Top + d, r.Right - d, r.Bottom - d);
 
     /// <summary>A star outline with n points, outer and inner radius.</summary>

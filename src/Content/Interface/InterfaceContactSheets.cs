@@ -7,7 +7,7 @@ namespace RecoilRange.Content.Interface;
 public static class InterfaceContactSheets
 {
     /// <summary>Writes dir/icons.png (every interface picture), dir/effects.png (every effect picture) and dir/hub.png
-    /// (the mini-game tiles).</summary>
+    /// (the mini-game tiles) and dir/hub-apps.png (the promoted apps' icons).</summary>
     public static void Write(ContentStore store, string dir)
     {
         Directory.CreateDirectory(dir);
@@ -15,6 +15,7 @@ public static class InterfaceContactSheets
         Sheet(store, Path.Combine(dir, "effects.png"), EffectNames.All.Select(n => (n, EffectNames.Key(n))), 6);
         Sheet(store, Path.Combine(dir, "hub.png"), Hub.HubArtNames.Ids.Select(id => ("game " + id, Hub.HubArtNames.TileKey(id)))
             .Append(("emblem", Hub.HubArtNames.EmblemKey)), 6);
+        Sheet(store, Path.Combine(dir, "hub-apps.png"), Hub.HubArtNames.AppIconOperations.Select(o => (o[4..], Hub.HubArtNames.AppIconKey(o))), 8);
     }
 
     private static void Sheet(ContentStore store, string path, IEnumerable<(string Label, string Key)> items, int columns)

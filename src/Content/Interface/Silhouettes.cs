@@ -26,15 +26,6 @@ internal static class Silhouettes
         return p;
     }
 
-    private static SKPath Poly(params float[] xy)
-    {
-        var p = new SKPath();
-        p.MoveTo(xy[0], xy[1]);
-        for (int i = 2; i < xy.Length; i += 2) p.LineTo(xy[i], xy[i + 1]);
-        p.Close();
-        return p;
-    }
-
     /// <summary>A service pistol facing right, 100 wide and about 70 high.</summary>
     public static SKPath Pistol()
     {
@@ -44,7 +35,7 @@ internal static class Silhouettes
         var body = Union(
             Rect(6, 0, 100, 18, 2),                      // slide
             Rect(60, 18, 96, 25, 1),                     // dust cover
-            Poly(8, 16, 44, 16, 40, 30, 30, 70, 6, 70, 4, 64, 14, 30), // grip
+            ArtKit.Poly(8, 16, 44, 16, 40, 30, 30, 70, 6, 70, 4, 64, 14, 30), // grip
             Rect(2, 14, 12, 22, 2),                      // beaver tail
             Rect(88, -4, 94, 0),                         // front sight
             Rect(12, -3, 20, 0),                         // rear sight
@@ -68,13 +59,13 @@ internal static class Silhouettes
         mag.CubicTo(51, 30, 47, 22, 46, 14);
         mag.Close();
         var body = Union(
-            Poly(0, 8, 22, 6, 26, 9, 26, 16, 16, 15, 2, 22),  // stock
+            ArtKit.Poly(0, 8, 22, 6, 26, 9, 26, 16, 16, 15, 2, 22),  // stock
             Rect(24, 5, 64, 15, 1.5f),                         // receiver
             Rect(64, 6, 88, 13, 2),                            // handguard
             Rect(88, 8.5f, 100, 10.5f),                        // barrel
             Rect(95, 6, 97, 8.5f),                             // front sight
             Rect(34, 1.5f, 52, 5),                             // rail
-            Poly(34, 14, 40, 14, 37, 26, 31, 26),              // pistol grip
+            ArtKit.Poly(34, 14, 40, 14, 37, 26, 31, 26),              // pistol grip
             new SKPath(mag));
         return body;
     }
@@ -84,7 +75,7 @@ internal static class Silhouettes
     {
         var body = new SKPath();
         body.AddOval(new SKRect(4, 26, 56, 90));
-        var shape = Union(body, Rect(20, 16, 40, 30, 3), Poly(36, 16, 58, 22, 58, 62, 54, 62, 52, 26, 36, 22));
+        var shape = Union(body, Rect(20, 16, 40, 30, 3), ArtKit.Poly(36, 16, 58, 22, 58, 62, 54, 62, 52, 26, 36, 22));
         using var ring = new SKPath { FillType = SKPathFillType.EvenOdd };
         ring.AddCircle(16, 12, 10);
         ring.AddCircle(16, 12, 6.5f);

@@ -144,14 +144,14 @@ public sealed class PhysicsSystem : EngineSystem
         }
     }
 
-    internal bool Raycast(in Ray ray, out RaycastHit hit, float maxDistance)
+    internal bool Raycast(in Ray ray, out RaycastHit hit, float maxDistance, int layerMask = -1)
     {
         hit = default;
         float best = float.PositiveInfinity;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.Intersect(ray, maxDistance, out float d, out var n) || d >= best) continue;
+            if (!OnLayers(c.gameObject, layerMask) || !c.Intersect(ray, maxDistance, out float d, out var n) || d >= best) continue;
             best = d;
             hit = new RaycastHit { collider = c, distance = d, point = ray.GetPoint(d), normal = n };
         }
@@ -181,18 +181,22 @@ public sealed class PhysicsSystem : EngineSystem
         return null;
     }
 
-    /// <summary>The nearest collider object along a camera ray: 3D boxes by distance, 2D shapes where the ray
-    /// crosses their plane.</summary>
-    internal SceneObject? PickAlong(in Ray ray, float maxDistance, out float distance)
+    private static bool OnLayers(SceneObject obj, int layerMask) => (layerMask & (1 << obj.layer)) != 0;
+
+    /// <summary>The nearest collider object along a camera ray on the given layers (a camera's culling mask: what
+    /// it does not draw it cannot be touched through): 3D boxes by distance, 2D shapes where the ray crosses their
+    /// plane.</summary>
+    internal SceneObject? PickAlong(in Ray ray, float maxDistance, int layerMask, out float distance)
     {
         SceneObject? best = null;
         distance = float.PositiveInfinity;
-        if (Raycast(ray, out var hit3, maxDistance)) { best = hit3.collider.gameObject; distance = hit3.distance; }
+        if (Raycast(ray, out var hit3, maxDistance, layerMask)) { best = hit3.collider.gameObject; distance = hit3.distance; }
         var dz = ray.direction.Z;
         if (MathF.Abs(dz) < 1e-9f) return best;
         for (int i = 0; i < _colliders2D.Count; i++)
         {
             var c = _colliders2D[i];
+            if (!OnLayers(c.gameObject, layerMask)) continue;
             float t = (c.transform.position.Z - ray.origin.Z) / dz;
             if (t < 0 || t > maxDistance || t >= distance) continue;
             var p = ray.GetPoint(t);

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RecoilRange.Engine;
 
 /// <summary>Finds the collider object under a screen point for the pointer hooks: of the screen cameras whose
-/// viewport holds the point, the one with the highest depth that hits something decides.</summary>
+/// viewport holds the point, the one with the highest depth that hits something on the layers it draws decides.</summary>
 internal static class PointerColliderPicker
 {
     public static SceneObject? Pick(Vector2 screen) => Pick(screen, out _);
@@ -24,7 +24,7 @@ internal static class PointerColliderPicker
             if (!cam.isActiveAndEnabled || cam.targetTexture != null || cam.depth < bestDepth) continue;
             if (!cam.pixelRect.Contains(screen)) continue;
             var ray = cam.ScreenPointToRay(new Vector3(screen, 0));
-            var hit = physics.PickAlong(ray, cam.farClipPlane, out _);
+            var hit = physics.PickAlong(ray, cam.farClipPlane, cam.cullingMask, out _);
             if (hit is null) continue;
             best = hit;
             bestDepth = cam.depth;

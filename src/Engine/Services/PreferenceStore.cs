@@ -16,6 +16,9 @@ public sealed class PreferenceStore
     /// <summary>Test seam: thrown between the flushed temp file and the rename.</summary>
     internal Action? BeforeRename { get; set; }
 
+    /// <summary>Test seam: called after each completed write, where a kill before the next one would leave the file.</summary>
+    internal Action? AfterWrite { get; set; }
+
     /// <param name="path">File to load from and save to; null keeps everything in memory.</param>
     public PreferenceStore(string? path)
     {
@@ -182,6 +185,7 @@ public sealed class PreferenceStore
             }
             BeforeRename?.Invoke();
             File.Move(temp, _path, overwrite: true);
+            AfterWrite?.Invoke();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

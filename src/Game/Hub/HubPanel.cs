@@ -129,11 +129,21 @@ public static class HubPanel
                 button.spriteState = new SpriteState(null, pressed, null);
             }
             button.onClick.AddListener(hub, app.Operation);
-            var badge = UiKit.At("Badge", rect, new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(92, 92));
-            var chip = UiKit.Image(badge, null, _badges[i % _badges.Length]);
-            chip.raycastTarget = false;
-            Defer(loads, chip, assets, HubArtNames.BadgeKey);
-            UiKit.Label(UiKit.Fill("Letter", badge), app.Title.Length > 0 ? app.Title[..1] : "?", 50, Color.white, style: FontStyle.Bold);
+            var badge = UiKit.At("Badge", rect, new Vector2(0, 0.5f), new Vector2(68, 0), new Vector2(96, 96));
+            if (HubArtNames.HasAppIcon(app.Operation))
+            {
+                var icon = UiKit.Image(badge, null, Color.white);
+                icon.raycastTarget = false;
+                Defer(loads, icon, assets, HubArtNames.AppIconKey(app.Operation));
+            }
+            else
+            {
+                // A row the content has no icon for keeps a lettered badge in a colour of its place.
+                var chip = UiKit.Image(badge, null, _badges[i % _badges.Length]);
+                chip.raycastTarget = false;
+                Defer(loads, chip, assets, HubArtNames.BadgeKey);
+                UiKit.Label(UiKit.Fill("Letter", badge), app.Title.Length > 0 ? app.Title[..1] : "?", 50, Color.white, style: FontStyle.Bold);
+            }
             UiKit.Label(UiKit.Rect("Title", rect, Vector2.Zero, Vector2.One, new Vector2(62, 0), new Vector2(-150, -16)), app.Title, 38,
                 UiPalette.Ink, TextAnchor.MiddleLeft, FontStyle.Bold);
         }

@@ -20,6 +20,7 @@ internal sealed class MenuState
 
     // DailyChallangeScript
     public bool RewardCollected;
+    public int RewardCollectedDay = -1;
 
     // _swipe
     public float SwipeLength;

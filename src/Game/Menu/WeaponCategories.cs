@@ -1,20 +1,22 @@
+using RecoilRange.Game.Core;
+
 namespace RecoilRange.Game.Menu;
 
 /// <summary>Which category list of the menu holds each weapon, and in what order (weapon numbers).</summary>
 public static class WeaponCategories
 {
-    public const string Guns = "Guns";
-    public const string Rifles = "Rifles";
-    public const string ToughGuns = "ToughGuns";
+    public const string Guns = WeaponCategory.Guns;
+    public const string Rifles = WeaponCategory.Rifles;
+    public const string ToughGuns = WeaponCategory.ToughGuns;
 
     /// <summary>Handguns and revolvers.</summary>
-    public static readonly int[] GunsList = [2, 3, 5, 7, 8, 9, 11, 15, 17, 20, 25, 29, 30, 31, 33];
+    public static readonly int[] GunsList = WeaponTable.InCategory(Guns);
 
     /// <summary>The long guns: rifles, machine guns, submachine guns and shotguns.</summary>
-    public static readonly int[] RiflesList = [0, 1, 4, 6, 10, 12, 13, 14, 16, 19, 21, 22, 23, 24, 26, 27, 28, 32];
+    public static readonly int[] RiflesList = WeaponTable.InCategory(Rifles);
 
     /// <summary>Explosives, launchers, the flamethrower, the minigun and the heavy rifle.</summary>
-    public static readonly int[] ToughList = [18, 34, 35, 36, 37, 38, 39, 40];
+    public static readonly int[] ToughList = WeaponTable.InCategory(ToughGuns);
 
     /// <summary>The three category arguments in list order.</summary>
     public static readonly string[] All = [Guns, Rifles, ToughGuns];
@@ -38,10 +40,5 @@ public static class WeaponCategories
     };
 
     /// <summary>The category argument whose list holds the weapon (Rifles for a number outside the table).</summary>
-    public static string Of(int weapon)
-    {
-        foreach (var c in All)
-            if (Array.IndexOf(Weapons(c)!, weapon) >= 0) return c;
-        return Rifles;
-    }
+    public static string Of(int weapon) => weapon is >= 0 and < WeaponTable.Count ? WeaponTable.Get(weapon).Category : Rifles;
 }

@@ -23,7 +23,7 @@ public abstract class BannerTap : Behaviour
         Application.OpenURL(s.linkToOpen);
         string text = EventText(Prefix, s);
         Log.Info(text);
-        HostBridge.Call("callFlurry_single", text);
+        HostBridge.Call(HostMethods.AnalyticsEvent, text);
     }
 
     public static string EventText(string prefix, DownloaderState s) => prefix + s.appToOpen + "  " + PromoFiles.SeventhPart(s.URL_LOCATION);

@@ -86,10 +86,13 @@ public sealed partial class MainMenuControl
     {
         // The counts are read before the generator removes the pieces.
         string data = Numbers.Format(PeiceScript.piecesInPlace) + "/" + Numbers.Format(PeiceScript.totalPieces);
-        PieceGenerator.SavePices();
+        // Layout, count and time go to disk in one write: a kill can leave the old save or the new one, never a
+        // layout without its count and time.
+        PieceGenerator.StoreLayout();
         Preferences.SetString(PuzzleKeys.Of(PuzzleKeys.SavedData, selectedImage), data);
-        Preferences.SetInt(PuzzleKeys.Of(PuzzleKeys.SavedTime, selectedImage), (int)Math.Round(timer.TotalSeconds));
+        Preferences.SetInt(PuzzleKeys.Of(PuzzleKeys.SavedTime, selectedImage), (int)Math.Min(int.MaxValue, Math.Round(timer.TotalSeconds)));
         Preferences.Save();
+        PieceGenerator.DestroyAllPiecesStatic();
         puzzleInProgress = false;
     }
 
@@ -149,7 +152,7 @@ public sealed partial class MainMenuControl
         PieceGenerator.DestroyAllPiecesStatic();
         int seconds = (int)Math.Round(timer.TotalSeconds);
         string bestKey = PuzzleKeys.Of(PuzzleKeys.BestTime, picture);
-        bool record = !Preferences.HasKey(bestKey) || Preferences.GetInt(bestKey, 0) > seconds;
+        bool record = !PuzzleKeys.TryBestTime(picture, out int best) || best > seconds;
         if (record) Preferences.SetInt(bestKey, seconds);
         Preferences.Save();
         RefreshTile(picture);

@@ -195,7 +195,7 @@ public sealed partial class MainMenuControl
         var copy = GalleryCopy.Make(picture.texture, GalleryPictureSize);
         shareName = (AssetsHolder.Instance?.importedSet.setName ?? "") + "Puzzle" + N;
         var bitmap = Texture2DToAndroidBitmap(copy);
-        HostBridge.Call("createDirectoryAndSaveFile", bitmap, shareName);
+        HostBridge.Call(HostMethods.SavePicture, bitmap, shareName);
     }
 
     /// <summary>The picture as a platform bitmap: PNG bytes through the platform's decoder.</summary>
@@ -210,7 +210,7 @@ public sealed partial class MainMenuControl
     public void RateApp()
     {
         rateMenu?.SetActive(false);
-        HostBridge.Call("Rate", HostBridge.Empty);
+        HostBridge.Call(HostMethods.Rate, HostBridge.Empty);
         Preferences.SetInt(PuzzleKeys.Rated, 1);
         Preferences.Save();
         AdManager.FlurrySingle("RateClicked");
@@ -230,7 +230,7 @@ public sealed partial class MainMenuControl
         rotateOn();
     }
 
-    public void ShareApp() => HostBridge.Call("Share", HostBridge.Empty);
+    public void ShareApp() => HostBridge.Call(HostMethods.Share, HostBridge.Empty);
 
     public void OpenMoreGames() => AdManager.MoreGames();
 

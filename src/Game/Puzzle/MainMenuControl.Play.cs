@@ -1,3 +1,4 @@
+using System.Numerics;
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
 
@@ -39,18 +40,21 @@ public sealed partial class MainMenuControl
         videoForHintsNotCompleted?.SetActive(false);
         videoForHintsCompletedPanel?.SetActive(false);
         LoadBackground();
-        if (Preferences.HasKey(PuzzleKeys.Of(PuzzleKeys.LastDificult, imgIndex))) ShowContinuePanel(imgIndex);
-        else ShowDificultPanel();
+        if (!SavedPuzzle.Exists(imgIndex)) ShowDificultPanel();
+        else if (SavedPuzzle.TryRead(imgIndex, out _, out string count, out int seconds, out string damage)) ShowContinuePanel(imgIndex, count, seconds);
+        else
+        {
+            SavedPuzzle.Discard(imgIndex, damage);
+            ShowDificultPanel();
+        }
     }
 
-    private void ShowContinuePanel(int picture)
+    private void ShowContinuePanel(int picture, string count, int seconds)
     {
         continuePuzzleMenu?.SetActive(true);
-        if (savedDataDisplay != null)
-            savedDataDisplay.text = "Pieces " + Preferences.GetString(PuzzleKeys.Of(PuzzleKeys.SavedData, picture), "");
+        if (savedDataDisplay != null) savedDataDisplay.text = "Pieces " + count;
         if (continuePuzzlePreview != null) continuePuzzlePreview.sprite = Picture(picture);
-        if (savedTimeDisplay != null)
-            savedTimeDisplay.text = PuzzleKeys.TimeText(Preferences.GetInt(PuzzleKeys.Of(PuzzleKeys.SavedTime, picture), 0));
+        if (savedTimeDisplay != null) savedTimeDisplay.text = PuzzleKeys.TimeText(seconds);
     }
 
     public void WatchVideoToUnlock()
@@ -140,20 +144,25 @@ public sealed partial class MainMenuControl
             Log.Warning("puzzle picture " + N + " is missing; the saved puzzle stays saved");
             return;
         }
+        // The whole save is checked again: the panel may have been opened before something changed it.
+        if (!SavedPuzzle.TryRead(selectedImage, out _, out _, out int seconds, out string damage))
+        {
+            continuePuzzleMenu?.SetActive(false);
+            SavedPuzzle.Discard(selectedImage, damage);
+            ShowDificultPanel();
+            return;
+        }
         AdManager.HideBanner();
         useRot = Preferences.GetInt(PuzzleKeys.Of(PuzzleKeys.UseRotation, selectedImage), 0) == 0;
         gameMenu?.SetActive(true);
         bool restored = generator?.GeneratePuzzle((int)MathF.Round(MathF.Sqrt(SliderScript1.noOfPieces)), picture, true) ?? false;
         if (!restored)
         {
-            // The saved layout could not be read: the generator dropped it; the rest of that save goes with it and
-            // the player picks a new puzzle of the same picture.
+            // The generator could not use the layout and dropped it; the rest of that save goes with it and the
+            // player picks a new puzzle of the same picture.
             gameMenu?.SetActive(false);
-            Preferences.DeleteKey(PuzzleKeys.Of(PuzzleKeys.LastDificult, selectedImage));
-            Preferences.DeleteKey(PuzzleKeys.Of(PuzzleKeys.SavedData, selectedImage));
-            Preferences.DeleteKey(PuzzleKeys.Of(PuzzleKeys.SavedTime, selectedImage));
-            Preferences.Save();
-            Log.Warning("saved puzzle " + N + " could not be restored and was discarded; choose a new puzzle");
+            continuePuzzleMenu?.SetActive(false);
+            SavedPuzzle.Discard(selectedImage, "the board could not be built from its layout");
             ShowDificultPanel();
             return;
         }
@@ -161,7 +170,7 @@ public sealed partial class MainMenuControl
         mainMenu?.gameObject.SetActive(false);
         continuePuzzleMenu?.SetActive(false);
         EnterPlayView();
-        StartTimer(true);
+        StartTimer(seconds);
         AdManager.FlurryStackedEvent("PuzzleContinue", N);
         AdManager.HideBanner();
         Invoke(nameof(ugasiBanner), 0.5f);
@@ -173,6 +182,20 @@ public sealed partial class MainMenuControl
         if (slidingPreview.image != null) slidingPreview.image.sprite = picture;
         if (Preferences.GetInt(PuzzleKeys.UseSlidingPreview, 0) != 0) slidingPreview.gameObject.SetActive(false);
         else slidingPreview.ShowPanel(false);
+    }
+
+    private readonly Vector3[] _previewCorners = new Vector3[4];
+
+    /// <summary>The part of the play view the sliding preview covers as a puzzle starts, in the play camera's
+    /// world; null when the preview stays hidden.</summary>
+    public Rect? PreviewArea(Camera cam)
+    {
+        if (slidingPreview?.transform is not RectTransform rect || Preferences.GetInt(PuzzleKeys.UseSlidingPreview, 0) != 0) return null;
+        // A screen canvas: its world points are window pixels.
+        rect.GetWorldCorners(_previewCorners);
+        var a = cam.ScreenToWorldPoint(_previewCorners[0]);
+        var b = cam.ScreenToWorldPoint(_previewCorners[2]);
+        return Rect.MinMax(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
     }
 
     public void ToggleSlidingPreview()
@@ -203,9 +226,13 @@ public sealed partial class MainMenuControl
         puzzleInProgress = true;
     }
 
-    public void StartTimer(bool isContinue)
+    public void StartTimer(bool isContinue) =>
+        StartTimer(isContinue ? Math.Max(0, Preferences.GetInt(PuzzleKeys.Of(PuzzleKeys.SavedTime, selectedImage), 0)) : 0);
+
+    /// <summary>Runs the play timer from the given (checked) number of seconds.</summary>
+    private void StartTimer(int seconds)
     {
-        timer = isContinue ? TimeSpan.FromSeconds(Preferences.GetInt(PuzzleKeys.Of(PuzzleKeys.SavedTime, selectedImage), 0)) : TimeSpan.Zero;
+        timer = TimeSpan.FromSeconds(seconds);
         ShowTimer();
         CancelInvoke(nameof(TimerTick));
         InvokeRepeating(nameof(TimerTick), 0f, 1f);

@@ -37,7 +37,7 @@ public sealed partial class MainMenuControl
     {
         if (splashStarted || mainMenu is null || !Input.GetMouseButtonDown(0)) return;
         var ray = mainMenu.ScreenPointToRay(Input.mousePosition);
-        if (Physics.Raycast(ray, out var hit) && hit.collider?.gameObject.name == "SplashButton") PressSplashButton();
+        if (Physics.Raycast(ray, out var hit, float.PositiveInfinity, mainMenu.cullingMask) && hit.collider?.gameObject.name == "SplashButton") PressSplashButton();
     }
 
     private void HandleWheelTouch()
@@ -68,7 +68,7 @@ public sealed partial class MainMenuControl
 
     private void Tap(Ray ray)
     {
-        if (!Physics.Raycast(ray, out var hit) || hit.collider is null) return;
+        if (mainMenu is null || !Physics.Raycast(ray, out var hit, float.PositiveInfinity, mainMenu.cullingMask) || hit.collider is null) return;
         var target = hit.collider.gameObject;
         if (target.tag == "MenuItem")
         {

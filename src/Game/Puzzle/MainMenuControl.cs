@@ -76,7 +76,7 @@ public sealed partial class MainMenuControl : Behaviour
     {
         Instance = this;
         AdManager.FlurryStackedEvent("MiniGameADS", "JigsawPuzzle");
-        HostBridge.Call("callFlurry_single", "MiniGameStarted: JigsawPuzzle");
+        HostBridge.Call(HostMethods.AnalyticsEvent, "MiniGameStarted: JigsawPuzzle");
         Application.Quitting += SaveOnQuit;
     }
 
@@ -98,7 +98,18 @@ public sealed partial class MainMenuControl : Behaviour
             targetRot = transform.localRotation;
         }
         puzzleDoneEffect?.SetActive(false);
-        if (Preferences.HasKey(PuzzleKeys.NumberOfHints)) numberOfHints = Preferences.GetInt(PuzzleKeys.NumberOfHints, 3);
+        if (Preferences.HasKey(PuzzleKeys.NumberOfHints))
+        {
+            numberOfHints = Preferences.GetInt(PuzzleKeys.NumberOfHints, 3);
+            // Hints are only ever spent down to none.
+            if (numberOfHints < 0)
+            {
+                Log.Warning("the stored hint count " + Numbers.Format(numberOfHints) + " is below zero; no hints are left");
+                numberOfHints = 0;
+                Preferences.SetInt(PuzzleKeys.NumberOfHints, 0);
+                Preferences.Save();
+            }
+        }
         else
         {
             Preferences.SetInt(PuzzleKeys.NumberOfHints, 3);
@@ -143,12 +154,11 @@ public sealed partial class MainMenuControl : Behaviour
         var frame = tile.childCount > 0 ? tile.GetChild(0) : null;
         var frameRenderer = frame?.GetComponent<SpriteRenderer>();
         var label = frame != null && frame.childCount > 0 ? frame.GetChild(0) : null;
-        string bestKey = PuzzleKeys.Of(PuzzleKeys.BestTime, i);
-        if (Preferences.HasKey(bestKey))
+        if (PuzzleKeys.TryBestTime(i, out int best))
         {
             if (frameRenderer != null) frameRenderer.sprite = puzzleCompleteFrame;
             label?.gameObject.SetActive(true);
-            if (label?.GetComponent<TextMesh>() is { } text) text.text = PuzzleKeys.TimeText(Preferences.GetInt(bestKey, 0));
+            if (label?.GetComponent<TextMesh>() is { } text) text.text = PuzzleKeys.TimeText(best);
         }
         else
         {

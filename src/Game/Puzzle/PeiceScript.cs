@@ -38,6 +38,9 @@ public sealed partial class PeiceScript : Behaviour, IPointerDownHandler, IDragH
     public static readonly Vector3 upScale = new(1.25f, 1.25f, 1.25f);
     public static readonly Wait oneFrame = Wait.EndOfFrame;
 
+    /// <summary>Spreads the scatter of a new puzzle over the free band (set up by the generator).</summary>
+    public static ScatterPlan scatter => PuzzleState.Current.Scatter;
+
     private BoxCollider? _collider;
     private bool _placedLook;
 
@@ -77,7 +80,8 @@ public sealed partial class PeiceScript : Behaviour, IPointerDownHandler, IDragH
         }
         else SetAngle(0);
         startXPos = Rng.Range(0, 2) == 1 ? rightX : lefX;
-        transform.position = new Vector3(startXPos, Rng.Range(botLeft.Y + 1, topRight.Y - 1), -1);
+        var spot = scatter.Place(new Vector2(startXPos, Rng.Range(botLeft.Y + 1, topRight.Y - 1)));
+        transform.position = new Vector3(spot, -1);
         RefreshLook();
     }
 

@@ -85,6 +85,8 @@ public sealed partial class PieceGenerator : Behaviour
         if (frame != null && gameCam != null && gameCam.aspect > 1.25f && gameCam.aspect < 1.4f)
             frame.transform.localScale = new Vector3(0.625f, 0.8f, 1);
         PeiceScript.Init();
+        PeiceScript.scatter.Reset(PeiceScript.botLeft, PeiceScript.topRight, cols,
+            gameCam != null ? MainMenuControl.Instance?.PreviewArea(gameCam) : null);
         for (int posY = 0; posY < cols; posY++)
             for (int posX = 0; posX < rows; posX++)
             {

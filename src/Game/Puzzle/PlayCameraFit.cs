@@ -71,10 +71,37 @@ public sealed class PlayCameraFit : Behaviour
         foreach (var p in pieces)
         {
             if (!p.Alive() || p.isInPlace) continue;
-            var pos = p.transform.position;
-            float x = Math.Clamp(pos.X, bl.X + PieceReach, MathF.Max(bl.X + PieceReach, tr.X - PieceReach));
-            float y = Math.Clamp(pos.Y, bl.Y + PieceReach, MathF.Max(bl.Y + PieceReach, tr.Y - PieceReach));
-            p.transform.position = new Vector3(x, y, pos.Z);
+            p.transform.position = Inside(p.transform.position, bl, tr);
         }
+    }
+
+    /// <summary>The nearest point to pos (inside the play area) where a piece is clear of the rectangle, which is
+    /// drawn over the pieces and would take the presses meant for them; pos itself when it already is.</summary>
+    public static Vector3 Clear(Vector3 pos, Rect over, Vector2 bl, Vector2 tr)
+    {
+        float r = PieceReach;
+        if (!(pos.X + r > over.xMin && pos.X - r < over.xMax && pos.Y + r > over.yMin && pos.Y - r < over.yMax)) return pos;
+        Span<Vector3> ways =
+        [
+            new(over.xMax + r, pos.Y, pos.Z), new(over.xMin - r, pos.Y, pos.Z), new(pos.X, over.yMax + r, pos.Z), new(pos.X, over.yMin - r, pos.Z),
+        ];
+        var best = pos;
+        float bestD = float.PositiveInfinity;
+        foreach (var w in ways)
+        {
+            if (Inside(w, bl, tr) != w) continue;
+            float d = Vector3.DistanceSquared(w, pos);
+            if (d < bestD) { bestD = d; best = w; }
+        }
+        return best;
+    }
+
+    /// <summary>The nearest point to pos where a whole piece lies inside the play area (bottom-left bl, top-right
+    /// tr); pos itself when it already does.</summary>
+    public static Vector3 Inside(Vector3 pos, Vector2 bl, Vector2 tr)
+    {
+        float x = Math.Clamp(pos.X, bl.X + PieceReach, MathF.Max(bl.X + PieceReach, tr.X - PieceReach));
+        float y = Math.Clamp(pos.Y, bl.Y + PieceReach, MathF.Max(bl.Y + PieceReach, tr.Y - PieceReach));
+        return new Vector3(x, y, pos.Z);
     }
 }

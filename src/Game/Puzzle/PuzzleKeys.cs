@@ -31,6 +31,25 @@ public static class PuzzleKeys
     /// <summary>Pictures 1 to 30 stay locked until a video unlocks them; 0 and every picture above 30 are open.</summary>
     public static bool IsLocked(int picture) => picture >= 1 && picture <= 30 && Preferences.GetInt(Of(Unlocked, picture), 0) == 0;
 
+    /// <summary>The best time of a picture in seconds, when one is kept. A stored value the game cannot write (a
+    /// negative time, or not a whole number) is damage: dropped with a log line, never shown.</summary>
+    public static bool TryBestTime(int picture, out int seconds)
+    {
+        string key = Of(BestTime, picture);
+        seconds = 0;
+        if (!Preferences.HasKey(key)) return false;
+        int stored = Preferences.GetInt(key, int.MinValue);
+        if (stored >= 0)
+        {
+            seconds = stored;
+            return true;
+        }
+        Log.Warning("the best time of puzzle picture " + Numbers.Format(picture) + " is not a time the game writes; it is dropped");
+        Preferences.DeleteKey(key);
+        Preferences.Save();
+        return false;
+    }
+
     /// <summary>The time-span text: hh:mm:ss, with days and "." first from one day on.</summary>
     public static string TimeText(int seconds) => TimeText(TimeSpan.FromSeconds(Math.Max(0, seconds)));
 

@@ -33,6 +33,7 @@ internal sealed class PuzzleState
     public bool WasDrag;
     public int Clicks;
     public float PressTimer;
+    public readonly ScatterPlan Scatter = new();
 
     // MainMenuControl
     public MainMenuControl? Menu;
@@ -51,6 +52,7 @@ internal sealed class PuzzleState
     public string TopEdge = "";
     public string BottomEdge = "";
     public string PieceTag = "Untagged";
+    public readonly List<PeiceScript> OutOfReach = new();
 
     public Action<int>? RestoreFailed;
 }

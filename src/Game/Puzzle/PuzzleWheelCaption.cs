@@ -35,10 +35,8 @@ public sealed class PuzzleWheelCaption : Behaviour
     public static string Status(int picture)
     {
         if (PuzzleKeys.IsLocked(picture)) return "Locked: watch a video to unlock";
-        string best = PuzzleKeys.Of(PuzzleKeys.BestTime, picture);
-        string saved = PuzzleKeys.Of(PuzzleKeys.LastDificult, picture);
-        string text = Preferences.HasKey(best) ? "Best time " + PuzzleKeys.TimeText(Preferences.GetInt(best, 0)) : "Not solved yet";
-        if (Preferences.HasKey(saved)) text += "  ·  saved game";
+        string text = PuzzleKeys.TryBestTime(picture, out int best) ? "Best time " + PuzzleKeys.TimeText(best) : "Not solved yet";
+        if (SavedPuzzle.Exists(picture)) text += "  ·  saved game";
         return text;
     }
 }

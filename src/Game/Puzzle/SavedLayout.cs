@@ -11,8 +11,12 @@ namespace RecoilRange.Game.Puzzle;
 /// general form; all numbers with a period whatever the language.</summary>
 public sealed class SavedLayout
 {
-    /// <summary>The largest side the puzzle offers; a longer layout is not one of ours.</summary>
-    public const int MaxSide = 15;
+    /// <summary>The sides the puzzle offers (9 to 225 pieces); a layout of another size is not one of ours.</summary>
+    public const int MinSide = 3, MaxSide = 15;
+
+    /// <summary>How far from the board's centre a saved position may lie: far beyond any window's view of the
+    /// largest puzzle. The game keeps its pieces inside the window, so a number out there is damage.</summary>
+    public const float MaxReach = 1000;
 
     private SavedLayout(int side, PieceRecord[] pieces)
     {
@@ -35,9 +39,10 @@ public sealed class SavedLayout
     }
 
     /// <summary>Reads a saved layout: brackets removed, records split at "/", fields at "*", coordinates at ",", empty
-    /// parts dropped. Any damage (a number that does not read, a record with fewer than three fields, a count that
-    /// is not the square of a side from 1 to 15, a shape code that is not four of "U", "I", "R", or shapes that do
-    /// not fit together on the grid) gives false and a reason; nothing half-read is kept.</summary>
+    /// parts dropped. Any damage (a number that does not read, a position beyond <see cref="MaxReach"/>, an angle
+    /// other than a quarter turn, a record with fewer than three fields, a count that is not the square of a side
+    /// from 3 to 15, a shape code that is not four of "U", "I", "R", or shapes that do not fit together on the grid)
+    /// gives false and a reason; nothing half-read is kept.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool TryParse(string? text, out SavedLayout? layout, out string reason)
     {
@@ -53,7 +58,7 @@ public sealed class SavedLayout
             int k = 0;
             foreach (var _ in Parts(all, '/')) k++;
             int n = (int)MathF.Round(MathF.Sqrt(k));
-            if (n < 1 || n > MaxSide || n * n != k) { reason = k + " pieces is not a square puzzle"; return false; }
+            if (n < MinSide || n > MaxSide || n * n != k) { reason = k + " pieces is not a square puzzle"; return false; }
             var pieces = new PieceRecord[k];
             int i = 0;
             foreach (var record in Parts(all, '/'))
@@ -96,8 +101,12 @@ public sealed class SavedLayout
             }
             coords++;
         }
-        if (coords < 2 || !readable) { reason = "has the position \"" + position.ToString() + "\""; return false; }
-        if (!TryNumber(angleText, out float angle)) { reason = "has the angle \"" + angleText.ToString() + "\""; return false; }
+        if (coords < 2 || !readable || MathF.Abs(x) > MaxReach || MathF.Abs(y) > MaxReach)
+        {
+            reason = "has the position \"" + position.ToString() + "\"";
+            return false;
+        }
+        if (!TryQuarterTurn(angleText, out float angle)) { reason = "has the angle \"" + angleText.ToString() + "\""; return false; }
         piece = new PieceRecord(shape.ToString(), new Vector2(x, y), angle);
         reason = "";
         return true;
@@ -105,6 +114,18 @@ public sealed class SavedLayout
 
     private static bool TryNumber(ReadOnlySpan<char> s, out float value) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    /// <summary>A piece is only ever turned by quarters: 0, 90, 180 or 270 degrees (float noise such as 89.99999
+    /// reads as 90).</summary>
+    private static bool TryQuarterTurn(ReadOnlySpan<char> s, out float angle)
+    {
+        angle = 0;
+        if (!TryNumber(s, out float a)) return false;
+        float quarters = MathF.Round(a / 90f);
+        if (MathF.Abs(a - quarters * 90f) > 0.01f || quarters < 0 || quarters > 3) return false;
+        angle = quarters * 90f;
+        return true;
+    }
 
     /// <summary>The non-empty parts of a text between separators.</summary>
     private static PartEnumerator Parts(ReadOnlySpan<char> text, char separator) => new(text, separator);

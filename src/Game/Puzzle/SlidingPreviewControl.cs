@@ -1,5 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
+using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game.Puzzle;
 
@@ -20,6 +21,10 @@ public sealed class SlidingPreviewControl : Behaviour, IPointerDownHandler, IDra
     public Image? image;
 
     private RoutineHandle _slide;
+
+    /// <summary>Where the preview first shows (a stored 0 reads as this): the bottom-left corner just above the
+    /// play view's bottom bar, clear of its own show/hide button.</summary>
+    public static readonly Vector2 DefaultSpot = new(200, 410);
 
     public void Init()
     {
@@ -49,8 +54,12 @@ public sealed class SlidingPreviewControl : Behaviour, IPointerDownHandler, IDra
         Init();
         xPos = Preferences.GetFloat(PuzzleKeys.SlidingPreviewX, 0);
         yPos = Preferences.GetFloat(PuzzleKeys.SlidingPreviewY, 0);
-        if (xPos == 0) xPos = 200;
-        if (yPos == 0) yPos = 200;
+        if (xPos == 0) xPos = DefaultSpot.X;
+        if (yPos == 0) yPos = DefaultSpot.Y;
+        // Dragged off the stage before it was hidden (or a stored number from elsewhere): it comes back with its
+        // centre on the stage, so it can be seen and dragged again.
+        xPos = Math.Clamp(xPos, 0, PortraitStage.Design.X);
+        yPos = Math.Clamp(yPos, 0, PortraitStage.Design.Y);
         gameObject.SetActive(true);
         if (animate)
         {

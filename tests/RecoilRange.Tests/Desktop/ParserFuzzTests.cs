@@ -64,6 +64,60 @@ public sealed class ParserFuzzTests
         Assert.InRange(read, 1, 1500);
     }
 
+    /// <summary>A good saved puzzle layout with its numbers and letters swapped at random for others, hostile ones
+    /// among them: it is refused with a reason, or every number it gives is one the game can write.</summary>
+    [Fact]
+    public void Mutated_puzzle_layouts_are_refused_or_read_within_the_game_s_ranges()
+    {
+        string good = GoodLayout(4);
+        Assert.True(RecoilRange.Game.Puzzle.SavedLayout.TryParse(good, out _, out _));
+        string[] swaps = [.. Hostile, "1e30", "3.4e38", "-3.4e38", "1000.1", "-999.9", "45", "90", "270", "360", "-90", "89.99999", "0", "R", "U", "I", "/", "*", ",", "(", ")"];
+        var rng = new Random(25);
+        int read = 0, refused = 0;
+        for (int i = 0; i < 3000; i++)
+        {
+            var sb = new StringBuilder(good);
+            for (int k = rng.Next(1, 4); k > 0; k--)
+            {
+                int at = rng.Next(sb.Length);
+                int len = Math.Min(sb.Length - at, rng.Next(1, 5));
+                sb.Remove(at, len).Insert(at, swaps[rng.Next(swaps.Length)]);
+            }
+            if (RecoilRange.Game.Puzzle.SavedLayout.TryParse(sb.ToString(), out var layout, out string reason))
+            {
+                read++;
+                Assert.InRange(layout!.Side, 3, 15);
+                Assert.Equal(layout.Side * layout.Side, layout.Pieces.Count);
+                foreach (var p in layout.Pieces)
+                {
+                    Assert.InRange(MathF.Abs(p.Position.X), 0, RecoilRange.Game.Puzzle.SavedLayout.MaxReach);
+                    Assert.InRange(MathF.Abs(p.Position.Y), 0, RecoilRange.Game.Puzzle.SavedLayout.MaxReach);
+                    Assert.Contains(p.Angle, new[] { 0f, 90f, 180f, 270f });
+                }
+            }
+            else
+            {
+                refused++;
+                Assert.False(string.IsNullOrWhiteSpace(reason));
+            }
+        }
+        Assert.True(read > 0 && refused > 0, read + " read, " + refused + " refused");
+    }
+
+    /// <summary>A layout of side n as the game writes it: shapes that interlock, pieces beside the board.</summary>
+    private static string GoodLayout(int n)
+    {
+        var sb = new StringBuilder();
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                // Every right side "U" (so every left side "I"), every top "I" (every bottom "U").
+                char l = x == 0 ? 'R' : 'I', r = x == n - 1 ? 'R' : 'U', t = y == n - 1 ? 'R' : 'I', b = y == 0 ? 'R' : 'U';
+                sb.Append(l).Append(r).Append(t).Append(b).Append("*(").Append(x - 3).Append(".5, ").Append(y - 2).Append(".0, 1.0)*").Append((x + y) % 4 * 90).Append('/');
+            }
+        return sb.ToString();
+    }
+
     // The package id check of the banners and the hub: only a whole text of dot-separated names passes; a line feed,
     // blank or control character anywhere (a trailing "\n" matched '$' once) never reaches a link or an event.
     [Theory]

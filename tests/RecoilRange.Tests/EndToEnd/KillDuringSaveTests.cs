@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using RecoilRange.Engine;
+using RecoilRange.Game.Puzzle;
 using Xunit;
 
 namespace RecoilRange.Tests.EndToEnd;
@@ -49,5 +50,66 @@ public sealed class KillDuringSaveTests
             Assert.Equal(round.ToString(System.Globalization.CultureInfo.InvariantCulture), engine.Preferences.GetString("round"));
         }
         Assert.True(killedMidway >= 4, "only " + killedMidway + " of 6 runs were still saving when killed");
+    }
+}
+
+/// <summary>A kill between any two writes of the puzzle's saves: every preferences file the game leaves after one
+/// of its writes (the file a kill before the next write would leave) holds either no saved puzzle for a picture or a
+/// whole one, which the next visit shows and continues with its count and time.</summary>
+public sealed class KillBetweenPuzzleWritesTests
+{
+    [Fact]
+    public void After_every_write_a_saved_puzzle_is_whole_and_continues_with_its_count_and_time()
+    {
+        string dir = Directory.CreateTempSubdirectory("rr-kill-writes-").FullName;
+        try
+        {
+            string prefs = Path.Combine(dir, "preferences.json");
+            var files = new List<string>();
+            using (var f = new Game.Puzzle.PuzzleMenuFixture(540, 960, dataPath: dir))
+            {
+                f.Game.Engine.Preferences.AfterWrite = () => files.Add(File.ReadAllText(prefs));
+                // A first save of two pictures, a continued one saved again, and the save at quit.
+                foreach (int picture in new[] { 0, 31 })
+                {
+                    f.StartPuzzle(picture, 3);
+                    f.Game.RunFor(2f);
+                    f.Menu.SaveProgress();
+                }
+                f.Menu.CheckIfCanContinue(0);
+                f.Menu.ContinuePuzzle();
+                f.Game.RunFor(3f);
+                f.Game.Engine.Application.RaiseQuitting();
+            }
+            Assert.True(files.Count >= 5, files.Count + " writes");
+            var times = new HashSet<int>();
+            for (int i = 0; i < files.Count; i++)
+            {
+                File.WriteAllText(prefs, files[i]);
+                using var f = new Game.Puzzle.PuzzleMenuFixture(540, 960, dataPath: dir);
+                foreach (int picture in new[] { 0, 31 })
+                {
+                    bool layout = Preferences.HasKey("lastDificult" + picture);
+                    Assert.True(!layout || (Preferences.HasKey("savedData" + picture) && Preferences.HasKey("savedTime" + picture)),
+                        "after write " + (i + 1) + " of " + files.Count + ": picture " + picture + " has a layout without its count or time");
+                    if (!layout) continue;
+                    int seconds = Preferences.GetInt("savedTime" + picture, -1);
+                    times.Add(seconds);
+                    f.Menu.CheckIfCanContinue(picture);
+                    Assert.True(f.Menu.continuePuzzleMenu!.activeSelf);
+                    Assert.Equal("Pieces 0/9", f.Menu.savedDataDisplay!.text);
+                    f.Menu.ContinuePuzzle();
+                    f.Game.Frames(1);
+                    Assert.Equal(9, PieceGenerator.pieces!.Count);
+                    Assert.Equal(RecoilRange.Game.Puzzle.PuzzleKeys.TimeText(seconds + 1), f.Menu.timerGameDisplay!.text);
+                    f.Menu.SaveProgress();
+                }
+                Assert.DoesNotContain(f.Game.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("saved puzzle"));
+            }
+            // The continued puzzle's time went on from the first save's.
+            Assert.Contains(3, times);
+            Assert.True(times.Max() > 3, "the save at quit kept the time played after continuing");
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

@@ -10,9 +10,6 @@ namespace RecoilRange.Tests.EndToEnd;
 [Collection(WindowedRuns.Name)]
 public sealed class RealInputTests(ITestOutputHelper output)
 {
-    private static string? OnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, name)).FirstOrDefault(File.Exists);
-
     /// <summary>An X server on a display number nobody uses.</summary>
     private static (Process Server, string Display) StartServer(string xvfb)
     {
@@ -60,17 +57,26 @@ public sealed class RealInputTests(ITestOutputHelper output)
     private static void Click(string display, string window, int x, int y, int button = 1) =>
         Tool(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", button.ToString());
 
-    [Fact]
+    /// <summary>Runs the check with an X server of its own, stopped afterwards (the tests are reported skipped on a
+    /// machine without Xvfb or xdotool).</summary>
+    private void OnServer(Action<string> check)
+    {
+        var (server, display) = StartServer(RealInputFactAttribute.OnPath("Xvfb")!);
+        try
+        {
+            check(display);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    [RealInputFact]
     public void Quick_clicks_and_key_taps_all_count()
     {
-        string? xvfb = OnPath("Xvfb");
-        if (xvfb is null || OnPath("xdotool") is null)
-        {
-            output.WriteLine("skipped: needs Xvfb and xdotool");
-            return;
-        }
-        var (server, display) = StartServer(xvfb);
-        try
+        OnServer(display =>
         {
             using var run = new AppRunner();
 
@@ -108,11 +114,64 @@ public sealed class RealInputTests(ITestOutputHelper output)
             var labels = range.RootElement.GetProperty("labels").EnumerateObject().Select(p => p.Value.GetString()).ToList();
             Assert.Contains("26/30", labels);
             Assert.Empty(range.RootElement.GetProperty("errors").EnumerateArray());
-        }
-        finally
+        });
+    }
+
+    /// <summary>A saved 3x3 whose loose pieces lie low in the play view (world y from -3.2 to 0.4), behind where
+    /// the picture wheel's tiles stand: continued by a real click, every piece follows a real drag.</summary>
+    [RealInputFact]
+    public void A_continued_puzzle_s_low_pieces_follow_real_drags()
+    {
+        OnServer(display =>
         {
-            server.Kill();
-            server.WaitForExit();
-        }
+            using var run = new AppRunner();
+            (string Shape, float X, float Y)[] saved =
+            [
+                ("RUIR", -2.3f, -2.4f), ("IUIR", 2.3f, -2.4f), ("IRIR", 0f, -2.6f), ("RUUU", -2.3f, -1.2f), ("IUUU", 2.3f, -1.3f),
+                ("IRUU", -2.3f, 0.1f), ("RURI", 2.3f, -0.1f), ("IURI", 0f, 2.6f), ("IRRI", 2.3f, 1.2f),
+            ];
+            string layout = string.Concat(saved.Select(p => p.Shape + "*(" + p.X.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + ", " +
+                                                             p.Y.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + ", 1.0)*0/"));
+            File.WriteAllText(Path.Combine(run.Data, "preferences.json"),
+                "{\"ints\":{\"savedTime0\":3},\"strings\":{\"lastDificult0\":\"" + layout + "\",\"savedData0\":\"0/9\"}}");
+            string mid = run.PathOf("mid.json"), after = run.PathOf("after.json");
+            // The state at exit comes after the save at quit has removed the pieces: the script takes its own.
+            File.WriteAllText(run.PathOf("continue.txt"), "at 8 send @MainMenuControl CheckIfCanContinue 0\nat 13 state " + mid + "\nat 26 state " + after + "\n");
+            using var exit = Play(run, display, "continued", ["--scene", "MainSceneJigsaw", "--width", "540", "--height", "960", "--frames", "1800",
+                "--script", run.PathOf("continue.txt")], w =>
+            {
+                // The continue panel's button, then each piece dragged 60 px to the right with pauses a hand makes.
+                Thread.Sleep(10_000);
+                Click(display, w, 270, 643);
+                for (int i = 0; i < 300 && !File.Exists(mid); i++) Thread.Sleep(100);
+                Thread.Sleep(300);
+                using var before = JsonDocument.Parse(File.ReadAllText(mid));
+                foreach (var piece in before.RootElement.GetProperty("colliders").EnumerateObject())
+                {
+                    int x = (int)piece.Value[0].GetDouble(), y = (int)piece.Value[1].GetDouble();
+                    Tool(display, "mousemove", "--window", w, x.ToString(), y.ToString());
+                    Thread.Sleep(80);
+                    Tool(display, "mousedown", "1");
+                    for (int k = 1; k <= 6; k++)
+                    {
+                        Thread.Sleep(40);
+                        Tool(display, "mousemove", "--window", w, (x + (x < 270 ? 10 : -10) * k).ToString(), y.ToString());
+                    }
+                    Thread.Sleep(80);
+                    Tool(display, "mouseup", "1");
+                    Thread.Sleep(150);
+                }
+            });
+            using var start = JsonDocument.Parse(File.ReadAllText(mid));
+            using var end = JsonDocument.Parse(File.ReadAllText(after));
+            var was = start.RootElement.GetProperty("colliders").EnumerateObject().ToDictionary(p => p.Name, p => p.Value[0].GetDouble());
+            var now = end.RootElement.GetProperty("colliders").EnumerateObject().ToDictionary(p => p.Name, p => p.Value[0].GetDouble());
+            Assert.Equal(9, was.Count);
+            foreach (var (name, x) in was)
+                Assert.True(now.ContainsKey(name) && Math.Abs(Math.Abs(now[name] - x) - 60) < 3, name + " at x " + x + " is now at " + now.GetValueOrDefault(name, double.NaN));
+            Assert.Empty(exit.RootElement.GetProperty("errors").EnumerateArray());
+            // The save at quit keeps the dragged places.
+            Assert.True(exit.RootElement.GetProperty("preferences").TryGetProperty("lastDificult0", out _));
+        });
     }
 }

@@ -72,10 +72,12 @@ public static class DailyRewardPanel
 
         slots.status = UiKit.Label(UiKit.At("Status", card, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(900, 70)), "", 44, MenuHalf.Ink);
         var collect = UiKit.At("Collect", card, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(580, 140));
-        UiKit.Button(collect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide))
-            .onClick.AddListener(daily, nameof(DailyChallangeScript.CollectReward));
+        var collectButton = UiKit.Button(collect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide));
+        collectButton.onClick.AddListener(daily, nameof(DailyChallangeScript.CollectReward));
         var label2 = UiKit.Label(UiKit.Fill("Text", collect), TextKeys.Collect, 60, new Color(0.1f, 0.1f, 0.12f), style: FontStyle.Bold);
         label2.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.Collect;
+        slots.collect = collectButton;
+        slots.collectLabel = label2;
 
         var overlay = panel.gameObject.AddComponent<MenuOverlay>();
         overlay.Close = daily.ClosePanel;

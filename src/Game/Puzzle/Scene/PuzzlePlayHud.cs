@@ -78,7 +78,7 @@ public static class PuzzlePlayHud
     {
         var c = ui.Control;
         var hideSpot = UiKit.At("PreviewHideSpot", stage, Vector2.Zero, new Vector2(130, 120), new Vector2(10, 10));
-        var rect = UiKit.At("SlidingPreview", stage, Vector2.Zero, new Vector2(200, 200), new Vector2(PreviewSize, PreviewSize));
+        var rect = UiKit.At("SlidingPreview", stage, Vector2.Zero, SlidingPreviewControl.DefaultSpot, new Vector2(PreviewSize, PreviewSize));
         UiKit.Image(rect, ui.Skin, UiNames.BoardFrame);
         var image = UiKit.Image(UiKit.Fill("Picture", rect, 14), null);
         image.raycastTarget = false;

@@ -12,6 +12,13 @@ public sealed class PianoSnd : Behaviour
 
     protected override void Start() => _source = GetComponent<AudioSource>();
 
+    /// <summary>The thirteen note operations in order, for binding the keys by name.</summary>
+    public static readonly string[] NoteOperations =
+    [
+        nameof(Zvuk1), nameof(Zvuk2), nameof(Zvuk3), nameof(Zvuk4), nameof(Zvuk5), nameof(Zvuk6), nameof(Zvuk7),
+        nameof(Zvuk8), nameof(Zvuk9), nameof(Zvuk10), nameof(Zvuk11), nameof(Zvuk12), nameof(Zvuk13),
+    ];
+
     public void Zvuk1() => Play(Ton1);
     public void Zvuk2() => Play(Ton2);
     public void Zvuk3() => Play(Ton3);

@@ -53,7 +53,7 @@ public static class SoundToyBoard
     {
         var rt = UiKit.At("key_" + (semitone + 1), board, new Vector2(0.5f, 0.5f), at, size);
         var button = UiKit.Button(rt, null, color);
-        button.onClick.AddListener(piano, "Zvuk" + (semitone + 1));
+        button.onClick.AddListener(piano, PianoSnd.NoteOperations[semitone]);
     }
 
     private static void ToyButton(RectTransform board, ZSound toys, string operation, Vector2 at, UiSkin? skin)

@@ -1,3 +1,4 @@
+using RecoilRange.Game.Core;
 using System.Numerics;
 using RecoilRange.Content.Weapons;
 

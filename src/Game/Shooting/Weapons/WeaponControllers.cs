@@ -1,3 +1,4 @@
+using RecoilRange.Game.Core;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Engine;
 using RecoilRange.Game.Ui;

@@ -94,4 +94,35 @@ public class ColliderPointerTests
         Assert.Equal(raycaster ? new[] { "piece:enter", "piece:down", "piece:begin@540", "piece:drag", "piece:up", "piece:end" } : Array.Empty<string>(),
             rec.Log.Where(l => l != "piece:click" && l != "piece:exit").ToArray());
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_collider_on_a_layer_the_camera_does_not_draw_neither_takes_the_press_nor_hides_one_behind_it(bool box2D)
+    {
+        using var h = new EngineHarness();
+        var camObj = new SceneObject("Board Camera");
+        camObj.transform.position = new Vector3(0, 0, -10);
+        var cam = camObj.AddComponent<Camera>();
+        cam.orthographicSize = 5;
+        cam.cullingMask = ~(1 << 8);
+        camObj.AddComponent<PhysicsRaycaster>();
+        // An object of another view in front of the piece, on a layer this camera leaves out.
+        var other = new SceneObject("menu tile") { layer = 8 };
+        other.transform.position = new Vector3(0, 0, -1);
+        if (box2D) other.AddComponent<BoxCollider2D>().size = new Vector2(4, 4);
+        else other.AddComponent<BoxCollider>().size = new Vector3(4, 4, 0.1f);
+        var otherRec = other.AddComponent<PointerRecorder>();
+        var piece = new SceneObject("piece");
+        piece.transform.position = new Vector3(0, 0, 1);
+        piece.AddComponent<BoxCollider>().size = new Vector3(2, 2, 0.1f);
+        var rec = piece.AddComponent<PointerRecorder>();
+        h.Pointer(new Vector2(540, 960), true);
+        h.Pointer(new Vector2(540, 960), false);
+        Assert.Contains("piece:down", rec.Log);
+        Assert.Empty(otherRec.Log);
+        Assert.False(RecoilRange.Engine.Physics.Raycast(cam.ScreenPointToRay(new Vector3(540, 960, 0)), out _, 100, 1 << 9));
+        Assert.True(RecoilRange.Engine.Physics.Raycast(cam.ScreenPointToRay(new Vector3(540, 960, 0)), out var hit, 100, cam.cullingMask));
+        Assert.Same(piece, hit.collider!.gameObject);
+    }
 }

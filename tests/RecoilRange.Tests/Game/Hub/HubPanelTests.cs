@@ -1,4 +1,5 @@
 using System.Numerics;
+using RecoilRange.Content.Hub;
 using RecoilRange.Engine;
 using RecoilRange.Game.Hub;
 using RecoilRange.Game.Menu;
@@ -36,6 +37,30 @@ public sealed class HubPanelTests
         tiles[0].gameObject.GetComponent<Button>()!.Press();
         Assert.Equal(16, hub._sceneId);
         Assert.Equal("MainSceneJigsaw", HubFixture.RunUntilLeft(game));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Every_promoted_app_shows_its_own_icon_instead_of_a_lettered_badge()
+    {
+        using var game = HubFixture.Open(standIns: false);
+        var hub = HubFixture.Hub;
+        hub.OpenPanel();
+        game.Frames(2);
+        var content = SceneSearch.FindChild(hub.MiniGamesGO!.transform, "Content")!.transform;
+        var rows = PromotionTable.Bundled.Rows;
+        Assert.NotEmpty(rows);
+        var sprites = new List<Sprite>();
+        foreach (var app in rows)
+        {
+            Assert.True(HubArtNames.HasAppIcon(app.Operation), app.Operation + " has no icon in the content");
+            var badge = content.Find(app.Operation)!.Find("Badge")!;
+            Assert.Null(badge.Find("Letter"));
+            var sprite = badge.gameObject.GetComponent<Image>()!.sprite;
+            Assert.True(sprite != null, app.Operation + ": icon not loaded");
+            sprites.Add(sprite!);
+        }
+        Assert.Equal(rows.Count, sprites.Distinct().Count());
         Assert.Empty(game.Errors);
     }
 

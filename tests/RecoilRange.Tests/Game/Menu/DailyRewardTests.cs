@@ -25,7 +25,8 @@ public sealed class DailyRewardTests
         for (int i = 0; i < 7; i++)
         {
             Assert.Equal(i == slot ? daily.green : daily.blue, daily.dayDisplays[i]!.color);
-            Assert.Equal(i == slot, daily.checkmarks[i]!.activeSelf);
+            // Ticks mark collected days only: those before the lit one.
+            Assert.Equal(i < slot, daily.checkmarks[i]!.activeSelf);
         }
     }
 
@@ -124,5 +125,59 @@ public sealed class DailyRewardTests
             second.CollectReward();
             Assert.Equal(1, Preferences.GetInt("currentReward", -1));
         }
+    }
+
+    [Theory]
+    [InlineData(2, "Day 3 collected! Day 4 waits for your next visit")]
+    [InlineData(3, "Day 4 collected: the mini-games are open!")]
+    public void Collecting_ticks_today_fades_the_button_and_says_what_was_collected(int stored, string said)
+    {
+        var (game, daily) = Open(stored);
+        using var _ = game;
+        daily.OpenPanel();
+        var slots = daily.Slots!;
+        Assert.False(daily.checkmarks[stored]!.activeSelf, "no tick before collecting");
+        Assert.Equal("Day " + (stored + 1) + " reward is ready", slots.status!.text);
+        Assert.True(slots.collect!.IsInteractable());
+        Assert.Same(slots.today, slots.slots[stored]!.sprite);
+
+        // Through the real button, as a player clicks it.
+        slots.collect.Press();
+        game.Frames(1);
+        Assert.True(daily.checkmarks[stored]!.activeSelf);
+        Assert.Same(slots.done, slots.slots[stored]!.sprite);
+        Assert.Equal(said, slots.status.text);
+        Assert.False(slots.collect.IsInteractable());
+        Assert.True(slots.collectLabel!.color.a < 0.5f, "the caption fades with the button");
+
+        // Shown again in the same run: the next day is lit, nothing new to collect, the line still says what was.
+        daily.ClosePanel();
+        daily.OpenPanel();
+        AssertHighlighted(daily, stored + 1);
+        Assert.Equal(said, slots.status.text);
+        Assert.False(slots.collect.IsInteractable());
+        int mark = game.Host.Calls.Count;
+        slots.collect.Press();
+        Assert.Empty(game.Host.Since(mark));
+        Assert.Equal(stored + 1, Preferences.GetInt("currentReward", -1));
+    }
+
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(-1)]
+    [InlineData(8)]
+    [InlineData(int.MinValue)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_day_the_game_cannot_write_is_dropped_with_a_log_line_and_never_shown(int stored)
+    {
+        var (game, daily) = Open(stored);
+        using var _ = game;
+        daily.OpenPanel();
+        AssertHighlighted(daily, 0);
+        Assert.Equal("Day 1 reward is ready", daily.Slots!.status!.text);
+        Assert.False(Preferences.HasKey("currentReward"));
+        Assert.Contains(game.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("daily reward day " + Numbers.Format(stored)));
+        daily.CollectReward();
+        Assert.Equal(1, Preferences.GetInt("currentReward", -1));
     }
 }

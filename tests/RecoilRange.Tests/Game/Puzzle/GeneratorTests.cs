@@ -132,8 +132,8 @@ public sealed class GeneratorTests
             for (int dx = -1; dx <= 1; dx += 2)
                 for (int dy = -1; dy <= 1; dy += 2)
                     Assert.True(view.Contains(f.Screen(pos + new Vector3(dx, dy, 0) * PlayCameraFit.PieceReach)), p.gameObject.name + " at " + pos);
-            // Scattered beside the board, not on it.
-            Assert.True(MathF.Abs(pos.X) - PlayCameraFit.PieceReach >= n / 2f - 0.01f, "piece on the board at " + pos);
+            // Scattered around the board, not on it.
+            Assert.True(MathF.Max(MathF.Abs(pos.X), MathF.Abs(pos.Y)) - PlayCameraFit.PieceReach >= n / 2f - 0.01f, "piece on the board at " + pos);
         }
     }
 

@@ -9,9 +9,9 @@ namespace RecoilRange.Tests.Game.Puzzle;
 /// starts, "DoStart" runs at 0.7 s and the splash is destroyed 0.5 s later).</summary>
 public sealed class PuzzleMenuFixture : IDisposable
 {
-    public PuzzleMenuFixture(int width = 1080, int height = 1920, Action? beforeOpen = null, float settle = 1.4f)
+    public PuzzleMenuFixture(int width = 1080, int height = 1920, Action? beforeOpen = null, float settle = 1.4f, string? dataPath = null)
     {
-        Game = new GameHarness(width: width, height: height);
+        Game = new GameHarness(width: width, height: height, dataPath: dataPath);
         beforeOpen?.Invoke();
         Game.Engine.Scenes.LoadNow(PuzzleScene.Name);
         Game.Frames(1);
@@ -28,7 +28,7 @@ public sealed class PuzzleMenuFixture : IDisposable
     public void StartPuzzle(int picture, int side)
     {
         Menu.CheckIfCanContinue(picture);
-        Menu.slider!.mySlider!.value = side switch { 3 => 0, 4 => 15, 6 => 35, _ => 230 };
+        Menu.slider!.mySlider!.value = side <= 3 ? 0 : SliderScript1.Bands[Math.Min(side, 15) - 3].From;
         Menu.SelectPuzzle();
         Game.Frames(1);
     }

@@ -86,12 +86,15 @@ public sealed class PuzzleMenuTests
     [Fact]
     public void The_continue_panel_shows_the_saved_pieces_and_time()
     {
-        using var f = new PuzzleMenuFixture(beforeOpen: () =>
+        using var f = new PuzzleMenuFixture();
+        f.StartPuzzle(0, 6);
+        foreach (var p in PieceGenerator.pieces!.Take(12))
         {
-            Preferences.SetString("lastDificult0", "RUIR*(-1.0, -1.0, 0.0)*0/");
-            Preferences.SetString("savedData0", "12/36");
-            Preferences.SetInt("savedTime0", 187);
-        });
+            p.transform.position = new System.Numerics.Vector3(p.defaultPos, -1);
+            p.CheckIfInPlace();
+        }
+        f.Menu.SaveProgress();
+        Preferences.SetInt("savedTime0", 187);
         f.Menu.CheckIfCanContinue(0);
         Assert.True(f.Menu.continuePuzzleMenu!.activeSelf);
         Assert.False(f.Menu.dificultPanel!.activeSelf);
@@ -143,7 +146,7 @@ public sealed class PuzzleMenuTests
     }
 
     [Fact]
-    public void The_first_animated_preview_show_slides_to_200_200_and_the_hidden_state_carries_over()
+    public void The_first_animated_preview_show_slides_to_its_first_spot_and_the_hidden_state_carries_over()
     {
         using var f = new PuzzleMenuFixture();
         f.StartPuzzle(0, 3);
@@ -152,7 +155,7 @@ public sealed class PuzzleMenuTests
         preview.gameObject.SetActive(false);
         f.Menu.ToggleSlidingPreview();
         f.Game.RunFor(0.5f);
-        Assert.Equal(new Vector2(200, 200), preview.previewRect!.anchoredPosition);
+        Assert.Equal(SlidingPreviewControl.DefaultSpot, preview.previewRect!.anchoredPosition);
         Assert.Equal(Vector3.One, preview.transform.localScale);
         Assert.Equal(0, Preferences.GetInt("UseSlidingPreview", -1));
 

@@ -1,3 +1,4 @@
+using RecoilRange.Game.Core;
 using RecoilRange.Content.Sounds;
 using RecoilRange.Game.Shooting.Weapons;
 using RecoilRange.Tests.Content.Sounds;

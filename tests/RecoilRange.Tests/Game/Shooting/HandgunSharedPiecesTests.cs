@@ -79,21 +79,27 @@ public class HandgunSharedPiecesTests
         Assert.Single(h.Engine.Log.Lines(LogLevel.Warning), l => l.Contains("BulletsDisplay"));
     }
 
+    public static TheoryData<int> EveryWeapon() => new(Enumerable.Range(0, WeaponTable.Count));
+
+    /// <summary>The catalogue shows the description and the range loads the magazine: the count the description's
+    /// first line gives ("30-round magazine", "7+1 rounds", "Belt-fed 100 rounds", "10 igniters only"; a belt without
+    /// a number holds 100; anything else 1) is the magazine the table gives.</summary>
     [Theory]
-    [InlineData("30-round magazine\nAction", 30)]
-    [InlineData("7+1 rounds\nAction", 8)]
-    [InlineData("8+1 Shot\nAction", 9)]
-    [InlineData("15 rounds magazine\nx", 15)]
-    [InlineData("6 round detachable box magazin\nRecoil", 6)]
-    [InlineData("Belt-fed\nShort recoil-operated/min", WeaponSetups.DefaultBelt)]
-    [InlineData("M27 linked disintegrating belt\nAction", WeaponSetups.DefaultBelt)]
-    [InlineData("Belt-fed 100 rounds\nAction", 100)]
-    [InlineData("500 round Belt-fed\nAction", 500)]
-    [InlineData("Rate of fire:10 igniters only\nAction", 10)]
-    [InlineData("Effective firing range:330 m\nCaliber:40 mm", 1)]
-    [InlineData("Time-fused grenade\nFilling:Varied\n4–5 second delay", 1)]
-    public void Magazine_sizes_come_from_the_first_line_of_the_description(string text, int size) =>
-        Assert.Equal(size, WeaponSetups.MagazineFromText(text));
+    [MemberData(nameof(EveryWeapon))]
+    public void Every_magazine_is_the_count_the_catalogue_shows(int weapon)
+    {
+        var row = WeaponTable.Get(weapon);
+        string first = row.Description.Split('\n')[0];
+        var plus = System.Text.RegularExpressions.Regex.Match(first, @"(\d+)\s*\+\s*(\d+)");
+        var counted = System.Text.RegularExpressions.Regex.Match(first, @"(\d+)[\s-]*(rounds?|shots?|igniters?)\b",
+            System.Text.RegularExpressions.RegexOptions.IgnoreCase);
+        int shown = plus.Success ? int.Parse(plus.Groups[1].Value) + int.Parse(plus.Groups[2].Value)
+            : counted.Success ? int.Parse(counted.Groups[1].Value)
+            : first.Contains("belt", StringComparison.OrdinalIgnoreCase) ? WeaponSetups.DefaultBelt
+            : 1;
+        Assert.Equal(shown, row.Magazine);
+        Assert.Equal(row.Magazine, WeaponSetups.Get(weapon).Magazine);
+    }
 
     [Theory]
     [InlineData(2, WeaponFamily.Pistol, 8)]

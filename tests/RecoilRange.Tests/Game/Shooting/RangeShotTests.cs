@@ -1,3 +1,4 @@
+using RecoilRange.Game.Core;
 using RecoilRange.Content.Weapons;
 using RecoilRange.Engine;
 using RecoilRange.Game.Shooting.Weapons;

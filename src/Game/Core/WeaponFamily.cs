@@ -1,4 +1,4 @@
-namespace RecoilRange.Game.Shooting.Weapons;
+namespace RecoilRange.Game.Core;
 
 /// <summary>Which controller runs a weapon, and its variant.</summary>
 public enum WeaponFamily

@@ -1,6 +1,6 @@
 using RecoilRange.Content.Sounds;
 
-namespace RecoilRange.Game.Shooting.Weapons;
+namespace RecoilRange.Game.Core;
 
 /// <summary>One row of the weapon setup table: the controller family, ammunition, timing, tag and sound keys
 /// (names from <see cref="SoundNames"/>; turn them into clips with <see cref="SoundNames.Key"/>).</summary>
