@@ -29,8 +29,8 @@ internal static class EffectArt
             list.Add(new(Flames[i], 96, 96, (c, w, h) => ParticleArt.Flame(c, w, h, frame)));
         }
         list.Add(new(RocketTrail, 64, 256, ParticleArt.RocketTrail));
-        list.Add(new(Brass, 48, 16, PropArt.Brass));
-        list.Add(new(ShotgunShell, 72, 24, PropArt.ShotgunShell));
+        list.Add(new(Brass, 48, 16, Weapons.Shading.WeaponPropArt.Brass));
+        list.Add(new(ShotgunShell, 72, 24, Weapons.Shading.WeaponPropArt.ShotgunShell));
         list.Add(new(EffectNames.Bullet, 64, 24, PropArt.Bullet));
         list.Add(new(BulletHole, 64, 64, PropArt.BulletHole));
         for (int i = 0; i < Explosions.Count; i++)

@@ -4,7 +4,7 @@ using static RecoilRange.Content.Interface.ArtKit;
 
 namespace RecoilRange.Content.Effects;
 
-/// <summary>Small solid props: ejected cases, the flying bullet and the hole it leaves.</summary>
+/// <summary>Small solid props: the flying bullet and the hole it leaves (the ejected cases are shaded weapon art).</summary>
 internal static class PropArt
 {
     private static SKPaint Cylinder(float top, float bottom, SKColor dark, SKColor mid, SKColor light) => new()
@@ -13,51 +13,6 @@ internal static class PropArt
         Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
             [mid, light, mid, dark, Palette.Mix(dark, SKColors.Black, 0.4f)], [0, 0.25f, 0.5f, 0.85f, 1], SKShaderTileMode.Clamp),
     };
-
-    /// <summary>A rifle-style case side view: rim on the left, shoulder and neck on the right.</summary>
-    public static void Brass(SKCanvas c, int w, int h)
-    {
-        var brassDark = new SKColor(0x7A, 0x52, 0x10);
-        var brassMid = new SKColor(0xC8, 0x96, 0x32);
-        var brassLight = new SKColor(0xFF, 0xE6, 0x9A);
-        using var body = new SKPath();
-        body.MoveTo(3, 2); body.LineTo(6, 2); body.LineTo(7, 3); body.LineTo(34, 3);
-        body.LineTo(40, 5.5f); body.LineTo(46, 5.5f); body.LineTo(46, 10.5f); body.LineTo(40, 10.5f);
-        body.LineTo(34, 13); body.LineTo(7, 13); body.LineTo(6, 14); body.LineTo(3, 14);
-        body.Close();
-        using (var fill = Cylinder(2, 14, brassDark, brassMid, brassLight)) c.DrawPath(body, fill);
-        using (var edge = Stroke(new SKColor(0x4A, 0x30, 0x08), 1)) c.DrawPath(body, edge);
-        using var groove = Stroke(new SKColor(0x5A, 0x3A, 0x08, 200), 1);
-        c.DrawLine(7.5f, 3.5f, 7.5f, 12.5f, groove);
-        using var mouth = Fill(new SKColor(0x3A, 0x24, 0x06));
-        c.DrawRect(new SKRect(45, 6.5f, 46, 9.5f), mouth);
-    }
-
-    /// <summary>A red plastic hull with a brass head on the left and a folded crimp on the right.</summary>
-    public static void ShotgunShell(SKCanvas c, int w, int h)
-    {
-        var hull = new SKRect(18, 3, w - 3, h - 3);
-        using (var red = Cylinder(hull.Top, hull.Bottom, new SKColor(0x70, 0x10, 0x0C), new SKColor(0xC0, 0x24, 0x1C), new SKColor(0xFF, 0x7A, 0x66)))
-            c.DrawRoundRect(hull, 2.5f, 2.5f, red);
-        using (var ribs = Stroke(new SKColor(0x60, 0x08, 0x06, 120), 1))
-            for (float x = 24; x < w - 10; x += 4) c.DrawLine(x, hull.Top + 1, x, hull.Bottom - 1, ribs);
-        using (var crimp = Stroke(new SKColor(0x50, 0x06, 0x04), 1.2f))
-        {
-            c.DrawLine(w - 7, hull.Top + 2, w - 4, h / 2f, crimp);
-            c.DrawLine(w - 7, hull.Bottom - 2, w - 4, h / 2f, crimp);
-        }
-        var head = new SKRect(2, 1.5f, 22, h - 1.5f);
-        using (var brass = Cylinder(head.Top, head.Bottom, new SKColor(0x7A, 0x52, 0x10), new SKColor(0xC8, 0x96, 0x32), new SKColor(0xFF, 0xE6, 0x9A)))
-        {
-            c.DrawRoundRect(head, 1.5f, 1.5f, brass);
-            c.DrawRect(new SKRect(2, 0.5f, 5, h - 0.5f), brass);
-        }
-        using var line = Stroke(new SKColor(0x4A, 0x30, 0x08), 1);
-        c.DrawLine(5.5f, 2, 5.5f, h - 2, line);
-        c.DrawRoundRect(head, 1.5f, 1.5f, line);
-        using var outline = Stroke(new SKColor(0x40, 0x06, 0x04), 1);
-        c.DrawRoundRect(hull, 2.5f, 2.5f, outline);
-    }
 
     /// <summary>A copper-jacketed projectile flying to the right.</summary>
     public static void Bullet(SKCanvas c, int w, int h)

@@ -40,10 +40,12 @@ public sealed class WeaponArtCatalog : IContentCatalog
                 catch (InvalidDataException e) { throw Named(weapon, e); }
             }, LazyThreadSafetyMode.ExecutionAndPublication), PreviewWidth, ButtonWidth);
             // Each picture is its own job; they share the parsed SVG. The layout only gathers the sprites' bounds.
-            yield return new ContentJob(PreviewKey(weapon), () => work.Composite(0), 20);
+            // The menu shows the preview and the button; the range's sprites and layout are made behind the menu
+            // (a weapon placed sooner has its own made at once).
+            yield return new ContentJob(PreviewKey(weapon), () => work.Composite(0), 12);
             yield return new ContentJob(ButtonKey(weapon), () => work.Composite(1), 1);
-            foreach (string id in groups) yield return new ContentJob(SpriteKey(weapon, id), () => work.Sprite(id), 2);
-            yield return new ContentJob(LayoutKey(weapon), () => System.Text.Encoding.UTF8.GetBytes(work.Layout().ToJson()), 0.1);
+            foreach (string id in groups) yield return new ContentJob(SpriteKey(weapon, id), () => work.Sprite(id), 4, Later: true);
+            yield return new ContentJob(LayoutKey(weapon), () => System.Text.Encoding.UTF8.GetBytes(work.Layout().ToJson()), 0.1, Later: true);
         }
     }
 

@@ -5,8 +5,8 @@ using SkiaSharp;
 
 namespace RecoilRange.Content.Weapons;
 
-/// <summary>A weapon SVG parsed and compiled once into a scene, then turned into one recorded picture per
-/// top-level group (references between groups, such as a clip path kept in another part, still resolve).
+/// <summary>A drawing of a weapon (its SVG or a map made from it, sized in viewBox units) compiled once into a scene,
+/// then turned into one recorded picture per top-level group (references between groups, such as a clip path kept in another part, still resolve).
 /// Drawing the pictures in group order gives the whole weapon.</summary>
 internal sealed class WeaponArtPictures : IDisposable
 {
@@ -16,10 +16,13 @@ internal sealed class WeaponArtPictures : IDisposable
 
     public SKPicture Group(string id) => _groups[id];
 
-    public static WeaponArtPictures Load(WeaponSvg svg)
+    public static WeaponArtPictures Load(WeaponSvg svg) => Load(svg.SizedDocument(), svg);
+
+    /// <param name="sized">A drawing with the groups of svg, sized in viewBox units.</param>
+    public static WeaponArtPictures Load(System.Xml.Linq.XDocument sized, WeaponSvg svg)
     {
         SvgDocument document;
-        using (var reader = svg.SizedDocument().CreateReader()) document = SvgDocument.Open<SvgDocument>(reader);
+        using (var reader = sized.CreateReader()) document = SvgDocument.Open<SvgDocument>(reader);
         using var converter = new SKSvg();
         var cull = ShimSkiaSharp.SKRect.Create(0, 0, svg.Width, svg.Height);
         // One compile for the whole document; each group's picture is then cut from the scene (compiling the

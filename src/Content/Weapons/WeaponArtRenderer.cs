@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
+using RecoilRange.Content.Weapons.Shading;
 
 namespace RecoilRange.Content.Weapons;
 
@@ -9,11 +10,11 @@ public static class WeaponArtRenderer
 {
     public const int CropPadding = 4;
 
-    /// <summary>The whole weapon on a canvas of the viewBox size times scale.</summary>
+    /// <summary>The whole weapon on a canvas of the viewBox size times scale, every part shaded as its material.</summary>
     public static SKBitmap RenderComposite(WeaponSvg svg, float scale)
     {
-        using var pictures = WeaponArtPictures.Load(svg);
-        return DrawComposite(pictures, svg, scale);
+        using var art = WeaponShadedArt.Load(svg);
+        return Composite(art, scale);
     }
 
     /// <summary>The whole weapon scaled to the given pixel width.</summary>
@@ -31,31 +32,54 @@ public static class WeaponArtRenderer
         using (small) return Badge(small);
     }
 
-    /// <summary>One group alone, cropped to its painted pixels plus padding. Bounds are in canvas pixels
-    /// (viewBox units times scale). A group that paints nothing gives a 1x1 clear picture at its origin.</summary>
-    public static SKBitmap RenderGroup(WeaponSvg svg, string groupId, float scale, out SKRectI bounds)
+    /// <summary>One group alone, shaded, cropped to its painted pixels plus padding. Bounds are in canvas pixels
+    /// (viewBox units times scale). A group that paints nothing gives a 1x1 clear picture at its origin.
+    /// With mirrorLight the studio's lights come from the other side (to see that shading follows the light).</summary>
+    public static SKBitmap RenderGroup(WeaponSvg svg, string groupId, float scale, out SKRectI bounds, bool mirrorLight = false)
     {
         if (!svg.HasGroup(groupId)) throw new ArgumentException("weapon art has no group " + groupId, nameof(groupId));
-        using var pictures = WeaponArtPictures.Load(svg);
-        return DrawGroup(pictures, svg, groupId, scale, out bounds);
+        CheckScale(scale);
+        using var art = WeaponShadedArt.Load(svg, mirrorLight ? WeaponStudio.Default.Mirrored() : null);
+        return art.Group(groupId, scale, out bounds);
     }
 
-    internal static SKBitmap DrawGroup(WeaponArtPictures pictures, WeaponSvg svg, string groupId, float scale, out SKRectI bounds)
+    /// <summary>The whole weapon from its shaded groups, at the given scale: the same surfaces as the sprites (the
+    /// shading works in viewBox units), the outline the vector art has at that size.</summary>
+    internal static SKBitmap Composite(WeaponShadedArt art, float scale)
     {
-        using var full = Draw([pictures.Group(groupId)], svg, scale);
-        bounds = OpaqueBounds(full, CropPadding);
-        var cropped = new SKBitmap(bounds.Width, bounds.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(cropped);
-        canvas.Clear(SKColors.Transparent);
-        using var image = SKImage.FromBitmap(full);
-        canvas.DrawImage(image, SKRect.Create(bounds.Left, bounds.Top, bounds.Width, bounds.Height),
-            SKRect.Create(0, 0, bounds.Width, bounds.Height), new SKSamplingOptions(SKFilterMode.Nearest), null);
-        return cropped;
+        CheckScale(scale);
+        // Parts are shaded at the picture's own size; a tiny one (a prop) at four times it and shrunk.
+        float at = scale >= 0.25f ? scale : MathF.Min(1f, 4 * scale);
+        var parts = new List<(SKBitmap, SKRectI)>();
+        try
+        {
+            foreach (var g in art.Svg.Groups) parts.Add((art.Group(g.Id, at, out var b), b));
+            var (w, h) = SizeAt(art.Svg, at);
+            var full = WeaponComposer.Compose(parts, w, h, at);
+            if (scale >= at) return full;
+            using (full) return ShrinkTo(art, full, scale);
+        }
+        finally
+        {
+            foreach (var (p, _) in parts) p.Dispose();
+        }
     }
 
-    /// <summary>All groups in draw order, one over the other: the same pixels as drawing the whole document.</summary>
-    internal static SKBitmap DrawComposite(WeaponArtPictures pictures, WeaponSvg svg, float scale) =>
-        Draw(svg.Groups.Select(g => pictures.Group(g.Id)).ToList(), svg, scale);
+    /// <summary>The full-size composite shrunk to a scale, its coverage that of the vector art drawn at that scale.</summary>
+    internal static SKBitmap ShrinkTo(WeaponShadedArt art, SKBitmap full, float scale)
+    {
+        var (w, h) = SizeAt(art.Svg, scale);
+        // An area average: the outline comes from the vector art, the colours need no sharper filter.
+        var small = full.Width < 2 * w && full.Height < 2 * h ? WeaponComposer.AreaShrink(full, w, h) : Shrink(full, w, h);
+        using var coverage = art.Coverage(scale);
+        WeaponComposer.TakeCoverage(small, coverage);
+        return small;
+    }
+
+    private static void CheckScale(float scale)
+    {
+        if (!(scale > 0) || !float.IsFinite(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
+    }
 
     /// <summary>The weapon for a small menu button, made from a larger composite: thin outlines vanish at that
     /// size, so the silhouette gets a dark rim and, outside it, a faint light edge that keeps dark metal apart
@@ -183,18 +207,5 @@ public static class WeaponArtRenderer
         if (maxX < 0) return new SKRectI(0, 0, 1, 1);
         return new SKRectI(Math.Max(0, minX - padding), Math.Max(0, minY - padding),
             Math.Min(bitmap.Width, maxX + 1 + padding), Math.Min(bitmap.Height, maxY + 1 + padding));
-    }
-
-    private static SKBitmap Draw(IReadOnlyList<SKPicture> layers, WeaponSvg svg, float scale)
-    {
-        if (!(scale > 0) || !float.IsFinite(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
-        var (w, h) = SizeAt(svg, scale);
-        var bitmap = new SKBitmap(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(w / (float)svg.Width, h / (float)svg.Height);
-        foreach (var layer in layers) canvas.DrawPicture(layer);
-        canvas.Flush();
-        return bitmap;
     }
 }

@@ -1,19 +1,33 @@
+using RecoilRange.Content.Weapons.Shading;
 using SkiaSharp;
 
 namespace RecoilRange.Content.Weapons;
 
-/// <summary>Everything one weapon's content jobs share: the SVG is parsed into pictures once, by the first
-/// job that needs them; each sprite and composite is then rendered and encoded by its own job, so one
-/// weapon's work spreads over the cores. Thread-safe (recorded pictures play back from any thread).</summary>
+/// <summary>Everything one weapon's content jobs share: the SVG is made into its shading maps once, by the first
+/// job that needs them; the menu pictures are shaded at their own size, each part (for the range) at full size by
+/// its own job. The shading works in viewBox units, so a part looks the same in the range as in the menu. Thread-safe.</summary>
 internal sealed class WeaponArtWork
 {
     private readonly Lazy<WeaponSvg> _parsed;
     private readonly int[] _compositeWidths;
-    private readonly Lazy<WeaponArtPictures> _pictures;
-    private readonly Lazy<Dictionary<string, Lazy<(byte[] Png, SKRectI Bounds)>>> _sprites;
+    private readonly Lazy<WeaponShadedArt> _art;
+    private readonly Lazy<Dictionary<string, Lazy<ShadedPart>>> _parts;
     private readonly Lazy<byte[]>[] _composites;
     private readonly Lazy<SKBitmap> _largest;
     private int _compositesPending;
+
+    /// <summary>A shaded part at full size; its picture is freed once its job has encoded it (the bounds stay for the layout).</summary>
+    private sealed class ShadedPart(SKBitmap picture, SKRectI bounds)
+    {
+        private int _users = 1;
+        public SKBitmap Picture { get; } = picture;
+        public SKRectI Bounds { get; } = bounds;
+
+        public void Release()
+        {
+            if (Interlocked.Decrement(ref _users) == 0) Picture.Dispose();
+        }
+    }
 
     public WeaponArtWork(WeaponSvg svg, params int[] compositeWidths) : this(new Lazy<WeaponSvg>(svg), compositeWidths) { }
 
@@ -22,12 +36,11 @@ internal sealed class WeaponArtWork
     {
         _parsed = parsed;
         _compositeWidths = compositeWidths;
-        _pictures = new Lazy<WeaponArtPictures>(() => WeaponArtPictures.Load(_parsed.Value), LazyThreadSafetyMode.ExecutionAndPublication);
-        _sprites = new Lazy<Dictionary<string, Lazy<(byte[], SKRectI)>>>(() => _parsed.Value.Groups.ToDictionary(g => g.Id,
-            g => new Lazy<(byte[], SKRectI)>(() => RenderSprite(g.Id), LazyThreadSafetyMode.ExecutionAndPublication), StringComparer.Ordinal),
-            LazyThreadSafetyMode.ExecutionAndPublication);
-        _largest = new Lazy<SKBitmap>(() => WeaponArtRenderer.DrawComposite(_pictures.Value, Svg, compositeWidths[0] / (float)Svg.Width),
-            LazyThreadSafetyMode.ExecutionAndPublication);
+        _art = new Lazy<WeaponShadedArt>(() => WeaponShadedArt.Load(_parsed.Value), LazyThreadSafetyMode.ExecutionAndPublication);
+        _parts = new Lazy<Dictionary<string, Lazy<ShadedPart>>>(() => _parsed.Value.Groups.ToDictionary(g => g.Id,
+            g => new Lazy<ShadedPart>(() => new ShadedPart(_art.Value.Group(g.Id, 1f, out var b), b), LazyThreadSafetyMode.ExecutionAndPublication),
+            StringComparer.Ordinal), LazyThreadSafetyMode.ExecutionAndPublication);
+        _largest = new Lazy<SKBitmap>(ComposeLargest, LazyThreadSafetyMode.ExecutionAndPublication);
         _compositesPending = compositeWidths.Length;
         _composites = compositeWidths.Select((_, i) =>
             new Lazy<byte[]>(() => RenderComposite(i), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
@@ -35,7 +48,12 @@ internal sealed class WeaponArtWork
 
     private WeaponSvg Svg => _parsed.Value;
 
-    public byte[] Sprite(string group) => _sprites.Value[group].Value.Png;
+    public byte[] Sprite(string group)
+    {
+        var part = _parts.Value[group].Value;
+        try { return Codecs.Png.Encode(part.Picture); }
+        finally { part.Release(); }
+    }
 
     /// <summary>The composite PNG at the width given at that place in the constructor.</summary>
     public byte[] Composite(int index) => _composites[index].Value;
@@ -46,7 +64,7 @@ internal sealed class WeaponArtWork
         var parts = new List<WeaponLayoutPart>();
         foreach (var group in Svg.Groups)
         {
-            var b = _sprites.Value[group.Id].Value.Bounds;
+            var b = _parts.Value[group.Id].Value.Bounds;
             var pivot = group.Pivot;
             parts.Add(new WeaponLayoutPart(group.Id, b.Left, b.Top, b.Width, b.Height,
                 pivot?.X ?? b.Left + b.Width / 2f, pivot?.Y ?? b.Top + b.Height / 2f, group.Order, pivot.HasValue));
@@ -54,21 +72,22 @@ internal sealed class WeaponArtWork
         return new WeaponLayout(Svg.Width, Svg.Height, parts, Svg.Points);
     }
 
-    private (byte[], SKRectI) RenderSprite(string id)
-    {
-        using var sprite = WeaponArtRenderer.DrawGroup(_pictures.Value, Svg, id, 1f, out var bounds);
-        return (Codecs.Png.Encode(sprite), bounds);
-    }
+    /// <summary>The whole weapon at the first composite width, its parts shaded at that size.</summary>
+    private SKBitmap ComposeLargest() => WeaponArtRenderer.Composite(_art.Value, _compositeWidths[0] / (float)Svg.Width);
 
-    /// <summary>The first (largest) composite is drawn from the vector art; the others are shrunk from it,
-    /// and those at button size or smaller get the reinforced silhouette. The large bitmap is freed once
-    /// every composite has been made from it.</summary>
+    /// <summary>The first (largest) composite stands on a contact shadow; the others are shrunk from it, and those at
+    /// button size or smaller get the reinforced silhouette. The large bitmap is freed once every composite has been
+    /// made from it.</summary>
     private byte[] RenderComposite(int index)
     {
         try
         {
             var largest = _largest.Value;
-            if (index == 0) return Codecs.Png.Encode(largest);
+            if (index == 0)
+            {
+                using var standing = WeaponComposer.WithContactShadow(largest, largest.Width / (float)Svg.Width);
+                return Codecs.Png.Encode(standing);
+            }
             var (w, h) = WeaponArtRenderer.SizeAt(Svg, _compositeWidths[index] / (float)Svg.Width);
             using var small = WeaponArtRenderer.Shrink(largest, w, h);
             if (_compositeWidths[index] > WeaponArtCatalog.ButtonWidth) return Codecs.Png.Encode(small);
