@@ -443,6 +443,17 @@ public class Texture2D
 
     public byte[] EncodeToPNG()
     {
+        lock (_decodeGate)
+        {
+            // Pixels still held natively (a downloaded picture) are encoded where they are: the same bytes, without
+            // a managed copy of the picture on the way.
+            if (_pixels is null && _native != null)
+            {
+                using var held = SKImage.FromBitmap(_native);
+                using var encoded = held.Encode(SKEncodedImageFormat.Png, 100);
+                return encoded.ToArray();
+            }
+        }
         using var bmp = ToBitmap();
         using var image = SKImage.FromBitmap(bmp);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

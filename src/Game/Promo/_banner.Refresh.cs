@@ -118,6 +118,8 @@ public sealed partial class _banner
         // Encoding and writing run off the main thread, so a refresh never stalls a frame.
         var encoding = Background.Run(picture.EncodeToPNG);
         yield return Wait.For(encoding);
+        // The carousel shows the stored file: this copy's pixels can go now.
+        picture.ReleasePixels();
         byte[] png = encoding.result ?? [];
         if (png.Length < SmallestEncoding)
         {
