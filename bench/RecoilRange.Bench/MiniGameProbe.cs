@@ -8,6 +8,7 @@ public static class MiniGameProbe
 {
     public static void Run(TextWriter output, string? shots)
     {
+        if (shots != null) Directory.CreateDirectory(shots);
         foreach (var (scene, _) in RecoilRange.Game.Hub.Games.MiniGameScenes.All)
         {
             using var game = new SteadyMiniGame(scene);

@@ -33,6 +33,7 @@ public static class Program
         else if (args is ["window-fill"]) WindowFillProbe.Run(Console.Out, 540, 960);
         else if (args is ["window-fill", var w, var h]) WindowFillProbe.Run(Console.Out, int.Parse(w), int.Parse(h));
         else if (args is ["firing"]) FiringProbe.Run(Console.Out, args);
+        else if (args is ["phone-latency", ..]) PhoneLatencyProbe.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 100);
         else if (args is ["probe", ..]) AllocationProbe.Run(Console.Out, args.Length > 1 ? args[1] : null);
         else if (args is ["games-trace", var scene]) MiniGameTrace.Run(Console.Out, scene);
         else if (args is ["games-trace", var traced, var frames]) MiniGameTrace.Run(Console.Out, traced, int.Parse(frames));

@@ -47,5 +47,13 @@ internal sealed class RangeBenchScene : IDisposable
         Engine.Step();
     }
 
+    /// <summary>One 60 Hz frame on a given accelerometer sample (the phone's).</summary>
+    public void Step(Vector3 sample)
+    {
+        Engine.Input.SetAcceleration(sample);
+        _clock.Advance(1 / 60.0);
+        Engine.Step();
+    }
+
     public void Dispose() => Engine.Dispose();
 }

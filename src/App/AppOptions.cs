@@ -11,13 +11,19 @@ public sealed class AppOptions
     public bool Editor { get; set; }
     public bool Headless { get; set; }
     public float? FixedDt { get; set; }
-    public int Seed { get; set; } = 1;
+    /// <summary>The seed asked for with --seed, or null.</summary>
+    public int? Seed { get; set; }
     public int? Frames { get; set; }
     public string? Script { get; set; }
     public string? Screenshot { get; set; }
     public string? State { get; set; }
     public string? AccelTrace { get; set; }
     public bool Mute { get; set; }
+
+    /// <summary>Start the phone link at once (it can also be switched on in the settings).</summary>
+    public bool Phone { get; set; }
+    public System.Net.IPAddress PhoneBind { get; set; } = System.Net.IPAddress.Any;
+    public int PhonePort { get; set; } = RecoilRange.Phone.PhoneLinkOptions.DefaultPort;
     public bool FrameStats { get; set; }
     public bool Verbose { get; set; }
     public int Width { get; set; } = 540;
@@ -38,6 +44,12 @@ public sealed class AppOptions
     public string? ServePromoDir { get; set; }
     public int ServePromoPort { get; set; } = PromoFolderServer.DefaultPort;
     public string? ExportIconFile { get; set; }
+
+    /// <summary>Headless runs repeat by default; a window start without --seed plays a fresh game each time.</summary>
+    public const int HeadlessSeed = 1;
+
+    /// <summary>The seed of this run: the asked one, <see cref="HeadlessSeed"/> headless, else a fresh one.</summary>
+    public int ChooseSeed() => Seed ?? (Headless ? HeadlessSeed : Random.Shared.Next(1, int.MaxValue));
 
     /// <summary>The step of a frame: the fixed one, 1/60 headless, or null for the wall clock.</summary>
     public float? StepSeconds => FixedDt ?? (Headless ? 1f / 60f : null);

@@ -15,12 +15,15 @@ public static class CommandLine
           --editor                development editor mode (host calls skipped, a click on a weapon fires it)
           --headless              no window and no audio; the frame's drawing is built and dropped
           --fixed-dt S            advance every frame by S seconds (headless default 1/60)
-          --seed N                seed of the game's random numbers (default 1)
+          --seed N                seed of the game's random numbers (default: 1 headless, fresh in a window)
           --frames N              quit after N frames
           --script FILE           run a timeline of input steps (see README)
           --screenshot FILE       write a PNG of the last frame at exit
           --state FILE            write the game state as JSON at exit
           --accel-trace FILE      feed the accelerometer from "t x y z" lines instead of jolts
+          --phone                 use my phone: listen for the phone's page on the network (see README)
+          --phone-bind ADDR       listen for the phone on this address only (default every IPv4 address)
+          --phone-port N          the phone server's port (default 8443; 0: any free one)
           --mute                  no sound
           --verbose               show the log's info and diagnostic lines in the terminal too (always in the log file)
           --frame-stats           log frame rate, frame work time and allocations every 5 s (window only)
@@ -69,6 +72,14 @@ public static class CommandLine
                 case "--screenshot": o.Screenshot = OutputPath(a, Value()); break;
                 case "--state": o.State = OutputPath(a, Value()); break;
                 case "--accel-trace": o.AccelTrace = Value(); break;
+                case "--phone": o.Phone = true; break;
+                case "--phone-bind":
+                    string bind = Value();
+                    if (!System.Net.IPAddress.TryParse(bind, out var ip) || ip.AddressFamily != System.Net.Sockets.AddressFamily.InterNetwork)
+                        throw new ArgumentException("--phone-bind needs an IPv4 address such as 192.168.1.20, not \"" + bind + "\"");
+                    o.PhoneBind = ip;
+                    break;
+                case "--phone-port": o.PhonePort = Int(a, Value(), 0, 65535); break;
                 case "--mute": o.Mute = true; break;
                 case "--frame-stats": o.FrameStats = true; break;
                 case "--verbose": o.Verbose = true; break;

@@ -4,6 +4,7 @@ using RecoilRange.Desktop;
 using RecoilRange.Engine;
 using RecoilRange.Game;
 using RecoilRange.Game.Promo;
+using RecoilRange.Phone;
 
 namespace RecoilRange.App;
 
@@ -23,7 +24,7 @@ public sealed class GameSession : IWindowSession, IDisposable
 
     /// <summary>Frames from sending a web request (or starting a background job) to its outcome on a fixed step.</summary>
     public const int FixedOutsideWorkFrames = 2;
-    private readonly AccelTrace? _trace;
+    private readonly AccelerometerFeed _accelerometer;
     private readonly ScriptRunner? _runner;
     private readonly ContentLoader _loader;
     private readonly IGameModule<ContentStore> _module = new RecoilRangeGame();
@@ -37,13 +38,13 @@ public sealed class GameSession : IWindowSession, IDisposable
         IReadOnlyList<IContentCatalog>? catalogs = null)
     {
         _options = options;
-        _trace = trace;
+        int seed = options.ChooseSeed();
         IClock clock = options.StepSeconds is null ? new WallClock() : (_manualClock = new ManualClock());
         Engine = new GameEngine(new EngineOptions
         {
             Clock = clock,
             DataPath = dataFolder,
-            Seed = options.Seed,
+            Seed = seed,
             IsEditor = options.Editor,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
@@ -51,6 +52,9 @@ public sealed class GameSession : IWindowSession, IDisposable
             Verbose = options.Verbose,
             LogFile = Path.Combine(dataFolder, "recoil-range.log"),
         });
+        // Written down so a window run that went wrong can be played again the same way.
+        Log.Info("seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + (options.Seed is null && !options.Headless ? " (fresh; repeat this run with --seed " + seed.ToString(System.Globalization.CultureInfo.InvariantCulture) + ")" : ""));
         // file: addresses reach the bundled promotion folder of the content cache and nothing else on the disk.
         Engine.GetSystem<WebRequestSystem>().FileFolder =
             Path.Combine(dataFolder, "cache", "content-v" + ContentVersion.Value, RecoilRange.Content.Promo.PromoNames.Folder);
@@ -70,7 +74,13 @@ public sealed class GameSession : IWindowSession, IDisposable
             : new DesktopUrlOpener();
         Engine.Application.UrlOpener = opener;
         Host = new DesktopHost(Engine, options.EffectivePolicy, dataFolder, opener, GalleryWriter.For(!(options.Headless || options.Script != null), dataFolder));
-        Engine.Application.Host = Host;
+        // The player's phone: off until asked for (--phone, or the settings), and then also told of every vibration
+        // and torch blink.
+        Phone = new PhoneLink(new PhoneLinkOptions { DataFolder = dataFolder, Bind = options.PhoneBind, Port = options.PhonePort });
+        Engine.SetService<IPhoneLink>(Phone);
+        Engine.Application.Host = new HostFeedbackTap(Host, Phone, DesktopHost.VibrationLength, DesktopHost.FlashLength);
+        _accelerometer = new AccelerometerFeed(trace, _jolts, Phone);
+        if (options.Phone) Phone.SetEnabled(true);
         Engine.SetService<ICameraDevices>(new SyntheticCameraDevices());
         var launch = new LaunchOptions { weapon = options.Weapon, scene = options.Scene };
         Engine.SetService(launch);
@@ -121,6 +131,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     /// <summary>Why the run cannot start as asked (an unknown --scene), or null.</summary>
     public string? StartError { get; private set; }
     public DesktopHost Host { get; }
+    public PhoneLink Phone { get; }
     public JoltGenerator Jolts => _jolts;
     public float? StepSeconds => _options.StepSeconds;
     public bool ScriptOwnsPointer => _runner?.OwnsPointer ?? false;
@@ -184,7 +195,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     public void BeforeFrame(float dt)
     {
         _runner?.BeforeFrame(Engine);
-        Engine.Input.SetAcceleration(_trace?.At(Engine.Time.time) ?? _jolts.Next(dt));
+        Engine.Input.SetAcceleration(_accelerometer.Next(Engine.Time.time, dt));
         Host.Update(dt);
         _manualClock?.Advance(dt);
     }
@@ -254,6 +265,7 @@ public sealed class GameSession : IWindowSession, IDisposable
     public void Dispose()
     {
         foreach (var s in _signals) s.Dispose();
+        Phone.Dispose();
         Engine.Dispose();
     }
 }

@@ -17,6 +17,11 @@ public sealed class DesktopHost : IHostActivity
     public const float VibrationLength = 0.25f;
     public const float FlashLength = 0.09f;
 
+    /// <summary>Seconds an interstitial's notice stays up in interactive play (its last second fades).</summary>
+    public const float NoticeLength = 2.5f;
+
+    public const string InterstitialNoticeText = "Advert break (a phone shows an advert here)";
+
     private readonly GameEngine _engine;
     /// <summary>How many of the latest host calls are kept in memory (for the state dump).</summary>
     public const int KeptCalls = 20000;
@@ -82,6 +87,13 @@ public sealed class DesktopHost : IHostActivity
     public bool BannerShown { get; private set; }
     public HostCard? CurrentCard => _cards.Count > 0 ? _cards.Peek() : null;
 
+    /// <summary>The notice showing over the game, or null; it never takes input nor stops game time.</summary>
+    public HostNotice? Notice { get; private set; }
+
+    /// <summary>A player at the screen: interstitials do not stop play and a rewarded video is a card to confirm.
+    /// The automatic policies keep the full cards (a covering advert, a video's countdown) for testing.</summary>
+    private bool PlayerPresentation => Policy == HostPolicy.Interactive;
+
     /// <summary>A vibration of that many seconds was asked for (a connected gamepad rumbles).</summary>
     public event Action<float>? Vibrated;
 
@@ -119,18 +131,19 @@ public sealed class DesktopHost : IHostActivity
             case HostMethods.ShowInterstitial:
             case HostMethods.HomeAdvert:
             case HostMethods.ShowStartInterstitial:
-                Show(new HostCard(HostCardKind.Advert, "Advert", "Your advert could be here.", ["Close"]));
+                if (PlayerPresentation) Notice = new HostNotice(InterstitialNoticeText);
+                else Show(new HostCard(HostCardKind.Advert, "Advert", "Your advert could be here.", ["Close"]));
                 return null;
             case HostMethods.ShowExitScreen:
                 Show(new HostCard(HostCardKind.Exit, "Leaving already?", "Quit Recoil Range?", ["Quit", "Stay"]));
                 return null;
             case HostMethods.IsRewardedVideoAvailable: Answer(HostMethods.RewardedVideoStatus, ""); return null;
             case HostMethods.ShowRewardedVideo:
-                Show(new HostCard(HostCardKind.RewardedVideo, "Rewarded video", "Watch to the end to earn the reward.", ["Close", "Skip"], VideoLength));
+                Show(RewardCard(HostCardKind.RewardedVideo, "Rewarded video"));
                 return null;
             case HostMethods.IsRewardedInterstitialAvailable: Answer(HostMethods.RewardedInterstitialStatus, "ima"); return null;
             case HostMethods.ShowRewardedInterstitial:
-                Show(new HostCard(HostCardKind.RewardedInterstitial, "Rewarded advert", "Watch to the end to earn the reward.", ["Close", "Skip"], VideoLength));
+                Show(RewardCard(HostCardKind.RewardedInterstitial, "Rewarded advert"));
                 return null;
             case HostMethods.Rate: OpenStorePage(); return null;
             case HostMethods.RateOnBack:
@@ -149,6 +162,12 @@ public sealed class DesktopHost : IHostActivity
         }
     }
 
+    /// <summary>A player confirms the reward on a short card (first button: watched); the automatic policies see
+    /// the video's countdown.</summary>
+    private HostCard RewardCard(HostCardKind kind, string title) => PlayerPresentation
+        ? new HostCard(kind, title, "On a phone a short video plays here.\nTake the reward?", ["Take reward", "No thanks"])
+        : new HostCard(kind, title, "Watch to the end to earn the reward.", ["Close", "Skip"], VideoLength);
+
     public object DecodeBitmap(byte[] data, int offset, int length)
     {
         if (offset < 0 || length < 0 || offset + length > data.Length) throw new ArgumentOutOfRangeException(nameof(length), "bitmap range outside the data");
@@ -164,6 +183,7 @@ public sealed class DesktopHost : IHostActivity
     {
         ShakeRemaining = Math.Max(0, ShakeRemaining - dt);
         FlashRemaining = Math.Max(0, FlashRemaining - dt);
+        if (Notice != null && (Notice.Shown += dt) >= NoticeLength) Notice = null;
         var card = CurrentCard;
         if (card != null)
         {

@@ -10,6 +10,7 @@ public sealed class HostCard
         Body = body;
         Buttons = buttons;
         Countdown = countdown;
+        HasCountdown = countdown > 0;
     }
 
     public HostCardKind Kind { get; }
@@ -23,5 +24,6 @@ public sealed class HostCard
     /// <summary>Seconds the card has been shown (real time).</summary>
     public float Shown { get; internal set; }
 
-    public bool HasCountdown => Kind is HostCardKind.RewardedVideo or HostCardKind.RewardedInterstitial;
+    /// <summary>The card plays a video (a countdown) before its first button closes it.</summary>
+    public bool HasCountdown { get; }
 }

@@ -5,7 +5,7 @@ using RColor = Raylib_cs.Color;
 
 namespace RecoilRange.Desktop;
 
-/// <summary>Draws what the host shows over the game (its cards, the torch blink) and lets the user answer a card
+/// <summary>Draws what the host shows over the game (its cards and notices, the torch lamp) and lets the user answer a card
 /// with the mouse, Enter (first button) or Escape and the mouse's back button (the last button, as a phone's back
 /// key dismisses a card).</summary>
 public sealed class HostOverlay : IDisposable
@@ -59,8 +59,8 @@ public sealed class HostOverlay : IDisposable
     public void Draw()
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (_host.FlashRemaining > 0)
-            Raylib.DrawRectangle(0, 0, w, h, new RColor(255, 255, 255, (int)(230 * _host.FlashRemaining / DesktopHost.FlashLength)));
+        if (_host.FlashRemaining > 0) DrawTorch(w, h);
+        if (_host.Notice is { } notice) DrawNotice(notice, w, h);
         var card = _host.CurrentCard;
         if (card is null) return;
         Raylib.DrawRectangle(0, 0, w, h, new RColor(0, 0, 0, 170));
@@ -95,6 +95,26 @@ public sealed class HostOverlay : IDisposable
             RaylibText.Draw(font, card.Buttons[i], new Vector2(r.X + (r.Width - size.X) / 2, r.Y + (r.Height - size.Y) / 2), px, 0,
                 i == 0 ? new RColor(30, 30, 30, enabled ? 255 : 120) : new RColor(240, 240, 240, 255));
         }
+    }
+
+    /// <summary>The torch blink as a small lamp glowing in a corner (see <see cref="TorchLamp"/>).</summary>
+    private void DrawTorch(int w, int h)
+    {
+        var (centre, r, strength) = TorchLamp.At(w, h, _host.FlashRemaining);
+        Raylib.DrawCircleGradient((int)centre.X, (int)centre.Y, r, new RColor(255, 250, 225, (int)(235 * strength)), new RColor(255, 220, 150, 0));
+        Raylib.DrawCircleV(centre, r * 0.3f, new RColor(255, 255, 240, (int)(255 * strength)));
+    }
+
+    /// <summary>The interstitial's notice: a small pill near the top that fades by itself and takes no input.</summary>
+    private void DrawNotice(HostNotice notice, int w, int h)
+    {
+        float s = Math.Clamp(Math.Min(w / 540f, h / 960f), 0.5f, 3f);
+        var font = _fonts.Get(FontStyle.Normal, 18 * s, out float px);
+        var size = RaylibText.Measure(font, notice.Text, px, 0);
+        float a = notice.Opacity;
+        var box = new Rectangle((w - size.X) / 2 - 14 * s, h * 0.12f, size.X + 28 * s, size.Y + 14 * s);
+        Raylib.DrawRectangleRounded(box, 0.5f, 8, new RColor(20, 22, 28, (int)(210 * a)));
+        RaylibText.Draw(font, notice.Text, new Vector2(box.X + 14 * s, box.Y + 7 * s), px, 0, new RColor(235, 235, 235, (int)(255 * a)));
     }
 
     private void Text(string text, FontStyle style, float size, Vector2 pos, RColor color) =>

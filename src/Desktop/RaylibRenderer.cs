@@ -11,7 +11,7 @@ namespace RecoilRange.Desktop;
 /// bottom-left and y up; Raylib's screen is y-down, so every y is flipped here. Triangles go straight to the
 /// batch through Rlgl; clears use a scissored clear so they replace pixels as a camera clear does. Drawing less:
 /// see <see cref="DrawLess"/>.</summary>
-public sealed class RaylibRenderer : IRenderBackend, IDisposable
+public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
 {
     private readonly RaylibTextureCache _textures;
     private readonly RaylibFontCache _fonts = new();
@@ -239,6 +239,9 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
     }
 
     /// <summary>The GPU texture an item's texture is drawn with (uploaded now if it is not yet).</summary>
+    /// <summary>Uploads a texture now, before the frame that first draws it.</summary>
+    public void Warm(RecoilRange.Engine.Texture2D texture) => _textures.Get(texture);
+
     public uint TextureId(RecoilRange.Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture);
 
     /// <summary>The GPU texture and coordinate map an item's texture is drawn with (uploaded now if it is not yet).</summary>

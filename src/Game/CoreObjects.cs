@@ -1,5 +1,6 @@
 using RecoilRange.Engine;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.PhonePairing;
 using RecoilRange.Game.Ui;
 
 namespace RecoilRange.Game;
@@ -24,7 +25,12 @@ public static class CoreObjects
         parts.GlobalState = global;
         yield return 0.3f;
 
+        var phonePanel = PhonePanelView.Build(parts.Context);
+        // Asked for from the start (--phone): the code shows until a phone pairs.
+        phonePanel.SetActive(GameEngine.Current.GetService<IPhoneLink>() is { Enabled: true, State: not PhoneLinkState.Connected });
+        PhonePanelView.BuildNotice(parts.Context);
         var panel = SettingsPanelView.Build(parts.Context, state, clicks);
+        PhonePanelView.AddSettingsRow(panel, phonePanel);
         state.PanelSettings = panel;
         parts.SettingsPanel = panel;
         // Hidden until a half opens it; its first enable loads the switches.

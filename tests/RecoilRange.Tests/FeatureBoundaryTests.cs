@@ -25,6 +25,7 @@ public sealed partial class FeatureBoundaryTests
         ["Puzzle"] = ["Core", "Ui"],
         ["Hub"] = ["Core", "Ui"],
         ["Promo"] = ["Core", "Ui"],
+        ["PhonePairing"] = ["Core", "Ui"],
     };
 
     /// <summary>The feature a game type belongs to: "" for the root (the composition), null for other assemblies.</summary>

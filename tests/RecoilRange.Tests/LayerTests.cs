@@ -3,13 +3,15 @@ using Xunit;
 
 namespace RecoilRange.Tests;
 
-/// <summary>The layers hold: only the desktop platform talks to Raylib, the game never sees the platform, and the
-/// engine never sees the game.</summary>
+/// <summary>The layers hold: only the desktop platform talks to Raylib, the game never sees the platform, the
+/// engine never sees the game, and only the phone link serves the web (it knows neither Raylib nor the game).</summary>
 public sealed class LayerTests
 {
     private static readonly Assembly Engine = typeof(RecoilRange.Engine.GameEngine).Assembly;
     private static readonly Assembly Game = typeof(RecoilRange.Game.RecoilRangeGame).Assembly;
     private static readonly Assembly App = typeof(RecoilRange.App.GameSession).Assembly;
+    private static readonly Assembly Phone = typeof(RecoilRange.Phone.PhoneLink).Assembly;
+    private static readonly Assembly Desktop = typeof(RecoilRange.Desktop.DesktopHost).Assembly;
 
     public static TheoryData<string, string> Forbidden => new()
     {
@@ -19,15 +21,36 @@ public sealed class LayerTests
         { "game", "Raylib-cs" },
         { "game", "RecoilRange.Desktop" },
         { "app", "Raylib-cs" },
+        { "engine", "RecoilRange.Phone" },
+        { "game", "RecoilRange.Phone" },
+        { "desktop", "RecoilRange.Phone" },
+        { "phone", "Raylib-cs" },
+        { "phone", "RecoilRange.Game" },
+        { "phone", "RecoilRange.Desktop" },
+        { "phone", "RecoilRange.Content" },
+        // The web server's assemblies ("Microsoft.AspNetCore.*") belong to the phone link alone.
+        { "engine", "Microsoft.AspNetCore." },
+        { "game", "Microsoft.AspNetCore." },
+        { "desktop", "Microsoft.AspNetCore." },
+        { "app", "Microsoft.AspNetCore." },
     };
 
     [Theory]
     [MemberData(nameof(Forbidden))]
     public void A_layer_does_not_reference_what_lies_above_or_beside_it(string layer, string forbidden)
     {
-        var assembly = layer switch { "engine" => Engine, "game" => Game, _ => App };
-        var names = assembly.GetReferencedAssemblies().Select(a => a.Name).ToList();
-        Assert.DoesNotContain(forbidden, names);
+        var assembly = layer switch { "engine" => Engine, "game" => Game, "phone" => Phone, "desktop" => Desktop, _ => App };
+        var names = assembly.GetReferencedAssemblies().Select(a => a.Name ?? "").ToList();
+        if (forbidden.EndsWith('.')) Assert.DoesNotContain(names, n => n.StartsWith(forbidden, StringComparison.Ordinal));
+        else Assert.DoesNotContain(forbidden, names);
+    }
+
+    [Fact]
+    public void The_phone_link_stands_on_the_engine_and_serves_with_kestrel()
+    {
+        var names = Phone.GetReferencedAssemblies().Select(a => a.Name ?? "").ToList();
+        Assert.Contains("RecoilRange.Engine", names);
+        Assert.Contains(names, n => n.StartsWith("Microsoft.AspNetCore.", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -21,13 +21,32 @@ public static class BallShootContent
     {
         yield return new(Game, Backdrop, 270, 480, (c, w, h) =>
         {
-            GameArt.Backdrop(c, w, h, GameArt.Hex(0x3B1D5E), GameArt.Hex(0x14233F), 0.35f);
-            using var dots = GameArt.Fill(new SKColor(255, 255, 255, 16));
-            for (int y = 10; y < h; y += 20)
-                for (int x = (y / 20) % 2 * 10 + 10; x < w; x += 20) c.DrawCircle(x, y, 3, dots);
-            using var line = GameArt.Stroke(GameArt.Hex(0xFF5C8A, 160), 2);
-            c.DrawLine(0, h * 0.86f, w, h * 0.86f, line);
-        }, 0.5);
+            float line = h * 0.86f;
+            using (var sky = GameArt.Linear(new SKPoint(0, 0), new SKPoint(0, line), [GameArt.Hex(0x120A2E), GameArt.Hex(0x2C1654), GameArt.Hex(0x3A1E5E)], [0, 0.6f, 1]))
+                c.DrawRect(0, 0, w, line, sky);
+            // Two soft nebulae and a field of stars behind the bubbles.
+            using (var a = GameArt.Radial(w * 0.2f, h * 0.25f, w * 0.8f, [GameArt.Hex(0xE0409A, 70), GameArt.Hex(0xE0409A, 0)]))
+                c.DrawRect(0, 0, w, line, a);
+            using (var b2 = GameArt.Radial(w * 0.85f, h * 0.55f, w * 0.7f, [GameArt.Hex(0x3A7BFF, 60), GameArt.Hex(0x3A7BFF, 0)]))
+                c.DrawRect(0, 0, w, line, b2);
+            GameArt.Specks(c, w, (int)line, 90, 12, new SKColor(255, 255, 255, 170), 0.3f, 1f);
+            using (var dots = GameArt.Fill(new SKColor(255, 255, 255, 12)))
+                for (int y = 10; y < line; y += 20)
+                    for (int x = (y / 20) % 2 * 10 + 10; x < w; x += 20) c.DrawCircle(x, y, 2.5f, dots);
+            // The deck below the line, in perspective, where the cannon stands.
+            using (var deck = GameArt.Linear(new SKPoint(0, line), new SKPoint(0, h), [GameArt.Hex(0x2A1040), GameArt.Hex(0x12071E)]))
+                c.DrawRect(0, line, w, h - line, deck);
+            using (var grid = GameArt.Stroke(GameArt.Hex(0xFF5C8A, 50), 1))
+            {
+                for (int i = -6; i <= 6; i++) c.DrawLine(w / 2f + i * 22, line, w / 2f + i * 60, h, grid);
+                for (float y = line + 6, d = 6; y < h; d *= 1.5f, y += d) c.DrawLine(0, y, w, y, grid);
+            }
+            using (var danger = GameArt.Linear(new SKPoint(0, line - 18), new SKPoint(0, line), [GameArt.Hex(0xFF2E6A, 0), GameArt.Hex(0xFF2E6A, 70)]))
+                c.DrawRect(0, line - 18, w, 18, danger);
+            using (var glow = GameArt.Stroke(GameArt.Hex(0xFF5C8A, 90), 5)) c.DrawLine(0, line, w, line, glow);
+            using (var edge = GameArt.Stroke(GameArt.Hex(0xFFB3C9), 1.5f)) c.DrawLine(0, line, w, line, edge);
+            GameArt.Vignette(c, w, h, w / 2f, h * 0.45f, h * 0.62f, new SKColor(5, 0, 15, 130), 0.5f);
+        }, 0.6);
         yield return new(Game, Cannon, 120, 180, (c, w, h) =>
         {
             using (var barrel = GameArt.Linear(new SKPoint(36, 0), new SKPoint(84, 0), [GameArt.Hex(0x8A94A6), GameArt.Hex(0xE6EBF2), GameArt.Hex(0x6B7385)], [0, 0.45f, 1]))
@@ -39,9 +58,12 @@ public static class BallShootContent
         });
         yield return new(Game, Bubble, 128, 128, (c, w, h) =>
         {
-            using (var body = GameArt.Radial(48, 44, 80, [SKColors.White, new SKColor(235, 235, 235), new SKColor(170, 170, 170)], [0, 0.55f, 1])) c.DrawCircle(64, 64, 60, body);
-            using (var shine = GameArt.Fill(new SKColor(255, 255, 255, 200))) c.DrawOval(44, 38, 16, 10, shine);
-            using var rim = GameArt.Stroke(new SKColor(0, 0, 0, 80), 3);
+            using (var body = GameArt.Radial(46, 42, 86, [SKColors.White, new SKColor(232, 232, 236), new SKColor(150, 150, 160)], [0, 0.5f, 1])) c.DrawCircle(64, 64, 60, body);
+            // Light bounced up from below, a sharp highlight, and a darker rim so bubbles of one colour stay apart.
+            using (var bounce = GameArt.Stroke(new SKColor(255, 255, 255, 120), 4)) c.DrawArc(new SKRect(12, 12, 116, 116), 30, 100, false, bounce);
+            using (var shine = GameArt.Radial(44, 38, 20, [new SKColor(255, 255, 255, 255), new SKColor(255, 255, 255, 0)])) c.DrawOval(44, 38, 20, 13, shine);
+            using (var dot = GameArt.Fill(SKColors.White)) c.DrawCircle(38, 34, 4, dot);
+            using var rim = GameArt.Stroke(new SKColor(20, 10, 40, 120), 3);
             c.DrawCircle(64, 64, 60, rim);
         });
     }

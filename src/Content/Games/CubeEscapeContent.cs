@@ -21,21 +21,37 @@ public static class CubeEscapeContent
     {
         yield return new(Game, Backdrop, 270, 480, (c, w, h) =>
         {
-            GameArt.Backdrop(c, w, h, GameArt.Hex(0x06131F), GameArt.Hex(0x0E2A3A), 0.5f);
-            using var lane = GameArt.Stroke(GameArt.Hex(0x28E0FF, 70), 2);
+            GameArt.Backdrop(c, w, h, GameArt.Hex(0x040B16), GameArt.Hex(0x0E2A3A), 0.5f);
+            // The lanes' edges on the stage: ±160 and ±480 of 1080, so ±40 and ±120 of this picture's 270; they
+            // run off towards a glow far ahead.
+            float far = 26, near = 80;
+            using (var horizon = GameArt.Radial(w / 2f, 0, w * 0.8f, [GameArt.Hex(0x28E0FF, 110), GameArt.Hex(0x1060A0, 40), GameArt.Hex(0x1060A0, 0)], [0, 0.3f, 1]))
+                c.DrawRect(0, 0, w, h, horizon);
+            using (var floor = GameArt.Linear(new SKPoint(0, 0), new SKPoint(0, h), [GameArt.Hex(0x28E0FF, 6), GameArt.Hex(0x28E0FF, 30)]))
+                for (int i = 0; i < 3; i += 2)
+                {
+                    using var p = GameArt.Polygon(new(w / 2f + (i - 1.5f) * far, 0), new(w / 2f + (i - 0.5f) * far, 0), new(w / 2f + (i - 0.5f) * near, h), new(w / 2f + (i - 1.5f) * near, h));
+                    c.DrawPath(p, floor);
+                }
+            using (var rung = GameArt.Stroke(GameArt.Hex(0x28E0FF, 36), 1.5f))
+                for (float y = 8; y < h; y *= 1.18f) c.DrawLine(0, y, w, y, rung);
+            using var glow = GameArt.Stroke(GameArt.Hex(0x28E0FF, 40), 6);
+            using var lane = GameArt.Stroke(GameArt.Hex(0x7FF0FF, 150), 1.8f);
             for (int i = 0; i <= 3; i++)
             {
-                // The lanes' edges on the stage: ±160 and ±480 of 1080, so ±40 and ±120 of this picture's 270.
-                float x = w / 2f + (i - 1.5f) * 80;
-                c.DrawLine(w / 2f + (i - 1.5f) * 26, 0, x, h, lane);
+                float x0 = w / 2f + (i - 1.5f) * far, x1 = w / 2f + (i - 1.5f) * near;
+                c.DrawLine(x0, 0, x1, h, glow);
+                c.DrawLine(x0, 0, x1, h, lane);
             }
-            using var rung = GameArt.Stroke(GameArt.Hex(0x28E0FF, 30), 1.5f);
-            for (float y = 8; y < h; y *= 1.18f) c.DrawLine(0, y, w, y, rung);
+            GameArt.Specks(c, w, (int)(h * 0.3f), 30, 21, new SKColor(160, 240, 255, 120), 0.3f, 0.8f);
         }, 0.5);
         yield return new(Game, Cube, 128, 128, (c, w, h) =>
         {
             using (var glow = GameArt.Radial(64, 64, 64, [GameArt.Hex(0x28E0FF, 130), SKColors.Transparent])) c.DrawRect(0, 0, w, h, glow);
             using (var body = GameArt.Linear(new SKPoint(0, 20), new SKPoint(0, 108), [GameArt.Hex(0x9AF6FF), GameArt.Hex(0x18A7C9)])) c.DrawRoundRect(new SKRect(20, 20, 108, 108), 14, 14, body);
+            using (var gloss = GameArt.Linear(new SKPoint(0, 24), new SKPoint(0, 62), [new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0)]))
+                c.DrawRoundRect(new SKRect(26, 24, 102, 62), 10, 10, gloss);
+            using (var under = GameArt.Fill(new SKColor(0, 40, 70, 70))) c.DrawRoundRect(new SKRect(20, 92, 108, 108), 10, 10, under);
             using (var edge = GameArt.Stroke(SKColors.White, 3)) c.DrawRoundRect(new SKRect(20, 20, 108, 108), 14, 14, edge);
             using var eye = GameArt.Fill(GameArt.Hex(0x07313F));
             c.DrawRoundRect(new SKRect(42, 50, 54, 66), 4, 4, eye);
@@ -54,6 +70,8 @@ public static class CubeEscapeContent
                 c.DrawPath(band, stripe);
             }
             c.Restore();
+            using (var lit = GameArt.Linear(new SKPoint(0, 2), new SKPoint(0, 14), [new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0)]))
+                c.DrawRoundRect(new SKRect(4, 3, w - 4, 14), 6, 6, lit);
             using var rim = GameArt.Stroke(GameArt.Hex(0xFFD2B8), 3);
             c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 10, 10, rim);
         });

@@ -10,6 +10,10 @@ public static class DropBallContent
 {
     public const string Game = "dropball";
     public const string Backdrop = "backdrop";
+    public const string Floor = "floor";
+
+    /// <summary>Nine-slice border of <see cref="Floor"/> (left, bottom, right, top) in pixels.</summary>
+    public static readonly System.Numerics.Vector4 FloorBorder = new(16, 17, 16, 17);
     public const string Spikes = "spikes";
     public const string Pass = "pass";
     public const string Bump = "bump";
@@ -19,18 +23,33 @@ public static class DropBallContent
     {
         yield return new(Game, Backdrop, 270, 480, (c, w, h) =>
         {
-            GameArt.Backdrop(c, w, h, GameArt.Hex(0x0E5E73), GameArt.Hex(0x06202E), 0.4f);
+            using (var water = GameArt.Linear(new SKPoint(0, 0), new SKPoint(0, h), [GameArt.Hex(0x1597A6), GameArt.Hex(0x0A4F6E), GameArt.Hex(0x041A2C)], [0, 0.45f, 1]))
+                c.DrawRect(0, 0, w, h, water);
+            // Light from the surface: a glow at the top and shafts fanning down from it.
+            using (var glow = GameArt.Radial(w * 0.45f, -20, h * 0.5f, [new SKColor(200, 255, 250, 120), SKColors.Transparent]))
+                c.DrawRect(0, 0, w, h, glow);
+            using (var ray = GameArt.Linear(new SKPoint(0, 0), new SKPoint(0, h * 0.75f), [new SKColor(220, 255, 255, 40), SKColors.Transparent]))
+                for (int i = 0; i < 5; i++)
+                {
+                    float x = 10 + i * 58;
+                    using var p = GameArt.Polygon(new(x, 0), new(x + 22, 0), new(x - 10 + i * 14, h * 0.75f), new(x - 50 + i * 14, h * 0.75f));
+                    c.DrawPath(p, ray);
+                }
+            // Rock walls on both sides, a far pale row and a near dark one, so the shaft has depth.
+            Walls(c, w, h, 34, 21, GameArt.Hex(0x0E6A80, 150), GameArt.Hex(0x08304A, 150));
+            Walls(c, w, h, 18, 27, GameArt.Hex(0x06384E), GameArt.Hex(0x021420));
             var rng = new Random(17);
-            using var ring = GameArt.Stroke(new SKColor(200, 250, 255, 60), 1.2f);
-            for (int i = 0; i < 40; i++)
-                c.DrawCircle((float)rng.NextDouble() * w, (float)rng.NextDouble() * h, 1.5f + (float)rng.NextDouble() * 5, ring);
-            using var ray = GameArt.Linear(new SKPoint(0, 0), new SKPoint(0, h * 0.6f), [new SKColor(255, 255, 255, 36), SKColors.Transparent]);
-            for (int i = 0; i < 4; i++)
+            using var ring = GameArt.Stroke(new SKColor(210, 250, 255, 70), 1.1f);
+            using var shine = GameArt.Fill(new SKColor(255, 255, 255, 110));
+            for (int i = 0; i < 36; i++)
             {
-                using var p = GameArt.Polygon(new(30 + i * 60, 0), new(60 + i * 60, 0), new(20 + i * 75, h * 0.6f), new(-10 + i * 75, h * 0.6f));
-                c.DrawPath(p, ray);
+                float x = (float)rng.NextDouble() * w, y = (float)rng.NextDouble() * h, r = 1.2f + (float)rng.NextDouble() * 4.5f;
+                c.DrawCircle(x, y, r, ring);
+                c.DrawCircle(x - r * 0.35f, y - r * 0.35f, r * 0.25f, shine);
             }
+            GameArt.Vignette(c, w, h, w / 2f, h * 0.45f, h * 0.62f, new SKColor(0, 8, 20, 130), 0.5f);
         }, 0.5);
+        yield return new(Game, Floor, 64, 36, (c, w, h) => GameArt.GlossTile(c, w, h, 10, 6));
         yield return new(Game, Spikes, 540, 64, (c, w, h) =>
         {
             using var baseBar = GameArt.Fill(GameArt.Hex(0x3A3F4A));
@@ -67,5 +86,27 @@ public static class DropBallContent
             GameSynth.Slide(b, 0.1f, 0.45f, 600, 150, 0.4f, Wave.Triangle);
             return b;
         }, -4f);
+    }
+
+    /// <summary>Jagged rock down both sides of the picture, reaching in about <paramref name="depth"/> pixels.</summary>
+    private static void Walls(SKCanvas c, int w, int h, float depth, int seed, SKColor near, SKColor far)
+    {
+        var rng = new Random(seed);
+        using var fill = GameArt.Linear(new SKPoint(0, 0), new SKPoint(0, h), [near, far]);
+        for (int side = 0; side < 2; side++)
+        {
+            using var b = new SKPathBuilder();
+            float edge = side == 0 ? 0 : w;
+            b.MoveTo(edge, 0);
+            for (float y = 0; y <= h + 20; y += 14 + (float)rng.NextDouble() * 16)
+            {
+                float reach = depth * (0.5f + (float)rng.NextDouble() * 0.7f);
+                b.LineTo(side == 0 ? reach : w - reach, y);
+            }
+            b.LineTo(edge, h);
+            b.Close();
+            using var path = b.Detach();
+            c.DrawPath(path, fill);
+        }
     }
 }

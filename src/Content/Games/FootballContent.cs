@@ -47,8 +47,7 @@ public static class FootballContent
             using var spot = GameArt.Fill(SKColors.White);
             c.DrawCircle(w / 2f, h * 0.82f, 3, spot);
             c.DrawArc(new SKRect(w / 2f - 40, line + h * 0.3f - 30, w / 2f + 40, line + h * 0.3f + 30), 0, 180, false, chalk);
-            using var vignette = GameArt.Radial(w / 2f, h * 0.6f, h * 0.7f, [SKColors.Transparent, new SKColor(0, 0, 0, 100)], [0.5f, 1]);
-            c.DrawRect(0, 0, w, h, vignette);
+            GameArt.Vignette(c, w, h, w / 2f, h * 0.6f, h * 0.7f, new SKColor(0, 0, 0, 100), 0.5f);
         }, 0.5);
         yield return new(Game, Goal, 400, 160, (c, w, h) =>
         {

@@ -11,7 +11,11 @@ public sealed class GameContentCatalog : IContentCatalog
     public IEnumerable<ContentJob> Jobs()
     {
         foreach (var p in Pictures())
-            yield return new ContentJob(GameKeys.Picture(p.Game, p.Name), () => ArtKit.Render(p.Width, p.Height, c => p.Draw(c, p.Width, p.Height)), p.Cost);
+            yield return new ContentJob(GameKeys.Picture(p.Game, p.Name), () => ArtKit.Render(p.Width * p.Scale, p.Height * p.Scale, c =>
+            {
+                c.Scale(p.Scale);
+                p.Draw(c, p.Width, p.Height);
+            }), p.Cost * p.Scale * p.Scale);
         foreach (var s in Sounds())
             yield return new ContentJob(GameKeys.Sound(s.Game, s.Name),
                 () => SoundCatalog.Build(new SoundRecipe(s.Game + "/" + s.Name, s.Render, s.PeakDb)), s.Cost);

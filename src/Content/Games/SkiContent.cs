@@ -17,17 +17,42 @@ public static class SkiContent
     public const string Gate = "gate";
     public const string Crash = "crash";
 
+    /// <summary>Where the snow banks begin, in backdrop pixels from each side: where the skier's side touches them
+    /// when the game turns it back (its centre at 430 of the stage's half width 540, its half width 40), at a
+    /// quarter of the stage's scale.</summary>
+    private const float BankX = 17.5f;
+
     public static IEnumerable<GamePicture> Pictures()
     {
         yield return new(Game, Backdrop, 270, 480, (c, w, h) =>
         {
-            GameArt.Backdrop(c, w, h, GameArt.Hex(0xF4FAFF), GameArt.Hex(0xC9DDF0), 0.12f);
+            using (var snow = GameArt.Linear(new SKPoint(0, 0), new SKPoint(0, h), [GameArt.Hex(0xE4F0FB), GameArt.Hex(0xF8FCFF), GameArt.Hex(0xDCEAF7)], [0, 0.5f, 1]))
+                c.DrawRect(0, 0, w, h, snow);
+            // Wind-combed drifts: soft blue hollows across the slope, a bright crest above each.
             var rng = new Random(31);
-            using var shade = GameArt.Fill(new SKColor(150, 180, 215, 40));
-            for (int i = 0; i < 14; i++)
-                c.DrawOval((float)rng.NextDouble() * w, (float)rng.NextDouble() * h, 20 + (float)rng.NextDouble() * 30, 5 + (float)rng.NextDouble() * 5, shade);
-            GameArt.Specks(c, w, h, 70, 8, new SKColor(255, 255, 255, 255), 0.4f, 1f);
-        }, 0.5);
+            for (int i = 0; i < 12; i++)
+            {
+                float x = (float)rng.NextDouble() * w, y = (float)rng.NextDouble() * h, len = 30 + (float)rng.NextDouble() * 50;
+                GameArt.Cloud(c, x, y, len, 9, new SKColor(150, 185, 225, 45));
+                GameArt.Cloud(c, x - 3, y - 5, len * 0.7f, 5, new SKColor(255, 255, 255, 150));
+            }
+            // The snow banks that bound the piste: a blue shadow at the foot of each, rising to a white crest.
+            for (int side = 0; side < 2; side++)
+            {
+                float foot = side == 0 ? BankX : w - BankX, dir = side == 0 ? -1 : 1;
+                using var bank = GameArt.Linear(new SKPoint(foot, 0), new SKPoint(foot + dir * BankX, 0),
+                    [GameArt.Hex(0xB4CCE8), GameArt.Hex(0xDDEAF7), GameArt.Hex(0xFFFFFF)], [0, 0.5f, 1]);
+                // A soft foot: the bank's inner edge is blurred a little, so it reads as snow heaped up, not a wall.
+                bank.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.6f);
+                c.DrawRect(side == 0 ? -4 : foot, -4, BankX + 4, h + 8, bank);
+                using var shadow = GameArt.Linear(new SKPoint(foot, 0), new SKPoint(foot - dir * 12, 0), [new SKColor(120, 160, 210, 60), new SKColor(120, 160, 210, 0)]);
+                c.DrawRect(side == 0 ? foot : foot - 12, 0, 12, h, shadow);
+                for (float y = (float)rng.NextDouble() * 30; y < h; y += 26 + (float)rng.NextDouble() * 30)
+                    GameArt.Cloud(c, foot + dir * (BankX * 0.6f), y, 8, 30, new SKColor(255, 255, 255, 160));
+            }
+            GameArt.Specks(c, w, h, 90, 8, new SKColor(255, 255, 255, 255), 0.4f, 1.1f);
+            GameArt.Vignette(c, w, h, w / 2f, h / 2f, h * 0.62f, new SKColor(60, 90, 140, 70), 0.55f);
+        }, 0.6);
         yield return new(Game, Skier, 80, 120, (c, w, h) =>
         {
             using var ski = GameArt.Fill(GameArt.Hex(0x1F2A44));
@@ -54,8 +79,13 @@ public static class SkiContent
             {
                 float top = 6 + i * 34, half = 30 + i * 14;
                 using var tier = GameArt.Polygon(new(60, top), new(60 + half, top + 56), new(60 - half, top + 56));
-                using (var green = GameArt.Linear(new SKPoint(0, top), new SKPoint(0, top + 56), [GameArt.Hex(0x2F8F55), GameArt.Hex(0x15573A)])) c.DrawPath(tier, green);
-                using var snow = GameArt.Stroke(new SKColor(255, 255, 255, 220), 4);
+                using (var green = GameArt.Linear(new SKPoint(0, top), new SKPoint(0, top + 56), [GameArt.Hex(0x2F9A5A), GameArt.Hex(0x12503A)])) c.DrawPath(tier, green);
+                // Lit from the left: the right half of each tier in shade.
+                using (var shade = GameArt.Polygon(new(60, top), new(60 + half, top + 56), new(60, top + 56)))
+                using (var dark = GameArt.Fill(new SKColor(8, 40, 40, 70))) c.DrawPath(shade, dark);
+                using (var cap = GameArt.Polygon(new(60, top), new(60 + half * 0.45f, top + 25), new(60 + half * 0.15f, top + 21), new(60 - half * 0.1f, top + 27), new(60 - half * 0.45f, top + 25)))
+                using (var white = GameArt.Fill(new SKColor(250, 253, 255, 235))) c.DrawPath(cap, white);
+                using var snow = GameArt.Stroke(new SKColor(255, 255, 255, 230), 4);
                 c.DrawLine(60 - half + 8, top + 52, 60 + half - 8, top + 52, snow);
             }
         });

@@ -12,7 +12,7 @@ internal static class Glyphs
         (IconMirror, Mirror), (IconSettings, Settings), (IconBack, Back), (IconMenu, Menu), (IconShare, Share),
         (IconRate, Rate), (IconMoreApps, MoreApps), (IconExit, Exit), (IconPrivacy, Privacy), (IconClose, Close),
         (IconPlay, Play), (IconCamera, Camera), (IconCameraSwitch, CameraSwitch), (ArrowLeft, LeftArrow),
-        (ArrowRight, RightArrow),
+        (ArrowRight, RightArrow), (IconPhone, Phone),
     ];
 
     /// <summary>Draws a glyph scaled to the picture, over a soft dark shadow so it reads on any button.</summary>
@@ -80,6 +80,18 @@ internal static class Glyphs
         c.DrawArc(new SKRect(4, 30, 32, 98), 130, 100, false, w);
         c.DrawArc(new SKRect(88, 40, 112, 88), -60, 120, false, w);
         c.DrawArc(new SKRect(96, 30, 124, 98), -50, 100, false, w);
+    }
+
+    /// <summary>A phone sending: its outline and two waves of signal from its top corner.</summary>
+    public static void Phone(SKCanvas c, GlyphPen pen)
+    {
+        var l = pen.Line(8);
+        c.DrawRoundRect(new SKRect(30, 40, 70, 120), 9, 9, l);
+        c.DrawLine(44, 106, 56, 106, l);
+        // Quarter circles about the phone's top corner.
+        var w = pen.Line(7);
+        c.DrawArc(new SKRect(52, 22, 88, 58), -90, 90, false, w);
+        c.DrawArc(new SKRect(38, 8, 102, 72), -90, 90, false, w);
     }
 
     public static void Unlimited(SKCanvas c, GlyphPen pen)

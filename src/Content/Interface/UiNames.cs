@@ -44,6 +44,7 @@ public static class UiNames
     public const string IconPlay = "icon_play";
     public const string IconCamera = "icon_camera";
     public const string IconCameraSwitch = "icon_camera_switch";
+    public const string IconPhone = "icon_phone";
     public const string ArrowLeft = "arrow_left";
     public const string ArrowRight = "arrow_right";
 

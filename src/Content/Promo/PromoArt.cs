@@ -128,6 +128,28 @@ public static class PromoArt
         canvas.DrawPath(path, fill);
     }
 
+    /// <summary>The tagline's type size and the width it may take in the 1024x500 picture.</summary>
+    public const float TaglineSize = 52, TaglineWidth = 470;
+
+    /// <summary>The tagline on one line, or on two (split at the space nearest its middle) when one line would
+    /// have to shrink; the font is shrunk to the width that is left.</summary>
+    private static string[] TaglineLines(string text, SKFont font)
+    {
+        string one = string.Join(' ', text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        string[] lines = [text];
+        if (font.MeasureText(text) > TaglineWidth && one.Contains(' '))
+        {
+            int mid = one.Length / 2, cut = -1;
+            for (int d = 0; d < one.Length && cut < 0; d++)
+                cut = mid - d >= 0 && one[mid - d] == ' ' ? mid - d : mid + d < one.Length && one[mid + d] == ' ' ? mid + d : -1;
+            lines = [one[..cut], one[(cut + 1)..]];
+            font.Size = TaglineSize * 0.8f;
+        }
+        float widest = lines.Max(l => font.MeasureText(l));
+        if (widest > TaglineWidth) font.Size *= TaglineWidth / widest;
+        return lines;
+    }
+
     private static void Lettering(SKCanvas canvas, PromoApp app, int index)
     {
         var accent = Palette.Sk(_colours[index][3]);
@@ -149,13 +171,22 @@ public static class PromoArt
             canvas.DrawText(words[i], 230, 140 + i * 86, SKTextAlign.Left, title, outline);
             canvas.DrawText(words[i], 230, 140 + i * 86, SKTextAlign.Left, title, ink);
         }
-        using var tagline = new SKFont(ContentFonts.Regular, 30);
+        // The banner shows a quarter of its size in a portrait window: the tagline is bold, large and outlined so it
+        // still reads there, shrunk only as far as the panel's width needs.
+        using var tagline = new SKFont(ContentFonts.Bold, TaglineSize);
+        string[] lines = TaglineLines(app.Tagline, tagline);
+        outline.StrokeWidth = 8;
         ink.Color = accent;
-        canvas.DrawText(app.Tagline, 64, 300, SKTextAlign.Left, tagline, ink);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            float y = lines.Length == 1 ? 316 : 290 + i * (tagline.Size + 4);
+            canvas.DrawText(lines[i], 64, y, SKTextAlign.Left, tagline, outline);
+            canvas.DrawText(lines[i], 64, y, SKTextAlign.Left, tagline, ink);
+        }
         using var button = new SKPaint { IsAntialias = true, Color = accent };
-        canvas.DrawRoundRect(new SKRect(64, 340, 330, 425), 42, 42, button);
+        canvas.DrawRoundRect(new SKRect(64, 350, 330, 435), 42, 42, button);
         using var label = new SKFont(ContentFonts.Bold, 44);
         ink.Color = new SKColor(20, 16, 30);
-        canvas.DrawText("PLAY FREE", 197, 398, SKTextAlign.Center, label, ink);
+        canvas.DrawText("PLAY FREE", 197, 408, SKTextAlign.Center, label, ink);
     }
 }

@@ -18,12 +18,15 @@ public static class SettingsPanelView
     /// <summary>The menu controller's torch button operation; the torch row forwards to it.</summary>
     public const string MenuTorchOperation = "AskForCameraPremission";
 
-    private const float PanelWidth = 960, PanelHeight = 1300;
+    private const float PanelWidth = 960, PanelHeight = 1496;
     private const float RowWidth = 860, RowHeight = 170, RowGap = 26;
 
     private static readonly Color Dim = new(0.02f, 0.03f, 0.04f, 0.72f);
     private static readonly Color TitleColor = Color.FromBytes(0xFF, 0xD5, 0x70);
     private static readonly Color LabelColor = Color.FromBytes(0xEC, 0xE8, 0xDC);
+
+    /// <summary>Rows the panel has room for: its own five and one another feature adds (<see cref="AddRow"/>).</summary>
+    public const int RowSlots = 6;
 
     /// <summary>Builds the panel (active; the caller hides it) with its settings component wired to the widgets.</summary>
     public static SceneObject Build(GameContext context, _initScript_globalVar state, AudioSource clicks)
@@ -50,11 +53,13 @@ public static class SettingsPanelView
         var rule = UiKit.At("Rule", panel, new Vector2(0.5f, 1), new Vector2(0, -205), new Vector2(RowWidth, 6));
         UiKit.Image(rule, null, new Color(1f, 0.69f, 0.12f, 0.55f));
 
-        float top = -260 - RowHeight / 2;
+        var rows = root.AddComponent<SettingsRows>();
+        rows.Panel = panel;
+        rows.Skin = skin;
         int row = 0;
         Image Row(string name, string icon, string key, string label, string operation)
         {
-            var image = BuildRow(panel, skin, name, icon, key, label, top - row * (RowHeight + RowGap), out var button);
+            var image = BuildRow(panel, skin, name, icon, key, label, RowY(row), out var button);
             button.onClick.AddListener(settings, operation);
             row++;
             return image;
@@ -66,6 +71,7 @@ public static class SettingsPanelView
         settings.UnlimitedImg = Row("Unlimited", UiNames.IconUnlimited, TextKeys.UnlimitedAmmo, "Unlimited ammo",
             nameof(save_load_GlobalSettings.switchUnlimited));
         settings.MirrorImg = Row("Mirror", UiNames.IconMirror, TextKeys.Mirror, "Mirror view", nameof(save_load_GlobalSettings.switchMirror));
+        rows.Count = row;
 
         // The torch switch belongs to the menu's permission flow; its row clicks and forwards there.
         var torch = settings.FlashImg.transform.parent!.gameObject.GetComponent<Button>()!;
@@ -81,8 +87,28 @@ public static class SettingsPanelView
         return root;
     }
 
+    /// <summary>A switch row of another feature below the panel's own (its label is not localised), with the
+    /// panel's click; the caller binds the press. Null when the panel has no room left.</summary>
+    public static Image? AddRow(SceneObject settingsPanel, string name, string icon, string label, out Button? button)
+    {
+        button = null;
+        var rows = settingsPanel.GetComponent<SettingsRows>();
+        if (rows?.Panel is not { } panel || rows.Skin is not { } skin || rows.Count >= RowSlots)
+        {
+            Log.Warning("settings panel: no room for the row " + name);
+            return null;
+        }
+        var image = BuildRow(panel, skin, name, icon, null, label, RowY(rows.Count++), out var made);
+        if (settingsPanel.GetComponent<save_load_GlobalSettings>() is { } settings)
+            made.onClick.AddListener(settings, nameof(save_load_GlobalSettings.playShort));
+        button = made;
+        return image;
+    }
+
+    private static float RowY(int row) => -260 - RowHeight / 2 - row * (RowHeight + RowGap);
+
     /// <summary>One switch row: a pressable strip with the switch's icon, its name and the on/off picture.</summary>
-    private static Image BuildRow(RectTransform panel, UiSkin skin, string name, string icon, string key, string label,
+    private static Image BuildRow(RectTransform panel, UiSkin skin, string name, string icon, string? key, string label,
         float y, out Button button)
     {
         var rowRect = UiKit.At(name, panel, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(RowWidth, RowHeight));
@@ -98,7 +124,7 @@ public static class SettingsPanelView
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 30;
         text.resizeTextMaxSize = 52;
-        Localised(text, key);
+        if (key != null) Localised(text, key);
 
         var switchRect = UiKit.At("Switch", rowRect, new Vector2(1, 0.5f), new Vector2(-136, 0), new Vector2(208, 96));
         var state = UiKit.Image(switchRect, skin[UiNames.SwitchOff]);

@@ -44,6 +44,9 @@ public sealed class LevelAsyncLoading : Behaviour
 
     private bool _continued;
 
+    // A continue that came before the build began: the build starts released.
+    private bool _openAsked;
+
     private string? Failed => Failure?.Invoke();
 
     /// <summary>The share of the main scene built, 0..1 (1 once it is ready to take over).</summary>
@@ -71,7 +74,7 @@ public sealed class LevelAsyncLoading : Behaviour
         StartRoutine(AnimateScene());
         yield return Wait.Seconds(0.25);
         async = SceneManager.LoadSceneAsync(MainSceneName);
-        async.allowSceneActivation = false;
+        async.allowSceneActivation = _openAsked;
         counter = 0.1f;
         loadingProgress?.gameObject.SetActive(true);
         ContinueBtn?.SetActive(false);
@@ -139,6 +142,7 @@ public sealed class LevelAsyncLoading : Behaviour
     /// <summary>Releases the held activation; the main scene replaces the intro once its build is complete.</summary>
     public void OpenScene()
     {
+        _openAsked = true;
         if (async != null) async.allowSceneActivation = true;
     }
 

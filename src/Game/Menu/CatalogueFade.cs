@@ -15,6 +15,9 @@ public sealed class CatalogueFade : Behaviour
     public CanvasGroup? group;
     public string state = "WeaponFadeOut";
 
+    /// <summary>A weapon was chosen: once faded out the preview stays out until the menu goes.</summary>
+    public bool holdOut;
+
     /// <summary>Opacity at a time into the fade.</summary>
     public static float Alpha(float t)
     {
@@ -29,7 +32,8 @@ public sealed class CatalogueFade : Behaviour
     {
         if (animator is null || group is null) return;
         var info = animator.GetCurrentAnimatorStateInfo(0);
-        group.alpha = info.IsName(state) ? Alpha(info.normalizedTime * info.length) : 1;
+        float t = info.IsName(state) ? info.normalizedTime * info.length : float.PositiveInfinity;
+        group.alpha = holdOut && (t >= OutEnd || !info.IsName(state)) ? 0 : info.IsName(state) ? Alpha(t) : 1;
     }
 
     /// <summary>The animator the preview plays: an idle state and the fade, which returns to idle when done.

@@ -264,9 +264,13 @@ public static class CataloguePanel
     {
         var rect = UiKit.At("ChooseWeapon", panelRect, new Vector2(0.5f, 0), new Vector2(0, FooterHeight / 2), new Vector2(640, FooterHeight - 30));
         var button = UiKit.Button(rect, skin[UiNames.ButtonWide], null, skin.IsSliced(UiNames.ButtonWide));
+        var progress = rect.gameObject.AddComponent<ChooseProgress>();
+        progress.bar = ChooseProgress.BuildBar(rect);
         var label = UiKit.Fill("Label", rect, 10);
-        UiKit.Label(label, "CHOOSE", 60, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
+        progress.label = UiKit.Label(label, progress.idleText, 60, Ink, TextAnchor.MiddleCenter, FontStyle.Bold);
+        progress.previewFade = menu.WeaponPreviewAnimator?.gameObject.GetComponent<CatalogueFade>();
         button.onClick.AddListener(menu, nameof(start_init.ChooseWeapon));
+        button.onClick.AddListener(progress, nameof(ChooseProgress.Begin));
     }
 
     /// <summary>An elliptic white light fading to nothing at its edge.</summary>

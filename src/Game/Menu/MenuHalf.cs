@@ -55,9 +55,10 @@ public static class MenuHalf
 
         var canvas = UiKit.Canvas(MenuNames.Canvas, 10);
         parts.MenuCanvas = canvas;
-        // A wide window shows the portrait menu whole in the middle, the backdrop dimmed at its sides.
+        // A landscape window widens the stage to its width: the top bar's buttons go to the corners and the carousel
+        // shows more of its cards side by side.
         var surround = UiKit.Image(UiKit.Fill("Surround", canvas.transform), skin[UiNames.MenuBackdrop], new Color(0.55f, 0.55f, 0.55f));
-        var c = PortraitStage.Build("Stage", canvas.transform, surround);
+        var c = PortraitStage.Build("Stage", canvas.transform, surround, widen: true);
         UiKit.Image(UiKit.Fill("Backdrop", c), skin[UiNames.MenuBackdrop]);
         var content = UiKit.Rect("Content", c, Vector2.Zero, Vector2.One, new Vector2(0, (BottomBand - TopBar) / 2),
             new Vector2(0, -(TopBar + BottomBand)));

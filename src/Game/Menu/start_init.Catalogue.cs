@@ -150,6 +150,10 @@ public sealed partial class start_init
         gameObject.SendMessage("playShort", Delivery.Optional);
         WeaponPreviewAnimator?.Play(FadeState);
         Invoke(nameof(DelayChoose), ChooseDelay);
+        // The range's pictures (its full-window backdrop above all) are made ready during the wait, not in the
+        // frame that first shows the range.
+        TextureWarmup.current.AddAll(_init);
+        TextureWarmup.current.AddAll(main_canvas);
         Preferences.SetInt(HighlightKey, highlighOrder);
         Preferences.Save();
         NoOfWeaponsUsedInOneSes++;

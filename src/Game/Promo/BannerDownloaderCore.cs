@@ -124,7 +124,11 @@ public abstract class BannerDownloaderCore : Behaviour
         var s = State;
         // The index carries over from an earlier scene, which may have had more pictures: start again from the first.
         if (s.bannerIndex < 0 || s.bannerIndex >= bannerSprites.Count) s.bannerIndex = 0;
+        // The banner beside this one shows the same picture: this one shows its next.
+        for (int tries = 1; tries < bannerSprites.Count && BannerNeighbours.ShownByNeighbour(this, banners, bannerSprites[s.bannerIndex].texture); tries++)
+            s.bannerIndex = (s.bannerIndex + 1) % bannerSprites.Count;
         var sprite = bannerSprites[s.bannerIndex];
+        BannerNeighbours.Showing(this, banners, sprite.texture);
         foreach (var banner in banners)
         {
             if (!banner.Alive()) continue;
@@ -150,6 +154,7 @@ public abstract class BannerDownloaderCore : Behaviour
 
     protected void SetBanners(bool shown)
     {
+        if (!shown) BannerNeighbours.Showing(this, banners, null);
         foreach (var banner in banners)
             if (banner.Alive()) banner.SetActive(shown);
     }

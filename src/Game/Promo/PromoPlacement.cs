@@ -42,14 +42,15 @@ public static class PromoPlacement
         promo?.AddFirst<_bannerURL>("BannerDrawer", drawer, new Vector2(0.5f, 0), new Vector2(0, 330), DrawerWidth);
     }
 
-    /// <summary>The range: the carousel and the second downloader's banner across the top, and the paid edition's
-    /// button on the right above the camera buttons.</summary>
+    /// <summary>The range: the carousel and the second downloader's banner across the top (in the top corners of a
+    /// landscape window, clear of the weapon), and the paid edition's button on the right above the camera buttons.</summary>
     public static void Range(PromoRig? promo, Transform canvas)
     {
         if (promo is null) return;
         var top = new Vector2(0.5f, 1);
-        promo.AddCarousel("BannerCarouselRange", canvas, top, new Vector2(-(RangeWidth / 2 + 10), -98), RangeWidth);
-        promo.AddSecond("BannerRange", canvas, top, new Vector2(RangeWidth / 2 + 10, -98), RangeWidth);
+        var corners = canvas.gameObject.AddComponent<RangeBannerCorners>();
+        corners.left = promo.AddCarousel("BannerCarouselRange", canvas, top, new Vector2(-(RangeWidth / 2 + 10), -98), RangeWidth);
+        corners.right = promo.AddSecond("BannerRange", canvas, top, new Vector2(RangeWidth / 2 + 10, -98), RangeWidth);
         promo.AddPaidEdition(canvas, new Vector2(1, 0), new Vector2(-110, 620), 140);
     }
 }

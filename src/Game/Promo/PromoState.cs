@@ -12,6 +12,9 @@ internal sealed class PromoState
     public readonly DownloaderState FirstDownloader = new();
     public readonly DownloaderState SecondDownloader = new();
 
+    // What the banners on screen show (_banner, the downloaders)
+    public readonly BannerNeighbours Neighbours = new();
+
     // _banner
     public string BannerUrl = "";
     public string NewBannerUrl = "";

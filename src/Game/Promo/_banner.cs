@@ -89,48 +89,51 @@ public sealed partial class _banner : Behaviour
             if (currentNum > maxNum) currentNum = 1;
             string address = PromoFiles.CacheAddress(currentNum);
             Log.Info("PUTANJA_" + address);
-            if (_slides.Kept(currentNum) is { } kept)
+            var picture = _slides.Kept(currentNum);
+            string? error = null;
+            // Read and decoded before and unchanged since: shown again after the wait a read of it takes.
+            if (picture != null) yield return Wait.For(_slides.ReadTime());
+            else
             {
-                // Read and decoded before and unchanged since: shown again after the wait a read of it takes.
-                yield return Wait.For(_slides.ReadTime());
-                newcurrentUrl = links.Length < 2 ? currentUrl : LinkOf(currentNum);
-                Log.Info(links.Length < 2 ? "Curent_url" : "links_0");
-                Log.Info(PromoText.Clean(newcurrentUrl));
-                Show(kept);
-                currentNum += 1;
-                Log.Info("error_null");
-                Log.Info(currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-            else using (var read = WebRequest.GetTexture(address, Limits.MaxPictureSide))
-            {
+                using var read = WebRequest.GetTexture(address, Limits.MaxPictureSide);
                 read.maxBytes = Limits.MaxBytes;
                 read.timeout = Limits.TimeoutSeconds;
                 read.SendWebRequest();
                 yield return Wait.For(read);
-                if (links.Length < 2)
-                {
-                    newcurrentUrl = currentUrl;
-                    Log.Info("Curent_url");
-                }
-                else
-                {
-                    newcurrentUrl = LinkOf(currentNum);
-                    Log.Info("links_0");
-                }
-                Log.Info(PromoText.Clean(newcurrentUrl));
-                if (read.error != null || read.texture is null)
-                {
-                    Log.Diagnostic(LogLevel.Warning, "WWW Error: " + read.error);
-                    currentNum = 1;
-                }
-                else
-                {
-                    _slides.Keep(currentNum, read.texture);
-                    Show(read.texture);
-                    currentNum += 1;
-                    Log.Info("error_null");
-                    Log.Info(currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                }
+                error = read.error;
+                picture = error is null ? read.texture : null;
+                if (picture != null) _slides.Keep(currentNum, picture);
+            }
+            if (links.Length < 2)
+            {
+                newcurrentUrl = currentUrl;
+                Log.Info("Curent_url");
+            }
+            else
+            {
+                newcurrentUrl = LinkOf(currentNum);
+                Log.Info("links_0");
+            }
+            Log.Info(PromoText.Clean(newcurrentUrl));
+            if (picture is null)
+            {
+                Log.Diagnostic(LogLevel.Warning, "WWW Error: " + error);
+                currentNum = 1;
+            }
+            else if (_skips < maxNum && BannerNeighbours.ShownByNeighbour(this, banners, picture))
+            {
+                // The banner beside this one shows the same picture: on to the next one at once.
+                _skips++;
+                currentNum += 1;
+                continue;
+            }
+            else
+            {
+                _skips = 0;
+                Show(picture);
+                currentNum += 1;
+                Log.Info("error_null");
+                Log.Info(currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             yield return Wait.Seconds(SlideShowPause);
             Log.Info("Next picture");
@@ -144,9 +147,12 @@ public sealed partial class _banner : Behaviour
     /// as a single entry stands for all pictures.</summary>
     public string LinkOf(int n) => links.Length == 0 ? "" : links[Math.Clamp(n - 1, 0, links.Length - 1)];
 
+    private int _skips;
+
     private void Show(Texture2D picture)
     {
         SetBanners(true);
+        BannerNeighbours.Showing(this, banners, picture);
         if (UrlMat != null) UrlMat.mainTexture = picture;
         if (BANNER != null) BANNER.texture = picture;
         if (BANNER2 != null) BANNER2.texture = picture;
@@ -154,6 +160,7 @@ public sealed partial class _banner : Behaviour
 
     private void SetBanners(bool shown)
     {
+        if (!shown) BannerNeighbours.Showing(this, banners, null);
         foreach (var banner in banners)
             if (banner.Alive()) banner.SetActive(shown);
     }

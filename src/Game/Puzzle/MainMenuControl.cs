@@ -98,24 +98,7 @@ public sealed partial class MainMenuControl : Behaviour
             targetRot = transform.localRotation;
         }
         puzzleDoneEffect?.SetActive(false);
-        if (Preferences.HasKey(PuzzleKeys.NumberOfHints))
-        {
-            numberOfHints = Preferences.GetInt(PuzzleKeys.NumberOfHints, 3);
-            // Hints are only ever spent down to none.
-            if (numberOfHints < 0)
-            {
-                Log.Warning("the stored hint count " + Numbers.Format(numberOfHints) + " is below zero; no hints are left");
-                numberOfHints = 0;
-                Preferences.SetInt(PuzzleKeys.NumberOfHints, 0);
-                Preferences.Save();
-            }
-        }
-        else
-        {
-            Preferences.SetInt(PuzzleKeys.NumberOfHints, 3);
-            Preferences.Save();
-            numberOfHints = 3;
-        }
+        numberOfHints = PuzzleHintStore.Load();
         RefreshHintsDisplay();
         if (mainMenu != null) MainMenuItem.Init(mainMenu.transform);
     }
@@ -182,7 +165,7 @@ public sealed partial class MainMenuControl : Behaviour
     public void PlayClickAudio() => AudioManager.Instance?.PlayClickAudio();
 
     /// <summary>The splash button: hides the title upwards, sends the splash pieces flying, then starts the scene.</summary>
-    private void PressSplashButton()
+    internal void PressSplashButton()
     {
         if (splashStarted) return;
         if (splash.Alive() && splash!.transform.childCount > 2)

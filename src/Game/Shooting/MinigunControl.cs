@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The quick-firing special weapon controller (the rotary gun): every jolt fires one shot; the magazine
 /// shows full from the first frame, is ready 1.2 s later, and an empty one is refilled on the next fire request.
 /// The component keeps the short type name the weapon templates and messages know it by.</summary>
-public sealed class specWControl : TriggerWeaponControl
+public sealed class specWControl : TriggerWeaponControl, IShotSound
 {
     public const float ShellSoundAfter = 0.5f;
 
@@ -14,6 +14,8 @@ public sealed class specWControl : TriggerWeaponControl
 
     // Settings, set per template.
     public AudioClip? shootSnd;
+
+    AudioClip? IShotSound.ShotSound { get => shootSnd; set => shootSnd = value; }
     public AudioClip? magazineOutSnd;
     public AudioClip? magazineInSnd;
     public AudioClip? reloaBackSnd;

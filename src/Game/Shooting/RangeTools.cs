@@ -71,6 +71,7 @@ public static class RangeTools
             button.onClick.AddListener(fader, nameof(main_panel_gun_menu.SET_cekaj_smanji_alpha), b.gameObject);
         }
         layout.Fit();
+        ToolPanelLabels.Build(rt.gameObject, context);
         return rt.gameObject;
     }
 

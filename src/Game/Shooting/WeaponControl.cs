@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>What every weapon controller does the handgun's way: its shake detector and the re-arm after a jolt,
 /// the ammunition display, the shake hint kept and removed, the handling sounds, the spent round and the load
 /// state. Each controller keeps its own thresholds, timings and rules.</summary>
-public abstract partial class WeaponControl : Behaviour
+public abstract partial class WeaponControl : Behaviour, IShakeArming
 {
     protected WeaponControl(float shakeThreshold)
     {
@@ -25,6 +25,8 @@ public abstract partial class WeaponControl : Behaviour
     public bool hasBullets;
     public bool IsLoadingOn;
     public bool shakeMoze = true;
+
+    bool IShakeArming.ShakeArmed { get => shakeMoze; set => shakeMoze = value; }
     public SceneObject? ShakeMobile;
     public AmmoDisplay? BulletsDisplay;
 
@@ -149,6 +151,17 @@ public abstract partial class WeaponControl : Behaviour
         hasBullets = true;
         IsLoadingOn = false;
         WriteDisplay();
+    }
+
+    /// <summary>One cartridge put in by hand (the tool panel): the count goes up and is shown; false when the
+    /// load is full or still running.</summary>
+    public bool AddRound()
+    {
+        if (IsLoadingOn || BulletNumber >= MaxBulletNumber) return false;
+        BulletNumber += 1;
+        hasBullets = true;
+        WriteDisplay();
+        return true;
     }
 
     /// <summary>One round spent, unless the ammunition is unlimited.</summary>

@@ -5,7 +5,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The flamethrower controller: every jolt burns one unit of fuel and keeps the flame alight; the flame goes
 /// out <see cref="fireRate"/> + 0.15 s after the last jolt, and at once (0.15 s) when less than two units are left.</summary>
-public sealed class flameControl : TriggerWeaponControl
+public sealed class flameControl : TriggerWeaponControl, IShotSound
 {
     /// <summary>The weapon's name for the advert counter.</summary>
     public static string WeaponName { get => ShootingState.Current.FlameWeaponName; set => ShootingState.Current.FlameWeaponName = value; }
@@ -20,6 +20,8 @@ public sealed class flameControl : TriggerWeaponControl
 
     // Settings, set per template.
     public AudioClip? shootSnd;
+
+    AudioClip? IShotSound.ShotSound { get => shootSnd; set => shootSnd = value; }
     public AudioClip? magazineOutSnd;
     public AudioClip? magazineInSnd;
     public AudioClip? reloaBackSnd;

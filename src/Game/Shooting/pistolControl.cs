@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 
 /// <summary>The handgun controller (pistols, revolvers, bolt-action rifles): a jolt of the phone is a fire
 /// request; a press on the weapon racks the slide (or fires, in the development editor).</summary>
-public sealed partial class pistolControl : WeaponControl
+public sealed partial class pistolControl : WeaponControl, IShotSound
 {
     /// <summary>The weapon's name for analytics.</summary>
     public static string WeaponName { get => ShootingState.Current.PistolWeaponName; set => ShootingState.Current.PistolWeaponName = value; }
@@ -18,6 +18,8 @@ public sealed partial class pistolControl : WeaponControl
 
     // Settings, set per template.
     public AudioClip? shootSnd;
+
+    AudioClip? IShotSound.ShotSound { get => shootSnd; set => shootSnd = value; }
     public AudioClip? magazineInSnd;
     public AudioClip? magazineOutSnd;
     public AudioClip? reloaBackSnd;

@@ -6,7 +6,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The automatic weapons' controller (assault rifles, submachine and machine guns): keeps firing at its
 /// fire rate while the phone keeps shaking (in the development editor, while the pointer is held on the weapon);
 /// one load sequence serves the first load and every reload; every shot ejects a case and the shots overlap.</summary>
-public sealed partial class rifleControl : TriggerWeaponControl
+public sealed partial class rifleControl : TriggerWeaponControl, IShotSound
 {
     /// <summary>The rifles' threshold on the squared jolt, in g²: a jolt of 1 g keeps the fire going.</summary>
     public const float RifleThreshold = 1.0f;
@@ -15,6 +15,8 @@ public sealed partial class rifleControl : TriggerWeaponControl
 
     // Settings, set per template.
     public AudioClip? shootSnd;
+
+    AudioClip? IShotSound.ShotSound { get => shootSnd; set => shootSnd = value; }
     public AudioClip? magazineInSnd;
     public AudioClip? magazineOutSnd;
     public AudioClip? reloaBackSnd;

@@ -7,7 +7,7 @@ namespace RecoilRange.Game.Shooting;
 /// <summary>The shotguns' controller: shells go in one at a time, the pump is worked after every shot and after a
 /// load, and shell and smoke leave with the pump. Variants: the muzzle-loader (<see cref="flintlock"/>) loads in one
 /// go without pump or advert count; the rocket weapon (<see cref="Bazooka"/>) launches a visible rocket.</summary>
-public sealed partial class shotgunControl : TriggerWeaponControl
+public sealed partial class shotgunControl : TriggerWeaponControl, IShotSound
 {
     /// <summary>The shotguns' threshold on the squared jolt, in g² (about 1.61 g).</summary>
     public const float ShotgunThreshold = 2.6f;
@@ -31,6 +31,8 @@ public sealed partial class shotgunControl : TriggerWeaponControl
 
     // Settings, set per template.
     public AudioClip? shootSnd;
+
+    AudioClip? IShotSound.ShotSound { get => shootSnd; set => shootSnd = value; }
     public AudioClip? magazineInSnd;
     public AudioClip? magazineOutSnd;
     public AudioClip? reloadBackSnd;

@@ -219,6 +219,9 @@ public sealed class AutomationTests
     [InlineData(new[] { "--weapon", "41" }, "0 to 40")]
     [InlineData(new[] { "--host-policy", "maybe" }, "allow, deny or skip")]
     [InlineData(new[] { "--width", "300" }, "go together")]
+    [InlineData(new[] { "--phone-bind", "phone.local" }, "IPv4 address")]
+    [InlineData(new[] { "--phone-bind", "::1" }, "IPv4 address")]
+    [InlineData(new[] { "--phone-port", "70000" }, "0 to 65535")]
     public void Bad_options_are_refused_with_a_clear_message(string[] args, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
@@ -230,11 +233,14 @@ public sealed class AutomationTests
     {
         var o = CommandLine.Parse(["--headless", "--seed", "7", "--frames", "30", "--host-policy", "skip", "--width", "300", "--height", "600", "--weapon", "9", "--mute"]);
         Assert.True(o.Headless && o.Mute);
-        Assert.Equal((7, 30, 300, 600, 9), (o.Seed, o.Frames!.Value, o.Width, o.Height, o.Weapon!.Value));
+        Assert.Equal((7, 30, 300, 600, 9), (o.Seed!.Value, o.Frames!.Value, o.Width, o.Height, o.Weapon!.Value));
         Assert.Equal(HostPolicy.Skip, o.EffectivePolicy);
         Assert.Equal(1f / 60f, o.StepSeconds);
         Assert.Equal(HostPolicy.Allow, CommandLine.Parse(["--headless"]).EffectivePolicy);
         Assert.Equal(HostPolicy.Interactive, CommandLine.Parse([]).EffectivePolicy);
         Assert.Null(CommandLine.Parse([]).StepSeconds);
+        var phone = CommandLine.Parse(["--phone", "--phone-bind", "192.168.1.20", "--phone-port", "9443"]);
+        Assert.Equal((true, "192.168.1.20", 9443), (phone.Phone, phone.PhoneBind.ToString(), phone.PhonePort));
+        Assert.Equal((false, "0.0.0.0", 8443), (o.Phone, o.PhoneBind.ToString(), o.PhonePort));
     }
 }

@@ -126,24 +126,64 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void Interactive_video_cannot_be_closed_before_it_played_and_skip_is_not_watched()
+    public void With_a_policy_a_video_cannot_be_closed_before_it_played_and_skip_is_not_watched()
     {
-        var host = MakeHost(HostPolicy.Interactive);
+        var host = MakeHost(HostPolicy.Allow);
         host.Call("ShowRewardVide0", "");
-        Run(host, 1f);
+        host.Update(0.1f);
         host.Press(0);
         Assert.NotNull(host.CurrentCard);
         host.Press(1);
         _h.Frames(1);
         Assert.Null(host.CurrentCard);
         Assert.Empty(_received);
+    }
 
-        host.Call("ShowRewardVide0", "");
-        Run(host, DesktopHost.VideoLength + 0.1f);
-        Assert.NotNull(host.CurrentCard);
-        host.Press(0);
+    [Theory]
+    [InlineData("ShowRewardVide0", 0, "IzAS_OdgledaoVideo")]
+    [InlineData("ShowRewardVide0", 1, "")]
+    [InlineData("showRewardedInterstitial", 0, "IzAS_OdgledaoInter")]
+    [InlineData("showRewardedInterstitial", 1, "onIncompleteRewInt")]
+    public void A_player_confirms_a_rewarded_video_on_a_short_card_without_a_countdown(string call, int button, string answer)
+    {
+        var host = MakeHost(HostPolicy.Interactive);
+        host.Call(call, "");
+        Assert.False(host.CurrentCard!.HasCountdown);
+        Run(host, 0.1f);
+        Assert.True(_h.Engine.HostCovering);
+        host.Press(button);
         _h.Frames(1);
-        Assert.Equal(new[] { "IzAS_OdgledaoVideo" }, _received.Select(r => r.Op));
+        Assert.Null(host.CurrentCard);
+        Assert.Equal(answer, string.Join(",", _received.Select(r => r.Op)));
+    }
+
+    [Theory]
+    [InlineData("ShowInterstitial")]
+    [InlineData("reklama_Home_NoAdmob")]
+    [InlineData("ShowStartInterstitial")]
+    public void A_player_sees_an_interstitial_as_a_notice_that_fades_by_itself_and_play_goes_on(string call)
+    {
+        var host = MakeHost(HostPolicy.Interactive);
+        _h.Frames(10);
+        double before = _h.Engine.Time.time;
+        host.Call(call);
+        Assert.Equal(call, host.Calls[^1].Method);
+        Assert.Null(host.CurrentCard);
+        Assert.Equal(DesktopHost.InterstitialNoticeText, host.Notice?.Text);
+        Run(host, 1f);
+        Assert.False(_h.Engine.HostCovering);
+        Assert.True(_h.Engine.Time.time > before + 0.9, "game time stopped under the notice");
+        Assert.Equal(1f, host.Notice!.Opacity);
+        Run(host, DesktopHost.NoticeLength - 1.5f);
+        Assert.InRange(host.Notice!.Opacity, 0.01f, 0.99f);
+        Run(host, 0.6f);
+        Assert.Null(host.Notice);
+
+        // With a policy (tests, scripts) the full card is kept.
+        var full = MakeHost(HostPolicy.Allow);
+        full.Call(call);
+        Assert.Equal(HostCardKind.Advert, full.CurrentCard?.Kind);
+        Assert.Null(full.Notice);
     }
 
     [Fact]
@@ -152,20 +192,19 @@ public sealed class DesktopHostTests : IDisposable
         var host = MakeHost(HostPolicy.Interactive);
         _h.Frames(10);
         double before = _h.Engine.Time.time;
-        host.Call("ShowInterstitial", "");
+        host.Call("show_custom_exit");
         Run(host, 1f);
         Assert.Equal(before, _h.Engine.Time.time);
-        host.Press(0);
+        host.Press(1);
         Run(host, 0.5f);
         Assert.True(_h.Engine.Time.time > before + 0.4);
     }
 
     // The back key on a card presses its last button.
     [Theory]
-    [InlineData("ShowInterstitial", true, false, "")]                               // one button: dismissed
     [InlineData("show_custom_exit", true, false, "")]                               // Quit / Stay: stays
     [InlineData("RequestCameraPremission", true, false, "GivePremissionToCameraFromAS false")]
-    [InlineData("ShowRewardVide0", true, false, "")]                                // Close / Skip: skipped, not watched
+    [InlineData("ShowRewardVide0", true, false, "")]                                // Take reward / No thanks: not watched
     public void Back_on_a_card_presses_its_last_button(string call, bool closed, bool quit, string answers)
     {
         var host = MakeHost(HostPolicy.Interactive);

@@ -98,4 +98,22 @@ public sealed class LongRunTests : IDisposable
         for (int i = 0; i < GalleryWriter.KeptInDataFolder + 2; i++) gallery.Save([1, 2, 3], "p");
         Assert.Equal(GalleryWriter.KeptInDataFolder + 2, Directory.GetFiles(gallery.Folder).Length);
     }
+
+    [Fact]
+    public void A_window_start_without_a_seed_takes_a_fresh_one_and_logs_it_headless_keeps_one()
+    {
+        _ = SharedContent.Store;
+        Directory.CreateSymbolicLink(Path.Combine(_dir, "cache"), SharedContent.Root);
+        string SeedLine(AppOptions options)
+        {
+            using var session = new GameSession(options, _dir, null, null);
+            return Assert.Single(session.Engine.Log.Lines(LogLevel.Info), l => l.StartsWith("seed ", StringComparison.Ordinal));
+        }
+
+        Assert.Equal("seed 1", SeedLine(new AppOptions { Headless = true }));
+        Assert.Equal("seed 42", SeedLine(new AppOptions { Seed = 42 }));
+        var fresh = Enumerable.Range(0, 4).Select(_ => SeedLine(new AppOptions())).ToList();
+        Assert.All(fresh, l => Assert.Matches(@"^seed (\d+) \(fresh; repeat this run with --seed \1\)$", l));
+        Assert.True(fresh.Distinct().Count() > 1, string.Join(" | ", fresh));
+    }
 }

@@ -80,23 +80,21 @@ public sealed class RealInputTests(ITestOutputHelper output)
         {
             using var run = new AppRunner();
 
-            // The intro's Continue by a quick click, the advert that follows dismissed by a quick Escape: game time
-            // runs on only once no card covers the game.
+            // The intro's Continue by a quick click; its advert is only a notice that fades by itself, so game time
+            // runs on without anything to dismiss.
             using var menu = Play(run, display, "menu", [], w =>
             {
-                // Continue shows once the content is loaded; clicks where it stands land on nothing of the card.
+                // Continue shows once the content is loaded; later clicks land between the home row's dots and banners.
                 foreach (int wait in new[] { 5000, 1500, 1500 })
                 {
                     Thread.Sleep(wait);
                     Click(display, w, 269, 795);
                 }
-                Thread.Sleep(1500);
-                Tool(display, "key", "--window", w, "Escape");
             });
             var calls = menu.RootElement.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
             Assert.Contains("ShowStartInterstitial", calls);
             Assert.Equal("mainScenes", menu.RootElement.GetProperty("scene").GetString());
-            Assert.True(menu.RootElement.GetProperty("time").GetDouble() > 11, "the advert card was not dismissed");
+            Assert.True(menu.RootElement.GetProperty("time").GetDouble() > 11, "a card stopped the game's time");
 
             // In the range: two quick taps of Space and two quick right clicks are four shots.
             using var range = Play(run, display, "range", ["--weapon", "0"], w =>
@@ -172,6 +170,42 @@ public sealed class RealInputTests(ITestOutputHelper output)
             Assert.Empty(exit.RootElement.GetProperty("errors").EnumerateArray());
             // The save at quit keeps the dragged places.
             Assert.True(exit.RootElement.GetProperty("preferences").TryGetProperty("lastDificult0", out _));
+        });
+    }
+
+    [RealInputFact]
+    public void The_tool_panel_names_the_pointed_tool_add_cartridge_counts_and_leaving_shows_no_advert_card()
+    {
+        OnServer(display =>
+        {
+            using var run = new AppRunner();
+            using var state = Play(run, display, "tools", ["--weapon", "2"], w =>
+            {
+                Thread.Sleep(7000);
+                Tool(display, "mousemove", "--window", w, "300", "300");
+                foreach (var _ in Enumerable.Range(0, 2))
+                {
+                    Tool(display, "key", "--window", w, "space");
+                    Thread.Sleep(700);
+                }
+                // Add cartridge (the fifth tool) under the pointer, pressed once: two shots out, one back in.
+                Click(display, w, 48, 425);
+            });
+            var labels = state.RootElement.GetProperty("labels").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
+            Assert.Contains("7/8", labels.Values);
+            Assert.Contains(labels, l => l.Key.EndsWith("tool_label/text", StringComparison.Ordinal) && l.Value == "Add cartridge");
+
+            // Leaving the range asks for an interstitial: a notice, no card, so the menu's time goes on.
+            using var left = Play(run, display, "leave", ["--weapon", "2"], w =>
+            {
+                Thread.Sleep(7000);
+                Tool(display, "key", "--window", w, "Escape");
+            });
+            var root = left.RootElement;
+            var calls = root.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
+            Assert.Contains("ShowInterstitial", calls);
+            Assert.True(root.GetProperty("time").GetDouble() > 15, "game time stopped: an advert card covered the game");
+            Assert.Empty(root.GetProperty("errors").EnumerateArray());
         });
     }
 }

@@ -46,12 +46,15 @@ public sealed class GameHarness : IDisposable
     /// <summary>The desktop's virtual shakes: each frame's accelerometer sample comes from here, as in the app.</summary>
     public JoltGenerator Jolts { get; } = new();
 
+    /// <summary>The app's accelerometer choice (trace, phone or jolts) when a test sets one; else the jolts alone.</summary>
+    public RecoilRange.App.AccelerometerFeed? Accelerometer { get; set; }
+
     /// <summary>Runs frames of dt seconds, feeding the accelerometer before each as the app does.</summary>
     public void Frames(int count, float dt = 1f / 60f)
     {
         for (int i = 0; i < count; i++)
         {
-            Engine.Input.SetAcceleration(Jolts.Next(dt));
+            Engine.Input.SetAcceleration(Accelerometer?.Next(Engine.Time.time, dt) ?? Jolts.Next(dt));
             Clock.Advance(dt);
             Engine.Step();
         }

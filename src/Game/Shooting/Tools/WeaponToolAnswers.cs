@@ -40,6 +40,34 @@ public sealed class WeaponToolAnswers : Behaviour
     /// <summary>The part the slide button works: slide, bolt, charging handle, pump or toggle, the first there is.</summary>
     public Transform? RackPart() => Part("slide") ?? Part("bolt") ?? Part("charging_handle") ?? Part("pump") ?? Part("toggle");
 
+    /// <summary>Whether tool button k (1..9) has a part of this weapon to work on, so its press is seen or heard.</summary>
+    public bool Offers(int k) => k switch
+    {
+        1 or 3 => Part("trigger") != null,
+        2 => RackPart() != null,
+        4 => Part("magazine") != null,
+        // Cartridges, a silencer and powder go to a gun (it has a trigger), not to a grenade or a launcher tube.
+        5 => Part("trigger") != null && CartridgePart() != null,
+        6 or 8 => Part("trigger") != null && Part("Muzzle") != null,
+        7 => Part("stock") != null,
+        9 => AnswersTouch(),
+        _ => false,
+    };
+
+    public const string FullNote = "Magazine full", LoadingNote = "Loading...";
+
+    private Transform? CartridgePart() => Part("magazine") ?? Part("cylinder") ?? Part("belt") ?? Part("Ejection");
+
+    /// <summary>A touch on the weapon: its controller has a press of its own (handling sounds).</summary>
+    private bool AnswersTouch()
+    {
+        foreach (var c in gameObject.components)
+            if (c.GetType().GetMethod("OnMouseDown", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    | System.Reflection.BindingFlags.Public)?.DeclaringType is { } t && t != typeof(Behaviour))
+                return true;
+        return false;
+    }
+
     /// <summary>Slide (or bolt, or pump) back.</summary>
     public void ReloadBack()
     {
@@ -69,7 +97,7 @@ public sealed class WeaponToolAnswers : Behaviour
         safetyOn = !safetyOn;
         if (trigger.gameObject.GetComponent<SpriteRenderer>() is { } r)
             r.color = safetyOn ? new Color(1f, 0.35f, 0.3f, r.color.a) : new Color(1, 1, 1, r.color.a);
-        if (!safetyOn) NamedFields.Set(gameObject, "shakeMoze", true);
+        if (!safetyOn) SetShakeArmed(true);
         Play(safetySnd);
     }
 
@@ -93,10 +121,20 @@ public sealed class WeaponToolAnswers : Behaviour
     }
 
     /// <summary>A cartridge is pushed into the magazine (or the chamber) and disappears into it.</summary>
+    /// <summary>A cartridge is pushed into the magazine (or the chamber): it disappears into it and the counter
+    /// goes up by one; a full or loading weapon takes none, and the panel says so.</summary>
     public void DodajMetak()
     {
-        var at = Part("magazine") ?? Part("cylinder") ?? Part("belt") ?? Part("Ejection");
-        if (at is null) return;
+        var at = CartridgePart();
+        if (at is null || !Offers(5)) return;
+        if (GetComponent<WeaponControl>() is { } gun && !gun.AddRound())
+        {
+            Play(safetySnd);
+            // The panel shows why nothing went in.
+            SceneObject.Find(_toolScript.PanelName)?.SendMessage(nameof(ToolPanelLabels.ShowToolNote),
+                gun.IsLoadingOn ? LoadingNote : FullNote, Delivery.Optional);
+            return;
+        }
         Spawn("tool_cartridge", cartridgeSprite, at, new Vector3(0, -0.35f, 0), 0.4f);
         Play(cartridgeSnd);
     }
@@ -105,12 +143,12 @@ public sealed class WeaponToolAnswers : Behaviour
     public void DodajMoon()
     {
         var muzzle = Part("Muzzle");
-        if (muzzle is null) return;
+        if (muzzle is null || !Offers(6)) return;
         silencerOn = !silencerOn;
         if (silencerOn)
         {
-            if (NamedFields.TryGet<AudioClip>(gameObject, "shootSnd", out var loud)) _loudShot = loud;
-            if (silencedShotSnd != null) NamedFields.Set(gameObject, "shootSnd", silencedShotSnd);
+            if (GetComponent<IShotSound>() is { } shot) _loudShot = shot.ShotSound;
+            if (silencedShotSnd != null) SetShotSound(silencedShotSnd);
             _silencer = new SceneObject("silencer", muzzle);
             var r = _silencer.AddComponent<SpriteRenderer>();
             r.sprite = silencerSprite;
@@ -119,7 +157,7 @@ public sealed class WeaponToolAnswers : Behaviour
         }
         else
         {
-            if (_loudShot != null) NamedFields.Set(gameObject, "shootSnd", _loudShot);
+            if (_loudShot != null) SetShotSound(_loudShot);
             Destroy(_silencer);
             _silencer = null;
         }
@@ -130,7 +168,7 @@ public sealed class WeaponToolAnswers : Behaviour
     public void DodajBarut()
     {
         var muzzle = Part("Muzzle");
-        if (muzzle is null) return;
+        if (muzzle is null || !Offers(8)) return;
         Spawn("tool_powder", powderSprite, muzzle, new Vector3(0, 0.25f, 0), 0.5f);
         Play(powderSnd);
     }
@@ -154,10 +192,26 @@ public sealed class WeaponToolAnswers : Behaviour
         Play(dryFireSnd);
     }
 
+    /// <summary>Arms or holds the shake detector of every controller on the weapon (indexed: the safety calls this
+    /// every frame).</summary>
+    private void SetShakeArmed(bool armed)
+    {
+        var list = gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is IShakeArming gun) gun.ShakeArmed = armed;
+    }
+
+    private void SetShotSound(AudioClip clip)
+    {
+        var list = gameObject.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is IShotSound shot) shot.ShotSound = clip;
+    }
+
     protected override void LateUpdate()
     {
         // Runs after the controller's re-arm routine, so the detector never finds itself armed while safe.
-        if (safetyOn) NamedFields.Set(gameObject, "shakeMoze", false);
+        if (safetyOn) SetShakeArmed(false);
         // And after the weapon's animator, so a part the tools hold stays held.
         foreach (var pose in _poses.Values) pose.Apply();
     }

@@ -31,13 +31,31 @@ public sealed class GameContentTests
     }
 
     [Fact]
-    public void Pictures_decode_at_their_sizes()
+    public void Pictures_decode_at_their_sizes_and_the_screen_layers_at_a_540_by_960_window()
     {
         foreach (var p in GameContentCatalog.Pictures())
         {
             using var bitmap = Png.Decode(SharedContent.Store.Get(GameKeys.Picture(p.Game, p.Name)));
-            Assert.Equal((p.Width, p.Height), (bitmap.Width, bitmap.Height));
+            Assert.Equal((p.Width * p.Scale, p.Height * p.Scale), (bitmap.Width, bitmap.Height));
+            if (p.Name == "backdrop") Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
         }
+    }
+
+    /// <summary>Pieces the games collide with: the body must reach the picture's edges, or a ball or hero would
+    /// meet an edge that is not drawn. Square pieces are opaque at their corners too.</summary>
+    [Theory]
+    [InlineData(StickHeroContent.Game, StickHeroContent.Pillar, true)]
+    [InlineData(StackContent.Game, StackContent.Block, true)]
+    [InlineData(SnakeContent.Game, SnakeContent.Block, false)]
+    [InlineData(DropBallContent.Game, DropBallContent.Floor, false)]
+    public void Solid_pieces_are_drawn_out_to_their_edges(string game, string name, bool square)
+    {
+        using var bitmap = Png.Decode(SharedContent.Store.Get(GameKeys.Picture(game, name)));
+        int w = bitmap.Width - 1, h = bitmap.Height - 1;
+        var points = new List<(int X, int Y)> { (w / 2, 0), (w / 2, h), (0, h / 2), (w, h / 2) };
+        if (square) points.AddRange([(0, 0), (w, 0), (0, h), (w, h)]);
+        foreach (var (x, y) in points)
+            Assert.True(bitmap.GetPixel(x, y).Alpha >= 250, name + " is see-through at " + x + "," + y);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class SettingsPanelPictureTests(ITestOutputHelper output)
         // Window pixels from the top-left of the 540x960 window; the vibration row is the third.
         File.WriteAllText(run.PathOf("script.txt"), $"""
             at 2 send _initScript_globalVar SettingsPanelOnOff true
-            at 2.5 click 270 523
+            at 2.5 click 270 474
             at 2.8 screenshot {run.PathOf("shot.png")}
             at 3 quit
             """);
@@ -30,9 +30,9 @@ public sealed class SettingsPanelPictureTests(ITestOutputHelper output)
         Assert.Equal(0, code);
 
         using var shot = SKBitmap.Decode(run.PathOf("shot.png"));
-        var body = shot.GetPixel(270, 785);       // the panel's own picture below the last row
-        var knobTrack = shot.GetPixel(395, 523);  // the lit track of the vibration switch
-        var cross = shot.GetPixel(461, 203);      // the close button's cross
+        var body = shot.GetPixel(270, 830);       // the panel's own picture below the last row
+        var knobTrack = shot.GetPixel(395, 474);  // the lit track of the vibration switch
+        var cross = shot.GetPixel(461, 154);      // the close button's cross
         output.WriteLine($"body {body} track {knobTrack} cross {cross}");
         Assert.True(body.Red is > 20 and < 110 && body.Blue is > 20 and < 120, "panel body " + body);
         Assert.True(knobTrack.Green > knobTrack.Blue + 40 && knobTrack.Green > 90, "switch track " + knobTrack);

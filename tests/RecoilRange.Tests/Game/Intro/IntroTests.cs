@@ -47,6 +47,23 @@ public sealed class IntroTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    public void Continue_sent_before_the_build_began_is_kept_and_the_menu_takes_over(float at)
+    {
+        using var game = new GameHarness().OpenStart();
+        var loader = Loader();
+        game.RunFor(at);
+        loader.Continue();
+        RunUntil(game, () => SceneManager.GetActiveScene().name == MainScene.Name, 5f);
+        game.Frames(2);
+        Assert.NotNull(start_init.Instance);
+        Assert.Equal(1, game.Host.Count("ShowStartInterstitial"));
+        Assert.Empty(game.Errors);
+    }
+
     [Fact]
     public void Timeline_hides_the_banner_three_times_shows_continue_once_after_the_counted_frames_and_continue_shows_it()
     {

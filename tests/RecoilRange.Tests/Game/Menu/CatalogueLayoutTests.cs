@@ -57,8 +57,8 @@ public sealed class CatalogueLayoutTests
             if (Environment.GetEnvironmentVariable("CATALOGUE_SHEET_DIR") is { Length: > 0 }) shots.Add(DrawListRasterizer.Render(f.Game.Engine.DrawList));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
-        // The menu keeps its portrait stage whole in any window, so the panel inside it is always laid out tall.
-        Assert.False(f.Panel.gameObject.GetComponent<RecoilRange.Game.Menu.CatalogueLayout>()!.Wide);
+        // The menu's stage widens to a landscape window, and the panel inside it lays out side by side there.
+        Assert.Equal(width > height, f.Panel.gameObject.GetComponent<RecoilRange.Game.Menu.CatalogueLayout>()!.Wide);
         if (shots.Count > 0) WriteSheets(shots, width, height);
         Assert.Empty(f.Game.Errors);
     }

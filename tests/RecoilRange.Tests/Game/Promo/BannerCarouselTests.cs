@@ -35,7 +35,7 @@ public sealed class BannerCarouselTests
     {
         using var server = new PromoTestServer();
         server.ServeSeries("first|second", 3);
-        using var g = new PromoGame(server.Folder, d => d.SlideShowPause = 2f);
+        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 2f; d.DownloadersElsewhere(server.Folder); });
 
         var slides = Slides(g, 4);
 
@@ -78,7 +78,7 @@ public sealed class BannerCarouselTests
     {
         using var server = new PromoTestServer();
         server.ServeSeries("only", 2);
-        using var g = new PromoGame(server.Folder, d => d.SlideShowPause = 1f);
+        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
         Slides(g, 1);
         int asked = server.CarouselRequests;
         Assert.Equal(4, asked);
@@ -112,6 +112,7 @@ public sealed class BannerCarouselTests
         {
             d.MaximumPicturesAllowed = limit;
             d.SlideShowPause = 1f;
+            d.DownloadersElsewhere(server.Folder);
         });
         g.Until(() => g.CacheNumbers().Length == stored.Length && (limit == 3 ? g.Warnings.Contains("Max image limit error") : g.Carousel.Num == 5),
             "the refresh to end");
@@ -178,7 +179,7 @@ public sealed class BannerCarouselTests
     {
         using var server = new PromoTestServer();
         server.ServeSeries("x", 2);
-        using var g = new PromoGame(server.Folder, d => d.SlideShowPause = 1f);
+        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
         Slides(g, 1);
         Assert.Equal([1, 2], g.CacheNumbers());
 

@@ -56,7 +56,7 @@ public sealed class BannerDownloaderTests
     {
         using var server = new PromoTestServer();
         server.ServeSeries("app=com.promo.alpha=A", 3);
-        using var g = new PromoGame(server.Folder, d => d.IntervalTime = 2);
+        using var g = new PromoGame(server.Folder, d => { d.IntervalTime = 2; d.CarouselElsewhere(server.Folder); });
         g.Until(() => Rotating(g.First), "the rotation");
         var shown = new List<int>();
         for (int k = 0; k < 4; k++)

@@ -12,7 +12,7 @@ public sealed class BannerSlideReuseTests
     {
         using var server = new PromoTestServer();
         server.ServeSeries("first|second", 3);
-        using var g = new PromoGame(server.Folder, d => d.SlideShowPause = 1f);
+        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
         // Reads complete a fixed number of frames after they begin, as in a scripted run.
         g.Engine.FixedOutsideWorkFrames = 2;
         var shown = new List<(Texture2D Picture, int Frame, string Link)>();

@@ -120,6 +120,20 @@ internal sealed class PromoSettingsDraft
     public bool DebugOn;
     public PromoLimits Limits = PromoLimits.Default;
 
+    /// <summary>The downloaders read an empty folder and stay hidden: the carousel shows its pictures with no
+    /// neighbour showing the same ones (which it would skip).</summary>
+    public void DownloadersElsewhere(string folder) => Locations.Add(Nowhere);
+
+    /// <summary>The carousel reads an empty folder, the downloaders the given one.</summary>
+    public void CarouselElsewhere(string folder)
+    {
+        ServerUrl = Nowhere;
+        Locations.Add(folder);
+    }
+
+    /// <summary>A folder address where nothing is found.</summary>
+    private static string Nowhere => new Uri(Path.Combine(Path.GetTempPath(), "rr-no-promo-" + Guid.NewGuid().ToString("N"))).AbsoluteUri;
+
     public PromoSettings Build(Func<DateTime> today) => new()
     {
         ServerUrl = ServerUrl,

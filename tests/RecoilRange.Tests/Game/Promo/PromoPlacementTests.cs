@@ -52,6 +52,46 @@ public sealed class PromoPlacementTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void No_range_banner_covers_the_weapon(int width, int height)
+    {
+        using var server = new PromoTestServer();
+        server.ServeSeries("app=com.promo.alpha=Alpha", 3);
+        foreach (int weapon in new[] { 5, 36, 0 })
+        {
+            using var g = new PromoGame(server.Folder, weapon: weapon, size: (width, height));
+            g.Until(() => g.Carousel.banners.Concat(g.Second.banners).Count(b => b.activeInHierarchy) == 2, "the range banners");
+            g.Run(0.5f);
+            var camera = SceneObject.Find("_init")!.GetComponent<RecoilRange.Game.Shooting.main_init>()!.mainCam!;
+            var gun = SceneObject.Find("M_Parent")!.transform.GetChild(0).gameObject;
+            // The weapon's own parts, not the flash and the smoke it may show in front of it.
+            var parts = gun.GetComponentsInChildren<SpriteRenderer>().Where(r => r.isVisible && r.sprite != null && r.color.a > 0.05f
+                && !r.gameObject.name.StartsWith("Muzzle", StringComparison.Ordinal)).ToList();
+            var weaponRect = parts.Select(r => ScreenRectOf(camera, r.bounds)).Aggregate(Union);
+            foreach (var banner in g.Carousel.banners.Concat(g.Second.banners).Where(b => b.activeInHierarchy))
+                Assert.False(Overlap(ScreenRect(banner), weaponRect), banner.name + " covers " + gun.name + " at " + width + "x" + height
+                    + ": " + ScreenRect(banner) + " over " + weaponRect);
+        }
+    }
+
+    private static Rect ScreenRectOf(Camera camera, Bounds b)
+    {
+        var p = camera.WorldToScreenPoint(b.min);
+        var q = camera.WorldToScreenPoint(b.max);
+        return new Rect(Math.Min(p.X, q.X), Math.Min(p.Y, q.Y), Math.Abs(q.X - p.X), Math.Abs(q.Y - p.Y));
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x0 = Math.Min(a.xMin, b.xMin), y0 = Math.Min(a.yMin, b.yMin);
+        return new Rect(x0, y0, Math.Max(a.xMax, b.xMax) - x0, Math.Max(a.yMax, b.yMax) - y0);
+    }
+
     [Fact]
     public void The_home_banners_are_out_of_sight_while_the_weapon_list_covers_the_home_screen()
     {

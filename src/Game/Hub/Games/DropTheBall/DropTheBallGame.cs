@@ -35,10 +35,11 @@ public sealed class DropTheBallGame : MiniGame
 
     public void BuildPieces(GameFrame frame)
     {
+        var slab = frame.Picture(DropBallContent.Floor, DropBallContent.FloorBorder) ?? frame.Tile;
         for (int i = 0; i < Floors; i++)
         {
-            _leftParts[i] = frame.Piece("FloorL" + i, frame.Tile, new Vector2(100, FloorHeight), Vector2.Zero, null, true);
-            _rightParts[i] = frame.Piece("FloorR" + i, frame.Tile, new Vector2(100, FloorHeight), Vector2.Zero, null, true);
+            _leftParts[i] = frame.Piece("FloorL" + i, slab, new Vector2(100, FloorHeight), Vector2.Zero, null, true);
+            _rightParts[i] = frame.Piece("FloorR" + i, slab, new Vector2(100, FloorHeight), Vector2.Zero, null, true);
         }
         _ball = frame.Piece("Ball", frame.Ball, new Vector2(Ball, Ball), Vector2.Zero, new Color(1f, 0.45f, 0.38f));
         GameFrame.Piece("Spikes", frame.Field, frame.Picture(DropBallContent.Spikes), new Vector2(1080, 90), new Vector2(0, GameFrame.PlayTop - 45));

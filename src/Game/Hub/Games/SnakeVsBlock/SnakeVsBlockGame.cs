@@ -48,24 +48,25 @@ public sealed class SnakeVsBlockGame : MiniGame
 
     public void BuildPieces(GameFrame frame)
     {
+        var candy = frame.Picture(SnakeContent.Block, new Vector4(SnakeContent.BlockBorder)) ?? frame.Tile;
         for (int i = 0; i < Rows * Columns; i++)
         {
-            var block = frame.Piece("Block" + i, frame.Tile, new Vector2(BlockSize, BlockSize), Vector2.Zero, null, true);
+            var block = frame.Piece("Block" + i, candy, new Vector2(BlockSize, BlockSize), Vector2.Zero, null, true);
             _blockLabels[i] = UiKit.Label(UiKit.Fill("Count", block.rectTransform), "1", 84, new Color(0.1f, 0.1f, 0.16f), TextAnchor.MiddleCenter, FontStyle.Bold);
             block.gameObject.SetActive(false);
             _blocks[i] = block;
         }
         for (int i = 0; i < Orbs; i++)
         {
-            var orb = frame.Piece("Orb" + i, frame.Disc, new Vector2(50, 50), Vector2.Zero, new Color(1f, 0.85f, 0.25f));
+            var orb = frame.Piece("Orb" + i, frame.Ball, new Vector2(50, 50), Vector2.Zero, new Color(1f, 0.85f, 0.25f));
             _orbLabels[i] = UiKit.Label(UiKit.At("Count", orb.rectTransform, UiKit.Center, new Vector2(0, 62), new Vector2(120, 70)), "1", 48,
                 Color.white, TextAnchor.MiddleCenter, FontStyle.Bold);
             orb.gameObject.SetActive(false);
             _orbs[i] = orb;
         }
         for (int i = Body - 1; i >= 0; i--)
-            _body[i] = frame.Piece("Body" + i, frame.Disc, new Vector2(Ball, Ball), new Vector2(0, HeadY - (i + 1) * Ball * 0.9f), new Color(1f, 0.85f, 0.25f));
-        _head = frame.Piece("Head", frame.Disc, new Vector2(Ball + 6, Ball + 6), new Vector2(0, HeadY), new Color(1f, 0.93f, 0.5f));
+            _body[i] = frame.Piece("Body" + i, frame.Ball, new Vector2(Ball, Ball), new Vector2(0, HeadY - (i + 1) * Ball * 0.9f), new Color(1f, 0.85f, 0.25f));
+        _head = frame.Piece("Head", frame.Ball, new Vector2(Ball + 6, Ball + 6), new Vector2(0, HeadY), new Color(1f, 0.93f, 0.5f));
         _lengthLabel = frame.Label("Length", "4", new Vector2(0, HeadY + 70), new Vector2(200, 70), 50, Color.white);
         _eatSound = frame.Sound(SnakeContent.Eat);
         _gulpSound = frame.Sound(SnakeContent.Gulp);

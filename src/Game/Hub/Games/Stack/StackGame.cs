@@ -42,17 +42,18 @@ public sealed class StackGame : MiniGame
     public void BuildPieces(GameFrame frame)
     {
         _tower = UiKit.Fill("Tower", frame.Field);
+        var slab = frame.Picture(StackContent.Block, StackContent.BlockBorder) ?? frame.Tile;
         // The pedestal the tower stands on, reaching below the screen.
-        _pedestal = GameFrame.Piece("Pedestal", _tower, frame.Tile, new Vector2(BaseWidth, 900), new Vector2(0, BaseY - BlockHeight / 2 - 450),
+        _pedestal = GameFrame.Piece("Pedestal", _tower, slab, new Vector2(BaseWidth, 900), new Vector2(0, BaseY - BlockHeight / 2 - 450),
             null, true);
         for (int i = 0; i < Pool; i++)
         {
-            _blocks[i] = GameFrame.Piece("Block" + i, _tower, frame.Tile, new Vector2(BaseWidth, BlockHeight), Vector2.Zero, null, true);
+            _blocks[i] = GameFrame.Piece("Block" + i, _tower, slab, new Vector2(BaseWidth, BlockHeight), Vector2.Zero, null, true);
             _blocks[i]!.gameObject.SetActive(false);
         }
         for (int i = 0; i < Pieces; i++)
         {
-            _pieces[i] = GameFrame.Piece("Cut" + i, _tower, frame.Tile, new Vector2(100, BlockHeight), Vector2.Zero, null, true);
+            _pieces[i] = GameFrame.Piece("Cut" + i, _tower, slab, new Vector2(100, BlockHeight), Vector2.Zero, null, true);
             _pieces[i]!.gameObject.SetActive(false);
         }
         _perfectLabel = frame.Label("Perfect", "PERFECT", new Vector2(0, 420), new Vector2(800, 110), 80, new Color(1f, 0.95f, 0.7f));

@@ -43,9 +43,10 @@ public sealed class StickHeroGame : MiniGame
 
     public void BuildPieces(GameFrame frame)
     {
+        var pillar = frame.Picture(StickHeroContent.Pillar, StickHeroContent.PillarBorder);
         for (int i = 0; i < 3; i++)
         {
-            _pillars[i] = frame.Piece("Pillar" + i, frame.Tile, new Vector2(200, 700), Vector2.Zero, new Color(0.14f, 0.11f, 0.2f), true);
+            _pillars[i] = frame.Piece("Pillar" + i, pillar ?? frame.Tile, new Vector2(200, 700), Vector2.Zero, pillar is null ? new Color(0.14f, 0.11f, 0.2f) : Color.white, true);
             _marks[i] = GameFrame.Piece("Mark", _pillars[i]!.rectTransform, null, new Vector2(Mark, 12), Vector2.Zero, new Color(0.92f, 0.2f, 0.18f));
         }
         for (int i = 0; i < 2; i++)
