@@ -67,6 +67,10 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
         var vertices = list.Vertices;
         var indices = list.Indices;
         var items = list.Items;
+        // Kept pictures first say at what size they are drawn, before anything uploads them.
+        foreach (ref readonly var item in items)
+            if (item.Kind == DrawItemKind.Triangles && item.Texture is { keepUploaded: true } kept && ShownScale(item, vertices, indices) is > 0f and var scale)
+                _textures.ShownAt(kept, scale);
         foreach (int index in DrawLess ? _batches.Plan(list, _textureOf) : Identity(items.Length))
         {
             ref readonly var item = ref items[index];
@@ -124,6 +128,30 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
             End();
             done += chunk;
         }
+    }
+
+    /// <summary>Screen pixels a texel of a kept picture, the larger of its two directions, from the extent of its
+    /// vertices on the screen and in the picture (0 when not known); only kept pictures are uploaded at the size
+    /// they are shown.</summary>
+    private static float ShownScale(in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var t = item.Texture!;
+        if (!t.keepUploaded || item.IndexStart < 0 || item.IndexStart + item.IndexCount > indices.Length) return 0f;
+        Vector2 lo = new(float.MaxValue), hi = new(float.MinValue), uvLo = lo, uvHi = hi;
+        foreach (int vi in indices.Slice(item.IndexStart, item.IndexCount))
+        {
+            if ((uint)vi >= (uint)vertices.Length) return 0f;
+            ref readonly var v = ref vertices[vi];
+            lo = Vector2.Min(lo, v.Position);
+            hi = Vector2.Max(hi, v.Position);
+            uvLo = Vector2.Min(uvLo, v.UV);
+            uvHi = Vector2.Max(uvHi, v.UV);
+        }
+        var uv = (uvHi - uvLo) * new Vector2(t.width, t.height);
+        if (!(uv.X > 0.5f && uv.Y > 0.5f)) return 0f;
+        var screen = hi - lo;
+        float scale = MathF.Max(screen.X / uv.X, screen.Y / uv.Y);
+        return float.IsFinite(scale) && scale > 0f ? scale : 0f;
     }
 
     /// <summary>Draws a plain quad with fewer pixels filled where that looks the same: not at all when it is fully

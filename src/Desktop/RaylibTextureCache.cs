@@ -24,6 +24,10 @@ public sealed class RaylibTextureCache : IDisposable
         // On an atlas page instead of a texture of its own.
         public bool OnPage;
         public TextureAtlas.Place Place;
+        // Set for a texture that asks to stay uploaded: it stays while the texture lives.
+        public WeakReference<EngineTexture>? Kept;
+        // For a kept still picture: the largest share of its texels it has been shown at (1 or more: whole).
+        public float Shown = 1f;
     }
 
     private readonly TextureAtlas _atlas = new();
@@ -47,8 +51,14 @@ public sealed class RaylibTextureCache : IDisposable
     public (int Width, int Height) Screen { get; set; }
 
     /// <summary>The size a texture is uploaded at: its own, or the window's (with room) when it is a bigger still picture.</summary>
-    public (int Width, int Height) UploadSize(EngineTexture texture)
+    public (int Width, int Height) UploadSize(EngineTexture texture) => UploadSize(texture, 1f);
+
+    /// <summary>As <see cref="UploadSize(EngineTexture)"/>; a kept still picture shown smaller than its texels
+    /// (<paramref name="shown"/> below 1: a banner) is uploaded at the size it is shown, with room.</summary>
+    private (int Width, int Height) UploadSize(EngineTexture texture, float shown)
     {
+        if (shown < 1f && texture.keepUploaded && texture.FromEncodedPicture)
+            return (Math.Max(1, (int)MathF.Round(texture.width * shown)), Math.Max(1, (int)MathF.Round(texture.height * shown)));
         int w = texture.width, h = texture.height;
         // Only still pictures: one the game draws into changes often and is uploaded as it is.
         if ((long)w * h < ScaleFromPixels || !texture.FromEncodedPicture || Screen.Width <= 0 || Screen.Height <= 0) return (w, h);
@@ -82,15 +92,39 @@ public sealed class RaylibTextureCache : IDisposable
 
     /// <summary>The GPU texture, and where the uploaded picture has any colour (known for still pictures and small
     /// textures; null for a big one the game draws into, which changes too often to be looked through).</summary>
-    public unsafe uint Get(EngineTexture texture, out AlphaCoverage? coverage, out UvMap map)
+    /// <summary>A kept still picture is drawn this frame at <paramref name="shown"/> screen pixels a texel: it is
+    /// uploaded at the largest size it has been shown at, with room, in steps of half an octave, and again only when
+    /// shown larger.</summary>
+    public void ShownAt(EngineTexture texture, float shown)
+    {
+        var e = EntryOf(texture);
+        e.Shown = MathF.Max(e.Shown, ShownStep(shown));
+    }
+
+    private Entry EntryOf(EngineTexture texture)
     {
         if (!_entries.TryGetValue(texture.Id, out var e))
         {
             e = new Entry { Version = -1 };
             _entries[texture.Id] = e;
         }
+        if (texture.keepUploaded && e.Kept is null)
+        {
+            e.Kept = new WeakReference<EngineTexture>(texture);
+            e.Shown = 0f;
+        }
+        return e;
+    }
+
+    /// <summary>The GPU texture, and where the uploaded picture has any colour (known for still pictures and small
+    /// textures; null for a big one the game draws into, which changes too often to be looked through).</summary>
+    public unsafe uint Get(EngineTexture texture, out AlphaCoverage? coverage, out UvMap map)
+    {
+        var e = EntryOf(texture);
         e.LastFrame = _frame;
-        var size = UploadSize(texture);
+        // A kept picture drawn where its size is not known, before any size was seen: whole.
+        if (e.Kept != null && e.Shown <= 0f) e.Shown = 1f;
+        var size = UploadSize(texture, e.Kept != null ? e.Shown : 1f);
         if (e.Version != texture.Version || e.Size != size)
         {
             // Decoded (and scaled) outside the managed heap for the upload only, when the texture can decode again.
@@ -183,7 +217,7 @@ public sealed class RaylibTextureCache : IDisposable
         if (_frame % 60 != 0) return;
         _stale.Clear();
         foreach (var (id, e) in _entries)
-            if (_frame - e.LastFrame > EvictAfterFrames) _stale.Add(id);
+            if (_frame - e.LastFrame > EvictAfterFrames && !StaysUploaded(e)) _stale.Add(id);
         foreach (var id in _stale)
         {
             var e = _entries[id];
@@ -194,6 +228,14 @@ public sealed class RaylibTextureCache : IDisposable
         // The GL's copies of small textures were in the C heap: its free pages go back.
         if (_stale.Count > 0) NativeHeap.Trim();
     }
+
+    /// <summary>The share of a picture's texels to upload for one shown at that many pixels a texel: with room, rounded
+    /// up to a half octave, at most the whole.</summary>
+    private static float ShownStep(float shown) =>
+        MathF.Min(1f, MathF.Pow(2f, MathF.Ceiling(2f * MathF.Log2(ScaleRoom * shown)) / 2f));
+
+    /// <summary>The texture asked to stay uploaded, still does, and is still alive.</summary>
+    private static bool StaysUploaded(Entry e) => e.Kept is { } kept && kept.TryGetTarget(out var t) && t.keepUploaded;
 
     public void Dispose()
     {

@@ -54,6 +54,10 @@ public class Texture2D
     public int width { get; private set; }
     public int height { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>The backend keeps its copy while this texture lives, though it goes undrawn for a while: a picture
+    /// that comes back (a banner of a slide show) is then not decoded and uploaded again each time.</summary>
+    public bool keepUploaded { get; set; }
     public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
 
     /// <summary>Raw RGBA bytes, rows from the top (decoded now if they were not in memory). Call
@@ -276,6 +280,20 @@ public class Texture2D
         return t;
     }
 
+    /// <summary>A bitmap converted as a texture holds its pixels (<see cref="FromConverted"/>), for work done off the
+    /// main thread.</summary>
+    internal static SKBitmap ConvertedForTexture(SKBitmap source) => ConvertedBitmap(source);
+
+    /// <summary>As <see cref="FromBitmap"/> with the encoded bytes, for a bitmap converted already
+    /// (<see cref="ConvertedForTexture"/>); the texture takes it over.</summary>
+    internal static Texture2D FromConverted(SKBitmap converted, string name, byte[] encoded)
+    {
+        var t = new Texture2D(converted.Width, converted.Height, allocate: false) { name = name };
+        t._native = converted;
+        t._encoded = encoded;
+        return t;
+    }
+
     public static Texture2D? FromPng(byte[] png, string name = "")
     {
         var t = new Texture2D(1, 1) { name = name };
@@ -425,6 +443,17 @@ public class Texture2D
 
     public byte[] EncodeToPNG()
     {
+        lock (_decodeGate)
+        {
+            // Pixels still held natively (a downloaded picture) are encoded where they are: the same bytes, without
+            // a managed copy of the picture on the way.
+            if (_pixels is null && _native != null)
+            {
+                using var held = SKImage.FromBitmap(_native);
+                using var encoded = held.Encode(SKEncodedImageFormat.Png, 100);
+                return encoded.ToArray();
+            }
+        }
         using var bmp = ToBitmap();
         using var image = SKImage.FromBitmap(bmp);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);

@@ -35,6 +35,8 @@ internal static class WebPictureDecoder
             return;
         }
         result.PictureRefused = false;
-        result.Bitmap = bmp;
+        // Converted here, off the main thread, as a texture holds its pixels: the frame that shows it only wraps it.
+        result.Bitmap = Texture2D.ConvertedForTexture(bmp);
+        bmp.Dispose();
     }
 }

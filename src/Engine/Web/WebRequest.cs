@@ -155,12 +155,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         data = r.Body;
         error = r.Error;
         pictureRefused = r.PictureRefused;
-        if (r.Bitmap != null)
-        {
-            using var bmp = r.Bitmap;
-            // The body is kept anyway (data): the pixels can go once the GPU has them.
-            texture = Texture2D.FromBitmap(bmp, url, r.Body);
-        }
+        // The body is kept anyway (data): the pixels can go once the GPU has them.
+        if (r.Bitmap != null) texture = Texture2D.FromConverted(r.Bitmap, url, r.Body!);
         isDone = true;
         if (error != null) Log.Warning("web request " + url + " failed: " + error);
         return true;

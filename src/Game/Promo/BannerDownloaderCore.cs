@@ -45,6 +45,11 @@ public abstract class BannerDownloaderCore : Behaviour
 
     public virtual void turnOffBanners() => SetBanners(false);
 
+    protected override void OnDestroy()
+    {
+        foreach (var sprite in bannerSprites) sprite.texture.keepUploaded = false;
+    }
+
     private string BaseName => PromoFiles.Base(State.URL_LOCATION, PACKAGE_NAME, SIZE, MARKET_NAME);
 
     // Every request carries a fresh random q, so no cache along the way answers with an old file.
@@ -104,7 +109,11 @@ public abstract class BannerDownloaderCore : Behaviour
             yield return Wait.For(request);
             // Pictures enter in the order their downloads finish; a failed one leaves no entry.
             if (string.IsNullOrEmpty(request.error) && request.texture is { } picture)
+            {
+                // It comes back every few seconds: uploaded once, kept while this downloader lives.
+                picture.keepUploaded = true;
                 bannerSprites.Add(new Sprite(picture, null, new Vector2(0.5f, 0.5f), 100f, default, picture.name));
+            }
         }
         s.downloadCounter += 1;
         if (s.downloadCounter == PictureCount) s.didFinishDownload = true;

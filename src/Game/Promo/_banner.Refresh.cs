@@ -36,6 +36,7 @@ public sealed partial class _banner
     {
         finished = false;
         SetBanners(false);
+        _slides.Forget();
         num = 1;
         while (true)
         {
@@ -117,6 +118,8 @@ public sealed partial class _banner
         // Encoding and writing run off the main thread, so a refresh never stalls a frame.
         var encoding = Background.Run(picture.EncodeToPNG);
         yield return Wait.For(encoding);
+        // The carousel shows the stored file: this copy's pixels can go now.
+        picture.ReleasePixels();
         byte[] png = encoding.result ?? [];
         if (png.Length < SmallestEncoding)
         {
@@ -131,6 +134,7 @@ public sealed partial class _banner
             yield break;
         }
         string path = PromoFiles.CacheFile(Num);
+        _slides.Forget(Num);
         var write = Background.Run(() => PromoFiles.WriteAtomically(path, png));
         yield return Wait.For(write);
         if (!write.succeeded)

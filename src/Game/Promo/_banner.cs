@@ -42,6 +42,8 @@ public sealed partial class _banner : Behaviour
     public int num;
     public bool finished;
 
+    private readonly BannerSlides _slides = new();
+
     public static string currentUrl { get => PromoState.Current.BannerUrl; set => PromoState.Current.BannerUrl = value; }
     public static string newcurrentUrl { get => PromoState.Current.NewBannerUrl; set => PromoState.Current.NewBannerUrl = value; }
 
@@ -87,49 +89,59 @@ public sealed partial class _banner : Behaviour
             if (currentNum > maxNum) currentNum = 1;
             string address = PromoFiles.CacheAddress(currentNum);
             Log.Info("PUTANJA_" + address);
-            using (var read = WebRequest.GetTexture(address, Limits.MaxPictureSide))
+            var picture = _slides.Kept(currentNum);
+            string? error = null;
+            // Read and decoded before and unchanged since: shown again after the wait a read of it takes.
+            if (picture != null) yield return Wait.For(_slides.ReadTime());
+            else
             {
+                using var read = WebRequest.GetTexture(address, Limits.MaxPictureSide);
                 read.maxBytes = Limits.MaxBytes;
                 read.timeout = Limits.TimeoutSeconds;
                 read.SendWebRequest();
                 yield return Wait.For(read);
-                if (links.Length < 2)
-                {
-                    newcurrentUrl = currentUrl;
-                    Log.Info("Curent_url");
-                }
-                else
-                {
-                    newcurrentUrl = LinkOf(currentNum);
-                    Log.Info("links_0");
-                }
-                Log.Info(PromoText.Clean(newcurrentUrl));
-                if (read.error != null || read.texture is null)
-                {
-                    Log.Diagnostic(LogLevel.Warning, "WWW Error: " + read.error);
-                    currentNum = 1;
-                }
-                else if (_skips < maxNum && BannerNeighbours.ShownByNeighbour(this, banners, read.texture))
-                {
-                    // The banner beside this one shows the same picture: on to the next one at once.
-                    _skips++;
-                    currentNum += 1;
-                    continue;
-                }
-                else
-                {
-                    _skips = 0;
-                    Show(read.texture);
-                    currentNum += 1;
-                    Log.Info("error_null");
-                    Log.Info(currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                }
+                error = read.error;
+                picture = error is null ? read.texture : null;
+                if (picture != null) _slides.Keep(currentNum, picture);
+            }
+            if (links.Length < 2)
+            {
+                newcurrentUrl = currentUrl;
+                Log.Info("Curent_url");
+            }
+            else
+            {
+                newcurrentUrl = LinkOf(currentNum);
+                Log.Info("links_0");
+            }
+            Log.Info(PromoText.Clean(newcurrentUrl));
+            if (picture is null)
+            {
+                Log.Diagnostic(LogLevel.Warning, "WWW Error: " + error);
+                currentNum = 1;
+            }
+            else if (_skips < maxNum && BannerNeighbours.ShownByNeighbour(this, banners, picture))
+            {
+                // The banner beside this one shows the same picture: on to the next one at once.
+                _skips++;
+                currentNum += 1;
+                continue;
+            }
+            else
+            {
+                _skips = 0;
+                Show(picture);
+                currentNum += 1;
+                Log.Info("error_null");
+                Log.Info(currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
             yield return Wait.Seconds(SlideShowPause);
             Log.Info("Next picture");
             SetBanners(false);
         }
     }
+
+    protected override void OnDestroy() => _slides.Forget();
 
     /// <summary>The link entry of picture n. With fewer entries than pictures the last entry stands for the rest,
     /// as a single entry stands for all pictures.</summary>

@@ -141,7 +141,9 @@ public sealed class RangeFraming : Behaviour
         var shifts = Shifts(width, height);
         var taken = new List<Rect>(controls);
         if (hintAvoids != null) taken.AddRange(hintAvoids);
-        taken.Add(default);
+        // The hint's free spots at each of its scales, clear of the controls and banners, found once: each placement
+        // of the weapon then only has its own box to keep clear of.
+        var spots = new List<List<Vector2>?>();
         for (float s = 1; s >= MinScale - 0.001f; s -= 0.025f)
         {
             var box = Scaled(art, pivot, s);
@@ -151,10 +153,14 @@ public sealed class RangeFraming : Behaviour
                 var moved = new Rect(box.x + d.X, box.y + d.Y, box.width, box.height);
                 if (!Clear(moved, controls, width, height, TopRoom)) continue;
                 if (hint is not { } reach) return new Plan(s, d, null, 1);
-                taken[^1] = moved;
                 var home = new Vector2(moved.center.X, moved.y + moved.height * 0.3f);
-                for (float h = 1; h >= MinHintScale - 0.001f; h -= 0.1f)
-                    if (Nearest(home, reach * h, taken, width, height, 24) is { } spot) return new Plan(s, d, spot, h);
+                int k = 0;
+                for (float h = 1; h >= MinHintScale - 0.001f; h -= 0.1f, k++)
+                {
+                    if (spots.Count == k) spots.Add(null);
+                    var free = spots[k] ??= FreeSpots(reach * h, taken, width, height, 24);
+                    if (Nearest(home, reach * h, free, moved) is { } spot) return new Plan(s, d, spot, h);
+                }
                 // Try a few other clear placements of the weapon at this scale before shrinking it.
                 if (++tried >= 24) break;
             }
@@ -179,10 +185,15 @@ public sealed class RangeFraming : Behaviour
     private static bool Clear(Rect box, IReadOnlyList<Rect> taken, int width, int height, float top = Margin)
     {
         if (box.x < Margin || box.y < Margin || box.xMax > width - Margin || box.yMax > height - top) return false;
-        foreach (var c in taken)
-            if (box.x < c.xMax + Margin && c.x - Margin < box.xMax && box.y < c.yMax + Margin && c.y - Margin < box.yMax) return false;
+        // Indexed: a foreach over the interface would make an enumerator per box, and the search tries many boxes.
+        for (int i = 0; i < taken.Count; i++)
+            if (Overlaps(box, taken[i])) return false;
         return true;
     }
+
+    /// <summary>The boxes come nearer than the margin.</summary>
+    private static bool Overlaps(Rect box, Rect c) =>
+        box.x < c.xMax + Margin && c.x - Margin < box.xMax && box.y < c.yMax + Margin && c.y - Margin < box.yMax;
 
     /// <summary>Puts the hint's picture on the spot the fit kept for it, at the scale chosen there; a hint without
     /// a kept spot (no room anywhere) stays where the range put it.</summary>
@@ -198,24 +209,33 @@ public sealed class RangeFraming : Behaviour
         hint.transform.position += new Vector3(target.X - phone.position.X, target.Y - phone.position.Y, 0);
     }
 
-    /// <summary>The centre nearest to home of a free box of the given size, or null; the screen is searched on a grid
-    /// of about the given number of steps across its shorter side.</summary>
-    private static Vector2? Nearest(Vector2 home, Vector2 size, List<Rect> taken, int width, int height, int steps = 60)
+    /// <summary>The centres of the boxes of the given size on a grid of about the given number of steps across the
+    /// screen's shorter side that are clear of every rectangle taken, in the grid's order (rows from the bottom).</summary>
+    private static List<Vector2> FreeSpots(Vector2 size, List<Rect> taken, int width, int height, int steps)
     {
-        Vector2? best = null;
-        float bestCost = float.MaxValue, step = Math.Max(4, Math.Min(width, height) / (float)steps);
+        var free = new List<Vector2>();
+        float step = Math.Max(4, Math.Min(width, height) / (float)steps);
         for (float y = size.Y / 2; y <= height - size.Y / 2; y += step)
             for (float x = size.X / 2; x <= width - size.X / 2; x += step)
-            {
-                var box = new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y);
-                if (!Clear(box, taken, width, height)) continue;
-                float cost = Vector2.DistanceSquared(new Vector2(x, y), home);
-                if (cost < bestCost)
-                {
-                    bestCost = cost;
-                    best = new Vector2(x, y);
-                }
-            }
+                if (Clear(new Rect(x - size.X / 2, y - size.Y / 2, size.X, size.Y), taken, width, height)) free.Add(new Vector2(x, y));
+        return free;
+    }
+
+    /// <summary>The free spot nearest to home whose box of the given size keeps clear of the weapon's, or null (the
+    /// first in the grid's order of those as near).</summary>
+    private static Vector2? Nearest(Vector2 home, Vector2 size, List<Vector2> free, Rect weapon)
+    {
+        Vector2? best = null;
+        float bestCost = float.MaxValue;
+        foreach (var spot in free)
+        {
+            float cost = Vector2.DistanceSquared(spot, home);
+            if (cost >= bestCost) continue;
+            var box = new Rect(spot.X - size.X / 2, spot.Y - size.Y / 2, size.X, size.Y);
+            if (Overlaps(box, weapon)) continue;
+            bestCost = cost;
+            best = spot;
+        }
         return best;
     }
 

@@ -114,4 +114,24 @@ public sealed class TexturePixelLeaseTests
         Assert.Equal(Color.green, first.GetPixel(0, 0));
         Assert.Equal(kept.GetPixel(5, 5), first.GetPixel(5, 5));
     }
+
+    [Fact]
+    public void A_downloaded_picture_converted_off_the_main_thread_encodes_and_leases_what_its_pixels_are()
+    {
+        var png = Png(300, 200, opaque: false);
+        var bitmap = new SKBitmap(new SKImageInfo(300, 200, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var codec = SKCodec.Create(new SKMemoryStream(png))) codec.GetPixels(bitmap.Info, bitmap.GetPixels());
+        var kept = Texture2D.FromBitmap(bitmap, "kept");
+        var t = Texture2D.FromConverted(Texture2D.ConvertedForTexture(bitmap), "downloaded", png);
+        bitmap.Dispose();
+
+        // Encoded from the pixels it holds natively: a PNG that reads back as the one of its managed pixels does, and
+        // none brought into managed memory.
+        var stored = Texture2D.FromPng(kept.EncodeToPNG())!.Pixels;
+        Assert.Equal(stored, Texture2D.FromPng(t.EncodeToPNG())!.Pixels);
+        Assert.False(t.PixelsInMemory);
+        using (var lease = t.LeasePixels(300, 200)) Assert.Equal(kept.Pixels, Read(lease));
+        t.ReleasePixels();
+        Assert.Equal(stored, Texture2D.FromPng(t.EncodeToPNG())!.Pixels);
+    }
 }
