@@ -24,7 +24,8 @@ public sealed class BannerDownloaderTests
         using var server = new PromoTestServer();
         server.ServeText("app=com.promo.alpha=Alpha");
         // Picture 1 finishes last and picture 2 first, for every downloader.
-        int[] delays = [0, 900, 0, 450];
+        // Far apart, so a busy machine (tests side by side, pictures decoded on the pool) keeps the order.
+        int[] delays = [0, 2400, 0, 1200];
         for (int n = 1; n <= 3; n++) server.ServePicture(n, TestPictures.Noise(n), delays[n]);
         using var g = new PromoGame(server.Folder);
         g.Until(() => Rotating(g.First) && Rotating(g.Second), "both rotations");
