@@ -1,3 +1,4 @@
+using RecoilRange.Content.Pictures;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
@@ -51,7 +52,7 @@ internal static class WeaponPartShader
                     float dx = x - axis.Cx, dy = y - axis.Cy;
                     float along = (dx * axis.Ax + dy * axis.Ay) * inv, across = (-dx * axis.Ay + dy * axis.Ax) * inv;
                     float halfLength = axis.HalfLength * inv;
-                    float end = WeaponStudio.Smooth(halfLength - 10f, halfLength, MathF.Abs(along));
+                    float end = Palette.Smooth(halfLength - 10f, halfLength, MathF.Abs(along));
                     var grain = new WeaponSurface.Grain(along + s * 131f, across + s * 57f, end);
                     float gx = (Height(heights, field, x + 1, y) - Height(heights, field, x - 1, y)) * 0.5f;
                     float gy = (Height(heights, field, x, y + 1) - Height(heights, field, x, y - 1)) * 0.5f;

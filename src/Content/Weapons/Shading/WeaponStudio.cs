@@ -1,3 +1,4 @@
+using RecoilRange.Content.Pictures;
 using System.Numerics;
 
 namespace RecoilRange.Content.Weapons.Shading;
@@ -27,19 +28,13 @@ internal readonly record struct WeaponStudio(Vector3 Key, Vector3 Fill, Vector3 
     {
         float up = -r.Y;
         float front = 0.09f + 0.22f * (1 - height) * (1 - height) + 0.38f * MathF.Exp(-Square((height - 0.3f) / 0.08f));
-        float sky = 0.28f * Smooth(0f, 0.9f, up);
+        float sky = 0.28f * Palette.Smooth(0f, 0.9f, up);
         float strip = 1.8f * MathF.Exp(-Square((up - 0.5f) / 0.09f));
-        float side = 0.32f * Smooth(0.1f, 0.8f, Vector3.Dot(new Vector3(Key.X, Key.Y, 0), new Vector3(r.X, r.Y, 0)));
+        float side = 0.32f * Palette.Smooth(0.1f, 0.8f, Vector3.Dot(new Vector3(Key.X, Key.Y, 0), new Vector3(r.X, r.Y, 0)));
         float env = front + sky + strip + side;
-        if (r.Y > 0) env *= 1 - 0.75f * Smooth(0f, 0.6f, r.Y);
+        if (r.Y > 0) env *= 1 - 0.75f * Palette.Smooth(0f, 0.6f, r.Y);
         return env;
     }
 
     private static float Square(float v) => v * v;
-
-    public static float Smooth(float a, float b, float v)
-    {
-        float t = Math.Clamp((v - a) / (b - a), 0, 1);
-        return t * t * (3 - 2 * t);
-    }
 }

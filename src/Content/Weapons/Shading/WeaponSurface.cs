@@ -1,3 +1,4 @@
+using RecoilRange.Content.Pictures;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -71,8 +72,8 @@ internal static class WeaponSurface
         float worn = 0;
         if (look.Wear > 0 && edge < 2.5f)
         {
-            float patch = WeaponStudio.Smooth(0.5f, 0.8f, WeaponNoise.Value(x * 0.22f, y * 0.22f, 21));
-            worn = look.Wear * (1 - WeaponStudio.Smooth(0.6f, 2.5f, edge)) * patch;
+            float patch = Palette.Smooth(0.5f, 0.8f, WeaponNoise.Value(x * 0.22f, y * 0.22f, 21));
+            worn = look.Wear * (1 - Palette.Smooth(0.6f, 2.5f, edge)) * patch;
         }
 
         float nk = MathF.Max(0, Vector3.Dot(n, studio.Key));
@@ -151,7 +152,7 @@ internal static class WeaponSurface
     private static Vector3 WoodColour(Vector3 tint, Grain g)
     {
         float late = Rings(g, out float figure);
-        float pores = WeaponStudio.Smooth(0.62f, 0.8f, WeaponNoise.Value(g.Along * 0.35f, g.Across * 3.5f, 17));
+        float pores = Palette.Smooth(0.62f, 0.8f, WeaponNoise.Value(g.Along * 0.35f, g.Across * 3.5f, 17));
         float streak = WeaponNoise.Value(g.Along * 0.012f, g.Across * 0.25f, 20);
         float shade = (0.72f + 0.5f * figure) * (0.88f + 0.24f * streak) * (1 - 0.3f * late) * (1 - 0.14f * pores) * (1 - 0.3f * g.End);
         var warm = new Vector3(tint.X * 1.25f, tint.Y * 1.1f, tint.Z);
