@@ -41,12 +41,12 @@ public sealed partial class PieceGenerator
         return _saveText.ToString();
     }
 
-    /// <summary>The z angle as written: quarter turns come back from the rotation with float noise (89.99999),
-    /// which is cleaned so they read "90"; any other angle is written as it is.</summary>
+    /// <summary>The z angle as written: the nearest quarter turn. Quarter turns come back from the rotation with
+    /// float noise (89.99999), and a piece saved in the middle of its turn or a hint's flight lies between quarters;
+    /// the reader takes only quarter turns, so anything else would throw the whole save away.</summary>
     private static float SavedAngle(float z)
     {
-        float quarter = MathF.Round(z / 90f) * 90f;
-        float a = MathF.Abs(z - quarter) < 1e-3f ? quarter : z;
+        float a = MathF.Round(z / 90f) * 90f;
         return a >= 360f ? a - 360f : a;
     }
 

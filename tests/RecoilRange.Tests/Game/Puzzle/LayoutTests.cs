@@ -8,6 +8,22 @@ namespace RecoilRange.Tests.Game.Puzzle;
 public sealed class LayoutTests
 {
     [Fact]
+    public void A_piece_saved_in_the_middle_of_a_turn_is_saved_at_its_nearest_quarter_and_the_save_is_kept()
+    {
+        using var f = new PuzzleFixture();
+        f.Start(3, rotation: true, picture: 7);
+        var turning = f.At(2, 2);
+        turning.transform.rotation = MathX.Euler(0, 0, 100);
+        string text = PieceGenerator.SaveText();
+        Assert.EndsWith("*90", text.Split('/', StringSplitOptions.RemoveEmptyEntries)[8]);
+
+        PieceGenerator.SavePices();
+        f.Game.Frames(1);
+        Assert.True(f.Continue(picture: 7));
+        Assert.Equal(9, PeiceScript.totalPieces);
+    }
+
+    [Fact]
     public void A_placed_corner_is_saved_at_its_home_with_angle_0_and_snaps_again_on_restore()
     {
         using var f = new PuzzleFixture();
