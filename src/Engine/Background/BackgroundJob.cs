@@ -33,12 +33,19 @@ public sealed class BackgroundJob<T> : IAsyncOperation, IPendingWork
         if (_dueFrame is int due)
         {
             if (frame < due) return false;
-            _task.Wait(TimeSpan.FromSeconds(30)); // the frame waits: a fixed-step run repeats frame for frame
+            // The frame waits, so a fixed-step run repeats frame for frame; a failed job is an error, not a throw, and
+            // one that never ends is given up on once.
+            if (!((IAsyncResult)_task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)))
+            {
+                error = new TimeoutException("the background work did not finish within 30 s");
+                isDone = true;
+                return true;
+            }
         }
         if (!_task.IsCompleted) return false;
         succeeded = _task.IsCompletedSuccessfully;
         if (succeeded) result = _task.Result;
-        else error = _task.Exception?.GetBaseException() ?? new TimeoutException("the background work did not finish");
+        else error = _task.Exception?.GetBaseException() ?? new OperationCanceledException("the background work was cancelled");
         isDone = true;
         return true;
     }
