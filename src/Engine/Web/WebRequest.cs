@@ -134,7 +134,12 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     /// <summary>Blocks until the background answer is in, for at most the request's own timeout and a second more
     /// (the fetch gives up by then); false when it is still out.</summary>
-    internal bool WaitForAnswer() => _answered.Wait(TimeSpan.FromSeconds(timeout + 1));
+    internal bool WaitForAnswer() => !_disposed && _answered.Wait(TimeSpan.FromSeconds(timeout + 1));
+
+    /// <summary>Dropped by its owner: nothing more is published and nobody waits on it.</summary>
+    internal bool Disposed => _disposed;
+
+    private bool _disposed;
 
     /// <summary>Ends a request whose fetch never answered with that error, so nobody waits on it again.</summary>
     internal void GiveUp(string why)
@@ -164,6 +169,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         _cancel.Cancel();
         if (_result?.Bitmap is SKBitmap b && !isDone) b.Dispose();
         _answered.Dispose();

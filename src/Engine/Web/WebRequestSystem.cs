@@ -45,6 +45,7 @@ public sealed class WebRequestSystem : EngineSystem, IDisposable
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
             var r = _pending[i];
+            if (r.Disposed) { _pending.RemoveAt(i); continue; }
             if (!r.Sent) { r.SendWebRequest(); continue; }
             if (r.DueFrame is int due)
             {

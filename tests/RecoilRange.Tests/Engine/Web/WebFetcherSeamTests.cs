@@ -66,6 +66,22 @@ public sealed class WebFetcherSeamTests
     }
 
     [Fact]
+    public void A_request_dropped_by_its_owner_before_its_answer_is_neither_waited_on_nor_published()
+    {
+        using var h = new EngineHarness();
+        var web = h.Engine.GetSystem<WebRequestSystem>();
+        web.Fetcher = new SlowFetcher(_ => 200);
+        h.Engine.FixedOutsideWorkFrames = 1;
+        var r = WebRequest.Get("http://example.invalid/dropped");
+        h.Frames(1);
+        r.Dispose();
+        h.Frames(3);
+        Assert.False(r.isDone);
+        Assert.Equal(0, web.PendingCount);
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
     public void In_real_time_answers_come_in_the_order_they_arrive()
     {
         using var h = new EngineHarness();
