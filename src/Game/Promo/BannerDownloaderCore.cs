@@ -48,6 +48,7 @@ public abstract class BannerDownloaderCore : Behaviour
     protected override void OnDestroy()
     {
         foreach (var sprite in bannerSprites) sprite.texture.keepUploaded = false;
+        BannerNeighbours.Showing(this, banners, null);
     }
 
     private string BaseName => PromoFiles.Base(State.URL_LOCATION, PACKAGE_NAME, SIZE, MARKET_NAME);

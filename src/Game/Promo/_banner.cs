@@ -141,7 +141,11 @@ public sealed partial class _banner : Behaviour
         }
     }
 
-    protected override void OnDestroy() => _slides.Forget();
+    protected override void OnDestroy()
+    {
+        _slides.Forget();
+        BannerNeighbours.Showing(this, banners, null);
+    }
 
     /// <summary>The link entry of picture n. With fewer entries than pictures the last entry stands for the rest,
     /// as a single entry stands for all pictures.</summary>
