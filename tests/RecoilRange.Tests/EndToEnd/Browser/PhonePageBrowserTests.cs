@@ -1,3 +1,4 @@
+using RecoilRange.Tests.Support;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -17,6 +18,9 @@ namespace RecoilRange.Tests.EndToEnd.Browser;
 /// sensors are driven through the DevTools protocol with the shaking trace, the range fires on the frames the trace
 /// fires it, and the page has been told of every vibration and torch blink of those shots. Closing the page gives the
 /// game back to the desktop inputs.</summary>
+// A real browser streams its motion in real time: it runs alone, after the tests that run side by side, so a
+// busy machine does not starve the page or the link.
+[Collection(ProcessWideMeasures.Name)]
 public sealed class PhonePageBrowserTests(ITestOutputHelper output)
 {
     private const double G = 9.80665;
