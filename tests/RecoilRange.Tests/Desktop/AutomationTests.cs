@@ -97,9 +97,9 @@ public sealed class AutomationTests
             at 2 quit
             """), jolts);
         bool clickedDown = false, released = false;
+        h.Driver.Script = runner;
         while (!h.Engine.Application.QuitRequested && h.Engine.Time.frameCount < 400)
         {
-            runner.BeforeFrame(h.Engine);
             h.Frames(1);
             if (h.Engine.Input.GetMouseButtonDown(0))
             {
@@ -150,7 +150,7 @@ public sealed class AutomationTests
         using var h = new EngineHarness();
         var target = new SceneObject("Box").AddComponent<Guarded>();
         var runner = new ScriptRunner(ScriptParser.Parse("at 0 send Box " + step), new JoltGenerator());
-        runner.BeforeFrame(h.Engine);
+        h.Driver.Script = runner;
         h.Frames(1);
         Assert.Equal(reached, string.Join(",", target.Got));
         Assert.True(target.enabled);
