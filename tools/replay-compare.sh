@@ -16,6 +16,7 @@ build() { # SOURCE OUT
 mkdir -p "$work/src-rev"
 git archive "$rev" | tar -x -C "$work/src-rev"
 build "$work/src-rev" "$work/app-rev"
+rm -rf "$work/src-rev"
 build "$PWD" "$work/app-tree"
 
 mkdir -p "$work/scripts"
