@@ -51,13 +51,14 @@ public sealed class ToolPanelLabels : Behaviour
         }
     }
 
-    /// <summary>Follows the weapons the watcher fits, starting with the one it holds now.</summary>
+    /// <summary>Follows the weapons the watcher fits, starting with the one it holds now (until the first arrives
+    /// every tool keeps its plain look).</summary>
     public void Watch(ToolWeaponWatcher watcher)
     {
         if (_watcher != null) _watcher.WeaponChanged -= OfferToolsFor;
         _watcher = watcher;
         watcher.WeaponChanged += OfferToolsFor;
-        OfferToolsFor(watcher.Weapon);
+        if (watcher.Weapon != null) OfferToolsFor(watcher.Weapon);
     }
 
     protected override void OnDestroy()
