@@ -3,15 +3,15 @@
 # and compares every state dump and screenshot they write: a change meant to leave behaviour alone must give the same
 # files. Usage: tools/replay-compare.sh [REV]  (default main) — REV is built from git, the other side is this working
 # tree. Each build gets a content cache of its own (the cache's version follows the build, and a build removes the
-# caches of other versions it finds). Prints the files that differ and exits 1 when any do.
+# caches of other versions it finds). Prints the files that differ and exits 1 when any do, keeping the runs.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rev="${1:-main}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-build() { # SOURCE OUT
-  dotnet build "$1/src/App" -c Release -o "$2" >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 2; }
+build() { # SOURCE OUT  (this machine's runtime only: a tenth of the size of every platform's native libraries)
+  dotnet build "$1/src/App" -c Release -r linux-x64 --self-contained false -o "$2" >"$work/build.log" 2>&1 || { cat "$work/build.log" >&2; exit 2; }
 }
 mkdir -p "$work/src-rev"
 git archive "$rev" | tar -x -C "$work/src-rev"
@@ -116,4 +116,7 @@ while IFS= read -r f; do
   fi
 done < <(cd "$work/out-rev" && find . -path '*/data' -prune -o \( -name '*.json' -o -name '*.png' \) -print | sort)
 echo "$files files compared ($rev against the working tree), $differ differ"
-[ "$differ" -eq 0 ]
+[ "$differ" -eq 0 ] && exit 0
+trap - EXIT
+echo "the runs are kept in $work (out-rev, out-tree and each run's log beside its folder)"
+exit 1
