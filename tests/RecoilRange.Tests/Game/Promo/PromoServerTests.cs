@@ -47,7 +47,7 @@ public sealed class PromoServerTests
     [Fact]
     public void By_default_the_banners_read_the_bundled_folder_as_a_file_address()
     {
-        using var g = new PromoGame(null!, d => d.SlideShowPause = 1f);
+        using var g = new PromoGame((string?)null, d => d.SlideShowPause = 1f);
         g.Until(() => g.Carousel.banners.All(b => b.activeSelf) && g.Second.banners.All(b => b.activeSelf), "the banners", 30);
         Assert.Equal(new Uri(BundledFolder).AbsoluteUri, g.Carousel.URL_LOCATION);
         Assert.Equal([g.Carousel.URL_LOCATION], g.First.URL_LOCATIONS);
