@@ -143,10 +143,12 @@ public sealed class RealInputTests(ITestOutputHelper output)
             var (game, w) = Open(run, display, "continued", "--scene", "MainSceneJigsaw", "--width", "540", "--height", "960");
             using (game)
             {
-                // Enter opens the picture in front, then a click on the continue panel's button.
-                game.Until(s => s.GetProperty("colliders").TryGetProperty("PuzzleWheel/0", out _), "the picture wheel");
-                game.Retry(() => Tool(display, "key", "--window", w, "Return"),
-                    s => Has(s, "objects", "MenuCanvas/Stage/ContinuePuzzleMenu/Card/Continue"), "the continue panel");
+                // Once the splash has gone and the menu shows, Enter opens the picture in front; then a click on the
+                // continue panel's button.
+                game.Until(s => Has(s, "objects", "MenuCanvas/Stage/Play") && !WatchedGame.Strings(s, "objects").Any(o => o.StartsWith("Splash", StringComparison.Ordinal)),
+                    "the picture menu");
+                Tool(display, "key", "--window", w, "Return");
+                game.Until(s => Has(s, "objects", "MenuCanvas/Stage/ContinuePuzzleMenu/Card/Continue"), "the continue panel");
                 Click(display, w, 270, 643);
                 static Dictionary<string, (double X, double Y)> Pieces(JsonElement s) => s.GetProperty("colliders").EnumerateObject()
                     .Where(p => !p.Name.StartsWith("PuzzleWheel/", StringComparison.Ordinal))

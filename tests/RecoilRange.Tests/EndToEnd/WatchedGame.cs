@@ -49,18 +49,6 @@ internal sealed class WatchedGame : IDisposable
         throw new TimeoutException("the game did not show " + what + " within " + seconds + " s (last: " + last + ")");
     }
 
-    /// <summary>Acts, and again every few seconds, until the game shows the outcome: for a first input the game may
-    /// take while a scene is still settling, when the state has no sign of it being ready.</summary>
-    public JsonElement Retry(Action act, Func<JsonElement, bool> shows, string what, int tries = 5)
-    {
-        for (int i = 1; ; i++)
-        {
-            act();
-            try { return Until(shows, what, 3); }
-            catch (TimeoutException) when (i < tries) { }
-        }
-    }
-
     /// <summary>Waits until the game's time has run on by the given seconds past the state's.</summary>
     public JsonElement After(JsonElement state, double seconds, string why) =>
         Until(s => s.GetProperty("time").GetDouble() >= state.GetProperty("time").GetDouble() + seconds, why);
