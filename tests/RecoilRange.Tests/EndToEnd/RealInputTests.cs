@@ -153,21 +153,35 @@ public sealed class RealInputTests(ITestOutputHelper output)
                 static Dictionary<string, (double X, double Y)> Pieces(JsonElement s) => s.GetProperty("colliders").EnumerateObject()
                     .Where(p => !p.Name.StartsWith("PuzzleWheel/", StringComparison.Ordinal))
                     .ToDictionary(p => p.Name, p => (p.Value[0].GetDouble(), p.Value[1].GetDouble()));
-                var was = Pieces(game.Until(s => Pieces(s).Count == 9 && !s.GetProperty("colliders").TryGetProperty("PuzzleWheel/0", out _), "the nine pieces in play"));
+                // In play, and laid out: the same places in two states written frames apart.
+                var laid = (Frame: -1, Places: new Dictionary<string, (double X, double Y)>());
+                var was = Pieces(game.Until(s =>
+                {
+                    int frame = s.GetProperty("frame").GetInt32();
+                    if (frame == laid.Frame) return false;
+                    var now = Pieces(s);
+                    bool still = now.Count == 9 && !s.GetProperty("colliders").TryGetProperty("PuzzleWheel/0", out _) &&
+                                 now.All(p => laid.Places.TryGetValue(p.Key, out var q) && q == p.Value);
+                    laid = (frame, now);
+                    return still;
+                }, "the nine pieces in play, at rest"));
 
-                // Each piece dragged 60 px towards the middle, with the short pauses a hand makes within a drag.
+                // Each piece dragged 60 px towards the middle: the game sees the pointer over the piece, the press,
+                // the moves (short pauses a hand makes) and the release, each in frames of their own.
                 foreach (var (x, y) in was.Values.Select(p => ((int)p.X, (int)p.Y)))
                 {
                     Tool(display, "mousemove", "--window", w, x.ToString(), y.ToString());
-                    Thread.Sleep(80);
+                    game.NextFrame("the pointer over the piece");
                     Tool(display, "mousedown", "1");
+                    game.NextFrame("the press");
                     for (int k = 1; k <= 6; k++)
                     {
                         Thread.Sleep(40);
                         Tool(display, "mousemove", "--window", w, (x + (x < 270 ? 10 : -10) * k).ToString(), y.ToString());
                     }
-                    Thread.Sleep(80);
+                    game.NextFrame("the drag's end");
                     Tool(display, "mouseup", "1");
+                    game.NextFrame("the release");
                 }
                 bool Moved(Dictionary<string, (double X, double Y)> now, string name) =>
                     now.TryGetValue(name, out var p) && Math.Abs(Math.Abs(p.X - was[name].X) - 60) < 3;
@@ -177,9 +191,9 @@ public sealed class RealInputTests(ITestOutputHelper output)
                 }
                 catch (TimeoutException)
                 {
-                    // Say which pieces did not follow, from the state the game wrote last.
-                    var (last, _) = game.Stop();
-                    var now = Pieces(last);
+                    // Say which pieces did not follow, from the state the game wrote last while playing (the one at
+                    // exit comes after the save at quit has put the pieces away).
+                    var now = Pieces(game.Read()!.Value);
                     Assert.Fail("pieces that did not follow: " + string.Join(", ", was.Keys.Where(n => !Moved(now, n))
                         .Select(n => n + " from x " + was[n].X + " to " + (now.TryGetValue(n, out var p) ? p.X : double.NaN))));
                 }

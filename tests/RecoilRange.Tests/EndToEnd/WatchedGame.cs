@@ -53,7 +53,15 @@ internal sealed class WatchedGame : IDisposable
     public JsonElement After(JsonElement state, double seconds, string why) =>
         Until(s => s.GetProperty("time").GetDouble() >= state.GetProperty("time").GetDouble() + seconds, why);
 
-    private JsonElement? Read()
+    /// <summary>Waits for the game's next state write: it has run at least a frame past everything done so far.</summary>
+    public JsonElement NextFrame(string what)
+    {
+        int seen = Read()?.GetProperty("frame").GetInt32() ?? -1;
+        return Until(s => s.GetProperty("frame").GetInt32() > seen, what);
+    }
+
+    /// <summary>The state the game wrote last (while it runs: its latest periodic one), or null before the first.</summary>
+    public JsonElement? Read()
     {
         try
         {
