@@ -135,14 +135,18 @@ internal static class WeaponComposer
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Sample(float[] grid, int w, int h, float x, float y)
     {
         if (x < -1 || y < -1 || x > w || y > h) return 0;
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;
-        float At(int xx, int yy) => (uint)xx < (uint)w && (uint)yy < (uint)h ? grid[yy * w + xx] : 0;
-        return (At(x0, y0) * (1 - fx) + At(x0 + 1, y0) * fx) * (1 - fy) + (At(x0, y0 + 1) * (1 - fx) + At(x0 + 1, y0 + 1) * fx) * fy;
+        return (At(grid, w, h, x0, y0) * (1 - fx) + At(grid, w, h, x0 + 1, y0) * fx) * (1 - fy)
+            + (At(grid, w, h, x0, y0 + 1) * (1 - fx) + At(grid, w, h, x0 + 1, y0 + 1) * fx) * fy;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float At(float[] grid, int w, int h, int x, int y) => (uint)x < (uint)w && (uint)y < (uint)h ? grid[y * w + x] : 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CastShadow(Span<byte> canvas, int width, int height, SKBitmap picture, SKRectI bounds, SKRectI under,

@@ -53,7 +53,7 @@ internal static class WeaponPartShader
                     float along = (dx * axis.Ax + dy * axis.Ay) * inv, across = (-dx * axis.Ay + dy * axis.Ax) * inv;
                     float halfLength = axis.HalfLength * inv;
                     float end = Palette.Smooth(halfLength - 10f, halfLength, MathF.Abs(along));
-                    var grain = new WeaponSurface.Grain(along + s * 131f, across + s * 57f, end);
+                    var grain = WeaponSurface.Grain.Of(shape.Material, along + s * 131f, across + s * 57f, end);
                     float gx = (Height(heights, field, x + 1, y) - Height(heights, field, x - 1, y)) * 0.5f;
                     float gy = (Height(heights, field, x, y + 1) - Height(heights, field, x, y - 1)) * 0.5f;
                     var bump = WeaponSurface.Bump(shape.Material, wx, wy, grain);
@@ -76,6 +76,7 @@ internal static class WeaponPartShader
     }
 
     /// <summary>The height beside a pixel; off the picture or off every shape the surface has fallen to nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Height(float[] heights, WeaponShapeField field, int x, int y)
     {
         if ((uint)x >= (uint)field.Width || (uint)y >= (uint)field.Height) return 0;
@@ -84,6 +85,7 @@ internal static class WeaponPartShader
     }
 
     /// <summary>Linear light to premultiplied sRGB (square-root gamma), with a soft shoulder for highlights.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte Encode(float linear, float alpha)
     {
         float v = linear < 0 ? 0 : linear;

@@ -121,6 +121,7 @@ internal static class WeaponRelief
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Add(Span<float> acc, ReadOnlySpan<float> row, float sign)
     {
         int vw = Vector<float>.Count, x = 0;
