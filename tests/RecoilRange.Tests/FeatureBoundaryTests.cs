@@ -184,7 +184,8 @@ public sealed partial class FeatureBoundaryTests
         var fields = Game.GetTypes()
             .Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
             .SelectMany(t => t.GetFields(Statics).Select(f => (t, f)))
-            .Where(x => !x.f.IsLiteral && !x.f.IsInitOnly && !x.f.IsDefined(typeof(ThreadStaticAttribute), false)
+            // Thread statics count too: games that run one after another on a thread would share them.
+            .Where(x => !x.f.IsLiteral && !x.f.IsInitOnly
                         && !x.f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
             .Select(x => Name(x.t) + "." + x.f.Name)
             .ToList();

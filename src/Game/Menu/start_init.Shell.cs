@@ -134,7 +134,7 @@ public sealed partial class start_init
     /// <summary>The torch check, one second after creation: no camera permission means no torch blink.</summary>
     public void provereZaFlash()
     {
-        if (!Application.isEditor) TorchSwitch.HasCameraPermission = HostBridge.CallBool(HostMethods.HasCameraPermission);
+        TorchSwitch.AskHostForPermission();
         TorchSwitch.Check(Torch);
     }
 

@@ -35,6 +35,24 @@ public sealed class GlobalStateTests
         Assert.Equal(expected, game.Host.Calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_launch_straight_into_the_range_asks_for_the_camera_so_a_stored_torch_lights(bool granted)
+    {
+        using var game = new GameHarness(weapon: 36);
+        game.Host.Results["HasCameraaPremission"] = granted;
+        game.Engine.Preferences.SetInt(TorchSwitch.Key, 1);
+        game.OpenMain();
+        game.Frames(120);
+        Assert.Equal(1, game.Host.Count("HasCameraaPremission"));
+
+        game.Host.Calls.Clear();
+        _initScript_globalVar.a_PucajnEfekti();
+        Assert.Equal(granted ? ["Flash()"] : [], game.Host.Calls);
+        Assert.Equal(granted ? 1 : 0, game.Engine.Preferences.GetInt(TorchSwitch.Key, 0));
+    }
+
     [Fact]
     public void Editor_sends_no_feedback_whatever_the_switches_say()
     {
@@ -63,6 +81,7 @@ public sealed class GlobalStateTests
         using var game = new GameHarness(weapon: 1).OpenMain();
         start_init.Instance = null;
         save_load_GlobalSettings.vibrationIsOn = 0;
+        game.Host.Calls.Clear(); // the launch's camera question
         _initScript_globalVar.a_PucajnEfekti();
         Assert.Empty(game.Host.Calls);
     }
