@@ -14,14 +14,14 @@ internal static class WeaponPartShader
     /// <param name="canvasHeight">Height of the whole weapon's canvas in pixels.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKBitmap Shade(SKBitmap shapeMap, SKBitmap reliefMap, int originX, int originY, float scale, int canvasHeight,
-        IReadOnlyList<WeaponShape> shapes, in WeaponStudio studio)
+        WeaponShape[] shapes, in WeaponStudio studio)
     {
         int w = reliefMap.Width, h = reliefMap.Height;
         var relief = reliefMap.GetPixelSpan();
         using var field = new WeaponShapeField(w, h);
-        field.Read(shapeMap.GetPixelSpan(), shapes.Count);
-        var axes = field.Axes(shapes.Count);
-        var prepared = new WeaponSurface.Prepared[shapes.Count];
+        field.Read(shapeMap.GetPixelSpan(), shapes.Length);
+        var axes = field.Axes(shapes.Length);
+        var prepared = new WeaponSurface.Prepared[shapes.Length];
         for (int k = 0; k < prepared.Length; k++) prepared[k] = WeaponSurface.Prepared.Of(shapes[k]);
         var heights = WeaponRelief.Heights(field, shapes, relief, scale, axes);
         var occlusion = WeaponRelief.Occlusion(heights, w, h, scale);
