@@ -72,10 +72,10 @@ public static class MenuCarousel
             snap.bttn.Add(button);
         }
 
-        var left = MenuHalf.RoundButton("Left", screen, new Vector2(0, 0.5f), new Vector2(80, 120), skin, UiNames.ArrowLeft, 120);
+        var left = UiKit.RoundButton("Left", screen, new Vector2(0, 0.5f), new Vector2(80, 120), skin, UiNames.ArrowLeft, 120);
         left.onClick.AddListener(snap, nameof(ScrollRectSnap_CS.levo));
         left.onClick.AddListener(menu, nameof(start_init.playShort));
-        var right = MenuHalf.RoundButton("Right", screen, new Vector2(1, 0.5f), new Vector2(-80, 120), skin, UiNames.ArrowRight, 120);
+        var right = UiKit.RoundButton("Right", screen, new Vector2(1, 0.5f), new Vector2(-80, 120), skin, UiNames.ArrowRight, 120);
         right.onClick.AddListener(snap, nameof(ScrollRectSnap_CS.desno), 0);
         right.onClick.AddListener(menu, nameof(start_init.playShort));
 

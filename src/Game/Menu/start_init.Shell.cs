@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Ui;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Shooting;

@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
 using RecoilRange.Tests.Support;
@@ -94,9 +95,10 @@ public sealed class GlobalStateTests
         using var game = new GameHarness().OpenMain();
         var menu = CoreFixture.Menu();
         game.Frames(1);
-        // The desktop host sends the answer to the global state and to the menu controller alike.
-        game.Engine.Messages.Post(CoreObjects.GlobalStateName, HostMethods.CameraPermissionAnswer, answer);
-        game.Engine.Messages.Post(MenuNames.Root, HostMethods.CameraPermissionAnswer, answer);
+        // The game routes the answer to the global state and to the menu controller alike.
+        Assert.Equal([CoreObjects.GlobalStateName, MenuNames.Root], HostAnswers.Routes.Receivers(HostMethods.CameraPermissionAnswer));
+        foreach (string receiver in HostAnswers.Routes.Receivers(HostMethods.CameraPermissionAnswer))
+            game.Engine.Messages.Post(receiver, HostMethods.CameraPermissionAnswer, answer);
         game.Frames(1);
         Assert.Equal(granted, start_init.hasCameraPremission);
         Assert.Equal(granted ? 1 : 0, menu.FlashTurnedOn);
