@@ -150,7 +150,7 @@ internal static class WeaponSurface
         Vector3 baseColour; float reference;
         switch (m)
         {
-            case WeaponMaterial.BluedSteel: baseColour = new(0.13f, 0.16f, 0.24f); reference = 0.07f; break;
+            case WeaponMaterial.BluedSteel: baseColour = new(0.095f, 0.105f, 0.135f); reference = 0.07f; break;
             case WeaponMaterial.Stainless: baseColour = new(0.8f, 0.8f, 0.82f); reference = 0.45f; break;
             case WeaponMaterial.Gold: baseColour = new(1.25f, 0.86f, 0.3f); reference = 0.5f; break;
             case WeaponMaterial.Brass: baseColour = new(0.92f, 0.66f, 0.3f); reference = 0.45f; break;
