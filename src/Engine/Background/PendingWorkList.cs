@@ -11,9 +11,13 @@ internal sealed class PendingWorkList
 
     public void Add(IPendingWork work) => _pending.Add(work);
 
-    /// <summary>The frame at which work begun now completes, or null in real time.</summary>
-    public static int? DueFrame(GameEngine engine) =>
-        engine.FixedOutsideWorkFrames is int frames ? engine.Time.frameCount + frames : null;
+    /// <summary>The frame at which work begun now completes, or null in real time; <paramref name="frames"/>, when
+    /// given, turns the engine's number of frames into this work's own (at least one).</summary>
+    public static int? DueFrame(GameEngine engine, Func<int, int>? frames = null)
+    {
+        if (engine.FixedOutsideWorkFrames is not int fixedFrames) return null;
+        return engine.Time.frameCount + (frames is null ? fixedFrames : Math.Max(1, frames(fixedFrames)));
+    }
 
     /// <summary>Frame start: begins work not yet begun and publishes what is in (and due).</summary>
     public void Publish(int frame)

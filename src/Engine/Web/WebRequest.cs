@@ -97,7 +97,7 @@ public sealed class WebRequest : IAsyncOperation, IPendingWork, IDisposable
         var system = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>();
         var fetcher = system?.Fetcher ?? HttpWebFetcher.Shared;
         var fetch = new WebFetch(url, TimeSpan.FromSeconds(timeout), maxBytes, system?.FileFolders.ToArray());
-        if (system != null) _dueFrame = PendingWorkList.DueFrame(system.Engine);
+        if (system != null) _dueFrame = PendingWorkList.DueFrame(system.Engine, frames => fetcher.FramesOnFixedStep(fetch, frames));
         bool decode = WantsTexture;
         int maxDimension = maxTextureDimension;
         _ = Task.Run(async () =>
