@@ -294,18 +294,26 @@ public partial class Texture2D
     /// <param name="disposeFrom">The source is let go as soon as it is drawn, before the copy is made.</param>
     private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom = false)
     {
-        using var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(to))
-        // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
-        using (var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes))
+        var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
-                new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            using (var canvas = new SKCanvas(to))
+            // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
+            using (var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
+                    new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            }
+        }
+        catch
+        {
+            to.Dispose();
+            throw;
         }
         if (disposeFrom) from.Dispose();
-        // Drawn once more onto a fresh picture, as a texture made from a bitmap is, so the bytes are the same.
-        return ConvertedBitmap(to);
+        // Drawn once more, as a texture made from a bitmap is, so the bytes are the same: over itself, not onto a copy.
+        return ConvertedInPlace(to);
     }
 
     internal void CopyFrom(SKBitmap source) => SetFrom(source);
