@@ -34,7 +34,7 @@ public static class DesktopWindow
         var input = new DesktopInput(session.Jolts, rawButtons) { Pad = pad, FocusShowing = () => focus.Showing };
         var overlay = new HostOverlay(session.Host, input);
         engine.RenderBackend = renderer;
-        var stats = options.FrameStats ? new FrameStats() : null;
+        var stats = options.FrameStats ? new FrameStats(engine.Phases, renderer.Uploads, renderer.FontLoads) : null;
 
         while (!session.ShouldStop() && !Raylib.WindowShouldClose())
         {

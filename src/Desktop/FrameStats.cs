@@ -21,14 +21,67 @@ public sealed class FrameStats
     private long _bytesAtStart = GC.GetTotalAllocatedBytes(true);
     private int _gen0AtStart = GC.CollectionCount(0);
 
+    /// <summary>A frame with more work than this is logged with where its time went.</summary>
+    public const double SlowFrameMs = 8;
+
+    private readonly FramePhases? _phases;
+    private readonly WorkTally? _uploads, _fonts;
+    private long _uploadTicks, _fontTicks;
+    private int _uploadCount, _fontCount;
+    private long _uploadPixels;
+    private double _finishMs;
+    private long _frameNumber;
+
+    public FrameStats() { }
+
+    /// <summary>With the engine's phases and the renderer's tallies, a slow frame is logged phase by phase.</summary>
+    public FrameStats(FramePhases phases, WorkTally uploads, WorkTally fonts)
+    {
+        _phases = phases;
+        _uploads = uploads;
+        _fonts = fonts;
+    }
+
     /// <summary>Call as the frame's work begins.</summary>
     public void BeginWork() => _workStart = _clock.Elapsed.TotalMilliseconds;
 
     /// <summary>Call when the frame's drawing has been submitted (before the swap and the frame-rate wait).</summary>
     public void EndWork()
     {
+        double beforeFinish = _clock.Elapsed.TotalMilliseconds;
         Finish();
-        Record(_clock.Elapsed.TotalMilliseconds - _workStart);
+        double end = _clock.Elapsed.TotalMilliseconds;
+        _finishMs = end - beforeFinish;
+        Record(end - _workStart);
+        _frameNumber++;
+        if (end - _workStart > SlowFrameMs && _phases != null) Log.Info(SlowFrame(end - _workStart));
+        TakeTallies();
+    }
+
+    private void TakeTallies()
+    {
+        if (_uploads is null || _fonts is null) return;
+        _uploads.ClearNames();
+        _uploadTicks = _uploads.Ticks;
+        _uploadCount = _uploads.Count;
+        _uploadPixels = _uploads.Pixels;
+        _fontTicks = _fonts.Ticks;
+        _fontCount = _fonts.Count;
+    }
+
+    /// <summary>The line for a slow frame: its phases, the uploads and font sizes it made, and the GL's finish.</summary>
+    private string SlowFrame(double work)
+    {
+        var p = _phases!;
+        double step = 0;
+        for (var i = (FramePhases.Phase)0; i < FramePhases.Phase.Count; i++) step += p[i];
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"slow frame {_frameNumber}: {work:F1} ms work; step {step:F1} (loads {p[FramePhases.Phase.Loads]:F1}, " +
+            $"fixed {p[FramePhases.Phase.Fixed]:F1}, update {p[FramePhases.Phase.Update]:F1}, draw list {p[FramePhases.Phase.DrawList]:F1}, " +
+            $"backend {p[FramePhases.Phase.Backend]:F1}, end {p[FramePhases.Phase.EndOfFrame]:F1}); " +
+            $"uploads {WorkTally.Milliseconds(_uploads!.Ticks - _uploadTicks):F1} ms in {_uploads.Count - _uploadCount} " +
+            $"({(_uploads.Pixels - _uploadPixels) / 1000} kpx), fonts {WorkTally.Milliseconds(_fonts!.Ticks - _fontTicks):F1} ms in " +
+            $"{_fonts.Count - _fontCount}; GL finish {_finishMs:F1}; outside the step {work - step - _finishMs:F1}; uploaded: {_uploads.TakeNames()}");
     }
 
     private bool _canFinish = true;

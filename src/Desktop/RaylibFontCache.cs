@@ -19,6 +19,9 @@ public sealed class RaylibFontCache : IDisposable
     private readonly int[] _codepoints = BuildCodepoints();
     private long _tick;
 
+    /// <summary>Font sizes loaded so far.</summary>
+    public WorkTally Loads { get; } = new();
+
     /// <summary>Printable ASCII, Latin-1 (with "×"), and the punctuation texts use: dashes, quotes, ellipsis, bullet, euro.</summary>
     public static int[] BuildCodepoints()
     {
@@ -61,8 +64,10 @@ public sealed class RaylibFontCache : IDisposable
             return hit.Font;
         }
         if (_fonts.Count >= MaxFonts) EvictOldest();
+        long started = Loads.Start();
         var font = Raylib.LoadFontFromMemory(".ttf", EngineFonts.FileBytes(style), px, _codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Loads.Stop(started, (long)font.Texture.Width * font.Texture.Height);
         _fonts[(style, px)] = (font, _tick, now);
         return font;
     }

@@ -40,6 +40,10 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
 
     public int ItemsDrawn { get; private set; }
 
+    /// <summary>Texture decodes and uploads, and font sizes loaded, so far.</summary>
+    public WorkTally Uploads => _textures.Uploads;
+    public WorkTally FontLoads => _fonts.Loads;
+
     /// <summary>Runs of one picture and state the last list was drawn in (each at least one draw call).</summary>
     public int Runs => DrawLess ? _batches.RunCount : ItemsDrawn;
 
@@ -71,6 +75,10 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
         foreach (ref readonly var item in items)
             if (item.Kind == DrawItemKind.Triangles && item.Texture is { keepUploaded: true } kept && ShownScale(item, vertices, indices) is > 0f and var scale)
                 _textures.ShownAt(kept, scale);
+        // The pictures this list needs that are not on the GL yet are decoded side by side, not one after another.
+        foreach (ref readonly var item in items)
+            if (item.Kind == DrawItemKind.Triangles && item.Texture is { } needed) _textures.Prepare(needed);
+        _textures.UploadPrepared(PreparedUploadSeconds);
         foreach (int index in DrawLess ? _batches.Plan(list, _textureOf) : Identity(items.Length))
         {
             ref readonly var item = ref items[index];
@@ -239,8 +247,12 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
     }
 
     /// <summary>The GPU texture an item's texture is drawn with (uploaded now if it is not yet).</summary>
-    /// <summary>Uploads a texture now, before the frame that first draws it.</summary>
-    public void Warm(RecoilRange.Engine.Texture2D texture) => _textures.Get(texture);
+    /// <summary>Decodes a texture on the thread pool ahead of the frame that first draws it; it is uploaded a few
+    /// milliseconds a frame once decoded.</summary>
+    public void Warm(RecoilRange.Engine.Texture2D texture) => _textures.Prepare(texture);
+
+    /// <summary>Seconds of a frame given to uploading pictures decoded ahead (one is always uploaded when ready).</summary>
+    private const double PreparedUploadSeconds = 0.003;
 
     public uint TextureId(RecoilRange.Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture);
 

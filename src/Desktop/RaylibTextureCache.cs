@@ -73,6 +73,9 @@ public sealed class RaylibTextureCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>Decodes and uploads done so far.</summary>
+    public WorkTally Uploads { get; } = new();
+
     public uint Get(EngineTexture texture) => Get(texture, out _, out _);
 
     /// <summary>The texture is drawn with coordinates beyond its edges from now on: it leaves its atlas page for a
@@ -127,19 +130,9 @@ public sealed class RaylibTextureCache : IDisposable
         var size = UploadSize(texture, e.Kept != null ? e.Shown : 1f);
         if (e.Version != texture.Version || e.Size != size)
         {
-            // Decoded (and scaled) outside the managed heap for the upload only, when the texture can decode again.
-            using (var lease = texture.LeasePixels(size.Width, size.Height))
-            {
-                if (lease.Address == IntPtr.Zero) { coverage = null; map = UvMap.Identity; return Rlgl.GetTextureIdDefault(); }
-                var pixels = new ReadOnlySpan<byte>((void*)lease.Address, size.Width * size.Height * 4);
-                if (!PutOnPage(e, texture, pixels, size)) UploadOwn(e, pixels, size);
-                e.Coverage = texture.FromEncodedPicture || (long)size.Width * size.Height <= SmallTexture
-                    ? AlphaCoverage.From(pixels, size.Width, size.Height) : null;
-            }
-            e.Version = texture.Version;
-            e.Size = size;
-            // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
-            texture.ReleasePixels();
+            long started = Uploads.Start();
+            if (!Upload(e, texture, size)) { coverage = null; map = UvMap.Identity; return Rlgl.GetTextureIdDefault(); }
+            Uploads.Stop(started, (long)size.Width * size.Height, texture.name);
         }
         coverage = e.Coverage;
         if (e.OnPage)
@@ -174,6 +167,83 @@ public sealed class RaylibTextureCache : IDisposable
         }
         return e.Gpu.Id;
     }
+
+    /// <summary>Puts the picture on the GL at that size: from its decode made ahead when there is one, else decoded
+    /// (and scaled) now outside the managed heap; false when it has no pixels.</summary>
+    private unsafe bool Upload(Entry e, EngineTexture texture, (int Width, int Height) size)
+    {
+        using (var prepared = _preparer.Take(texture, size))
+        {
+            if (prepared != null)
+            {
+                var ready = new ReadOnlySpan<byte>((void*)prepared.Lease.Address, size.Width * size.Height * 4);
+                if (!PutOnPage(e, texture, ready, size)) UploadOwn(e, ready, size);
+                e.Coverage = prepared.Coverage;
+                Uploaded(e, texture, size);
+                return true;
+            }
+        }
+        using (var lease = texture.LeasePixels(size.Width, size.Height))
+        {
+            if (lease.Address == IntPtr.Zero) return false;
+            var pixels = new ReadOnlySpan<byte>((void*)lease.Address, size.Width * size.Height * 4);
+            if (!PutOnPage(e, texture, pixels, size)) UploadOwn(e, pixels, size);
+            e.Coverage = texture.FromEncodedPicture || (long)size.Width * size.Height <= SmallTexture
+                ? AlphaCoverage.From(pixels, size.Width, size.Height) : null;
+        }
+        Uploaded(e, texture, size);
+        return true;
+    }
+
+    private static void Uploaded(Entry e, EngineTexture texture, (int Width, int Height) size)
+    {
+        e.Version = texture.Version;
+        e.Size = size;
+        // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
+        texture.ReleasePixels();
+    }
+
+    /// <summary>The size the texture would be uploaded at now, or null when its GPU copy is up to date.</summary>
+    private (int Width, int Height)? StaleSize(EngineTexture texture)
+    {
+        _entries.TryGetValue(texture.Id, out var e);
+        float shown = e?.Kept != null && e.Shown > 0f ? e.Shown : 1f;
+        var size = UploadSize(texture, shown);
+        return e != null && e.Version == texture.Version && e.Size == size ? null : size;
+    }
+
+    /// <summary>Starts decoding a still picture that is not on the GL yet (or is there at another size) on the thread
+    /// pool; it is uploaded by <see cref="UploadPrepared"/> or when first drawn, whichever comes first.</summary>
+    public void Prepare(EngineTexture texture)
+    {
+        if (TexturePreparer.Worth(texture) && StaleSize(texture) is { } size) _preparer.Start(texture, size);
+    }
+
+    /// <summary>Uploads pictures whose decode has ended, until <paramref name="budgetSeconds"/> of the frame are spent
+    /// (at least one, when any is ready).</summary>
+    public void UploadPrepared(double budgetSeconds)
+    {
+        if (_preparer.InFlight == 0) return;
+        _preparer.Finished(_ready);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var texture in _ready)
+        {
+            var size = StaleSize(texture);
+            if (size is null || !_preparer.ReadyFor(texture, size.Value))
+            {
+                // Up to date already, or wanted at another size since: decoded again at that size if still needed.
+                _preparer.Drop(texture);
+                if (size != null) Prepare(texture);
+                continue;
+            }
+            Get(texture);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
+        }
+        _ready.Clear();
+    }
+
+    private readonly TexturePreparer _preparer = new();
+    private readonly List<EngineTexture> _ready = new();
 
     /// <summary>A small still picture goes on an atlas page (in its old place when it still fits there); false when it
     /// is not one for a page or the pages are full, and it has left any page it was on.</summary>
@@ -243,5 +313,6 @@ public sealed class RaylibTextureCache : IDisposable
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         _entries.Clear();
         _atlas.Dispose();
+        _preparer.Dispose();
     }
 }
