@@ -22,9 +22,30 @@ public static class DecodeProbe
                 whole.Add(Time(t, t.width, t.height));
                 small.Add(Time(t, scaled.Item1, scaled.Item2));
             }
+            var one = new List<double>();
+            var side = new List<double>();
+            if (scaled != (t.width, t.height))
+            {
+                using var source = SkiaSharp.SKBitmap.Decode(bytes);
+                int bands = Math.Clamp(Environment.ProcessorCount / 2, 1, 8);
+                for (int i = 0; i < 5; i++)
+                {
+                    one.Add(TimeScale(source, scaled, 1));
+                    side.Add(TimeScale(source, scaled, bands));
+                }
+            }
+            if (one.Count > 0)
+                o.WriteLine($"  resampling alone, one band / side by side: {string.Join(" ", one.Select(x => x.ToString("F1")))} / {string.Join(" ", side.Select(x => x.ToString("F1")))} ms");
             o.WriteLine($"{Path.GetFileName(file)} {t.width}x{t.height} ({bytes.Length / 1024} KB): whole {string.Join(" ", whole.Select(x => x.ToString("F1")))} ms; " +
                         $"at {scaled.Item1}x{scaled.Item2} {string.Join(" ", small.Select(x => x.ToString("F1")))} ms");
         }
+    }
+
+    private static double TimeScale(SkiaSharp.SKBitmap source, (int W, int H) size, int bands)
+    {
+        long start = Stopwatch.GetTimestamp();
+        using (Texture2D.ScaledBitmap(source, size.W, size.H, disposeFrom: false, bands)) { }
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static double Time(Texture2D t, int w, int h)
