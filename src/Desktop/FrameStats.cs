@@ -30,6 +30,8 @@ public sealed class FrameStats
     private int _uploadCount, _fontCount;
     private long _uploadPixels;
     private double _finishMs;
+    private long _jitMethods;
+    private TimeSpan _jitTime;
     private long _frameNumber;
 
     public FrameStats() { }
@@ -61,6 +63,8 @@ public sealed class FrameStats
     private void TakeTallies()
     {
         if (_uploads is null || _fonts is null) return;
+        _jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        _jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         _uploads.ClearNames();
         _uploadTicks = _uploads.Ticks;
         _uploadCount = _uploads.Count;
@@ -81,7 +85,8 @@ public sealed class FrameStats
             $"backend {p[FramePhases.Phase.Backend]:F1}, end {p[FramePhases.Phase.EndOfFrame]:F1}); " +
             $"uploads {WorkTally.Milliseconds(_uploads!.Ticks - _uploadTicks):F1} ms in {_uploads.Count - _uploadCount} " +
             $"({(_uploads.Pixels - _uploadPixels) / 1000} kpx), fonts {WorkTally.Milliseconds(_fonts!.Ticks - _fontTicks):F1} ms in " +
-            $"{_fonts.Count - _fontCount}; GL finish {_finishMs:F1}; outside the step {work - step - _finishMs:F1}; uploaded: {_uploads.TakeNames()}");
+            $"{_fonts.Count - _fontCount}; code compiled {(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - _jitTime).TotalMilliseconds:F1} ms " +
+            $"({System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - _jitMethods} methods); GL finish {_finishMs:F1}; outside the step {work - step - _finishMs:F1}; uploaded: {_uploads.TakeNames()}");
     }
 
     private bool _canFinish = true;
