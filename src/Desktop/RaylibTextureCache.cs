@@ -28,6 +28,8 @@ public sealed class RaylibTextureCache : IDisposable
         public WeakReference<EngineTexture>? Kept;
         // For a kept still picture: the largest share of its texels it has been shown at (1 or more: whole).
         public float Shown = 1f;
+        // A first upload being copied a band a frame; drawn only once done.
+        public BandedUpload? Filling;
     }
 
     private readonly TextureAtlas _atlas = new();
@@ -128,6 +130,16 @@ public sealed class RaylibTextureCache : IDisposable
         // A kept picture drawn where its size is not known, before any size was seen: whole.
         if (e.Kept != null && e.Shown <= 0f) e.Shown = 1f;
         var size = UploadSize(texture, e.Kept != null ? e.Shown : 1f);
+        if (e.Filling is { } filling)
+        {
+            // Drawn before its bands are all in: the rest now, or dropped when it no longer fits the texture.
+            if (filling.Prepared.Version == texture.Version && filling.Prepared.Size == size)
+            {
+                filling.Finish();
+                Filled(e, texture);
+            }
+            else DropFilling(e);
+        }
         if (e.Version != texture.Version || e.Size != size)
         {
             long started = Uploads.Start();
@@ -216,16 +228,27 @@ public sealed class RaylibTextureCache : IDisposable
     /// pool; it is uploaded by <see cref="UploadPrepared"/> or when first drawn, whichever comes first.</summary>
     public void Prepare(EngineTexture texture)
     {
-        if (TexturePreparer.Worth(texture) && StaleSize(texture) is { } size) _preparer.Start(texture, size);
+        if (!TexturePreparer.Worth(texture) || _entries.TryGetValue(texture.Id, out var e) && e.Filling != null) return;
+        if (StaleSize(texture) is { } size) _preparer.Start(texture, size);
     }
 
     /// <summary>Uploads pictures whose decode has ended, until <paramref name="budgetSeconds"/> of the frame are spent
-    /// (at least one, when any is ready).</summary>
+    /// (at least one, when any is ready): a big one of its own a band a frame, the others whole.</summary>
     public void UploadPrepared(double budgetSeconds)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = _filling.Count - 1; i >= 0; i--)
+        {
+            var (texture, e) = _filling[i];
+            if (e.Filling is not { } filling) { _filling.RemoveAt(i); continue; }
+            long started = Uploads.Start();
+            filling.Step();
+            e.LastFrame = _frame;
+            if (filling.Done) Filled(e, texture);
+            Uploads.Stop(started, 0, texture.name);
+        }
         if (_preparer.InFlight == 0) return;
         _preparer.Finished(_ready);
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var texture in _ready)
         {
             var size = StaleSize(texture);
@@ -236,6 +259,7 @@ public sealed class RaylibTextureCache : IDisposable
                 if (size != null) Prepare(texture);
                 continue;
             }
+            if (StartFilling(texture, size.Value)) continue;
             Get(texture);
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
         }
@@ -244,6 +268,41 @@ public sealed class RaylibTextureCache : IDisposable
 
     private readonly TexturePreparer _preparer = new();
     private readonly List<EngineTexture> _ready = new();
+    private readonly List<(EngineTexture Texture, Entry Entry)> _filling = new();
+
+    /// <summary>A big picture of its own, not on the GL yet, starts being copied a band a frame; false when it is not one.</summary>
+    private bool StartFilling(EngineTexture texture, (int Width, int Height) size)
+    {
+        var e = EntryOf(texture);
+        if ((long)size.Width * size.Height < BandedUpload.FromPixels || e.Gpu.Id != 0 || e.OnPage || e.Filling != null || ForPage(texture, size)) return false;
+        if (_preparer.Take(texture, size) is not { } prepared) return false;
+        long started = Uploads.Start();
+        e.Filling = new BandedUpload(prepared);
+        e.Filling.Step();
+        e.LastFrame = _frame;
+        _filling.Add((texture, e));
+        Uploads.Stop(started, 0, texture.name);
+        return true;
+    }
+
+    /// <summary>The entry's banded upload is complete: its texture is the entry's from now on.</summary>
+    private void Filled(Entry e, EngineTexture texture)
+    {
+        var filling = e.Filling!;
+        e.Filling = null;
+        e.Gpu = filling.Gpu;
+        e.Filter = (RecoilRange.Engine.FilterMode)(-1);
+        e.Coverage = filling.Prepared.Coverage;
+        var size = filling.Prepared.Size;
+        filling.Dispose();
+        Uploaded(e, texture, size);
+    }
+
+    private static void DropFilling(Entry e)
+    {
+        e.Filling?.Abandon();
+        e.Filling = null;
+    }
 
     /// <summary>A small still picture goes on an atlas page (in its old place when it still fits there); false when it
     /// is not one for a page or the pages are full, and it has left any page it was on.</summary>
@@ -291,8 +350,9 @@ public sealed class RaylibTextureCache : IDisposable
         foreach (var id in _stale)
         {
             var e = _entries[id];
+            DropFilling(e);
             if (e.OnPage) _atlas.Release(e.Place.Slot);
-            else Raylib.UnloadTexture(e.Gpu);
+            else if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
             _entries.Remove(id);
         }
         // The GL's copies of small textures were in the C heap: its free pages go back.
@@ -310,7 +370,10 @@ public sealed class RaylibTextureCache : IDisposable
     public void Dispose()
     {
         foreach (var e in _entries.Values)
+        {
+            DropFilling(e);
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        }
         _entries.Clear();
         _atlas.Dispose();
         _preparer.Dispose();
