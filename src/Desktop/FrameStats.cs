@@ -33,6 +33,7 @@ public sealed class FrameStats
     private long _jitMethods;
     private TimeSpan _jitTime;
     private long _frameNumber;
+    private long _ownBytes;
 
     public FrameStats() { }
 
@@ -56,7 +57,13 @@ public sealed class FrameStats
         _finishMs = end - beforeFinish;
         Record(end - _workStart);
         _frameNumber++;
-        if (end - _workStart > SlowFrameMs && _phases != null) Log.Info(SlowFrame(end - _workStart));
+        if (end - _workStart > SlowFrameMs && _phases != null)
+        {
+            // What the line itself allocates is not the game's: it is left out of the window's bytes a frame.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Log.Info(SlowFrame(end - _workStart));
+            _ownBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
         TakeTallies();
     }
 
@@ -118,6 +125,7 @@ public sealed class FrameStats
         _periodSum = 0;
         _bytesAtStart = GC.GetTotalAllocatedBytes(true);
         _gen0AtStart = GC.CollectionCount(0);
+        _ownBytes = 0;
     }
 
     private void Record(double ms)
@@ -135,7 +143,7 @@ public sealed class FrameStats
         double sum = 0;
         for (int i = 0; i < n; i++) sum += _sorted[i];
         double seconds = (now - _windowStart) / 1000;
-        long bytes = GC.GetTotalAllocatedBytes(true) - _bytesAtStart;
+        long bytes = GC.GetTotalAllocatedBytes(true) - _bytesAtStart - _ownBytes;
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"frame stats: {_count / seconds:F1} fps, work {sum / n:F2} ms mean, {_sorted[(int)(n * 0.95)]:F2} p95, " +
             $"{_sorted[n - 1]:F2} max, period {_periodSum / _count:F2} ms, {bytes / (double)_count:F0} B/frame, " +
