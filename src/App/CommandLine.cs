@@ -1,12 +1,14 @@
 using System.Globalization;
 using RecoilRange.Desktop;
+using RecoilRange.Game.Hub.Games.KnifeHit;
+using RecoilRange.Game.Puzzle.Scene;
 
 namespace RecoilRange.App;
 
 /// <summary>Parses the command line. A bad option is an <see cref="ArgumentException"/> with a message for the user.</summary>
 public static class CommandLine
 {
-    public const string Usage = """
+    public const string Usage = $"""
         Usage: RecoilRange [options]
 
           --help                  show this help and exit
@@ -30,7 +32,7 @@ public static class CommandLine
           --width W --height H    window size in pixels (default 540 x 960)
           --fullscreen            start full screen (F11 toggles)
           --weapon N              start in the range on weapon N (0..40)
-          --scene NAME            open the scene NAME instead of the intro, once the content is ready (MainSceneJigsaw, KnifeHit, ...)
+          --scene NAME            open the scene NAME instead of the intro, once the content is ready ({PuzzleScene.Name}, {KnifeHitScene.Name}, ...)
           --host-policy P         answer host cards by themselves: allow, deny or skip
           --contact-sheet DIR     write contact sheets of the generated art to DIR and exit
           --export-sounds DIR     write every generated sound as WAV to DIR and exit

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using SkiaSharp;
 
 namespace RecoilRange.Desktop;
@@ -47,19 +48,9 @@ public sealed class DesktopHost : IHostActivity
             _grant = new CameraGrant(dataFolder);
             _cameraPermission = _grant.Read();
         }
-        AnswerTargets[HostMethods.CameraPermissionAnswer] = ["_initScript_globalVar", "start_init"];
-        foreach (var op in AdvertAnswers) AnswerTargets[op] = ["AdManager"];
     }
 
-    /// <summary>The operations that answer advert calls.</summary>
-    public static readonly string[] AdvertAnswers =
-        [HostMethods.RewardedVideoStatus, HostMethods.RewardedVideoWatched, HostMethods.RewardedInterstitialStatus,
-         HostMethods.RewardedInterstitialWatched, HostMethods.RewardedInterstitialIncomplete];
-
     public HostPolicy Policy { get; set; }
-
-    /// <summary>Which scene objects receive each answer operation; the game sets its own object names.</summary>
-    public Dictionary<string, string[]> AnswerTargets { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The latest calls, oldest first (a window of <see cref="KeptCalls"/>; a long run drops older ones).</summary>
     public IReadOnlyList<HostCall> Calls => _calls;
@@ -257,14 +248,16 @@ public sealed class DesktopHost : IHostActivity
         _engine.HostCovering = true;
     }
 
+    /// <summary>Posts an answer to the objects the game routes it to (its <see cref="HostAnswerRoutes"/> service).</summary>
     private void Answer(string operation, string text)
     {
-        if (!AnswerTargets.TryGetValue(operation, out var targets) || targets.Length == 0)
+        var receivers = _engine.GetService<HostAnswerRoutes>()?.Receivers(operation) ?? [];
+        if (receivers.Count == 0)
         {
             Log.Warning("host answer " + operation + " has no receiving object");
             return;
         }
-        foreach (var t in targets) _engine.Messages.Post(t, operation, text);
+        foreach (var name in receivers) _engine.Messages.Post(name, operation, text);
     }
 
     private void OpenStorePage() => _opener.Open("market://details?id=" + _engine.Application.identifier);

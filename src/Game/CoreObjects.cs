@@ -6,8 +6,8 @@ using RecoilRange.Game.Ui;
 namespace RecoilRange.Game;
 
 /// <summary>Builds the objects both halves of "mainScenes" share: the ad manager (kept across scene loads), the
-/// global-state object and the settings panel above both halves. The desktop host posts its advert answers to
-/// <see cref="AdManagerName"/> and the camera-permission answer to <see cref="GlobalStateName"/>.</summary>
+/// global-state object and the settings panel above both halves. The host's answers reach them by these names
+/// (<see cref="HostAnswers"/>).</summary>
 public static class CoreObjects
 {
     public const string AdManagerName = "AdManager";

@@ -63,5 +63,12 @@ public static class MainScene
         parts.MenuCanvas?.SetActive(!range);
         parts.RangeRoot?.SetActive(range);
         parts.RangeCanvas?.SetActive(range);
+        // The menu asks for the camera when it starts; opened straight on the range, the menu never starts, and a
+        // torch switched on in an earlier run would stay dark.
+        if (!range || TorchSwitch.Stored < 1) return;
+        // The switch itself belongs to the (sleeping) menu controller, so it is claimed as the live one.
+        if (parts.MenuRoot?.GetComponent<start_init>() is { } menu) start_init.Instance ??= menu;
+        TorchSwitch.AskHostForPermission();
+        TorchSwitch.Check(TorchSwitch.Live);
     }
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Text.RegularExpressions;
+using RecoilRange.Tests.Support;
 using Xunit;
 
 namespace RecoilRange.Tests;
@@ -141,17 +142,9 @@ public sealed partial class FeatureBoundaryTests
         return t.FullName?[(Root.Length + 1)..] ?? t.Name;
     }
 
-    private static string SourceFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "RecoilRange.slnx"))) return Path.Combine(dir.FullName, "src", "Game");
-        throw new DirectoryNotFoundException("the source tree is not above " + AppContext.BaseDirectory);
-    }
-
     /// <summary>"file:line: text" of every line of the game's source that matches.</summary>
     private static List<string> SourceLinesMatching(Regex pattern) =>
-        Directory.EnumerateFiles(SourceFolder(), "*.cs", SearchOption.AllDirectories)
-            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        SourceTree.CodeFiles("Game")
             .SelectMany(f => File.ReadLines(f).Select((line, n) => (f, n, line)))
             .Where(x => pattern.IsMatch(x.line))
             .Select(x => Path.GetFileName(x.f) + ":" + (x.n + 1) + ": " + x.line.Trim())
@@ -184,7 +177,8 @@ public sealed partial class FeatureBoundaryTests
         var fields = Game.GetTypes()
             .Where(t => !t.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
             .SelectMany(t => t.GetFields(Statics).Select(f => (t, f)))
-            .Where(x => !x.f.IsLiteral && !x.f.IsInitOnly && !x.f.IsDefined(typeof(ThreadStaticAttribute), false)
+            // Thread statics count too: games that run one after another on a thread would share them.
+            .Where(x => !x.f.IsLiteral && !x.f.IsInitOnly
                         && !x.f.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute), false))
             .Select(x => Name(x.t) + "." + x.f.Name)
             .ToList();

@@ -4,7 +4,9 @@ using Xunit;
 namespace RecoilRange.Tests;
 
 /// <summary>The layers hold: only the desktop platform talks to Raylib, the game never sees the platform, the
-/// engine never sees the game, and only the phone link serves the web (it knows neither Raylib nor the game).</summary>
+/// engine never sees the game, and only the phone link serves the web (it knows neither Raylib nor the game). The
+/// host's method names and answer routes are a contract of the game and the platform alone: the engine and the
+/// phone link never see it, and it stands on nothing of ours.</summary>
 public sealed class LayerTests
 {
     private static readonly Assembly Engine = typeof(RecoilRange.Engine.GameEngine).Assembly;
@@ -12,6 +14,7 @@ public sealed class LayerTests
     private static readonly Assembly App = typeof(RecoilRange.App.GameSession).Assembly;
     private static readonly Assembly Phone = typeof(RecoilRange.Phone.PhoneLink).Assembly;
     private static readonly Assembly Desktop = typeof(RecoilRange.Desktop.DesktopHost).Assembly;
+    private static readonly Assembly Contract = typeof(RecoilRange.HostContract.HostMethods).Assembly;
 
     public static TheoryData<string, string> Forbidden => new()
     {
@@ -33,16 +36,32 @@ public sealed class LayerTests
         { "game", "Microsoft.AspNetCore." },
         { "desktop", "Microsoft.AspNetCore." },
         { "app", "Microsoft.AspNetCore." },
+        { "engine", "RecoilRange.HostContract" },
+        { "phone", "RecoilRange.HostContract" },
+        { "contract", "RecoilRange." },
+        { "contract", "Raylib-cs" },
     };
 
     [Theory]
     [MemberData(nameof(Forbidden))]
     public void A_layer_does_not_reference_what_lies_above_or_beside_it(string layer, string forbidden)
     {
-        var assembly = layer switch { "engine" => Engine, "game" => Game, "phone" => Phone, "desktop" => Desktop, _ => App };
+        var assembly = layer switch
+        {
+            "engine" => Engine, "game" => Game, "phone" => Phone, "desktop" => Desktop, "contract" => Contract, _ => App,
+        };
         var names = assembly.GetReferencedAssemblies().Select(a => a.Name ?? "").ToList();
         if (forbidden.EndsWith('.')) Assert.DoesNotContain(names, n => n.StartsWith(forbidden, StringComparison.Ordinal));
         else Assert.DoesNotContain(forbidden, names);
+    }
+
+    [Theory]
+    [InlineData("game")]
+    [InlineData("desktop")]
+    public void The_game_and_the_platform_share_the_host_contract(string layer)
+    {
+        var names = (layer == "game" ? Game : Desktop).GetReferencedAssemblies().Select(a => a.Name ?? "");
+        Assert.Contains("RecoilRange.HostContract", names);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 
 namespace RecoilRange.Game.Core;
 

@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 
 namespace RecoilRange.Game.Core;
 
@@ -25,6 +26,12 @@ public sealed class TorchSwitch
 
     /// <summary>The stored switch as 0 or 1 (at least 1 counts as on), for the settings icon.</summary>
     public static int StoredAsSwitch => Stored >= 1 ? 1 : 0;
+
+    /// <summary>Asks the host whether the camera (the torch) may be used; the editor has no host to ask.</summary>
+    public static void AskHostForPermission()
+    {
+        if (!Application.isEditor) HasCameraPermission = HostBridge.CallBool(HostMethods.HasCameraPermission);
+    }
 
     /// <summary>The torch check (the menu's one second after it starts, the range's on its own): reloads the switch
     /// and, without camera permission, turns it off and stores that; then refreshes the settings icon.</summary>

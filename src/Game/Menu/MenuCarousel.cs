@@ -53,6 +53,9 @@ public static class MenuCarousel
         var snap = view.gameObject.AddComponent<ScrollRectSnap_CS>();
         snap.panel = strip;
         snap.center = UiKit.At("Center", view, UiKit.Center, Vector2.Zero, new Vector2(8, 8));
+        var depth = view.gameObject.AddComponent<CarouselDepth>();
+        depth.Carousel = snap;
+        depth.CaptionInk = MenuHalf.Ink;
 
         for (int i = 0; i < Tiles.Count; i++)
         {
@@ -63,14 +66,16 @@ public static class MenuCarousel
             var label = UiKit.Label(UiKit.At("Caption", tile, new Vector2(0.5f, 0), new Vector2(0, -75), new Vector2(760, 110)), caption, 68,
                 MenuHalf.Ink, style: FontStyle.Bold);
             label.gameObject.AddComponent<tx_LOC>().STRING = caption;
+            depth.Cards.Add(tile.gameObject.GetComponent<Image>()!);
+            depth.Captions.Add(label);
             button.onClick.AddListener(home, operation, argument);
             snap.bttn.Add(button);
         }
 
-        var left = MenuHalf.RoundButton("Left", screen, new Vector2(0, 0.5f), new Vector2(80, 120), skin, UiNames.ArrowLeft, 120);
+        var left = UiKit.RoundButton("Left", screen, new Vector2(0, 0.5f), new Vector2(80, 120), skin, UiNames.ArrowLeft, 120);
         left.onClick.AddListener(snap, nameof(ScrollRectSnap_CS.levo));
         left.onClick.AddListener(menu, nameof(start_init.playShort));
-        var right = MenuHalf.RoundButton("Right", screen, new Vector2(1, 0.5f), new Vector2(-80, 120), skin, UiNames.ArrowRight, 120);
+        var right = UiKit.RoundButton("Right", screen, new Vector2(1, 0.5f), new Vector2(-80, 120), skin, UiNames.ArrowRight, 120);
         right.onClick.AddListener(snap, nameof(ScrollRectSnap_CS.desno), 0);
         right.onClick.AddListener(menu, nameof(start_init.playShort));
 

@@ -31,7 +31,7 @@ public static class MenuDrawer
         back.raycastTarget = true;
 
         UiKit.Image(UiKit.At("Logo", drawer, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(450, 250)), skin[UiNames.IntroLogo]);
-        var close = MenuHalf.RoundButton("Close", drawer, new Vector2(1, 1), new Vector2(-80, -80), skin, UiNames.IconClose, 100);
+        var close = UiKit.RoundButton("Close", drawer, new Vector2(1, 1), new Vector2(-80, -80), skin, UiNames.IconClose, 100);
         close.onClick.AddListener(menu, nameof(start_init.MenuPanelClose));
 
         (string Icon, string Key, string Operation)[] rows =

@@ -87,11 +87,11 @@ public static class MenuHalf
         var bar = UiKit.Rect("TopBar", canvas, new Vector2(0, 1), Vector2.One, new Vector2(0, -TopBar / 2), new Vector2(0, TopBar));
         UiKit.Image(UiKit.At("Logo", bar, UiKit.Center, new Vector2(0, 4), new Vector2(270, 150)), skin[UiNames.IntroLogo]);
 
-        var menuButton = RoundButton("MenuBtn", bar, new Vector2(0, 0.5f), new Vector2(100, 0), skin, UiNames.IconMenu);
+        var menuButton = UiKit.RoundButton("MenuBtn", bar, new Vector2(0, 0.5f), new Vector2(100, 0), skin, UiNames.IconMenu);
         menuButton.onClick.AddListener(menu, nameof(start_init.MenuPanelOpen));
         menu.MenuBtn = menuButton.gameObject;
 
-        var settings = RoundButton("SettingsBtn", bar, new Vector2(1, 0.5f), new Vector2(-100, 0), skin, UiNames.IconSettings);
+        var settings = UiKit.RoundButton("SettingsBtn", bar, new Vector2(1, 0.5f), new Vector2(-100, 0), skin, UiNames.IconSettings);
         settings.onClick.AddListener(menu, nameof(start_init.playShort));
         FocusNavigation.current.Shortcut(KeyCode.PadStart, settings);
         if (parts.GlobalState?.GetComponent<_initScript_globalVar>() is { } global)
@@ -102,8 +102,4 @@ public static class MenuHalf
         }
         else Log.Warning("the menu's settings button has no settings panel owner to open");
     }
-
-    /// <summary>A round skin button with a glyph icon on it.</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, UiSkin skin, string icon, float size = 132) =>
-        UiKit.RoundButton(name, parent, anchor, position, skin, icon, size);
 }

@@ -3,7 +3,7 @@ namespace RecoilRange.Game.Menu;
 /// <summary>Names the menu's scene objects and animation states are reached by.</summary>
 public static class MenuNames
 {
-    /// <summary>The menu root; the host's permission answer is posted to an object of this name.</summary>
+    /// <summary>The menu root; the host's permission answer is posted to an object of this name (<c>HostAnswers</c>).</summary>
     public const string Root = "start_init";
     public const string Canvas = "Canvas_menu";
     public const string Camera = "MenuCamera";

@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Ui;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Shooting;
@@ -134,7 +135,7 @@ public sealed partial class start_init
     /// <summary>The torch check, one second after creation: no camera permission means no torch blink.</summary>
     public void provereZaFlash()
     {
-        if (!Application.isEditor) TorchSwitch.HasCameraPermission = HostBridge.CallBool(HostMethods.HasCameraPermission);
+        TorchSwitch.AskHostForPermission();
         TorchSwitch.Check(Torch);
     }
 

@@ -62,10 +62,8 @@ public static class PhonePanelView
         view.ToggleText = UiKit.Label(UiKit.Fill("Label", toggle, 10), PhoneTexts.TurnOff, 54, LabelColor, TextAnchor.MiddleCenter, FontStyle.Bold);
         toggleButton.onClick.AddListener(view, nameof(PhonePanel.Toggle));
 
-        var close = UiKit.At("Close", panel, new Vector2(1, 1), new Vector2(-96, -96), new Vector2(140, 140));
-        var closeButton = UiKit.Button(close, skin[UiNames.ButtonRound]);
-        UiKit.Image(UiKit.Fill("Icon", close, 26), skin[UiNames.IconClose]).raycastTarget = false;
-        closeButton.onClick.AddListener(view, nameof(PhonePanel.Close));
+        UiKit.RoundButton("Close", panel, new Vector2(1, 1), new Vector2(-96, -96), skin, UiNames.IconClose, 140, iconInset: 26)
+            .onClick.AddListener(view, nameof(PhonePanel.Close));
         return root;
     }
 

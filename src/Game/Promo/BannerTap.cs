@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Promo;

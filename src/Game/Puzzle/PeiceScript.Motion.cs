@@ -73,7 +73,6 @@ public sealed partial class PeiceScript
     public int[]? outlineParts;
 
     private int _shadedQuarter;
-    [ThreadStatic] private static RecoilRange.Engine.Color[]? _shadeScratch;
 
     /// <summary>Recolours the dark edge so the light keeps coming from the top left of the screen when the piece
     /// is turned by quarter turns (the edge was built for the unturned piece).</summary>
@@ -84,8 +83,7 @@ public sealed partial class PeiceScript
         var verts = mesh.VertexSpan;
         var colors = mesh.ColorSpan;
         if (colors.Length != verts.Length) return;
-        if (_shadeScratch is null || _shadeScratch.Length < colors.Length) _shadeScratch = new RecoilRange.Engine.Color[colors.Length * 2];
-        var into = _shadeScratch.AsSpan(0, colors.Length);
+        var into = PuzzleState.Current.ShadeScratch(colors.Length).AsSpan(0, colors.Length);
         colors.CopyTo(into);
         float a = quarter * MathF.PI / 2, cos = MathF.Cos(a), sin = MathF.Sin(a);
         int start = 0;
@@ -123,8 +121,7 @@ public sealed partial class PeiceScript
         _placedLook = true;
         var colors = mesh.ColorSpan;
         if (colors.Length == 0) return;
-        if (_shadeScratch is null || _shadeScratch.Length < colors.Length) _shadeScratch = new RecoilRange.Engine.Color[colors.Length * 2];
-        var white = _shadeScratch.AsSpan(0, colors.Length);
+        var white = PuzzleState.Current.ShadeScratch(colors.Length).AsSpan(0, colors.Length);
         for (int i = 0; i < white.Length; i++) white[i] = new RecoilRange.Engine.Color(1, 1, 1, colors[i].a);
         mesh.SetColors(white);
     }

@@ -7,10 +7,7 @@ namespace RecoilRange.Game.Puzzle;
 
 public sealed partial class PieceGenerator
 {
-    // One per thread, as the engines that may run side by side each keep to theirs.
-    [ThreadStatic] private static StringBuilder? _saveTextBuffer;
-
-    private static StringBuilder _saveText => _saveTextBuffer ??= new StringBuilder(16 * 1024);
+    private static StringBuilder _saveText => PuzzleState.Current.SaveText;
 
     /// <summary>The preference key of a picture's saved layout.</summary>
     public static string LayoutKey(int picture) => "lastDificult" + picture.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -52,7 +52,8 @@ public sealed partial class PieceGenerator : Behaviour
         remove => PuzzleState.Current.RestoreFailed -= value;
     }
 
-    [ThreadStatic] private static Vector2[]? _uvScratch;
+    // Reused by every piece this generator cuts.
+    private Vector2[]? _uvScratch;
 
     public static Camera? GetGameCam() => gameCam;
 
@@ -60,19 +61,35 @@ public sealed partial class PieceGenerator : Behaviour
     /// (and builds nothing) when a restore finds the saved layout unusable; that layout is then discarded.</summary>
     public bool GeneratePuzzle(int i, Sprite _tex, bool _isContinue)
     {
+        PrepareBuild();
+        SavedLayout? layout = null;
+        if (_isContinue && !TryReadLayout(out layout)) return false;
+        Build(i, _tex, layout);
+        return true;
+    }
+
+    /// <summary>Builds the puzzle restored from a layout the caller has already read and checked.</summary>
+    public void GeneratePuzzle(int i, Sprite _tex, SavedLayout layout)
+    {
+        PrepareBuild();
+        Build(i, _tex, layout);
+    }
+
+    private void PrepareBuild()
+    {
         if (!gameCam.Alive()) gameCam = GetComponent<Camera>();
         combine = new CombineInstance[4];
         pieces ??= new List<PeiceScript>();
-        SavedLayout? layout = null;
-        if (_isContinue && !TryReadLayout(out layout)) return false;
+    }
 
+    private void Build(int i, Sprite _tex, SavedLayout? layout)
+    {
         tex = _tex;
         if (bgRend != null) bgRend.sprite = _tex;
         cols = rows = i;
         DestroyAllPieces();
         if (layout is null) BuildNewPuzzle();
         else RestorePuzzle(layout);
-        return true;
     }
 
     // The builds run once per puzzle, each a burst of hundreds of pieces: optimised from the first call.
@@ -171,11 +188,11 @@ public sealed partial class PieceGenerator : Behaviour
         target.transform.localScale = Vector3.One;
 
         var verts = mesh.VertexSpan;
-        if (_uvScratch is null || _uvScratch.Length < verts.Length) _uvScratch = new Vector2[verts.Length * 2];
+        var uvs = Scratch.Grow(ref _uvScratch, verts.Length);
         float c = cols, r = rows;
         for (int k = 0; k < verts.Length; k++)
-            _uvScratch[k] = new Vector2(uvOffset + posX / c + verts[k].X / c, (posY + 1) / r - uvOffset + verts[k].Y / r);
-        mesh.SetUVs(_uvScratch.AsSpan(0, verts.Length));
+            uvs[k] = new Vector2(uvOffset + posX / c + verts[k].X / c, (posY + 1) / r - uvOffset + verts[k].Y / r);
+        mesh.SetUVs(uvs.AsSpan(0, verts.Length));
     }
 
     /// <summary>Vertex counts of the four templates just merged, in merge order.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using RecoilRange.Engine;
 
 namespace RecoilRange.Game.Puzzle;
@@ -55,4 +56,14 @@ internal sealed class PuzzleState
     public readonly List<PeiceScript> OutOfReach = new();
 
     public Action<int>? RestoreFailed;
+
+    // Scratch space of this game's puzzle work, reused from piece to piece and save to save.
+    private RecoilRange.Engine.Color[]? _shadeScratch;
+    private StringBuilder? _saveText;
+
+    /// <summary>At least <paramref name="length"/> colours for recolouring one piece's mesh.</summary>
+    public RecoilRange.Engine.Color[] ShadeScratch(int length) => Scratch.Grow(ref _shadeScratch, length);
+
+    /// <summary>The builder of the saved layout text.</summary>
+    public StringBuilder SaveText => _saveText ??= new StringBuilder(16 * 1024);
 }

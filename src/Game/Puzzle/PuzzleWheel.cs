@@ -4,13 +4,49 @@ using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Puzzle;
 
-/// <summary>The picture wheel the menu controller owns: taps open a tile, swipes, the arrow keys and the mouse
-/// wheel turn it one rest position, and it eases to that position. It works on the controller's own fields (the
-/// wheel's points, rest position and target rotation), which the behaviour names.</summary>
+/// <summary>The picture wheel the menu controller owns: its stored rest position and its tiles' frames, taps that
+/// open a tile, swipes, the arrow keys and the mouse wheel that turn it one rest position, and its easing there.
+/// It works on the controller's own fields (the wheel's points, rest position and target rotation), which the
+/// behaviour names.</summary>
 internal sealed class PuzzleWheel(MainMenuControl menu)
 {
     private bool _touchOverWidget;
     private bool _touchStarted;
+
+    /// <summary>The wheel at its stored rest position; one stored by a wheel of another size is the default.</summary>
+    public void RestoreRestPosition()
+    {
+        var points = menu.points;
+        menu.nextPoint = Preferences.HasKey(PuzzleKeys.LastWheelPoint)
+            ? Preferences.GetInt(PuzzleKeys.LastWheelPoint, MainMenuControl.DefaultWheelPoint)
+            : MainMenuControl.DefaultWheelPoint;
+        if (points.Length == 0) return;
+        // A stored rest position from a wheel of another size must not index outside this one.
+        if (menu.nextPoint < 0 || menu.nextPoint >= points.Length) menu.nextPoint = Math.Clamp(MainMenuControl.DefaultWheelPoint, 0, points.Length - 1);
+        menu.transform.localRotation = MathX.Euler(0, points[menu.nextPoint], 0);
+        menu.targetRot = menu.transform.localRotation;
+    }
+
+    /// <summary>A tile's frame and best-time label from the stored keys and the lock rule.</summary>
+    public void RefreshTile(int i)
+    {
+        var tile = menu.Tile(i);
+        if (tile is null) return;
+        var frame = tile.childCount > 0 ? tile.GetChild(0) : null;
+        var frameRenderer = frame?.GetComponent<SpriteRenderer>();
+        var label = frame != null && frame.childCount > 0 ? frame.GetChild(0) : null;
+        if (PuzzleKeys.TryBestTime(i, out int best))
+        {
+            if (frameRenderer != null) frameRenderer.sprite = menu.puzzleCompleteFrame;
+            label?.gameObject.SetActive(true);
+            if (label?.GetComponent<TextMesh>() is { } text) text.text = PuzzleKeys.TimeText(best);
+        }
+        else
+        {
+            if (frameRenderer != null) frameRenderer.sprite = PuzzleKeys.IsLocked(i) ? menu.puzzleLockedFrame : menu.puzzleUnlockedFrame;
+            label?.gameObject.SetActive(false);
+        }
+    }
 
     /// <summary>One frame of the menu view: touches and keys while no panel covers the wheel, then the easing.</summary>
     public void Update(bool panelOpen, bool continueOpen)

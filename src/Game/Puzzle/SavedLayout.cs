@@ -18,11 +18,15 @@ public sealed class SavedLayout
     /// largest puzzle. The game keeps its pieces inside the window, so a number out there is damage.</summary>
     public const float MaxReach = 1000;
 
-    private SavedLayout(int side, PieceRecord[] pieces)
+    private SavedLayout(string text, int side, PieceRecord[] pieces)
     {
+        Text = text;
         Side = side;
         Pieces = pieces;
     }
+
+    /// <summary>The text this layout was read from.</summary>
+    public string Text { get; }
 
     public int Side { get; }
 
@@ -67,7 +71,7 @@ public sealed class SavedLayout
                 i++;
             }
             if (!ShapesFit(pieces, n, out reason)) return false;
-            layout = new SavedLayout(n, pieces);
+            layout = new SavedLayout(text, n, pieces);
             reason = "";
             return true;
         }

@@ -11,15 +11,27 @@ public static class SavedPuzzle
     public static bool Exists(int picture) => Preferences.HasKey(PuzzleKeys.Of(PuzzleKeys.LastDificult, picture));
 
     /// <summary>Reads and checks the save of a picture. False with the reason when it is damaged or missing.</summary>
-    public static bool TryRead(int picture, out SavedLayout? layout, out string count, out int seconds, out string reason)
+    public static bool TryRead(int picture, out SavedLayout? layout, out string count, out int seconds, out string reason) =>
+        TryRead(picture, null, out layout, out count, out seconds, out reason);
+
+    /// <summary>As <see cref="TryRead(int, out SavedLayout?, out string, out int, out string)"/>; a layout read
+    /// earlier is taken again while the stored text is still the one it was read from, instead of parsing it anew.
+    /// The count and the time are always checked.</summary>
+    public static bool TryRead(int picture, SavedLayout? earlier, out SavedLayout? layout, out string count, out int seconds, out string reason)
     {
         layout = null;
         count = "";
         seconds = 0;
-        if (!SavedLayout.TryParse(Preferences.GetString(PuzzleKeys.Of(PuzzleKeys.LastDificult, picture), ""), out var parsed, out reason))
+        string text = Preferences.GetString(PuzzleKeys.Of(PuzzleKeys.LastDificult, picture), "");
+        SavedLayout? parsed = earlier;
+        reason = "";
+        if (earlier is null || !string.Equals(earlier.Text, text, StringComparison.Ordinal))
         {
-            reason = "its layout " + reason;
-            return false;
+            if (!SavedLayout.TryParse(text, out parsed, out reason))
+            {
+                reason = "its layout " + reason;
+                return false;
+            }
         }
         int pieces = parsed!.Pieces.Count;
         // A value stored as another kind reads as the sentinel, which is out of range as well.

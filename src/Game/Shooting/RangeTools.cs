@@ -34,7 +34,7 @@ public static class RangeTools
             Log.Warning("range tools: no range canvas, range root or content; the tool panel is left out");
             yield break;
         }
-        BuildPanel(canvas.transform, parts.Context);
+        var panel = BuildPanel(canvas.transform, parts.Context);
         yield return 0.4f;
 
         var holder = root.transform.FindDescendant("M_Parent")?.gameObject;
@@ -47,6 +47,7 @@ public static class RangeTools
         var watcher = root.AddComponent<ToolWeaponWatcher>();
         watcher.weaponHolder = holder;
         watcher.assets = assets;
+        panel.GetComponent<ToolPanelLabels>()?.Watch(watcher);
         yield return 0.6f;
 
         var plane = BuildPlane(root.transform);

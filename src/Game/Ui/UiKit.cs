@@ -77,8 +77,10 @@ public static class UiKit
         return rect.gameObject.AddComponent<Button>();
     }
 
-    /// <summary>A round skin button with a glyph icon on it.</summary>
-    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, UiSkin skin, string icon, float size = 132)
+    /// <summary>A round skin button with a glyph icon on it, pressed in when held; the glyph keeps
+    /// <paramref name="iconInset"/> from the edge (a fifth of the size unless given).</summary>
+    public static Button RoundButton(string name, Transform parent, Vector2 anchor, Vector2 position, UiSkin skin, string icon, float size = 132,
+        float? iconInset = null)
     {
         var rect = UiKit.At(name, parent, anchor, position, new Vector2(size, size));
         var button = UiKit.Button(rect, skin[UiNames.ButtonRound]);
@@ -87,7 +89,7 @@ public static class UiKit
             button.transition = Transition.SpriteSwap;
             button.spriteState = new SpriteState(null, pressed, null);
         }
-        var glyph = UiKit.Image(UiKit.Fill("Icon", rect, size * 0.2f), skin[icon]);
+        var glyph = UiKit.Image(UiKit.Fill("Icon", rect, iconInset ?? size * 0.2f), skin[icon]);
         glyph.raycastTarget = false;
         glyph.preserveAspect = true;
         return button;

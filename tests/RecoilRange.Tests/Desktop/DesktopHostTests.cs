@@ -1,7 +1,10 @@
 using System.Text.Json;
 using RecoilRange.Desktop;
+using RecoilRange.Game;
 using RecoilRange.Game.Core;
+using RecoilRange.Game.Menu;
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Tests.Support;
 using Xunit;
 
@@ -31,11 +34,12 @@ public sealed class DesktopHostTests : IDisposable
         public void onIncompleteRewInt(string v) => Log!.Add((nameof(onIncompleteRewInt), v));
     }
 
-    private DesktopHost MakeHost(HostPolicy policy)
+    private DesktopHost MakeHost(HostPolicy policy, HostAnswerRoutes? routes = null)
     {
         Directory.CreateDirectory(_dir);
         var host = new DesktopHost(_h.Engine, policy, _dir, new DesktopUrlOpener(_opened.Add), new GalleryWriter(Path.Combine(_dir, "pictures")));
-        foreach (var name in new[] { "AdManager", "start_init" })
+        _h.Engine.SetService(routes ?? HostAnswers.Routes);
+        foreach (var name in new[] { CoreObjects.AdManagerName, MenuNames.Root })
             new SceneObject(name).AddComponent<Receiver>().Log = _received;
         return host;
     }
@@ -102,6 +106,19 @@ public sealed class DesktopHostTests : IDisposable
         Assert.False(_h.Engine.HostCovering);
         Assert.Equal(new[] { ("GivePremissionToCameraFromAS", (string?)answer) }, _received);
         Assert.Equal(answer == "true", host.Call("HasCameraaPremission"));
+    }
+
+    [Fact]
+    public void An_answer_the_game_routes_nowhere_is_logged_and_delivered_to_no_object()
+    {
+        var host = MakeHost(HostPolicy.Allow, new HostAnswerRoutes([new(HostMethods.RewardedVideoStatus, [])]));
+        host.Call("ImaLiVideoReward", "");
+        host.Call("ImaLiInterRewarded", "");
+        _h.Frames(1);
+        Assert.Empty(_received);
+        var warnings = _h.Engine.Log.Lines(LogLevel.Warning);
+        Assert.Contains(warnings, l => l.Contains("host answer IzAS_statusRewardVideo has no receiving object"));
+        Assert.Contains(warnings, l => l.Contains("host answer IzAS_statusRewardInt has no receiving object"));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Core;
 using RecoilRange.Tests.Support;
 using Xunit;

@@ -4,6 +4,7 @@ using System.Numerics;
 using RecoilRange.App;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Tests.Game.Shooting;
 using Xunit;
 

@@ -38,7 +38,7 @@ public static class DailyRewardPanel
         var title = UiKit.Label(UiKit.At("Title", card, new Vector2(0.5f, 1), new Vector2(0, -175), new Vector2(800, 110)), TextKeys.DailyReward, 80,
             MenuHalf.Amber, style: FontStyle.Bold);
         title.gameObject.AddComponent<tx_LOC>().STRING = TextKeys.DailyReward;
-        var close = MenuHalf.RoundButton("Close", card, new Vector2(1, 1), new Vector2(-90, -90), skin, UiNames.IconClose, 120);
+        var close = UiKit.RoundButton("Close", card, new Vector2(1, 1), new Vector2(-90, -90), skin, UiNames.IconClose, 120);
         close.onClick.AddListener(daily, nameof(DailyChallangeScript.ClosePanel));
 
         var slots = card.gameObject.AddComponent<DailyRewardSlots>();

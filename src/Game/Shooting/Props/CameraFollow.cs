@@ -1,5 +1,6 @@
 using System.Numerics;
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Core;
 
 namespace RecoilRange.Game.Shooting.Props;

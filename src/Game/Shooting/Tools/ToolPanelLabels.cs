@@ -7,11 +7,11 @@ namespace RecoilRange.Game.Shooting.Tools;
 
 /// <summary>On "panel_gun_menu": names the tool under the pointer (or the gamepad's focus) beside the panel, greys
 /// the tools the weapon in hand has no part for (and says so), and shows short notes the tools send
-/// ("ShowToolNote"), so every press is seen or heard.</summary>
+/// ("ShowToolNote"), so every press is seen or heard. It learns of the weapon in hand from the range's
+/// <see cref="ToolWeaponWatcher"/> (<see cref="Watch"/>).</summary>
 public sealed class ToolPanelLabels : Behaviour
 {
     public const string LabelName = "tool_label";
-    public const string HolderName = "M_Parent";
     public const float NoteSeconds = 1.6f;
     public const string NotOnThisWeapon = " – not on this weapon";
 
@@ -23,7 +23,6 @@ public sealed class ToolPanelLabels : Behaviour
 
     public static readonly Color Greyed = new(0.42f, 0.42f, 0.45f, 1f);
 
-    public SceneObject? weaponHolder;
     public RectTransform? label;
     public Text? labelText;
 
@@ -31,7 +30,7 @@ public sealed class ToolPanelLabels : Behaviour
     private readonly Button?[] _buttons = new Button?[main_panel_gun_menu.ButtonCount];
     private readonly bool[] _offered = new bool[main_panel_gun_menu.ButtonCount];
     private readonly string[] _texts = new string[main_panel_gun_menu.ButtonCount];
-    private SceneObject? _weapon;
+    private ToolWeaponWatcher? _watcher;
     private string? _note;
     private double _noteUntil;
 
@@ -52,6 +51,21 @@ public sealed class ToolPanelLabels : Behaviour
         }
     }
 
+    /// <summary>Follows the weapons the watcher fits, starting with the one it holds now (until the first arrives
+    /// every tool keeps its plain look).</summary>
+    public void Watch(ToolWeaponWatcher watcher)
+    {
+        if (_watcher != null) _watcher.WeaponChanged -= OfferToolsFor;
+        _watcher = watcher;
+        watcher.WeaponChanged += OfferToolsFor;
+        if (watcher.Weapon != null) OfferToolsFor(watcher.Weapon);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_watcher != null) _watcher.WeaponChanged -= OfferToolsFor;
+    }
+
     /// <summary>A tool's note (a full magazine, say), shown for a moment in place of the names.</summary>
     public void ShowToolNote(string note)
     {
@@ -68,7 +82,6 @@ public sealed class ToolPanelLabels : Behaviour
 
     protected override void LateUpdate()
     {
-        RefreshWeapon();
         if (label is null || labelText is null) return;
         int k = _note != null && Time.time < _noteUntil ? -1 : Hovered();
         string? text = k == -1 ? _note : k > 0 ? _texts[k - 1] : null;
@@ -105,15 +118,10 @@ public sealed class ToolPanelLabels : Behaviour
         label.anchoredPosition = new Vector2(panel.sizeDelta.X + 12 / scale, b.anchoredPosition.Y);
     }
 
-    private void RefreshWeapon()
+    /// <summary>Offers and tints the tools for the weapon now in hand (none: every tool greyed).</summary>
+    private void OfferToolsFor(SceneObject? weapon)
     {
-        if (!weaponHolder.Alive()) weaponHolder = SceneObject.Find(HolderName);
-        var weapon = weaponHolder.Alive() && weaponHolder!.transform.childCount > 0 ? weaponHolder.transform.GetChild(0).gameObject : null;
-        if (weapon == _weapon) return;
         var answers = weapon?.GetComponent<WeaponToolAnswers>();
-        // Wait for the tools to be fitted to a weapon that has just arrived.
-        if (weapon != null && answers is null) return;
-        _weapon = weapon;
         bool unwired = weapon?.GetComponent<_toolScriptBMG>() != null;
         for (int k = 1; k <= _offered.Length; k++)
         {

@@ -4,7 +4,8 @@ using RecoilRange.Game.Ui;
 namespace RecoilRange.Game.Shooting.Tools;
 
 /// <summary>On the range root: fits each weapon that appears in the holder for the tool panel, unless its template
-/// already carries the tool answers.</summary>
+/// already carries the tool answers, and tells <see cref="WeaponChanged"/> of each fitted weapon and of the holder
+/// going empty.</summary>
 public sealed class ToolWeaponWatcher : Behaviour
 {
     public SceneObject? weaponHolder;
@@ -12,12 +13,19 @@ public sealed class ToolWeaponWatcher : Behaviour
 
     private SceneObject? _fitted;
 
+    /// <summary>The weapon last fitted, or null once the holder is empty.</summary>
+    public SceneObject? Weapon => _fitted;
+
+    /// <summary>A weapon was fitted (it carries its tool answers now), or the holder went empty (null).</summary>
+    public event Action<SceneObject?>? WeaponChanged;
+
     protected override void LateUpdate()
     {
-        if (!weaponHolder.Alive() || weaponHolder!.transform.childCount == 0 || assets is null) return;
-        var weapon = weaponHolder.transform.GetChild(0).gameObject;
-        if (weapon == _fitted || !weapon.IsAlive) return;
+        if (assets is null) return;
+        var weapon = weaponHolder.Alive() && weaponHolder!.transform.childCount > 0 ? weaponHolder.transform.GetChild(0).gameObject : null;
+        if (weapon == _fitted || weapon is { IsAlive: false }) return;
+        if (weapon != null) ToolFitting.Attach(weapon, assets);
         _fitted = weapon;
-        ToolFitting.Attach(weapon, assets);
+        WeaponChanged?.Invoke(weapon);
     }
 }

@@ -6,6 +6,7 @@ using System.Text.Json.Nodes;
 using RecoilRange.App;
 using RecoilRange.Desktop;
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Core;
 using RecoilRange.Tests.Game.Shooting;
 using RecoilRange.Tests.Phone;

@@ -1,4 +1,5 @@
 using RecoilRange.Engine;
+using RecoilRange.HostContract;
 using RecoilRange.Game.Core;
 using RecoilRange.Game.Menu;
 using RecoilRange.Tests.Support;
@@ -35,6 +36,24 @@ public sealed class GlobalStateTests
         Assert.Equal(expected, game.Host.Calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_launch_straight_into_the_range_asks_for_the_camera_so_a_stored_torch_lights(bool granted)
+    {
+        using var game = new GameHarness(weapon: 36);
+        game.Host.Results["HasCameraaPremission"] = granted;
+        game.Engine.Preferences.SetInt(TorchSwitch.Key, 1);
+        game.OpenMain();
+        game.Frames(120);
+        Assert.Equal(1, game.Host.Count("HasCameraaPremission"));
+
+        game.Host.Calls.Clear();
+        _initScript_globalVar.a_PucajnEfekti();
+        Assert.Equal(granted ? ["Flash()"] : [], game.Host.Calls);
+        Assert.Equal(granted ? 1 : 0, game.Engine.Preferences.GetInt(TorchSwitch.Key, 0));
+    }
+
     [Fact]
     public void Editor_sends_no_feedback_whatever_the_switches_say()
     {
@@ -63,6 +82,7 @@ public sealed class GlobalStateTests
         using var game = new GameHarness(weapon: 1).OpenMain();
         start_init.Instance = null;
         save_load_GlobalSettings.vibrationIsOn = 0;
+        game.Host.Calls.Clear(); // the launch's camera question
         _initScript_globalVar.a_PucajnEfekti();
         Assert.Empty(game.Host.Calls);
     }
@@ -75,9 +95,10 @@ public sealed class GlobalStateTests
         using var game = new GameHarness().OpenMain();
         var menu = CoreFixture.Menu();
         game.Frames(1);
-        // The desktop host sends the answer to the global state and to the menu controller alike.
-        game.Engine.Messages.Post(CoreObjects.GlobalStateName, HostMethods.CameraPermissionAnswer, answer);
-        game.Engine.Messages.Post(MenuNames.Root, HostMethods.CameraPermissionAnswer, answer);
+        // The game routes the answer to the global state and to the menu controller alike.
+        Assert.Equal([CoreObjects.GlobalStateName, MenuNames.Root], HostAnswers.Routes.Receivers(HostMethods.CameraPermissionAnswer));
+        foreach (string receiver in HostAnswers.Routes.Receivers(HostMethods.CameraPermissionAnswer))
+            game.Engine.Messages.Post(receiver, HostMethods.CameraPermissionAnswer, answer);
         game.Frames(1);
         Assert.Equal(granted, start_init.hasCameraPremission);
         Assert.Equal(granted ? 1 : 0, menu.FlashTurnedOn);

@@ -106,4 +106,36 @@ public sealed class ShellCarouselTests
         Assert.Equal(1, Centred(snap).Index);
         Assert.Empty(game.Errors);
     }
+
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1080, 1920, 1)]
+    public void The_centred_card_stands_out_and_the_others_step_back_with_their_distance(int width, int height, int steps)
+    {
+        using var game = new GameHarness(width: width, height: height).OpenMain();
+        var snap = Carousel();
+        game.Frames(10);
+        for (int i = 0; i < steps; i++) { snap.desno(0); game.Frames(20); }
+        game.Frames(60);
+        int centre = Centred(snap).Index;
+        var cards = snap.bttn.Select(b => b.gameObject.GetComponent<Image>()!).ToArray();
+        (float Light, float Scale) Shown(int i) => (cards[i].color.r, cards[i].transform.localScale.X);
+
+        Assert.Equal((1f, 1f), (MathF.Round(Shown(centre).Light, 3), MathF.Round(Shown(centre).Scale, 3)));
+        for (int i = 0; i < cards.Length; i++)
+        {
+            if (i == centre) continue;
+            float steps1 = snap.distance[i] / snap.bttnDistance, steps2;
+            for (int j = 0; j < cards.Length; j++)
+            {
+                steps2 = snap.distance[j] / snap.bttnDistance;
+                if (steps2 > steps1 + 0.5f)
+                    Assert.True(Shown(j).Light < Shown(i).Light && Shown(j).Scale < Shown(i).Scale,
+                        "card " + j + " (" + steps2 + " away) is not behind card " + i + " (" + steps1 + " away)");
+            }
+            Assert.True(Shown(i).Light < 0.85f, "card " + i + " " + steps1 + " away keeps light " + Shown(i).Light);
+        }
+        Assert.Empty(game.Errors);
+    }
 }

@@ -79,6 +79,52 @@ public sealed class SavedValueTests
     }
 
     [Theory]
+    [MemberData(nameof(Damage))]
+    public void Damage_done_while_the_continue_panel_is_open_is_found_on_continuing(string what, Action damage)
+    {
+        using var f = Saved(() => { });
+        f.Menu.CheckIfCanContinue(0);
+        Assert.True(f.Menu.continuePuzzleMenu!.activeSelf, what);
+        damage();
+        f.Menu.ContinuePuzzle();
+        Assert.False(f.Menu.gameMenu!.activeSelf, what);
+        Assert.True(f.Menu.dificultPanel!.activeSelf, what);
+        Assert.Empty(PieceGenerator.pieces ?? []);
+        Assert.False(Preferences.HasKey("lastDificult0") || Preferences.HasKey("savedData0") || Preferences.HasKey("savedTime0"), what);
+    }
+
+    [Fact]
+    public void A_layout_changed_while_the_continue_panel_is_open_continues_as_it_now_reads()
+    {
+        using var f = Saved(() => { });
+        f.Menu.CheckIfCanContinue(0);
+        // The first two loose pieces trade places in the store.
+        var records = Layout.Split('/', StringSplitOptions.RemoveEmptyEntries).Select(r => r.Split('*')).ToArray();
+        (records[0][1], records[1][1]) = (records[1][1], records[0][1]);
+        Preferences.SetString("lastDificult0", string.Concat(records.Select(r => string.Join("*", r) + "/")));
+        f.Menu.ContinuePuzzle();
+        Assert.True(SavedLayout.TryParse(Layout, out var now, out _));
+        Assert.True(f.Menu.gameMenu!.activeSelf);
+        var (to, from) = (now!.Pieces[0].Position, now.Pieces[1].Position);
+        Assert.True(Vector2.Distance(to, from) > 0.5f, "the scatter put the two pieces apart");
+        var first = PieceGenerator.pieces![0].transform.position;
+        // Where the store now has it (give or take the nudge that keeps a piece clear of the view's edge).
+        Assert.InRange(Vector2.Distance(to, new Vector2(first.X, first.Y)), 0, 0.1f);
+    }
+
+    [Fact]
+    public void A_save_read_again_unchanged_keeps_its_layout_and_still_checks_its_count()
+    {
+        using var f = Saved(() => { });
+        Assert.True(SavedPuzzle.TryRead(0, out var earlier, out _, out _, out _));
+        Assert.True(SavedPuzzle.TryRead(0, earlier, out var again, out _, out _, out _));
+        Assert.Same(earlier, again);
+        Preferences.SetString("savedData0", "3/16");
+        Assert.False(SavedPuzzle.TryRead(0, earlier, out _, out _, out _, out string reason));
+        Assert.Contains("piece count", reason);
+    }
+
+    [Theory]
     [InlineData(40f, 0f)]
     [InlineData(0f, -300f)]
     [InlineData(-999f, 999f)]

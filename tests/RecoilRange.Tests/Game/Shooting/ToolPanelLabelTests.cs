@@ -58,6 +58,22 @@ public sealed class ToolPanelLabelTests
     }
 
     [Fact]
+    public void Coming_back_with_another_weapon_greys_the_tools_of_the_new_one()
+    {
+        using var f = new RangeFixture(storedWeapon: Luger);
+        f.Enter();
+        var labels = Labels();
+        Assert.Equal("7", Greyed(labels));
+        f.Leave();
+        Preferences.SetInt(main_init.WeaponKey, 36);
+        f.Enter();
+        Assert.Equal("2,4,7", Greyed(labels));
+        f.Game.Engine.Input.SetMouse(Centre(2), false);
+        f.Game.Frames(1);
+        Assert.Equal(ToolPanelLabels.Names[1] + ToolPanelLabels.NotOnThisWeapon, labels.Shown);
+    }
+
+    [Fact]
     public void The_pad_focus_on_a_tool_names_it()
     {
         using var r = new HandgunRange(Luger);

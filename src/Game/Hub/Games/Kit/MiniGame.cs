@@ -1,4 +1,5 @@
 using System.Numerics;
+using RecoilRange.Content.Interface;
 using RecoilRange.Engine;
 using RecoilRange.Game.Ui;
 using Color = RecoilRange.Engine.Color;
@@ -64,7 +65,9 @@ public abstract class MiniGame : Behaviour
         _hintCard = pill.gameObject;
         hint = UiKit.Label(UiKit.Fill("Text", pill), readyHint, 60, new Color(1, 1, 1, 0.95f), TextAnchor.MiddleCenter, FontStyle.Bold);
         hint.raycastTarget = false;
-        BackButton.Build(frame, this);
+        // The round back button at the top left, in the menu's skin.
+        UiKit.RoundButton("BackBtn", frame.Hud, new Vector2(0, 1), new Vector2(100, -100), frame.Skin, UiNames.IconBack, 124, iconInset: 26)
+            .onClick.AddListener(this, nameof(Leave));
         overCard = GameOverCard.Build(frame, this, overTitle);
         clickSound = frame.Assets.Clip(Content.Games.GameKeys.Sound(Content.Games.KitContent.Game, Content.Games.KitContent.Click));
         newBestSound = frame.Assets.Clip(Content.Games.GameKeys.Sound(Content.Games.KitContent.Game, Content.Games.KitContent.NewBest));

@@ -1,4 +1,7 @@
-namespace RecoilRange.Engine;
+using RecoilRange.Engine;
+using RecoilRange.HostContract;
+
+namespace RecoilRange.Desktop;
 
 /// <summary>Stands in front of the host: every call goes on to it unchanged, and its vibrations and torch blinks are
 /// also told to a feedback device (the player's phone). The host itself is not touched, so how it presents its own

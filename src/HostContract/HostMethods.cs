@@ -1,4 +1,4 @@
-namespace RecoilRange.Engine;
+namespace RecoilRange.HostContract;
 
 /// <summary>The names of the host activity's methods and of the operations it answers with, written once for the
 /// game that calls them and the platform that implements them.</summary>
@@ -42,4 +42,12 @@ public static class HostMethods
     public const string SetDailyRewardReminder = "SetDailyRewardNotif";
     public const string SavePicture = "createDirectoryAndSaveFile";
     public const string SharePicture = "ShareMore";
+
+    /// <summary>Every operation the host answers with; the game routes each to its receivers
+    /// (<see cref="HostAnswerRoutes"/>).</summary>
+    public static readonly IReadOnlyList<string> Answers =
+    [
+        CameraPermissionAnswer, RewardedVideoStatus, RewardedVideoWatched, RewardedInterstitialStatus,
+        RewardedInterstitialWatched, RewardedInterstitialIncomplete,
+    ];
 }
