@@ -36,14 +36,38 @@ public sealed class TexturePreparer : IDisposable
             running.Task.Result?.Dispose();
         }
         int version = texture.Version;
-        _inFlight[texture.Id] = (Task.Run(() => Prepare(texture, size, version)), texture);
+        var job = new Job(texture, size, version);
+        _inFlight[texture.Id] = (Task.Run(job.RunIfWaiting), texture);
+        _jobs[texture.Id] = job;
     }
+
+    /// <summary>One decode, run by whichever comes first: a pool thread, or the frame that needs it while it still
+    /// waits in the pool's queue (on a busy machine the frame is then not kept waiting behind other work).</summary>
+    private sealed class Job(EngineTexture texture, (int Width, int Height) size, int version)
+    {
+        private int _claimed;
+        private Prepared? _result;
+
+        public Prepared? RunIfWaiting() => Interlocked.Exchange(ref _claimed, 1) == 0 ? _result = Prepare(texture, size, version) : _result;
+
+        /// <summary>Runs the decode here when no thread has begun it; false when one has.</summary>
+        public bool TryRunHere(out Prepared? result)
+        {
+            result = null;
+            if (Interlocked.Exchange(ref _claimed, 1) != 0) return false;
+            result = _result = Prepare(texture, size, version);
+            return true;
+        }
+    }
+
+    private readonly Dictionary<int, Job> _jobs = new();
 
     /// <summary>The picture's pixels at that size when a decode of them was started (waiting for it to end), or null.</summary>
     public Prepared? Take(EngineTexture texture, (int Width, int Height) size)
     {
         if (!_inFlight.Remove(texture.Id, out var running)) return null;
-        var prepared = running.Task.GetAwaiter().GetResult();
+        _jobs.Remove(texture.Id, out var job);
+        var prepared = job != null && !running.Task.IsCompleted && job.TryRunHere(out var here) ? here : running.Task.GetAwaiter().GetResult();
         if (prepared is null || IsFor(prepared, texture, size)) return prepared;
         prepared.Dispose();
         return null;
@@ -56,7 +80,11 @@ public sealed class TexturePreparer : IDisposable
     /// <summary>Forgets the picture's decode (once it has ended), letting its pixels go.</summary>
     public void Drop(EngineTexture texture)
     {
-        if (_inFlight.TryGetValue(texture.Id, out var r) && r.Task.IsCompleted && _inFlight.Remove(texture.Id)) r.Task.Result?.Dispose();
+        if (_inFlight.TryGetValue(texture.Id, out var r) && r.Task.IsCompleted && _inFlight.Remove(texture.Id))
+        {
+            _jobs.Remove(texture.Id);
+            r.Task.Result?.Dispose();
+        }
     }
 
     /// <summary>The textures whose decode has ended, for the caller to upload (each then taken with <see cref="Take"/>).</summary>
@@ -98,5 +126,6 @@ public sealed class TexturePreparer : IDisposable
             catch (Exception e) when (e is not OutOfMemoryException) { }
         }
         _inFlight.Clear();
+        _jobs.Clear();
     }
 }
