@@ -290,21 +290,40 @@ public partial class Texture2D
         return new Texture2D(newWidth, newHeight, allocate: false) { name = newName, _pixels = to.Bytes };
     }
 
+    /// <summary>Pictures of at least this many pixels are resampled in bands side by side.</summary>
+    private const int BandedScalePixels = 1 << 18;
+
     /// <summary>A picture resampled to a size with the smooth cubic filter, as RGBA rows.</summary>
     /// <param name="disposeFrom">The source is let go as soon as it is drawn, before the copy is made.</param>
-    private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom = false)
+    private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom = false) =>
+        ScaledBitmap(from, newWidth, newHeight, disposeFrom,
+            (long)newWidth * newHeight >= BandedScalePixels ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 1);
+
+    /// <summary>As above, the rows drawn in <paramref name="bands"/> bands at once: each band is the whole picture's
+    /// draw clipped to its rows, so the bytes are those of one draw.</summary>
+    internal static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom, int bands)
     {
         var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         try
         {
-            using (var canvas = new SKCanvas(to))
             // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
-            using (var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes))
+            using var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes);
+            to.Erase(SKColors.Transparent);
+            var source = new SKRect(0, 0, from.Width, from.Height);
+            var target = new SKRect(0, 0, newWidth, newHeight);
+            var sampling = new SKSamplingOptions(SKCubicResampler.Mitchell);
+            int rows = (newHeight + bands - 1) / Math.Max(1, bands);
+            void DrawBand(int b)
             {
-                canvas.Clear(SKColors.Transparent);
-                canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
-                    new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+                int y0 = b * rows, n = Math.Min(rows, newHeight - y0);
+                if (n <= 0) return;
+                // Each band's canvas writes only inside its clip, so the bands share the one picture's memory.
+                using var canvas = new SKCanvas(to);
+                canvas.ClipRect(new SKRect(0, y0, newWidth, y0 + n));
+                canvas.DrawImage(image, source, target, sampling, null);
             }
+            if (bands <= 1) DrawBand(0);
+            else Parallel.For(0, bands, DrawBand);
         }
         catch
         {
