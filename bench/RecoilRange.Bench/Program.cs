@@ -19,6 +19,7 @@ public static class Program
                 Console.WriteLine($"{Path.GetFileName(file)} {t.width}x{t.height}: points {n}, area {area:F2}, opaque {c.Opaque}");
             }
         }
+        else if (args is ["decode", ..]) DecodeProbe.Run(Console.Out, args.Skip(1));
         else if (args is ["overdraw"]) OverdrawProbe.Run(Console.Out);
         else if (args is ["raster", var s, var n]) RasterProbe.Run(Enum.Parse<SteadyScreen>(s), int.Parse(n));
         else if (args is ["content", ..]) ContentProfile.Run(Console.Out, args.Length > 1 ? int.Parse(args[1]) : 30);

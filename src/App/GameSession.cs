@@ -141,8 +141,12 @@ public sealed class GameSession : IWindowSession, IDisposable
     public bool ScriptOwnsPointer => _runner?.OwnsPointer ?? false;
 
     /// <summary>Runs in the desktop window until the script, the frame count or the player ends the run.</summary>
-    public int RunWindowed() => DesktopWindow.Run(this,
-        new WindowOptions(_options.Width, _options.Height, _options.Fullscreen, _options.Mute, _options.FrameStats));
+    public int RunWindowed()
+    {
+        CodeWarmup.Start(typeof(RecoilRange.Game.RecoilRangeGame).Assembly, typeof(RecoilRange.Engine.GameEngine).Assembly);
+        return DesktopWindow.Run(this,
+            new WindowOptions(_options.Width, _options.Height, _options.Fullscreen, _options.Mute, _options.FrameStats));
+    }
 
     /// <summary>No window and no audio: the draw list is built each frame and dropped; screenshots rasterise it.</summary>
     public int RunHeadless()

@@ -24,7 +24,7 @@ public static class DesktopWindow
         Raylib.SetTargetFPS(60);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
 
-        var renderer = new RaylibRenderer();
+        var renderer = new RaylibRenderer { ClearsWindowFirst = true };
         var audio = RaylibAudio.Open(options.Mute);
         if (audio.IsReady) engine.SetService<IAudioBackend>(audio);
         var pad = new GamepadInput(new RaylibGamepad());
@@ -34,7 +34,7 @@ public static class DesktopWindow
         var input = new DesktopInput(session.Jolts, rawButtons) { Pad = pad, FocusShowing = () => focus.Showing };
         var overlay = new HostOverlay(session.Host, input);
         engine.RenderBackend = renderer;
-        var stats = options.FrameStats ? new FrameStats() : null;
+        var stats = options.FrameStats ? new FrameStats(engine.Phases, renderer.Uploads, renderer.FontLoads) : null;
         var driver = session.Driver;
         var frame = new WindowFrame(session, input, pad, overlay, renderer, stats, Screenshot);
         driver.Input = frame;
@@ -51,7 +51,6 @@ public static class DesktopWindow
 
         // Draw the last frame once more, without stepping, to read it back for the exit screenshot.
         Raylib.BeginDrawing();
-        RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
         renderer.Execute(engine.DrawList);
         overlay.Draw();
         session.WriteExitFiles(Screenshot);

@@ -11,7 +11,7 @@ namespace RecoilRange.Desktop;
 /// bottom-left and y up; Raylib's screen is y-down, so every y is flipped here. Triangles go straight to the
 /// batch through Rlgl; clears use a scissored clear so they replace pixels as a camera clear does. Drawing less:
 /// see <see cref="DrawLess"/>.</summary>
-public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
+public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, ITextureReleaser, IDisposable
 {
     private readonly RaylibTextureCache _textures;
     private readonly RaylibFontCache _fonts = new();
@@ -39,6 +39,17 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
     public Vector2 Offset { get; set; }
 
     public int ItemsDrawn { get; private set; }
+
+    /// <summary>Each list drawn first makes the window black (set by the window, which then clears only a frame that
+    /// drew no list); skipped when the list's first drawing replaces every pixel anyway.</summary>
+    public bool ClearsWindowFirst { get; set; }
+
+    /// <summary>Lists drawn so far.</summary>
+    public int ListsDrawn { get; private set; }
+
+    /// <summary>Texture decodes and uploads, and font sizes loaded, so far.</summary>
+    public WorkTally Uploads => _textures.Uploads;
+    public WorkTally FontLoads => _fonts.Loads;
 
     /// <summary>Runs of one picture and state the last list was drawn in (each at least one draw call).</summary>
     public int Runs => DrawLess ? _batches.RunCount : ItemsDrawn;
@@ -71,9 +82,23 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
         foreach (ref readonly var item in items)
             if (item.Kind == DrawItemKind.Triangles && item.Texture is { keepUploaded: true } kept && ShownScale(item, vertices, indices) is > 0f and var scale)
                 _textures.ShownAt(kept, scale);
-        foreach (int index in DrawLess ? _batches.Plan(list, _textureOf) : Identity(items.Length))
+        // The pictures this list needs that are not on the GL yet are decoded side by side, not one after another.
+        foreach (ref readonly var item in items)
+            if (item.Kind == DrawItemKind.Triangles && item.Texture is { } needed) _textures.Prepare(needed);
+        _textures.UploadPrepared(PreparedUploadSeconds);
+        var order = DrawLess ? _batches.Plan(list, _textureOf) : Identity(items.Length);
+        ListsDrawn++;
+        // The window starts black unless the list's first drawing replaces every pixel of it anyway.
+        if (ClearsWindowFirst && !(order.Length > 0 && ReplacesWindow(items[order[0]], vertices, indices))) ClearWindow(RColor.Black);
+        for (int k = 0; k < order.Length; k++)
         {
-            ref readonly var item = ref items[index];
+            ref readonly var item = ref items[order[k]];
+            // A clear the very next item paints over whole with an opaque picture changes no pixel.
+            if (DrawLess && item.Kind == DrawItemKind.Clear && k + 1 < order.Length && CoversOpaquely(items[order[k + 1]], item.Clip, vertices, indices))
+            {
+                ItemsDrawn++;
+                continue;
+            }
             SetClip(item.Kind == DrawItemKind.Clear || item.HasClip, item.Clip);
             switch (item.Kind)
             {
@@ -95,6 +120,19 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
         SetBlend(EngineBlend.Alpha);
         Rlgl.DrawRenderBatchActive();
         _textures.EndFrame();
+        if (_releaseAfter > 0 && --_releaseAfter == 0 && _textures.ReleaseUndrawn() + _fonts.ReleaseUndrawn() > 0) NativeHeap.Trim();
+    }
+
+    // Frames left to draw before a hand-over's release (0: none asked for).
+    private int _releaseAfter;
+
+    /// <summary>The pictures and text sizes not drawn in this frame or the next go after the next one (a hand-over
+    /// from one part of a scene to another: the old part's copies would otherwise wait out their idle time).</summary>
+    public void ReleaseUndrawn()
+    {
+        _textures.MarkUndrawn();
+        _fonts.MarkUndrawn();
+        _releaseAfter = 2;
     }
 
     private void DrawTriangles(in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
@@ -181,6 +219,34 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
         return true;
     }
 
+    /// <summary>The item fills the whole window with no pixel of what was there showing: a clear of all of it, or a
+    /// plain opaque quad over all of it.</summary>
+    private bool ReplacesWindow(in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        var window = new Rect(0, 0, Raylib.GetRenderWidth(), _height);
+        if (item.Kind == DrawItemKind.Clear)
+            return Offset == Vector2.Zero && item.Clip.x <= 0 && item.Clip.y <= 0 && item.Clip.xMax >= window.xMax && item.Clip.yMax >= window.yMax;
+        return Offset == Vector2.Zero && CoversOpaquely(item, window, vertices, indices);
+    }
+
+    /// <summary>The item is a plain opaque quad, drawn without blending, whose rectangle holds all of <paramref name="area"/>.</summary>
+    private bool CoversOpaquely(in DrawItem item, Rect area, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
+    {
+        if (item.Kind != DrawItemKind.Triangles || item.Blend != EngineBlend.Alpha || !DrawnQuad.TryRead(item, vertices, indices, out var quad)) return false;
+        if (quad.Color >> 24 != 255 || quad.Area < _screenArea / 8) return false;
+        // Axis-aligned only: then its box is the quad.
+        if (MathF.Abs(quad.Across.Y) > 1e-3f || MathF.Abs(quad.Up.X) > 1e-3f) return false;
+        float x0 = MathF.Min(quad.Origin.X, quad.Origin.X + quad.Across.X), x1 = MathF.Max(quad.Origin.X, quad.Origin.X + quad.Across.X);
+        float y0 = MathF.Min(quad.Origin.Y, quad.Origin.Y + quad.Up.Y), y1 = MathF.Max(quad.Origin.Y, quad.Origin.Y + quad.Up.Y);
+        if (x0 > area.x || y0 > area.y || x1 < area.xMax || y1 < area.yMax) return false;
+        if (item.HasClip && (item.Clip.x > area.x || item.Clip.y > area.y || item.Clip.xMax < area.xMax || item.Clip.yMax < area.yMax)) return false;
+        if (item.Texture is null) return true;
+        // A picture the game draws into is never known opaque (and must be resolved before it is looked at).
+        if (item.Texture is RenderTexture) return false;
+        _textures.Get(item.Texture, out var coverage, out _);
+        return coverage is { Opaque: true };
+    }
+
     private static readonly Vector2[] Whole = [new(0, 0), new(1, 0), new(1, 1), new(0, 0), new(1, 1), new(0, 1)];
 
     /// <summary>Triangles of quad points (s, t).</summary>
@@ -239,8 +305,13 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
     }
 
     /// <summary>The GPU texture an item's texture is drawn with (uploaded now if it is not yet).</summary>
-    /// <summary>Uploads a texture now, before the frame that first draws it.</summary>
-    public void Warm(RecoilRange.Engine.Texture2D texture) => _textures.Get(texture);
+    /// <summary>Readies a texture ahead of the frame that first draws it: a still picture is decoded on the thread
+    /// pool and uploaded a few milliseconds a frame once decoded, anything else uploaded now. A hand-over's release
+    /// leaves it alone until it is first drawn.</summary>
+    public void Warm(RecoilRange.Engine.Texture2D texture) => _textures.Warm(texture);
+
+    /// <summary>Seconds of a frame given to uploading pictures decoded ahead (one is always uploaded when ready).</summary>
+    private const double PreparedUploadSeconds = 0.003;
 
     public uint TextureId(RecoilRange.Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture);
 

@@ -28,6 +28,10 @@ public sealed class RaylibTextureCache : IDisposable
         public WeakReference<EngineTexture>? Kept;
         // For a kept still picture: the largest share of its texels it has been shown at (1 or more: whole).
         public float Shown = 1f;
+        // Made ready for a coming frame and not drawn since: a hand-over's release leaves it for its first use.
+        public bool Warmed;
+        // A first upload being copied a band a frame; drawn only once done.
+        public BandedUpload? Filling;
     }
 
     private readonly TextureAtlas _atlas = new();
@@ -70,8 +74,13 @@ public sealed class RaylibTextureCache : IDisposable
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
     private int _frame;
+    // The frame a hand-over was marked in: what is not drawn from then on goes at ReleaseUndrawn.
+    private int _undrawnFrom = -1;
 
     public int Count => _entries.Count;
+
+    /// <summary>Decodes and uploads done so far.</summary>
+    public WorkTally Uploads { get; } = new();
 
     public uint Get(EngineTexture texture) => Get(texture, out _, out _);
 
@@ -122,24 +131,25 @@ public sealed class RaylibTextureCache : IDisposable
     {
         var e = EntryOf(texture);
         e.LastFrame = _frame;
+        e.Warmed = false;
         // A kept picture drawn where its size is not known, before any size was seen: whole.
         if (e.Kept != null && e.Shown <= 0f) e.Shown = 1f;
         var size = UploadSize(texture, e.Kept != null ? e.Shown : 1f);
+        if (e.Filling is { } filling)
+        {
+            // Drawn before its bands are all in: the rest now, or dropped when it no longer fits the texture.
+            if (filling.Prepared.Version == texture.Version && filling.Prepared.Size == size)
+            {
+                filling.Finish();
+                Filled(e, texture);
+            }
+            else DropFilling(e);
+        }
         if (e.Version != texture.Version || e.Size != size)
         {
-            // Decoded (and scaled) outside the managed heap for the upload only, when the texture can decode again.
-            using (var lease = texture.LeasePixels(size.Width, size.Height))
-            {
-                if (lease.Address == IntPtr.Zero) { coverage = null; map = UvMap.Identity; return Rlgl.GetTextureIdDefault(); }
-                var pixels = new ReadOnlySpan<byte>((void*)lease.Address, size.Width * size.Height * 4);
-                if (!PutOnPage(e, texture, pixels, size)) UploadOwn(e, pixels, size);
-                e.Coverage = texture.FromEncodedPicture || (long)size.Width * size.Height <= SmallTexture
-                    ? AlphaCoverage.From(pixels, size.Width, size.Height) : null;
-            }
-            e.Version = texture.Version;
-            e.Size = size;
-            // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
-            texture.ReleasePixels();
+            long started = Uploads.Start();
+            if (!Upload(e, texture, size)) { coverage = null; map = UvMap.Identity; return Rlgl.GetTextureIdDefault(); }
+            Uploads.Stop(started, (long)size.Width * size.Height, texture.name);
         }
         coverage = e.Coverage;
         if (e.OnPage)
@@ -173,6 +183,133 @@ public sealed class RaylibTextureCache : IDisposable
             e.Wrap = texture.wrapMode;
         }
         return e.Gpu.Id;
+    }
+
+    /// <summary>Puts the picture on the GL at that size: from its decode made ahead when there is one, else decoded
+    /// (and scaled) now outside the managed heap; false when it has no pixels.</summary>
+    private unsafe bool Upload(Entry e, EngineTexture texture, (int Width, int Height) size)
+    {
+        using (var prepared = _preparer.Take(texture, size))
+        {
+            if (prepared != null)
+            {
+                var ready = new ReadOnlySpan<byte>((void*)prepared.Lease.Address, size.Width * size.Height * 4);
+                if (!PutOnPage(e, texture, ready, size)) UploadOwn(e, ready, size);
+                e.Coverage = prepared.Coverage;
+                Uploaded(e, texture, size);
+                return true;
+            }
+        }
+        using (var lease = texture.LeasePixels(size.Width, size.Height))
+        {
+            if (lease.Address == IntPtr.Zero) return false;
+            var pixels = new ReadOnlySpan<byte>((void*)lease.Address, size.Width * size.Height * 4);
+            if (!PutOnPage(e, texture, pixels, size)) UploadOwn(e, pixels, size);
+            e.Coverage = texture.FromEncodedPicture || (long)size.Width * size.Height <= SmallTexture
+                ? AlphaCoverage.From(pixels, size.Width, size.Height) : null;
+        }
+        Uploaded(e, texture, size);
+        return true;
+    }
+
+    private static void Uploaded(Entry e, EngineTexture texture, (int Width, int Height) size)
+    {
+        e.Version = texture.Version;
+        e.Size = size;
+        // The GPU holds the picture now; a texture that can decode its pixels again lets them go.
+        texture.ReleasePixels();
+    }
+
+    /// <summary>The size the texture would be uploaded at now, or null when its GPU copy is up to date.</summary>
+    private (int Width, int Height)? StaleSize(EngineTexture texture)
+    {
+        _entries.TryGetValue(texture.Id, out var e);
+        float shown = e?.Kept != null && e.Shown > 0f ? e.Shown : 1f;
+        var size = UploadSize(texture, shown);
+        return e != null && e.Version == texture.Version && e.Size == size ? null : size;
+    }
+
+    /// <summary>Starts decoding a still picture that is not on the GL yet (or is there at another size) on the thread
+    /// pool; it is uploaded by <see cref="UploadPrepared"/> or when first drawn, whichever comes first.</summary>
+    public void Prepare(EngineTexture texture)
+    {
+        if (!TexturePreparer.Worth(texture) || _entries.TryGetValue(texture.Id, out var e) && e.Filling != null) return;
+        if (StaleSize(texture) is { } size) _preparer.Start(texture, size);
+    }
+
+    /// <summary>Uploads pictures whose decode has ended, until <paramref name="budgetSeconds"/> of the frame are spent
+    /// (at least one, when any is ready): a big one of its own a band a frame, the others whole.</summary>
+    public void UploadPrepared(double budgetSeconds)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = _filling.Count - 1; i >= 0; i--)
+        {
+            var (texture, e) = _filling[i];
+            if (e.Filling is not { } filling) { _filling.RemoveAt(i); continue; }
+            long started = Uploads.Start();
+            filling.Step();
+            e.LastFrame = _frame;
+            if (filling.Done) Filled(e, texture);
+            Uploads.Stop(started, 0, texture.name);
+        }
+        if (_preparer.InFlight == 0) return;
+        _preparer.Finished(_ready);
+        foreach (var texture in _ready)
+        {
+            var size = StaleSize(texture);
+            if (size is null || !_preparer.ReadyFor(texture, size.Value))
+            {
+                // Up to date already, or wanted at another size since: decoded again at that size if still needed.
+                _preparer.Drop(texture);
+                if (size != null) Prepare(texture);
+                continue;
+            }
+            if (StartFilling(texture, size.Value)) continue;
+            // An upload ahead is not a draw: a warmed picture stays warmed until a frame shows it.
+            bool warmed = EntryOf(texture).Warmed;
+            Get(texture);
+            EntryOf(texture).Warmed = warmed;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds >= budgetSeconds) break;
+        }
+        _ready.Clear();
+    }
+
+    private readonly TexturePreparer _preparer = new();
+    private readonly List<EngineTexture> _ready = new();
+    private readonly List<(EngineTexture Texture, Entry Entry)> _filling = new();
+
+    /// <summary>A big picture of its own, not on the GL yet, starts being copied a band a frame; false when it is not one.</summary>
+    private bool StartFilling(EngineTexture texture, (int Width, int Height) size)
+    {
+        var e = EntryOf(texture);
+        if ((long)size.Width * size.Height < BandedUpload.FromPixels || e.Gpu.Id != 0 || e.OnPage || e.Filling != null || ForPage(texture, size)) return false;
+        if (_preparer.Take(texture, size) is not { } prepared) return false;
+        long started = Uploads.Start();
+        e.Filling = new BandedUpload(prepared);
+        e.Filling.Step();
+        e.LastFrame = _frame;
+        _filling.Add((texture, e));
+        Uploads.Stop(started, 0, texture.name);
+        return true;
+    }
+
+    /// <summary>The entry's banded upload is complete: its texture is the entry's from now on.</summary>
+    private void Filled(Entry e, EngineTexture texture)
+    {
+        var filling = e.Filling!;
+        e.Filling = null;
+        e.Gpu = filling.Gpu;
+        e.Filter = (RecoilRange.Engine.FilterMode)(-1);
+        e.Coverage = filling.Prepared.Coverage;
+        var size = filling.Prepared.Size;
+        filling.Dispose();
+        Uploaded(e, texture, size);
+    }
+
+    private static void DropFilling(Entry e)
+    {
+        e.Filling?.Abandon();
+        e.Filling = null;
     }
 
     /// <summary>A small still picture goes on an atlas page (in its old place when it still fits there); false when it
@@ -210,23 +347,51 @@ public sealed class RaylibTextureCache : IDisposable
         _useAtlas && texture.FromEncodedPicture && TextureAtlas.Fits(size.Width, size.Height) && !_ownTexture.Contains(texture.Id) &&
         texture.filterMode == RecoilRange.Engine.FilterMode.Bilinear && texture.wrapMode == RecoilRange.Engine.TextureWrapMode.Clamp;
 
+    /// <summary>Readies a texture ahead of the frame that first draws it (a still picture decoded on the pool, anything
+    /// else uploaded now); until then a hand-over's release keeps it.</summary>
+    public void Warm(EngineTexture texture)
+    {
+        if (TexturePreparer.Worth(texture)) Prepare(texture);
+        else Get(texture);
+        EntryOf(texture).Warmed = true;
+    }
+
     /// <summary>Called once a frame after drawing.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % 60 != 0) return;
+        // The GL's copies of small textures were in the C heap: its free pages go back.
+        if (ReleaseUsedBefore(_frame - EvictAfterFrames, keepWarmed: false) > 0) NativeHeap.Trim();
+    }
+
+    /// <summary>Remembers this frame: <see cref="ReleaseUndrawn"/> lets go of what is not drawn from now on.</summary>
+    public void MarkUndrawn() => _undrawnFrom = _frame;
+
+    /// <summary>Lets go of the textures not drawn since <see cref="MarkUndrawn"/>, except those made ready for a coming
+    /// frame and those asked to stay uploaded; how many went. The caller trims the C heap.</summary>
+    public int ReleaseUndrawn()
+    {
+        if (_undrawnFrom < 0) return 0;
+        int released = ReleaseUsedBefore(_undrawnFrom, keepWarmed: true);
+        _undrawnFrom = -1;
+        return released;
+    }
+
+    private int ReleaseUsedBefore(int frame, bool keepWarmed)
+    {
         _stale.Clear();
         foreach (var (id, e) in _entries)
-            if (_frame - e.LastFrame > EvictAfterFrames && !StaysUploaded(e)) _stale.Add(id);
+            if (e.LastFrame < frame && !(keepWarmed && e.Warmed) && !StaysUploaded(e)) _stale.Add(id);
         foreach (var id in _stale)
         {
             var e = _entries[id];
+            DropFilling(e);
             if (e.OnPage) _atlas.Release(e.Place.Slot);
-            else Raylib.UnloadTexture(e.Gpu);
+            else if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
             _entries.Remove(id);
         }
-        // The GL's copies of small textures were in the C heap: its free pages go back.
-        if (_stale.Count > 0) NativeHeap.Trim();
+        return _stale.Count;
     }
 
     /// <summary>The share of a picture's texels to upload for one shown at that many pixels a texel: with room, rounded
@@ -240,8 +405,12 @@ public sealed class RaylibTextureCache : IDisposable
     public void Dispose()
     {
         foreach (var e in _entries.Values)
+        {
+            DropFilling(e);
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        }
         _entries.Clear();
         _atlas.Dispose();
+        _preparer.Dispose();
     }
 }

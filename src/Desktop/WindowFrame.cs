@@ -9,6 +9,8 @@ namespace RecoilRange.Desktop;
 internal sealed class WindowFrame(IWindowSession session, DesktopInput input, GamepadInput pad, HostOverlay overlay,
     RaylibRenderer renderer, FrameStats? stats, Func<string, bool> screenshot) : IFrameStage, IFrameOutput
 {
+    private int _listsBefore;
+
     public void BeforeStep(GameEngine engine, float dt)
     {
         input.Capture();
@@ -25,11 +27,13 @@ internal sealed class WindowFrame(IWindowSession session, DesktopInput input, Ga
     {
         renderer.Offset = overlay.ShakeOffset();
         Raylib.BeginDrawing();
-        RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
+        _listsBefore = renderer.ListsDrawn;
     }
 
     public void EndFrame()
     {
+        // The renderer starts each list it draws from black; a frame that drew none still shows no stale picture.
+        if (renderer.ListsDrawn == _listsBefore) RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
         overlay.Draw();
         foreach (var path in session.TakePendingShots()) session.OutputWritten(screenshot(path));
         if (stats != null)

@@ -90,6 +90,9 @@ public sealed class GameEngine : IDisposable
 
     public bool IsRendering => _rendering;
 
+    /// <summary>How long each phase of the last frame took.</summary>
+    public FramePhases Phases { get; } = new();
+
     /// <summary>The system of that type, made on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
@@ -138,10 +141,13 @@ public sealed class GameEngine : IDisposable
         t.realtimeSinceStartup = _clock.Now;
         t.smoothDeltaTime = t.smoothDeltaTime + (t.deltaTime - t.smoothDeltaTime) * 0.2f;
 
+        var phases = Phases;
+        phases.Begin();
         Input.BeginFrame();
         Messages.DeliverPosted();
         Scenes.StepLoads();
         Lifecycle.RunStarts();
+        phases.End(FramePhases.Phase.Loads);
 
         t.FixedAccumulator += t.deltaTime;
         int fixedSteps = 0;
@@ -152,6 +158,7 @@ public sealed class GameEngine : IDisposable
             Lifecycle.RunFixedUpdate();
             foreach (var s in Systems) s.FixedStep(t.fixedDeltaTime);
         }
+        phases.End(FramePhases.Phase.Fixed);
 
         foreach (var s in Systems) s.Events();
         Lifecycle.RunUpdate();
@@ -159,6 +166,7 @@ public sealed class GameEngine : IDisposable
         Routines.ResumeDue();
         foreach (var s in Systems) s.Animate(t.deltaTime);
         Lifecycle.RunLateUpdate();
+        phases.End(FramePhases.Phase.Update);
 
         _rendering = true;
         try
@@ -167,12 +175,15 @@ public sealed class GameEngine : IDisposable
             foreach (var s in Systems) s.Render();
         }
         finally { _rendering = false; }
+        phases.End(FramePhases.Phase.DrawList);
         RenderBackend?.Execute(DrawList);
+        phases.End(FramePhases.Phase.Backend);
 
         Routines.ResumeEndOfFrame();
         foreach (var s in Systems) s.EndOfFrame();
         Lifecycle.ProcessDestroys();
         Scenes.ApplyPending();
+        phases.End(FramePhases.Phase.EndOfFrame);
     }
 
     /// <summary>Logs a failure of a hook, message or routine with its object and operation; the frame goes on.</summary>

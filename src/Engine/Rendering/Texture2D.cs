@@ -13,7 +13,7 @@ public enum TextureWrapMode { Clamp, Repeat }
 /// screenshot or a pixel read wants them later; a downloaded picture keeps its decoded pixels outside the managed
 /// heap until the first upload takes them. Writing the pixels (<see cref="Apply"/>, <see cref="SetPixel"/>)
 /// makes the texture its own source, kept from then on.</summary>
-public class Texture2D
+public partial class Texture2D
 {
     private static int _nextId;
     private byte[]? _pixels;
@@ -155,23 +155,7 @@ public class Texture2D
                 result.Dispose();
                 return WholeDecode(encoded);
             }
-            int rows = Math.Clamp(BandPixels / width, 1, height);
-            using var band = new SKBitmap(info.WithSize(width, rows));
-            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
-            using (var canvas = new SKCanvas(result))
-            {
-                long rowBytes = (long)width * 4;
-                for (int y = 0; y < height; y += rows)
-                {
-                    int n = Math.Min(rows, height - y);
-                    unsafe
-                    {
-                        Buffer.MemoryCopy((byte*)result.GetPixels() + y * rowBytes, (byte*)band.GetPixels(), band.ByteCount, n * rowBytes);
-                    }
-                    using var image = SKImage.FromPixels(band.Info.WithSize(width, n), band.GetPixels(), band.RowBytes);
-                    canvas.DrawImage(image, 0, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);
-                }
-            }
+            ConvertBands(result, info);
             return result;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
@@ -280,12 +264,8 @@ public class Texture2D
         return t;
     }
 
-    /// <summary>A bitmap converted as a texture holds its pixels (<see cref="FromConverted"/>), for work done off the
-    /// main thread.</summary>
-    internal static SKBitmap ConvertedForTexture(SKBitmap source) => ConvertedBitmap(source);
-
     /// <summary>As <see cref="FromBitmap"/> with the encoded bytes, for a bitmap converted already
-    /// (<see cref="ConvertedForTexture"/>); the texture takes it over.</summary>
+    /// (<see cref="ConvertedInPlace"/>); the texture takes it over.</summary>
     internal static Texture2D FromConverted(SKBitmap converted, string name, byte[] encoded)
     {
         var t = new Texture2D(converted.Width, converted.Height, allocate: false) { name = name };
@@ -310,22 +290,49 @@ public class Texture2D
         return new Texture2D(newWidth, newHeight, allocate: false) { name = newName, _pixels = to.Bytes };
     }
 
+    /// <summary>Pictures of at least this many pixels are resampled in bands side by side.</summary>
+    private const int BandedScalePixels = 1 << 18;
+
     /// <summary>A picture resampled to a size with the smooth cubic filter, as RGBA rows.</summary>
     /// <param name="disposeFrom">The source is let go as soon as it is drawn, before the copy is made.</param>
-    private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom = false)
+    private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom = false) =>
+        ScaledBitmap(from, newWidth, newHeight, disposeFrom,
+            (long)newWidth * newHeight >= BandedScalePixels ? Math.Clamp(Environment.ProcessorCount / 2, 1, 8) : 1);
+
+    /// <summary>As above, the rows drawn in <paramref name="bands"/> bands at once: each band is the whole picture's
+    /// draw clipped to its rows, so the bytes are those of one draw.</summary>
+    internal static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom, int bands)
     {
-        using var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(to))
-        // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
-        using (var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes))
+        var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
-                new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
+            using var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes);
+            to.Erase(SKColors.Transparent);
+            var source = new SKRect(0, 0, from.Width, from.Height);
+            var target = new SKRect(0, 0, newWidth, newHeight);
+            var sampling = new SKSamplingOptions(SKCubicResampler.Mitchell);
+            int rows = (newHeight + bands - 1) / Math.Max(1, bands);
+            void DrawBand(int b)
+            {
+                int y0 = b * rows, n = Math.Min(rows, newHeight - y0);
+                if (n <= 0) return;
+                // Each band's canvas writes only inside its clip, so the bands share the one picture's memory.
+                using var canvas = new SKCanvas(to);
+                canvas.ClipRect(new SKRect(0, y0, newWidth, y0 + n));
+                canvas.DrawImage(image, source, target, sampling, null);
+            }
+            if (bands <= 1) DrawBand(0);
+            else Parallel.For(0, bands, DrawBand);
+        }
+        catch
+        {
+            to.Dispose();
+            throw;
         }
         if (disposeFrom) from.Dispose();
-        // Drawn once more onto a fresh picture, as a texture made from a bitmap is, so the bytes are the same.
-        return ConvertedBitmap(to);
+        // Drawn once more, as a texture made from a bitmap is, so the bytes are the same: over itself, not onto a copy.
+        return ConvertedInPlace(to);
     }
 
     internal void CopyFrom(SKBitmap source) => SetFrom(source);
@@ -396,20 +403,6 @@ public class Texture2D
     {
         using var converted = ConvertedBitmap(source);
         return converted.Bytes;
-    }
-
-    /// <summary>A picture drawn onto a fresh one of RGBA rows, unpremultiplied (the layout of <see cref="Pixels"/>).</summary>
-    private static SKBitmap ConvertedBitmap(SKBitmap source)
-    {
-        var info = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var converted = new SKBitmap(info);
-        using (var canvas = new SKCanvas(converted))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var image = SKImage.FromPixels(source.Info, source.GetPixels(), source.RowBytes);
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
-        }
-        return converted;
     }
 
     /// <summary>Pixel by column and row, rows counted from the top as stored in <see cref="Pixels"/>.</summary>

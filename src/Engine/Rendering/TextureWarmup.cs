@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace RecoilRange.Engine;
 
 /// <summary>Textures to make ready before they are first drawn: a scene half about to be shown hands its pictures
-/// here, and the backend uploads them a few a frame (within a time budget) instead of all in the frame that first
-/// draws them. Without a backend that warms (headless) the queue only waits.</summary>
+/// here, and the backend decodes them off the frame's thread and uploads them a few a frame, instead of all in the
+/// frame that first draws them. Without a backend that warms (headless) the queue only waits.</summary>
 public sealed class TextureWarmup : EngineSystem
 {
     /// <summary>Seconds of a frame given to warming; one texture is always warmed, however long it takes.</summary>

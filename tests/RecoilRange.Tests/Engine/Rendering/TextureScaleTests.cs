@@ -23,4 +23,26 @@ public sealed class TextureScaleTests
         Assert.Equal((8, 4), (source.width, source.height));
         Assert.Throws<ArgumentOutOfRangeException>(() => source.Scaled(0, 4));
     }
+
+    [Theory]
+    [InlineData(731, 1301, 457, 813, 7)]
+    [InlineData(300, 200, 620, 90, 4)]
+    public void Resampling_in_bands_side_by_side_gives_the_bytes_of_one_draw(int w, int h, int toW, int toH, int bands)
+    {
+        // Smooth colour with hard edges and soft alpha: every texel of a band's edge rows reads across the band.
+        using var source = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(w, h, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Premul));
+        var random = new Random(7);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                byte a = (byte)((x / 37 + y / 23) % 3 == 0 ? 0 : 128 + random.Next(128));
+                source.SetPixel(x, y, new SkiaSharp.SKColor((byte)(x * 255 / w), (byte)(y * 255 / h), (byte)random.Next(256), a));
+            }
+
+        using var whole = Texture2D.ScaledBitmap(source, toW, toH, disposeFrom: false, bands: 1);
+        using var banded = Texture2D.ScaledBitmap(source, toW, toH, disposeFrom: false, bands: bands);
+
+        Assert.Equal(whole.Bytes, banded.Bytes);
+        Assert.Contains(whole.Bytes, b => b != 0);
+    }
 }
