@@ -20,8 +20,10 @@ for rid in "${rids[@]}"; do
   out="dist/$rid"
   rm -rf "$out"
   echo "publishing $rid to $out"
+  # Compiled ahead of time: the first start generates all content in a fresh process, where compiling the
+  # generators' code as it first runs cost about a tenth of the work.
   dotnet publish src/App/RecoilRange.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:DebugType=none \
+    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:PublishReadyToRun=true -p:DebugType=none \
     -o "$out" >/dev/null
   rm -f "$out"/*.pdb   # symbols of the bundled native libraries, not needed to play
 done

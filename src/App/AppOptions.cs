@@ -17,6 +17,10 @@ public sealed class AppOptions
     public string? Script { get; set; }
     public string? Screenshot { get; set; }
     public string? State { get; set; }
+
+    /// <summary>With <see cref="State"/>: also write the state every this many frames while the game runs, so a
+    /// program driving the window from outside can wait on what the game shows.</summary>
+    public int? StateEvery { get; set; }
     public string? AccelTrace { get; set; }
     public bool Mute { get; set; }
 

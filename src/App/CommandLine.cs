@@ -22,6 +22,7 @@ public static class CommandLine
           --script FILE           run a timeline of input steps (see README)
           --screenshot FILE       write a PNG of the last frame at exit
           --state FILE            write the game state as JSON at exit
+          --state-every N         with --state, also write it every N frames while the game runs
           --accel-trace FILE      feed the accelerometer from "t x y z" lines instead of jolts
           --phone                 use my phone: listen for the phone's page on the network (see README)
           --phone-bind ADDR       listen for the phone on this address only (default every IPv4 address)
@@ -73,6 +74,7 @@ public static class CommandLine
                 case "--script": o.Script = Value(); break;
                 case "--screenshot": o.Screenshot = OutputPath(a, Value()); break;
                 case "--state": o.State = OutputPath(a, Value()); break;
+                case "--state-every": o.StateEvery = Int(a, Value(), 1, int.MaxValue); break;
                 case "--accel-trace": o.AccelTrace = Value(); break;
                 case "--phone": o.Phone = true; break;
                 case "--phone-bind":
@@ -119,6 +121,7 @@ public static class CommandLine
             }
         }
         if (widthSet != heightSet) throw new ArgumentException("--width and --height go together");
+        if (o.StateEvery != null && o.State is null) throw new ArgumentException("--state-every needs --state FILE to write to");
         return o;
     }
 

@@ -200,7 +200,18 @@ public sealed class GameSession : IWindowSession, IDisposable
         _manualClock?.Advance(dt);
     }
 
-    public void AfterFrame() => _frames++;
+    public void AfterFrame()
+    {
+        _frames++;
+        if (_options.StateEvery is int every && _frames % every == 0 && _options.State is { } path && !_periodicStateFailed)
+        {
+            // One failure is logged and counted once, not again every few frames.
+            _periodicStateFailed = !StateDump.Write(path, Engine, Host);
+            OutputWritten(!_periodicStateFailed);
+        }
+    }
+
+    private bool _periodicStateFailed;
 
     public IReadOnlyList<string> TakePendingShots()
     {

@@ -82,13 +82,16 @@ public static class StateDump
         return new System.Numerics.Vector2(p.X, engine.Screen.height - p.Y);
     }
 
-    /// <returns>Whether the file was written (a failure is logged).</returns>
+    /// <returns>Whether the file was written whole (a failure is logged).</returns>
     public static bool Write(string path, GameEngine engine, DesktopHost? host)
     {
         try
         {
             OutputFile.CheckFolder(path);
-            File.WriteAllText(path, Build(engine, host).ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "\n");
+            // Written beside and moved over the file, so whoever reads it while the game runs gets it whole.
+            string part = path + ".part";
+            File.WriteAllText(part, Build(engine, host).ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }) + "\n");
+            File.Move(part, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -6,6 +6,7 @@ internal static class Crc32
     private static readonly uint[] _table = BuildTable();
 
     /// <summary>Continues a running CRC (start with 0xFFFFFFFF, finish by inverting).</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static uint Update(uint crc, ReadOnlySpan<byte> data)
     {
         var t = _table;

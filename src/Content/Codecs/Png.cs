@@ -88,6 +88,7 @@ public static class Png
         return copy;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static bool IsOpaque(ReadOnlySpan<byte> pixels, int width, int height, int rowBytes)
     {
         for (int y = 0; y < height; y++)
@@ -101,6 +102,7 @@ public static class Png
         return true;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void DropAlpha(ReadOnlySpan<byte> rgba, Span<byte> rgb)
     {
         int x = 0, o = 0;
@@ -122,6 +124,7 @@ public static class Png
     }
 
     /// <summary>The "Up" filter: each byte minus the one above it, wrapping.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Subtract(ReadOnlySpan<byte> row, ReadOnlySpan<byte> above, Span<byte> target)
     {
         int i = 0;
@@ -135,6 +138,7 @@ public static class Png
 
     /// <summary>PNG stores straight alpha; the pictures hold colour premultiplied by it. Most sprite pixels are
     /// fully clear or fully covered, which need no division.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Unpremultiply(ReadOnlySpan<byte> premul, Span<byte> straight)
     {
         var from = MemoryMarshal.Cast<byte, uint>(premul);

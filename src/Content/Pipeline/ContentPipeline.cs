@@ -8,8 +8,8 @@ public static class ContentPipeline
     /// <param name="cacheRoot">Folder for the cache; null generates into memory only.</param>
     /// <param name="progress">Called with 0..1 from worker threads as jobs finish.</param>
     /// <param name="warn">Told (from any thread) about each cached file found unusable in use and made again.</param>
-    /// <param name="laterBehind">Jobs marked <see cref="ContentJob.Later"/> are made after this returns, on half the
-    /// cores in the background (<see cref="ContentStore.Completion"/>); progress counts the other jobs only, so a
+    /// <param name="laterBehind">Jobs marked <see cref="ContentJob.Later"/> are made after this returns, in the background on
+    /// all cores but two (<see cref="ContentStore.Completion"/>); progress counts the other jobs only, so a
     /// loading bar is full when what the first scenes need is there. A later key asked for before its turn is made
     /// at once on the asking thread. The manifest is written once everything is made, so a run that quits before
     /// that makes the missing files again on its next start. Without it, everything is made before this returns.</param>
@@ -102,7 +102,7 @@ public static class ContentPipeline
         {
             try
             {
-                Parallel.ForEach(Partitioner(Schedule(later)), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+                Parallel.ForEach(Partitioner(Schedule(later)), new ParallelOptions { MaxDegreeOfParallelism = BehindWorkers },
                     job => store.MakeExpected(job.Key));
                 Finish();
             }
@@ -114,6 +114,10 @@ public static class ContentPipeline
         });
         return store;
     }
+
+    /// <summary>Cores the content made behind the first scenes may use: all but two, which stay with the game's own
+    /// thread (the menu is on screen by then) and its sound.</summary>
+    internal static int BehindWorkers => Math.Max(1, Environment.ProcessorCount - 2);
 
     private static System.Collections.Concurrent.OrderablePartitioner<ContentJob> Partitioner(List<ContentJob> ordered) =>
         System.Collections.Concurrent.Partitioner.Create(ordered, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);

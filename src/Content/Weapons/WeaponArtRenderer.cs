@@ -48,22 +48,32 @@ public static class WeaponArtRenderer
     internal static SKBitmap Composite(WeaponShadedArt art, float scale)
     {
         CheckScale(scale);
-        // Parts are shaded at the picture's own size; a tiny one (a prop) at four times it and shrunk.
-        float at = scale >= 0.25f ? scale : MathF.Min(1f, 4 * scale);
+        float at = ShadingScale(scale);
         var parts = new List<(SKBitmap, SKRectI)>();
         try
         {
             foreach (var g in art.Svg.Groups) parts.Add((art.Group(g.Id, at, out var b), b));
-            var (w, h) = SizeAt(art.Svg, at);
-            var full = WeaponComposer.Compose(parts, w, h, at);
-            if (scale >= at) return full;
-            using (full) return ShrinkTo(art, full, scale);
+            return Composite(art, parts, at, scale);
         }
         finally
         {
             foreach (var (p, _) in parts) p.Dispose();
         }
     }
+
+    /// <summary>The whole weapon at a scale from its groups already shaded at <paramref name="at"/> (in draw order).</summary>
+    internal static SKBitmap Composite(WeaponShadedArt art, IReadOnlyList<(SKBitmap Picture, SKRectI Bounds)> parts, float at, float scale)
+    {
+        var (w, h) = SizeAt(art.Svg, at);
+        var full = WeaponComposer.Compose(parts, w, h, at);
+        if (scale >= at) return full;
+        using (full) return ShrinkTo(art, full, scale);
+    }
+
+    /// <summary>The scale a picture's parts are shaded at: a picture up to full size is shrunk from the parts at full
+    /// size (the sprites' own, so a weapon's parts are shaded once for its sprites and its menu pictures); a tiny
+    /// one (a prop) from four times its size.</summary>
+    internal static float ShadingScale(float scale) => scale >= 1f ? scale : MathF.Min(1f, 4 * scale);
 
     /// <summary>The full-size composite shrunk to a scale, its coverage that of the vector art drawn at that scale.</summary>
     internal static SKBitmap ShrinkTo(WeaponShadedArt art, SKBitmap full, float scale)

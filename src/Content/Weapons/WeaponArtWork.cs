@@ -4,8 +4,8 @@ using SkiaSharp;
 namespace RecoilRange.Content.Weapons;
 
 /// <summary>Everything one weapon's content jobs share: the SVG is made into its shading maps once, by the first
-/// job that needs them; the menu pictures are shaded at their own size, each part (for the range) at full size by
-/// its own job. The shading works in viewBox units, so a part looks the same in the range as in the menu. Thread-safe.</summary>
+/// job that needs them; each part is shaded once at full size, for its sprite (the range) and the menu pictures,
+/// which are shrunk from the parts put together. The shading works in viewBox units. Thread-safe.</summary>
 internal sealed class WeaponArtWork
 {
     private readonly Lazy<WeaponSvg> _parsed;
@@ -16,10 +16,11 @@ internal sealed class WeaponArtWork
     private readonly Lazy<SKBitmap> _largest;
     private int _compositesPending;
 
-    /// <summary>A shaded part at full size; its picture is freed once its job has encoded it (the bounds stay for the layout).</summary>
-    private sealed class ShadedPart(SKBitmap picture, SKRectI bounds)
+    /// <summary>A shaded part at full size; its picture is freed once its users (its sprite's job, and the largest
+    /// composite when that is made from the parts) are done with it (the bounds stay for the layout).</summary>
+    private sealed class ShadedPart(SKBitmap picture, SKRectI bounds, int users)
     {
-        private int _users = 1;
+        private int _users = users;
         public SKBitmap Picture { get; } = picture;
         public SKRectI Bounds { get; } = bounds;
 
@@ -37,9 +38,14 @@ internal sealed class WeaponArtWork
         _parsed = parsed;
         _compositeWidths = compositeWidths;
         _art = new Lazy<WeaponShadedArt>(() => WeaponShadedArt.Load(_parsed.Value), LazyThreadSafetyMode.ExecutionAndPublication);
-        _parts = new Lazy<Dictionary<string, Lazy<ShadedPart>>>(() => _parsed.Value.Groups.ToDictionary(g => g.Id,
-            g => new Lazy<ShadedPart>(() => new ShadedPart(_art.Value.Group(g.Id, 1f, out var b), b), LazyThreadSafetyMode.ExecutionAndPublication),
-            StringComparer.Ordinal), LazyThreadSafetyMode.ExecutionAndPublication);
+        // The largest composite is shrunk from the sprites' own shading when it is made from full-size parts.
+        _parts = new Lazy<Dictionary<string, Lazy<ShadedPart>>>(() =>
+        {
+            int users = LargestFromParts ? 2 : 1;
+            return _parsed.Value.Groups.ToDictionary(g => g.Id,
+                g => new Lazy<ShadedPart>(() => new ShadedPart(_art.Value.Group(g.Id, 1f, out var b), b, users), LazyThreadSafetyMode.ExecutionAndPublication),
+                StringComparer.Ordinal);
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
         _largest = new Lazy<SKBitmap>(ComposeLargest, LazyThreadSafetyMode.ExecutionAndPublication);
         _compositesPending = compositeWidths.Length;
         _composites = compositeWidths.Select((_, i) =>
@@ -72,8 +78,26 @@ internal sealed class WeaponArtWork
         return new WeaponLayout(Svg.Width, Svg.Height, parts, Svg.Points);
     }
 
-    /// <summary>The whole weapon at the first composite width, its parts shaded at that size.</summary>
-    private SKBitmap ComposeLargest() => WeaponArtRenderer.Composite(_art.Value, _compositeWidths[0] / (float)Svg.Width);
+    private bool LargestFromParts => _compositeWidths.Length > 0 && WeaponArtRenderer.ShadingScale(LargestScale) == 1f;
+
+    private float LargestScale => _compositeWidths[0] / (float)Svg.Width;
+
+    /// <summary>The whole weapon at the first composite width: from the sprites' shaded parts when those are the
+    /// size its parts are shaded at, else shaded for it alone.</summary>
+    private SKBitmap ComposeLargest()
+    {
+        if (!LargestFromParts) return WeaponArtRenderer.Composite(_art.Value, LargestScale);
+        var parts = new List<ShadedPart>();
+        try
+        {
+            foreach (var g in Svg.Groups) parts.Add(_parts.Value[g.Id].Value);
+            return WeaponArtRenderer.Composite(_art.Value, parts.Select(p => (p.Picture, p.Bounds)).ToList(), 1f, LargestScale);
+        }
+        finally
+        {
+            foreach (var p in parts) p.Release();
+        }
+    }
 
     /// <summary>The first (largest) composite stands on a contact shadow; the others are shrunk from it, and those at
     /// button size or smaller get the reinforced silhouette. The large bitmap is freed once every composite has been

@@ -6,4 +6,9 @@ namespace RecoilRange.Engine;
 public interface IWebFetcher
 {
     Task<WebAnswer> FetchAsync(WebFetch fetch, CancellationToken abort, Action<long, long> progress);
+
+    /// <summary>On a fixed step, the frames from sending this fetch to its outcome (asked on the main thread when it
+    /// is sent): the engine's fixed number, unless the fetcher stands in for a network whose answers take longer
+    /// for some addresses (a slow file, a server that answers late), so their order still repeats frame for frame.</summary>
+    int FramesOnFixedStep(WebFetch fetch, int frames) => frames;
 }

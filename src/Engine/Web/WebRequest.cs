@@ -99,7 +99,8 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         var system = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>();
         var fetcher = system?.Fetcher ?? HttpWebFetcher.Shared;
         var fetch = new WebFetch(url, TimeSpan.FromSeconds(timeout), maxBytes, system?.FileFolders.ToArray());
-        if (system?.Engine.FixedOutsideWorkFrames is int frames) DueFrame = system.Engine.Time.frameCount + frames;
+        if (system?.Engine.FixedOutsideWorkFrames is int frames)
+            DueFrame = system.Engine.Time.frameCount + Math.Max(1, fetcher.FramesOnFixedStep(fetch, frames));
         bool decode = WantsTexture;
         int maxDimension = maxTextureDimension;
         _ = Task.Run(async () =>

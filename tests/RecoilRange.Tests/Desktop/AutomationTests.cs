@@ -222,6 +222,8 @@ public sealed class AutomationTests
     [InlineData(new[] { "--phone-bind", "phone.local" }, "IPv4 address")]
     [InlineData(new[] { "--phone-bind", "::1" }, "IPv4 address")]
     [InlineData(new[] { "--phone-port", "70000" }, "0 to 65535")]
+    [InlineData(new[] { "--state-every", "5" }, "needs --state")]
+    [InlineData(new[] { "--state", "s.json", "--state-every", "0" }, "whole number")]
     public void Bad_options_are_refused_with_a_clear_message(string[] args, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args));
@@ -242,5 +244,44 @@ public sealed class AutomationTests
         var phone = CommandLine.Parse(["--phone", "--phone-bind", "192.168.1.20", "--phone-port", "9443"]);
         Assert.Equal((true, "192.168.1.20", 9443), (phone.Phone, phone.PhoneBind.ToString(), phone.PhonePort));
         Assert.Equal((false, "0.0.0.0", 8443), (o.Phone, o.PhoneBind.ToString(), o.PhonePort));
+    }
+
+    [Fact]
+    public void With_state_every_n_frames_the_state_file_is_replaced_whole_while_the_game_runs_and_a_failed_write_counts_once()
+    {
+        string dir = Directory.CreateTempSubdirectory("rr-state-every-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "state.json");
+            using (var session = new GameSession(new AppOptions { Headless = true, State = path, StateEvery = 4 }, dir, null, null, []))
+            {
+                var seen = new List<int?>();
+                var expected = new List<int?>();
+                int? last = null;
+                for (int i = 1; i <= 9; i++)
+                {
+                    session.BeforeFrame(1f / 60f);
+                    session.Engine.Step();
+                    session.AfterFrame();
+                    if (i % 4 == 0) last = session.Engine.Time.frameCount;
+                    expected.Add(last);
+                    seen.Add(File.Exists(path) ? (int)System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!["frame"]! : null);
+                }
+                Assert.Equal(expected, seen);
+                Assert.False(File.Exists(path + ".part"));
+            }
+
+            string gone = Path.Combine(dir, "gone", "state.json");
+            using var failing = new GameSession(new AppOptions { Headless = true, State = gone, StateEvery = 1 }, dir, null, null, []);
+            for (int i = 0; i < 5; i++)
+            {
+                failing.BeforeFrame(1f / 60f);
+                failing.Engine.Step();
+                failing.AfterFrame();
+            }
+            Assert.Single(failing.Engine.Log.Lines(LogLevel.Error), l => l.StartsWith("state could not be written", StringComparison.Ordinal));
+            Assert.Equal(GameSession.StepFailedCode, failing.ExitCode());
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

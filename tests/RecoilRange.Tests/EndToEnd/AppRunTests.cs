@@ -81,7 +81,7 @@ public sealed class AppRunTests(ITestOutputHelper output)
         string Run(string tag, int delayMs)
         {
             using var run = new AppRunner();
-            using var server = new RecoilRange.Tests.Game.Promo.PromoTestServer();
+            using var server = new RecoilRange.Tests.Game.Promo.LoopbackPromoServer();
             server.ServeText("app=com.promo.alpha=Alpha", delayMs);
             for (int n = 1; n <= 3; n++)
                 server.ServePicture(n, RecoilRange.Tests.Game.Promo.TestPictures.Noise(n), delayMs * (4 - n));

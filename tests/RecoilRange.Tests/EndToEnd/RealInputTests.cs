@@ -35,23 +35,19 @@ public sealed class RealInputTests(ITestOutputHelper output)
         return text.Trim();
     }
 
-    /// <summary>Starts the game in a window, plays the input once the window shows, and returns the state it wrote.</summary>
-    private JsonDocument Play(AppRunner run, string display, string name, string[] args, Action<string> input)
+    /// <summary>Starts the game in a window watched through its state file, and the window it opened.</summary>
+    private static (WatchedGame Game, string Window) Open(AppRunner run, string display, string name, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        psi.Environment["DISPLAY"] = display;
-        string state = run.PathOf(name + ".json");
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "RecoilRange.dll"), "--data-dir", run.Data, "--mute", "--frames", "1200", "--state", state }.Concat(args))
-            psi.ArgumentList.Add(a);
-        using var game = Process.Start(psi)!;
-        var log = game.StandardError.ReadToEndAsync();
-        _ = game.StandardOutput.ReadToEndAsync();
+        var game = new WatchedGame(run, display, name, args);
         string window = Tool(display, "search", "--sync", "--name", "Recoil Range").Split('\n')[0];
-        input(window);
-        if (!game.WaitForExit(120_000)) game.Kill(entireProcessTree: true);
-        output.WriteLine(name + ": " + log.Result);
-        return JsonDocument.Parse(File.ReadAllText(state));
+        return (game, window);
     }
+
+    /// <summary>Game time between shakes (a Space tap and a right click both jolt): the detector arms again and the
+    /// jolt's swing dies away.</summary>
+    private const double ShotGap = 0.5;
+
+    private static bool Has(JsonElement state, string property, string value) => WatchedGame.Strings(state, property).Contains(value);
 
     private static void Click(string display, string window, int x, int y, int button = 1) =>
         Tool(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "click", button.ToString());
@@ -81,41 +77,54 @@ public sealed class RealInputTests(ITestOutputHelper output)
 
             // The intro's Continue by a quick click; its advert is only a notice that fades by itself, so game time
             // runs on without anything to dismiss.
-            using var menu = Play(run, display, "menu", [], w =>
+            var (menu, w) = Open(run, display, "menu");
+            using (menu)
             {
-                // Continue shows once the content is loaded; later clicks land between the home row's dots and banners.
-                foreach (int wait in new[] { 5000, 1500, 1500 })
-                {
-                    Thread.Sleep(wait);
-                    Click(display, w, 269, 795);
-                }
-            });
-            var calls = menu.RootElement.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
-            Assert.Contains("ShowStartInterstitial", calls);
-            Assert.Equal("mainScenes", menu.RootElement.GetProperty("scene").GetString());
-            Assert.True(menu.RootElement.GetProperty("time").GetDouble() > 11, "a card stopped the game's time");
-
-            // In the range: two quick taps of Space and two quick right clicks are four shots.
-            using var range = Play(run, display, "range", ["--weapon", "0"], w =>
-            {
-                Thread.Sleep(7000);
-                Tool(display, "mousemove", "--window", w, "270", "200");
+                menu.Until(s => Has(s, "objects", "IntroCanvas/Stage/ContinuePanel/ContinueButton"), "the Continue button");
+                Click(display, w, 269, 795);
+                var shown = menu.Until(s => s.GetProperty("scene").GetString() == "mainScenes", "the menu");
+                // Quick clicks that land between the home row's dots and banners change nothing.
                 foreach (var _ in Enumerable.Range(0, 2))
                 {
-                    Tool(display, "key", "--window", w, "space");
-                    Thread.Sleep(700);
-                    Click(display, w, 270, 200, button: 3);
-                    Thread.Sleep(700);
+                    shown = menu.After(shown, 0.5, "the menu to run on");
+                    Click(display, w, 269, 795);
                 }
-            });
-            var labels = range.RootElement.GetProperty("labels").EnumerateObject().Select(p => p.Value.GetString()).ToList();
-            Assert.Contains("26/30", labels);
-            Assert.Empty(range.RootElement.GetProperty("errors").EnumerateArray());
+                menu.After(shown, 3, "the game's time to run on (an advert card would stop it)");
+                var (end, log) = menu.Stop();
+                output.WriteLine("menu: " + log);
+                Assert.Contains("ShowStartInterstitial", WatchedGame.Strings(end, "hostCalls"));
+                Assert.Equal("mainScenes", end.GetProperty("scene").GetString());
+                Assert.Empty(end.GetProperty("errors").EnumerateArray());
+            }
+
+            // In the range: two quick taps of Space and two quick right clicks are four shots, each waited for.
+            var (range, r) = Open(run, display, "range", "--weapon", "0");
+            using (range)
+            {
+                var state = range.Until(s => Has(s, "labels", "30/30"), "the loaded weapon");
+                Tool(display, "mousemove", "--window", r, "270", "200");
+                int left = 30;
+                foreach (var _ in Enumerable.Range(0, 2))
+                {
+                    state = range.After(state, ShotGap, "the shake detector to re-arm");
+                    Tool(display, "key", "--window", r, "space");
+                    string count = --left + "/30";
+                    state = range.Until(s => Has(s, "labels", count), "the shot of a tapped Space (" + count + ")");
+                    state = range.After(state, ShotGap, "the shake detector to re-arm");
+                    Click(display, r, 270, 200, button: 3);
+                    string next = --left + "/30";
+                    state = range.Until(s => Has(s, "labels", next), "the shot of a right click (" + next + ")");
+                }
+                var (end, log) = range.Stop();
+                output.WriteLine("range: " + log);
+                Assert.Contains("26/30", WatchedGame.Strings(end, "labels"));
+                Assert.Empty(end.GetProperty("errors").EnumerateArray());
+            }
         });
     }
 
     /// <summary>A saved 3x3 whose loose pieces lie low in the play view (world y from -3.2 to 0.4), behind where
-    /// the picture wheel's tiles stand: continued by a real click, every piece follows a real drag.</summary>
+    /// the picture wheel's tiles stand: continued by real clicks, every piece follows a real drag.</summary>
     [RealInputFact]
     public void A_continued_puzzle_s_low_pieces_follow_real_drags()
     {
@@ -131,44 +140,69 @@ public sealed class RealInputTests(ITestOutputHelper output)
                                                              p.Y.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + ", 1.0)*0/"));
             File.WriteAllText(Path.Combine(run.Data, "preferences.json"),
                 "{\"ints\":{\"savedTime0\":3},\"strings\":{\"lastDificult0\":\"" + layout + "\",\"savedData0\":\"0/9\"}}");
-            string mid = run.PathOf("mid.json"), after = run.PathOf("after.json");
-            // The state at exit comes after the save at quit has removed the pieces: the script takes its own.
-            File.WriteAllText(run.PathOf("continue.txt"), "at 8 send @MainMenuControl CheckIfCanContinue 0\nat 13 state " + mid + "\nat 26 state " + after + "\n");
-            using var exit = Play(run, display, "continued", ["--scene", "MainSceneJigsaw", "--width", "540", "--height", "960", "--frames", "1800",
-                "--script", run.PathOf("continue.txt")], w =>
+            var (game, w) = Open(run, display, "continued", "--scene", "MainSceneJigsaw", "--width", "540", "--height", "960");
+            using (game)
             {
-                // The continue panel's button, then each piece dragged 60 px to the right with pauses a hand makes.
-                Thread.Sleep(10_000);
+                // Once the splash has gone and the menu shows, Enter opens the picture in front; then a click on the
+                // continue panel's button.
+                game.Until(s => Has(s, "objects", "MenuCanvas/Stage/Play") && !WatchedGame.Strings(s, "objects").Any(o => o.StartsWith("Splash", StringComparison.Ordinal)),
+                    "the picture menu");
+                Tool(display, "key", "--window", w, "Return");
+                game.Until(s => Has(s, "objects", "MenuCanvas/Stage/ContinuePuzzleMenu/Card/Continue"), "the continue panel");
                 Click(display, w, 270, 643);
-                for (int i = 0; i < 300 && !File.Exists(mid); i++) Thread.Sleep(100);
-                Thread.Sleep(300);
-                using var before = JsonDocument.Parse(File.ReadAllText(mid));
-                foreach (var piece in before.RootElement.GetProperty("colliders").EnumerateObject())
+                static Dictionary<string, (double X, double Y)> Pieces(JsonElement s) => s.GetProperty("colliders").EnumerateObject()
+                    .Where(p => !p.Name.StartsWith("PuzzleWheel/", StringComparison.Ordinal))
+                    .ToDictionary(p => p.Name, p => (p.Value[0].GetDouble(), p.Value[1].GetDouble()));
+                // In play, and laid out: the same places in two states written frames apart.
+                var laid = (Frame: -1, Places: new Dictionary<string, (double X, double Y)>());
+                var was = Pieces(game.Until(s =>
                 {
-                    int x = (int)piece.Value[0].GetDouble(), y = (int)piece.Value[1].GetDouble();
+                    int frame = s.GetProperty("frame").GetInt32();
+                    if (frame == laid.Frame) return false;
+                    var now = Pieces(s);
+                    bool still = now.Count == 9 && !s.GetProperty("colliders").TryGetProperty("PuzzleWheel/0", out _) &&
+                                 now.All(p => laid.Places.TryGetValue(p.Key, out var q) && q == p.Value);
+                    laid = (frame, now);
+                    return still;
+                }, "the nine pieces in play, at rest"));
+
+                // Each piece dragged 60 px towards the middle: the game sees the pointer over the piece, the press,
+                // the moves (short pauses a hand makes) and the release, each in frames of their own.
+                foreach (var (x, y) in was.Values.Select(p => ((int)p.X, (int)p.Y)))
+                {
                     Tool(display, "mousemove", "--window", w, x.ToString(), y.ToString());
-                    Thread.Sleep(80);
+                    game.NextFrame("the pointer over the piece");
                     Tool(display, "mousedown", "1");
+                    game.NextFrame("the press");
                     for (int k = 1; k <= 6; k++)
                     {
                         Thread.Sleep(40);
                         Tool(display, "mousemove", "--window", w, (x + (x < 270 ? 10 : -10) * k).ToString(), y.ToString());
                     }
-                    Thread.Sleep(80);
+                    game.NextFrame("the drag's end");
                     Tool(display, "mouseup", "1");
-                    Thread.Sleep(150);
+                    game.NextFrame("the release");
                 }
-            });
-            using var start = JsonDocument.Parse(File.ReadAllText(mid));
-            using var end = JsonDocument.Parse(File.ReadAllText(after));
-            var was = start.RootElement.GetProperty("colliders").EnumerateObject().ToDictionary(p => p.Name, p => p.Value[0].GetDouble());
-            var now = end.RootElement.GetProperty("colliders").EnumerateObject().ToDictionary(p => p.Name, p => p.Value[0].GetDouble());
-            Assert.Equal(9, was.Count);
-            foreach (var (name, x) in was)
-                Assert.True(now.ContainsKey(name) && Math.Abs(Math.Abs(now[name] - x) - 60) < 3, name + " at x " + x + " is now at " + now.GetValueOrDefault(name, double.NaN));
-            Assert.Empty(exit.RootElement.GetProperty("errors").EnumerateArray());
-            // The save at quit keeps the dragged places.
-            Assert.True(exit.RootElement.GetProperty("preferences").TryGetProperty("lastDificult0", out _));
+                bool Moved(Dictionary<string, (double X, double Y)> now, string name) =>
+                    now.TryGetValue(name, out var p) && Math.Abs(Math.Abs(p.X - was[name].X) - 60) < 3;
+                try
+                {
+                    game.Until(s => was.Keys.All(n => Moved(Pieces(s), n)), "every piece 60 px from where it lay", 20);
+                }
+                catch (TimeoutException)
+                {
+                    // Say which pieces did not follow, from the state the game wrote last while playing (the one at
+                    // exit comes after the save at quit has put the pieces away).
+                    var now = Pieces(game.Read()!.Value);
+                    Assert.Fail("pieces that did not follow: " + string.Join(", ", was.Keys.Where(n => !Moved(now, n))
+                        .Select(n => n + " from x " + was[n].X + " to " + (now.TryGetValue(n, out var p) ? p.X : double.NaN))));
+                }
+                var (exit, log) = game.Stop();
+                output.WriteLine("continued: " + log);
+                Assert.Empty(exit.GetProperty("errors").EnumerateArray());
+                // The save at quit keeps the dragged places.
+                Assert.True(exit.GetProperty("preferences").TryGetProperty("lastDificult0", out _));
+            }
         });
     }
 
@@ -178,33 +212,37 @@ public sealed class RealInputTests(ITestOutputHelper output)
         OnServer(display =>
         {
             using var run = new AppRunner();
-            using var state = Play(run, display, "tools", ["--weapon", "2"], w =>
+            var (tools, w) = Open(run, display, "tools", "--weapon", "2");
+            using (tools)
             {
-                Thread.Sleep(7000);
+                var state = tools.Until(s => Has(s, "labels", "8/8"), "the loaded weapon");
                 Tool(display, "mousemove", "--window", w, "300", "300");
-                foreach (var _ in Enumerable.Range(0, 2))
+                foreach (int left in new[] { 7, 6 })
                 {
+                    state = tools.After(state, ShotGap, "the shake detector to re-arm");
                     Tool(display, "key", "--window", w, "space");
-                    Thread.Sleep(700);
+                    state = tools.Until(s => Has(s, "labels", left + "/8"), "the shot of a tapped Space (" + left + "/8)");
                 }
                 // Add cartridge (the fifth tool) under the pointer, pressed once: two shots out, one back in.
                 Click(display, w, 48, 425);
-            });
-            var labels = state.RootElement.GetProperty("labels").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
-            Assert.Contains("7/8", labels.Values);
-            Assert.Contains(labels, l => l.Key.EndsWith("tool_label/text", StringComparison.Ordinal) && l.Value == "Add cartridge");
+                var added = tools.Until(s => Has(s, "labels", "7/8"), "the added cartridge");
+                var labels = added.GetProperty("labels").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
+                Assert.Contains(labels, l => l.Key.EndsWith("tool_label/text", StringComparison.Ordinal) && l.Value == "Add cartridge");
+                tools.Stop();
+            }
 
             // Leaving the range asks for an interstitial: a notice, no card, so the menu's time goes on.
-            using var left = Play(run, display, "leave", ["--weapon", "2"], w =>
+            var (leave, l) = Open(run, display, "leave", "--weapon", "2");
+            using (leave)
             {
-                Thread.Sleep(7000);
-                Tool(display, "key", "--window", w, "Escape");
-            });
-            var root = left.RootElement;
-            var calls = root.GetProperty("hostCalls").EnumerateArray().Select(c => c.GetProperty("method").GetString()).ToList();
-            Assert.Contains("ShowInterstitial", calls);
-            Assert.True(root.GetProperty("time").GetDouble() > 15, "game time stopped: an advert card covered the game");
-            Assert.Empty(root.GetProperty("errors").EnumerateArray());
+                leave.Until(s => Has(s, "labels", "8/8"), "the loaded weapon");
+                Tool(display, "key", "--window", l, "Escape");
+                var asked = leave.Until(s => Has(s, "hostCalls", "ShowInterstitial"), "the interstitial asked for");
+                leave.After(asked, 3, "the game's time to run on (an advert card would stop it)");
+                var (end, log) = leave.Stop();
+                output.WriteLine("leave: " + log);
+                Assert.Empty(end.GetProperty("errors").EnumerateArray());
+            }
         });
     }
 }

@@ -64,6 +64,7 @@ public static class Mix
     /// <summary>Keeps everything outside an opening window (from start, openingSeconds long) below a share of
     /// the window's peak, with a smooth gain curve, so a shot's blast stays its loudest moment whatever the body,
     /// the room or a crack before it add.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void KeepTransientOnTop(float[] buf, int start, float openingSeconds, float share)
     {
         start = Math.Clamp(start, 0, buf.Length);

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 
@@ -33,44 +34,78 @@ internal static class WeaponComposer
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKBitmap AreaShrink(SKBitmap source, int width, int height)
     {
-        int sw = source.Width, sh = source.Height;
+        int sw = source.Width, sh = source.Height, sourceRow = source.RowBytes;
         var src = source.GetPixelSpan();
-        var across = new float[width * sh * 4];
-        float rx = sw / (float)width, ry = sh / (float)height;
-        for (int y = 0; y < sh; y++)
+        // Each output column covers at most three source columns (the copy is at least half the size): their
+        // first index and weights are the same on every row, so they are worked out once.
+        var (first, weights) = Taps(sw, width);
+        var across = ArrayPool<float>.Shared.Rent(width * sh * 4);
+        var row = ArrayPool<float>.Shared.Rent(width * 4);
+        try
         {
-            var line = src.Slice(y * source.RowBytes, sw * 4);
-            for (int x = 0; x < width; x++)
+            for (int y = 0; y < sh; y++)
             {
-                float from = x * rx, to = from + rx, r = 0, g = 0, b = 0, a = 0;
-                for (int k = (int)from; k < Math.Min(sw, (int)MathF.Ceiling(to)); k++)
+                var line = src.Slice(y * sourceRow, sw * 4);
+                for (int x = 0; x < width; x++)
                 {
-                    float weight = (MathF.Min(to, k + 1) - MathF.Max(from, k)) / rx;
-                    int s = k * 4;
-                    r += line[s] * weight; g += line[s + 1] * weight; b += line[s + 2] * weight; a += line[s + 3] * weight;
+                    float r = 0, g = 0, b = 0, a = 0;
+                    for (int t = 0; t < 3; t++)
+                    {
+                        float weight = weights[x * 3 + t];
+                        if (weight <= 0) continue;
+                        int s = (first[x] + t) * 4;
+                        r += line[s] * weight; g += line[s + 1] * weight; b += line[s + 2] * weight; a += line[s + 3] * weight;
+                    }
+                    int o = (y * width + x) * 4;
+                    across[o] = r; across[o + 1] = g; across[o + 2] = b; across[o + 3] = a;
                 }
-                int o = (y * width + x) * 4;
-                across[o] = r; across[o + 1] = g; across[o + 2] = b; across[o + 3] = a;
             }
-        }
-        var result = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var dst = result.GetPixelSpan();
-        var row = new float[width * 4];
-        for (int y = 0; y < height; y++)
-        {
-            Array.Clear(row);
-            float from = y * ry, to = from + ry;
-            for (int k = (int)from; k < Math.Min(sh, (int)MathF.Ceiling(to)); k++)
+            var (top, down) = Taps(sh, height);
+            var result = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            var dst = result.GetPixelSpan();
+            int resultRow = result.RowBytes, length = width * 4;
+            var sum = row.AsSpan(0, length);
+            for (int y = 0; y < height; y++)
             {
-                float weight = (MathF.Min(to, k + 1) - MathF.Max(from, k)) / ry;
-                if (weight <= 0) continue;
-                var line = across.AsSpan(k * width * 4, width * 4);
-                for (int i = 0; i < row.Length; i++) row[i] += line[i] * weight;
+                sum.Clear();
+                for (int t = 0; t < 3; t++)
+                {
+                    float weight = down[y * 3 + t];
+                    if (weight <= 0) continue;
+                    var line = across.AsSpan((top[y] + t) * length, length);
+                    for (int i = 0; i < length; i++) sum[i] += line[i] * weight;
+                }
+                var target = dst.Slice(y * resultRow, length);
+                for (int i = 0; i < length; i++) target[i] = (byte)Math.Min(255, (int)(sum[i] + 0.5f));
             }
-            for (int i = 0; i < row.Length; i++) dst[y * result.RowBytes + i] = (byte)Math.Min(255, (int)(row[i] + 0.5f));
+            result.NotifyPixelsChanged();
+            return result;
         }
-        result.NotifyPixelsChanged();
-        return result;
+        finally
+        {
+            ArrayPool<float>.Shared.Return(across);
+            ArrayPool<float>.Shared.Return(row);
+        }
+    }
+
+    /// <summary>For a shrink of size source to size target (at least half): each target pixel's first source pixel
+    /// and the weights of it and the next two (the share of the target pixel each covers; 0 past the source).</summary>
+    private static (int[] First, float[] Weights) Taps(int source, int target)
+    {
+        var first = new int[target];
+        var weights = new float[target * 3];
+        float ratio = source / (float)target;
+        for (int x = 0; x < target; x++)
+        {
+            float from = x * ratio, to = from + ratio;
+            first[x] = (int)from;
+            for (int k = (int)from, t = 0; k < Math.Min(source, (int)MathF.Ceiling(to)); k++, t++)
+            {
+                if (t >= 3) throw new ArgumentException("an area shrink is to at least half the size", nameof(target));
+                weights[x * 3 + t] = (MathF.Min(to, k + 1) - MathF.Max(from, k)) / ratio;
+            }
+        }
+        return (first, weights);
     }
 
     /// <summary>Gives a picture the coverage of another of its size, keeping its colours (premultiplied pixels are
@@ -80,8 +115,8 @@ internal static class WeaponComposer
     {
         var p = picture.GetPixelSpan();
         var c = coverage.GetPixelSpan();
-        int w = picture.Width;
-        for (int i = 0; i < picture.Width * picture.Height; i++)
+        int w = picture.Width, count = w * picture.Height;
+        for (int i = 0; i < count; i++)
         {
             int o = i * 4, a = p[o + 3], target = c[o + 3];
             if (a == target) continue;
@@ -135,14 +170,18 @@ internal static class WeaponComposer
         return result;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Sample(float[] grid, int w, int h, float x, float y)
     {
         if (x < -1 || y < -1 || x > w || y > h) return 0;
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;
-        float At(int xx, int yy) => (uint)xx < (uint)w && (uint)yy < (uint)h ? grid[yy * w + xx] : 0;
-        return (At(x0, y0) * (1 - fx) + At(x0 + 1, y0) * fx) * (1 - fy) + (At(x0, y0 + 1) * (1 - fx) + At(x0 + 1, y0 + 1) * fx) * fy;
+        return (At(grid, w, h, x0, y0) * (1 - fx) + At(grid, w, h, x0 + 1, y0) * fx) * (1 - fy)
+            + (At(grid, w, h, x0, y0 + 1) * (1 - fx) + At(grid, w, h, x0 + 1, y0 + 1) * fx) * fy;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float At(float[] grid, int w, int h, int x, int y) => (uint)x < (uint)w && (uint)y < (uint)h ? grid[y * w + x] : 0;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CastShadow(Span<byte> canvas, int width, int height, SKBitmap picture, SKRectI bounds, SKRectI under,
@@ -151,16 +190,36 @@ internal static class WeaponComposer
         int pad = 2 * radius + 1;
         var reach = new SKRectI(bounds.Left - pad + dx, bounds.Top - pad + dy, bounds.Right + pad + dx, bounds.Bottom + pad + dy);
         if (!reach.IntersectsWith(under)) return;
-        int w = bounds.Width + 2 * pad, h = bounds.Height + 2 * pad;
-        var alpha = new float[w * h];
-        var source = picture.GetPixelSpan();
-        for (int y = 0; y < bounds.Height; y++)
-            for (int x = 0; x < bounds.Width; x++)
-                alpha[(y + pad) * w + x + pad] = source[y * picture.RowBytes + x * 4 + 3] / 255f;
-        var scratch = new float[alpha.Length];
-        var blurred = new float[alpha.Length];
-        WeaponRelief.BoxBlur(alpha, scratch, blurred, w, h, radius);
-        WeaponRelief.BoxBlur(blurred, scratch, blurred, w, h, radius);
+        int w = bounds.Width + 2 * pad, h = bounds.Height + 2 * pad, n = w * h;
+        // Pooled: every part of every weapon casts one, on all cores at once.
+        var alpha = ArrayPool<float>.Shared.Rent(n);
+        var scratch = ArrayPool<float>.Shared.Rent(n);
+        var blurred = ArrayPool<float>.Shared.Rent(n);
+        try
+        {
+            alpha.AsSpan(0, n).Clear();
+            var source = picture.GetPixelSpan();
+            int rowBytes = picture.RowBytes, bw = bounds.Width, bh = bounds.Height;
+            for (int y = 0; y < bh; y++)
+                for (int x = 0; x < bw; x++)
+                    alpha[(y + pad) * w + x + pad] = source[y * rowBytes + x * 4 + 3] / 255f;
+            WeaponRelief.BoxBlur(alpha, scratch, blurred, w, h, radius);
+            WeaponRelief.BoxBlur(blurred, scratch, blurred, w, h, radius);
+            Darken(canvas, width, height, blurred, bounds, under, pad, dx, dy, w, h, strength);
+        }
+        finally
+        {
+            ArrayPool<float>.Shared.Return(alpha);
+            ArrayPool<float>.Shared.Return(scratch);
+            ArrayPool<float>.Shared.Return(blurred);
+        }
+    }
+
+    /// <summary>Darkens what lies under a part by its blurred coverage (w x h, the part's bounds grown by pad, moved by dx, dy).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Darken(Span<byte> canvas, int width, int height, float[] blurred, SKRectI bounds, SKRectI under,
+        int pad, int dx, int dy, int w, int h, float strength)
+    {
         int left = bounds.Left - pad + dx, top = bounds.Top - pad + dy;
         for (int y = 0; y < h; y++)
         {
@@ -184,15 +243,16 @@ internal static class WeaponComposer
     private static void Over(Span<byte> canvas, int width, int height, SKBitmap picture, SKRectI bounds)
     {
         var source = picture.GetPixelSpan();
-        for (int y = 0; y < bounds.Height; y++)
+        int rowBytes = picture.RowBytes, bw = bounds.Width, bh = bounds.Height;
+        for (int y = 0; y < bh; y++)
         {
             int cy = bounds.Top + y;
             if ((uint)cy >= (uint)height) continue;
-            for (int x = 0; x < bounds.Width; x++)
+            for (int x = 0; x < bw; x++)
             {
                 int cx = bounds.Left + x;
                 if ((uint)cx >= (uint)width) continue;
-                int s = y * picture.RowBytes + x * 4, o = (cy * width + cx) * 4;
+                int s = y * rowBytes + x * 4, o = (cy * width + cx) * 4;
                 int a = source[s + 3];
                 if (a == 0) continue;
                 int keep = 255 - a;

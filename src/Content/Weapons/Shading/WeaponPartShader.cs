@@ -14,14 +14,14 @@ internal static class WeaponPartShader
     /// <param name="canvasHeight">Height of the whole weapon's canvas in pixels.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static SKBitmap Shade(SKBitmap shapeMap, SKBitmap reliefMap, int originX, int originY, float scale, int canvasHeight,
-        IReadOnlyList<WeaponShape> shapes, in WeaponStudio studio)
+        WeaponShape[] shapes, in WeaponStudio studio)
     {
         int w = reliefMap.Width, h = reliefMap.Height;
         var relief = reliefMap.GetPixelSpan();
         using var field = new WeaponShapeField(w, h);
-        field.Read(shapeMap.GetPixelSpan(), shapes.Count);
-        var axes = field.Axes(shapes.Count);
-        var prepared = new WeaponSurface.Prepared[shapes.Count];
+        field.Read(shapeMap.GetPixelSpan(), shapes.Length);
+        var axes = field.Axes(shapes.Length);
+        var prepared = new WeaponSurface.Prepared[shapes.Length];
         for (int k = 0; k < prepared.Length; k++) prepared[k] = WeaponSurface.Prepared.Of(shapes[k]);
         var heights = WeaponRelief.Heights(field, shapes, relief, scale, axes);
         var occlusion = WeaponRelief.Occlusion(heights, w, h, scale);
@@ -53,7 +53,7 @@ internal static class WeaponPartShader
                     float along = (dx * axis.Ax + dy * axis.Ay) * inv, across = (-dx * axis.Ay + dy * axis.Ax) * inv;
                     float halfLength = axis.HalfLength * inv;
                     float end = Palette.Smooth(halfLength - 10f, halfLength, MathF.Abs(along));
-                    var grain = new WeaponSurface.Grain(along + s * 131f, across + s * 57f, end);
+                    var grain = WeaponSurface.Grain.Of(shape.Material, along + s * 131f, across + s * 57f, end);
                     float gx = (Height(heights, field, x + 1, y) - Height(heights, field, x - 1, y)) * 0.5f;
                     float gy = (Height(heights, field, x, y + 1) - Height(heights, field, x, y - 1)) * 0.5f;
                     var bump = WeaponSurface.Bump(shape.Material, wx, wy, grain);
@@ -76,6 +76,7 @@ internal static class WeaponPartShader
     }
 
     /// <summary>The height beside a pixel; off the picture or off every shape the surface has fallen to nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Height(float[] heights, WeaponShapeField field, int x, int y)
     {
         if ((uint)x >= (uint)field.Width || (uint)y >= (uint)field.Height) return 0;
@@ -84,6 +85,7 @@ internal static class WeaponPartShader
     }
 
     /// <summary>Linear light to premultiplied sRGB (square-root gamma), with a soft shoulder for highlights.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte Encode(float linear, float alpha)
     {
         float v = linear < 0 ? 0 : linear;

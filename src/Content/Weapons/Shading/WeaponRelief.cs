@@ -18,7 +18,7 @@ internal static class WeaponRelief
     /// <param name="axes">Each shape's long axis (<see cref="WeaponShapeField.Axes"/>): a long narrow metal shape is
     /// a barrel, rod or tube, rounded right across.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float[] Heights(WeaponShapeField field, IReadOnlyList<WeaponShape> shapes, ReadOnlySpan<byte> relief, float scale,
+    public static float[] Heights(WeaponShapeField field, WeaponShape[] shapes, ReadOnlySpan<byte> relief, float scale,
         (float Cx, float Cy, float Ax, float Ay, float HalfLength, float HalfWidth)[] axes)
     {
         int n = field.Width * field.Height;
@@ -34,6 +34,10 @@ internal static class WeaponRelief
             profile[(int)m] = m == WeaponMaterial.Cavity ? 2 : look.Chamfer ? 1 : 0;
         }
         float crown = 26f * scale, crownHeight = 0.14f * crown;
+        // Whether a shape is a tube depends on the shape alone: decided once, not at each of its pixels.
+        var tubes = new bool[shapes.Length];
+        for (int s = 0; s < tubes.Length; s++)
+            tubes[s] = shapes[s].Tube || Rounds(shapes[s].Material) && axes[s].HalfWidth <= MaxTube * scale && axes[s].HalfLength >= 3 * axes[s].HalfWidth;
         for (int i = 0; i < n; i++)
         {
             int s = field.Shape[i];
@@ -41,7 +45,7 @@ internal static class WeaponRelief
             int m = (int)shapes[s].Material;
             float r = radius[m];
             var axis = axes[s];
-            bool tube = shapes[s].Tube || Rounds(shapes[s].Material) && axis.HalfWidth <= MaxTube * scale && axis.HalfLength >= 3 * axis.HalfWidth;
+            bool tube = tubes[s];
             float t = MathF.Min(field.Distance[i] / r, 1f), v;
             if (tube)
             {
@@ -121,6 +125,7 @@ internal static class WeaponRelief
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Add(Span<float> acc, ReadOnlySpan<float> row, float sign)
     {
         int vw = Vector<float>.Count, x = 0;

@@ -8,9 +8,10 @@ internal sealed class WeaponShadedArt : IDisposable
 {
     private readonly WeaponArtPictures _shapeMap;
     private readonly WeaponArtPictures _reliefMap;
-    private readonly IReadOnlyList<WeaponShape> _shapes;
+    // An array: the shader reads a shape at every pixel.
+    private readonly WeaponShape[] _shapes;
 
-    private WeaponShadedArt(WeaponSvg svg, WeaponArtPictures shapeMap, WeaponArtPictures reliefMap, IReadOnlyList<WeaponShape> shapes)
+    private WeaponShadedArt(WeaponSvg svg, WeaponArtPictures shapeMap, WeaponArtPictures reliefMap, WeaponShape[] shapes)
     {
         Svg = svg;
         _shapeMap = shapeMap;
@@ -28,7 +29,7 @@ internal sealed class WeaponShadedArt : IDisposable
         var shapeMap = WeaponArtPictures.Load(docs.ShapeMap, svg);
         try
         {
-            return new WeaponShadedArt(svg, shapeMap, WeaponArtPictures.Load(docs.ReliefMap, svg), docs.Shapes) { Studio = studio ?? WeaponStudio.Default };
+            return new WeaponShadedArt(svg, shapeMap, WeaponArtPictures.Load(docs.ReliefMap, svg), docs.Shapes.ToArray()) { Studio = studio ?? WeaponStudio.Default };
         }
         catch
         {

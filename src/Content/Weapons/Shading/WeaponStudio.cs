@@ -1,5 +1,6 @@
 using RecoilRange.Content.Pictures;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace RecoilRange.Content.Weapons.Shading;
 
@@ -24,6 +25,7 @@ internal readonly record struct WeaponStudio(Vector3 Key, Vector3 Fill, Vector3 
 
     /// <summary>Light reflected along R (unit) toward the camera; height is the point's place down the picture, 0..1,
     /// as a big softbox reflects brighter on the upper faces of a flat part.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Environment(Vector3 r, float height)
     {
         float up = -r.Y;

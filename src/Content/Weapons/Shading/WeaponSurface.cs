@@ -9,8 +9,21 @@ namespace RecoilRange.Content.Weapons.Shading;
 internal static class WeaponSurface
 {
     /// <summary>Where on its shape a point lies, for textures that follow the part: along and across its long axis
-    /// (viewBox units) and how near its ends it is (1 at an end, for the end grain of wood).</summary>
-    public readonly record struct Grain(float Along, float Across, float End);
+    /// (viewBox units) and how near its ends it is (1 at an end, for the end grain of wood). Wood's annual lines
+    /// (Late, Figure) are worked out once per point here, as both its bump and its colour follow them.</summary>
+    public readonly record struct Grain(float Along, float Across, float End)
+    {
+        public float Late { get; private init; }
+        public float Figure { get; private init; }
+
+        public static Grain Of(WeaponMaterial m, float along, float across, float end)
+        {
+            var g = new Grain(along, across, end);
+            if (m != WeaponMaterial.Wood) return g;
+            float late = Rings(g, out float figure);
+            return g with { Late = late, Figure = figure };
+        }
+    }
 
     private static readonly Vector3 _bareSteel = new(0.5f, 0.5f, 0.52f);
 
@@ -37,8 +50,7 @@ internal static class WeaponSurface
             case WeaponMaterial.Wood:
             {
                 // The varnish ripples over the grain: light catches the annual lines.
-                float ring = Rings(grain, out _);
-                return new(0, (ring - 0.5f) * 0.18f);
+                return new(0, (grain.Late - 0.5f) * 0.18f);
             }
             default:
                 return Vector2.Zero;
@@ -105,6 +117,7 @@ internal static class WeaponSurface
         return colour;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector3 Albedo(WeaponMaterial m, Vector3 tint, float x, float y, Grain grain)
     {
         switch (m)
@@ -151,7 +164,7 @@ internal static class WeaponSurface
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 WoodColour(Vector3 tint, Grain g)
     {
-        float late = Rings(g, out float figure);
+        float late = g.Late, figure = g.Figure;
         float pores = Palette.Smooth(0.62f, 0.8f, WeaponNoise.Value(g.Along * 0.35f, g.Across * 3.5f, 17));
         float streak = WeaponNoise.Value(g.Along * 0.012f, g.Across * 0.25f, 20);
         float shade = (0.72f + 0.5f * figure) * (0.88f + 0.24f * streak) * (1 - 0.3f * late) * (1 - 0.14f * pores) * (1 - 0.3f * g.End);

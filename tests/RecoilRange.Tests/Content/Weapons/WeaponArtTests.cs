@@ -82,16 +82,18 @@ public class WeaponArtTests
     }
 
     [Fact]
-    public void Rendering_is_deterministic()
+    public void Rendering_is_deterministic_whichever_job_runs_first()
     {
-        // Jobs of one catalog share their renders, so compare two catalogs that each render afresh.
+        // Jobs of one catalog share their renders (the menu pictures are made from the sprites' shaded parts), so
+        // compare two catalogs that each render afresh: one menu pictures first, the other sprites first.
         static List<ContentJob> Jobs() =>
             new WeaponArtCatalog().Jobs().Where(j => j.Key.StartsWith("weapons/w05/", StringComparison.Ordinal)).ToList();
         var first = Jobs();
         var second = Jobs();
         Assert.Contains(first, j => j.Key == "weapons/w05/slide.png");
         Assert.Equal(first.Select(j => j.Key), second.Select(j => j.Key));
-        for (int i = 0; i < first.Count; i++) Assert.Equal(first[i].Build(), second[i].Build());
+        var made = first.ToDictionary(j => j.Key, j => j.Build());
+        foreach (var job in Enumerable.Reverse(second)) Assert.True(made[job.Key].AsSpan().SequenceEqual(job.Build()), job.Key + " differs");
     }
 
     [Fact]

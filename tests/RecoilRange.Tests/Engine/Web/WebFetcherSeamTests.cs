@@ -9,10 +9,13 @@ namespace RecoilRange.Tests.Engine.Web;
 /// the network's speed.</summary>
 public sealed class WebFetcherSeamTests
 {
-    /// <summary>Answers every address with its own text after a real delay of its own.</summary>
-    private sealed class SlowFetcher(Func<string, int> delayMs) : IWebFetcher
+    /// <summary>Answers every address with its own text after a real delay of its own; on a fixed step some addresses
+    /// may take frames more than the engine's number.</summary>
+    private sealed class SlowFetcher(Func<string, int> delayMs, Func<string, int>? lateFrames = null) : IWebFetcher
     {
         public readonly List<string> Asked = new();
+
+        public int FramesOnFixedStep(WebFetch fetch, int frames) => frames + (lateFrames?.Invoke(fetch.Url) ?? 0);
 
         public async Task<WebAnswer> FetchAsync(WebFetch fetch, CancellationToken abort, Action<long, long> progress)
         {
@@ -48,6 +51,29 @@ public sealed class WebFetcherSeamTests
         Assert.Equal(sent + frames, done);
         Assert.Equal("answer http://example.invalid/a.txt", r.text);
         Assert.Equal(["http://example.invalid/a.txt"], fetcher.Asked);
+    }
+
+    [Fact]
+    public void On_a_fixed_step_a_fetcher_that_says_an_answer_comes_later_orders_the_answers_whatever_arrived_first()
+    {
+        using var h = new EngineHarness();
+        // The late one answers at once in real time, the prompt one only after a real pause.
+        var fetcher = new SlowFetcher(url => url.EndsWith("late", StringComparison.Ordinal) ? 0 : 150,
+            url => url.EndsWith("late", StringComparison.Ordinal) ? 4 : 0);
+        h.Engine.GetSystem<WebRequestSystem>().Fetcher = fetcher;
+        h.Engine.FixedOutsideWorkFrames = 2;
+        var late = WebRequest.Get("http://example.invalid/late");
+        var prompt = WebRequest.Get("http://example.invalid/prompt");
+        h.Frames(1);
+        int sent = h.Engine.Time.frameCount;
+        var done = new Dictionary<string, int>();
+        for (int i = 0; i < 10; i++)
+        {
+            h.Frames(1);
+            foreach (var r in new[] { late, prompt })
+                if (r.isDone) done.TryAdd(r.url[(r.url.LastIndexOf('/') + 1)..], h.Engine.Time.frameCount - sent);
+        }
+        Assert.Equal(new Dictionary<string, int> { ["prompt"] = 2, ["late"] = 6 }, done);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using Xunit;
 
 namespace RecoilRange.Tests.Game.Promo;
 
-/// <summary>The daily banner carousel against a real HTTP server on the loopback address.</summary>
+/// <summary>The daily banner carousel against a scripted promotion server, on the fixed step.</summary>
 public sealed class BannerCarouselTests
 {
     private static string Text => PromoNames.TextFile;
@@ -33,9 +33,9 @@ public sealed class BannerCarouselTests
     [Fact]
     public void A_refresh_stores_the_pictures_and_the_carousel_shows_them_in_order_on_both_banners()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("first|second", 3);
-        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 2f; d.DownloadersElsewhere(server.Folder); });
+        using var g = new PromoGame(server, d => { d.SlideShowPause = 2f; d.DownloadersElsewhere(server.Folder); });
 
         var slides = Slides(g, 4);
 
@@ -45,7 +45,7 @@ public sealed class BannerCarouselTests
         Assert.Equal(25, Preferences.GetInt(_banner.LastKey, -1));
         Assert.Equal(3, Preferences.GetInt(_banner.MaxNuKey, -1));
         Assert.Equal("first|second", Preferences.GetString(_banner.LinksKey, "?"));
-        string folder = "/" + PromoTestServer.FolderPath + "/";
+        string folder = "/" + ScriptedPromoServer.FolderPath + "/";
         Assert.Equal([folder + Text, folder + PromoNames.PictureFile(1), folder + PromoNames.PictureFile(2),
             folder + PromoNames.PictureFile(3), folder + PromoNames.PictureFile(4)],
             server.Requests.Where(r => !r.Contains("?q=")).ToList());
@@ -76,9 +76,9 @@ public sealed class BannerCarouselTests
     [Fact]
     public void The_server_is_asked_once_per_day_of_the_month()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("only", 2);
-        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
+        using var g = new PromoGame(server, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
         Slides(g, 1);
         int asked = server.CarouselRequests;
         Assert.Equal(4, asked);
@@ -106,9 +106,9 @@ public sealed class BannerCarouselTests
     [InlineData(4, new[] { 1, 2, 3, 4 }, false)]
     public void Four_pictures_on_the_server_meet_the_limit_or_the_four_picture_stop(int limit, int[] stored, bool showsAtOnce)
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("x", 4);
-        using var g = new PromoGame(server.Folder, d =>
+        using var g = new PromoGame(server, d =>
         {
             d.MaximumPicturesAllowed = limit;
             d.SlideShowPause = 1f;
@@ -156,10 +156,10 @@ public sealed class BannerCarouselTests
     [MemberData(nameof(FirstPictures))]
     public void What_the_first_picture_must_be_to_be_stored(string what, byte[] body, bool stored, string? refusal)
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeText("x");
         server.ServePicture(1, body);
-        using var g = new PromoGame(server.Folder, d => d.SlideShowPause = 1f);
+        using var g = new PromoGame(server, d => d.SlideShowPause = 1f);
         g.Until(() => stored ? g.CacheNumbers().Length == 1 && g.Info.Contains("error_null")
             : g.Info.Contains(body.Length.ToString()), what);
         g.Run(2f);
@@ -177,9 +177,9 @@ public sealed class BannerCarouselTests
     [Fact]
     public void DELETE_empties_the_cache_shows_nothing_and_the_next_start_asks_again()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("x", 2);
-        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
+        using var g = new PromoGame(server, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
         Slides(g, 1);
         Assert.Equal([1, 2], g.CacheNumbers());
 
@@ -205,9 +205,9 @@ public sealed class BannerCarouselTests
     [Fact]
     public void DebugOn_clears_the_cache_up_to_the_first_gap_and_asks_nothing()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("x", 3);
-        using var g = new PromoGame(server.Folder, d => d.DebugOn = true);
+        using var g = new PromoGame(server, d => d.DebugOn = true);
         foreach (int n in new[] { 1, 2, 4 }) File.WriteAllBytes(g.CacheFile(n), TestPictures.Noise(n));
         g.Restart();
         g.Run(3f);
@@ -220,11 +220,11 @@ public sealed class BannerCarouselTests
     [Fact]
     public void A_picture_is_written_whole_through_a_temporary_file_that_is_never_written_through()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("x", 1);
         string victim = "";
         // What a write killed half-way leaves behind: a temporary file, here a link planted under its name.
-        using var g = new PromoGame(server.Folder, before: data =>
+        using var g = new PromoGame(server, before: data =>
         {
             victim = Path.Combine(data, "victim.txt");
             File.WriteAllText(victim, "keep me");

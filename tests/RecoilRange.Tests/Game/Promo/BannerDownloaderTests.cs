@@ -7,7 +7,7 @@ using Xunit;
 
 namespace RecoilRange.Tests.Game.Promo;
 
-/// <summary>The two promoted-app banners against a real HTTP server on the loopback address.</summary>
+/// <summary>The two promoted-app banners against a scripted promotion server, on the fixed step.</summary>
 public sealed class BannerDownloaderTests
 {
     private const string Store = "https://play.google.com/store/apps/details?id=";
@@ -21,13 +21,12 @@ public sealed class BannerDownloaderTests
     [Fact]
     public void Three_downloads_enter_in_finish_order_and_every_request_has_its_own_q()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeText("app=com.promo.alpha=Alpha");
         // Picture 1 finishes last and picture 2 first, for every downloader.
-        // Far apart, so a busy machine (tests side by side, pictures decoded on the pool) keeps the order.
-        int[] delays = [0, 2400, 0, 1200];
-        for (int n = 1; n <= 3; n++) server.ServePicture(n, TestPictures.Noise(n), delays[n]);
-        using var g = new PromoGame(server.Folder);
+        int[] late = [0, 12, 0, 6];
+        for (int n = 1; n <= 3; n++) server.ServePicture(n, TestPictures.Noise(n), late[n]);
+        using var g = new PromoGame(server);
         g.Until(() => Rotating(g.First) && Rotating(g.Second), "both rotations");
 
         Assert.Equal([2, 3, 1], Sprites(g.First));
@@ -55,9 +54,9 @@ public sealed class BannerDownloaderTests
     [Fact]
     public void The_rotation_shows_each_picture_for_the_interval_on_every_banner_and_one_picture_again_and_again()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=A", 3);
-        using var g = new PromoGame(server.Folder, d => { d.IntervalTime = 2; d.CarouselElsewhere(server.Folder); });
+        using var g = new PromoGame(server, d => { d.IntervalTime = 2; d.CarouselElsewhere(server.Folder); });
         g.Until(() => Rotating(g.First), "the rotation");
         var shown = new List<int>();
         for (int k = 0; k < 4; k++)
@@ -88,9 +87,9 @@ public sealed class BannerDownloaderTests
     [Fact]
     public void The_banner_index_carries_over_to_the_next_scene()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=A", 3);
-        using var g = new PromoGame(server.Folder, d => d.IntervalTime = 2);
+        using var g = new PromoGame(server, d => d.IntervalTime = 2);
         g.Until(() => Rotating(g.Second), "the rotation");
         g.Run(2f);
         Assert.Equal(2, BannerDownloader1.bannerIndex);
@@ -110,9 +109,9 @@ public sealed class BannerDownloaderTests
     [MemberData(nameof(Banners))]
     public void A_tap_opens_the_promoted_app_and_logs_the_event(string banner, string prefix, string where)
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha|app=com.promo.beta=Beta", 3);
-        using var g = new PromoGame(server.Folder, weapon: where == "range" ? 9 : null);
+        using var g = new PromoGame(server, weapon: where == "range" ? 9 : null);
         var downloader = where == "range" ? (BannerDownloaderCore)g.Second : g.First;
         // Past the menu's own start-up calls (its torch check a second in), so the tap's calls stand alone.
         g.Run(1.1f);
@@ -135,9 +134,9 @@ public sealed class BannerDownloaderTests
     [Fact]
     public void Inside_the_development_editor_a_tap_opens_the_page_but_calls_no_host()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha", 1);
-        using var g = new PromoGame(server.Folder, editor: true);
+        using var g = new PromoGame(server, editor: true);
         g.Until(() => Rotating(g.First), "the rotation");
         g.Click(g.First.banners[0]);
         Assert.Equal([Store + "com.promo.alpha"], g.Engine.Application.OpenedUrls);
@@ -148,17 +147,17 @@ public sealed class BannerDownloaderTests
     [Fact]
     public void A_tap_before_any_link_opens_nothing_and_one_before_this_starts_text_opens_the_earlier_link()
     {
-        using var server = new PromoTestServer();
-        server.ServeText("app=com.promo.alpha=Alpha", delayMs: 1500);
+        var server = new ScriptedPromoServer();
+        server.ServeText("app=com.promo.alpha=Alpha", lateFrames: 90);
         server.ServePicture(1, TestPictures.Noise(1));
-        using var g = new PromoGame(server.Folder);
+        using var g = new PromoGame(server);
         Tap(g.First.banners[0]);
         Assert.Empty(g.Engine.Application.OpenedUrls);
         Assert.Equal(0, g.Game.Host.Count("callFlurry_single"));
         Assert.Contains("Baner: no promoted app is known yet; nothing is opened", g.Warnings);
 
         g.Until(() => Rotating(g.First), "the rotation");
-        server.ServeText("app=com.promo.beta=Beta", delayMs: 3000);
+        server.ServeText("app=com.promo.beta=Beta", lateFrames: 180);
         g.ReloadScene();
         Tap(g.First.banners[0]);
         Assert.Equal([Store + "com.promo.alpha"], g.Engine.Application.OpenedUrls);
@@ -182,9 +181,9 @@ public sealed class BannerDownloaderTests
     [MemberData(nameof(HostileTexts))]
     public void A_text_without_a_well_formed_package_id_makes_no_link_and_a_tap_only_logs(string text)
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries(text, 2);
-        using var g = new PromoGame(server.Folder);
+        using var g = new PromoGame(server);
         g.Until(() => Rotating(g.First), "the rotation");
         g.Click(g.First.banners[0]);
 
@@ -200,9 +199,9 @@ public sealed class BannerDownloaderTests
     [Fact]
     public void A_server_folder_with_fewer_than_seven_parts_gives_an_empty_last_part()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha", 1);
-        using var g = new PromoGame(server.Root + "promo");
+        using var g = new PromoGame(server, folder: server.Root + "promo");
         g.Until(() => Rotating(g.First), "the rotation");
         g.Click(g.First.banners[0]);
         Assert.Equal(["Baner: com.promo.alpha  "], g.Game.Host.Analytics.Where(a => a.StartsWith("Baner", StringComparison.Ordinal)));
@@ -211,11 +210,11 @@ public sealed class BannerDownloaderTests
     [Fact]
     public void Each_start_picks_its_folder_from_the_locations_and_asks_only_there()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha", 1);
         string[] locations = [server.Root + "a/b/c/one", server.Root + "a/b/c/two", server.Root + "a/b/c/three"];
         var picked = new HashSet<string>();
-        using var g = new PromoGame(server.Folder, d => d.Locations.AddRange(locations));
+        using var g = new PromoGame(server, d => d.Locations.AddRange(locations));
         int before = 0;
         for (int run = 0; run < 4; run++)
         {

@@ -6,7 +6,8 @@ using Xunit;
 
 namespace RecoilRange.Tests.Game.Promo;
 
-/// <summary>Answers a promotion server should never give: the game logs them, stays responsive and shows nothing
+/// <summary>Answers a promotion server should never give, from a real server on the loopback address (the game's own
+/// HTTP client meets them in real time): the game logs them, stays responsive and shows nothing
 /// it should not.</summary>
 [Collection(ProcessWideMeasures.Name)]
 public sealed class BannerHostileAnswerTests
@@ -21,7 +22,7 @@ public sealed class BannerHostileAnswerTests
         File.WriteAllText(secret, "app=com.secret.local=LOCAL");
         try
         {
-            using var server = new PromoTestServer();
+            using var server = new LoopbackPromoServer();
             server.ServePicture(1, TestPictures.Noise(1));
             if (kind != "missing")
             {
@@ -53,7 +54,7 @@ public sealed class BannerHostileAnswerTests
     [Fact]
     public void A_stalled_picture_times_out_while_the_game_keeps_stepping()
     {
-        using var server = new PromoTestServer();
+        using var server = new LoopbackPromoServer();
         server.ServeText("x");
         var release = new TaskCompletionSource();
         server.Answer(PromoNames.PictureFile(1), async ctx => await release.Task.WaitAsync(TimeSpan.FromSeconds(30)));
@@ -82,7 +83,7 @@ public sealed class BannerHostileAnswerTests
     public void A_100_MB_picture_is_refused_at_the_cap_and_memory_stays_bounded(bool announced)
     {
         const long huge = 100L * 1024 * 1024;
-        using var server = new PromoTestServer();
+        using var server = new LoopbackPromoServer();
         server.ServeText("x");
         long sent = 0;
         server.Answer(PromoNames.PictureFile(1), async ctx =>

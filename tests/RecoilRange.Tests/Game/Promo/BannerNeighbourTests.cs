@@ -33,9 +33,9 @@ public sealed class BannerNeighbourTests
     [Fact]
     public void Side_by_side_banners_never_show_the_same_picture()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha", 3);
-        using var g = new PromoGame(server.Folder, size: (540, 960));
+        using var g = new PromoGame(server, size: (540, 960));
         g.Until(() => g.Carousel.banners.All(b => b.activeSelf) && g.First.banners.Concat(g.Second.banners).Any(b => b.activeInHierarchy),
             "the banners to show");
         var all = g.Carousel.banners.Concat(g.First.banners).Concat(g.Second.banners).ToArray();

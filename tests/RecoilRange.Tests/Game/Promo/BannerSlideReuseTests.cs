@@ -10,11 +10,9 @@ public sealed class BannerSlideReuseTests
     [Fact]
     public void A_slide_that_comes_back_is_shown_from_memory_after_the_wait_a_read_takes()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("first|second", 3);
-        using var g = new PromoGame(server.Folder, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
-        // Reads complete a fixed number of frames after they begin, as in a scripted run.
-        g.Engine.FixedOutsideWorkFrames = 2;
+        using var g = new PromoGame(server, d => { d.SlideShowPause = 1f; d.DownloadersElsewhere(server.Folder); });
         var shown = new List<(Texture2D Picture, int Frame, string Link)>();
         g.Until(() =>
         {

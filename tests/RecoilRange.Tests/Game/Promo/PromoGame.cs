@@ -9,19 +9,39 @@ using Xunit;
 namespace RecoilRange.Tests.Game.Promo;
 
 /// <summary>The real game ("mainScenes" through its builders) with promotion settings pointing at a test server,
-/// its own data folder and a calendar the test sets. <see cref="Restart"/> starts a new process on the same data.</summary>
+/// its own data folder and a calendar the test sets. <see cref="Restart"/> starts a new process on the same data.
+/// Over a <see cref="ScriptedPromoServer"/> the game runs on the fixed step, so every answer lands at a set frame;
+/// given only a folder address it talks to a real server (or the disk) in real time.</summary>
 internal sealed class PromoGame : IDisposable
 {
     private readonly Func<PromoSettings> _settings;
     private readonly int? _weapon;
     private readonly bool _editor;
+    private readonly ScriptedPromoServer? _network;
 
     private readonly (int Width, int Height) _size;
 
-    public PromoGame(string folder, Action<PromoSettingsDraft>? tune = null, int? weapon = null, bool editor = false,
+    /// <summary>The fixed step's frames from a request (or a background read) to its outcome, as in a scripted run.</summary>
+    public const int OutsideWorkFrames = 2;
+
+    /// <param name="folder">the server folder the carousel reads; the scripted server's own when null</param>
+    public PromoGame(ScriptedPromoServer network, Action<PromoSettingsDraft>? tune = null, int? weapon = null, bool editor = false,
+        (int Width, int Height)? size = null, Action<string>? before = null, string? folder = null)
+        : this(folder ?? network.Folder, network, tune, weapon, editor, size, before)
+    {
+    }
+
+    public PromoGame(string? folder, Action<PromoSettingsDraft>? tune = null, int? weapon = null, bool editor = false,
         (int Width, int Height)? size = null, Action<string>? before = null)
+        : this(folder, null, tune, weapon, editor, size, before)
+    {
+    }
+
+    private PromoGame(string? folder, ScriptedPromoServer? network, Action<PromoSettingsDraft>? tune, int? weapon, bool editor,
+        (int Width, int Height)? size, Action<string>? before)
     {
         _size = size ?? (1080, 1920);
+        _network = network;
         Data = Directory.CreateTempSubdirectory("promo-game").FullName;
         var draft = new PromoSettingsDraft { ServerUrl = folder };
         tune?.Invoke(draft);
@@ -43,6 +63,11 @@ internal sealed class PromoGame : IDisposable
     private GameHarness Open()
     {
         var game = new GameHarness(_weapon, _editor, _size.Width, _size.Height, Data);
+        if (_network != null)
+        {
+            game.Engine.GetSystem<WebRequestSystem>().Fetcher = _network;
+            game.Engine.FixedOutsideWorkFrames = OutsideWorkFrames;
+        }
         game.Engine.SetService(_settings());
         game.OpenMain();
         return game;
@@ -67,13 +92,25 @@ internal sealed class PromoGame : IDisposable
     public BannerDownloader First => PromoObject.GetComponent<BannerDownloader>()!;
     public BannerDownloader1 Second => PromoObject.GetComponent<BannerDownloader1>()!;
 
-    /// <summary>Steps frames (1/60 s of game time each, a little real time between) until the condition holds.</summary>
-    public void Until(Func<bool> condition, string what, double realSeconds = 15)
+    /// <summary>Steps frames (1/60 s of game time each) until the condition holds: over the scripted server for at
+    /// most <paramref name="seconds"/> of game time; against a real server for at most that long in real time, with a
+    /// little real time between frames for its answers to arrive.</summary>
+    public void Until(Func<bool> condition, string what, double seconds = 30)
     {
+        if (_network != null)
+        {
+            double end = Engine.Time.time + seconds;
+            while (!condition())
+            {
+                Assert.True(Engine.Time.time < end, "no " + what + " within " + seconds + " s of game time");
+                Game.Frames(1);
+            }
+            return;
+        }
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(watch.Elapsed.TotalSeconds < realSeconds, "timed out waiting for " + what);
+            Assert.True(watch.Elapsed.TotalSeconds < seconds, "timed out waiting for " + what);
             Game.Frames(1);
             Thread.Sleep(1);
         }

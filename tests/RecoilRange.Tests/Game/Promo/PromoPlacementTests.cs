@@ -26,11 +26,11 @@ public sealed class PromoPlacementTests
     [InlineData(1920, 1080)]
     public void Banners_are_on_screen_and_cover_no_control(int width, int height)
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha", 3);
         foreach (int? weapon in new int?[] { null, 9 })
         {
-            using var g = new PromoGame(server.Folder, weapon: weapon, size: (width, height));
+            using var g = new PromoGame(server, weapon: weapon, size: (width, height));
             g.Until(() => g.Carousel.banners.All(b => b.activeSelf) && g.First.banners.All(b => b.activeSelf)
                 && g.Second.banners.All(b => b.activeSelf), "every banner to show");
             var shown = g.Carousel.banners.Concat(g.First.banners).Concat(g.Second.banners).Where(b => b.activeInHierarchy).ToList();
@@ -60,11 +60,11 @@ public sealed class PromoPlacementTests
     [InlineData(2560, 1080)]
     public void No_range_banner_covers_the_weapon(int width, int height)
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha", 3);
         foreach (int weapon in new[] { 5, 36, 0 })
         {
-            using var g = new PromoGame(server.Folder, weapon: weapon, size: (width, height));
+            using var g = new PromoGame(server, weapon: weapon, size: (width, height));
             g.Until(() => g.Carousel.banners.Concat(g.Second.banners).Count(b => b.activeInHierarchy) == 2, "the range banners");
             g.Run(0.5f);
             var camera = SceneObject.Find("_init")!.GetComponent<RecoilRange.Game.Shooting.main_init>()!.mainCam!;
@@ -95,9 +95,9 @@ public sealed class PromoPlacementTests
     [Fact]
     public void The_home_banners_are_out_of_sight_while_the_weapon_list_covers_the_home_screen()
     {
-        using var server = new PromoTestServer();
+        var server = new ScriptedPromoServer();
         server.ServeSeries("app=com.promo.alpha=Alpha", 3);
-        using var g = new PromoGame(server.Folder);
+        using var g = new PromoGame(server);
         g.Until(() => g.First.banners.All(b => b.activeSelf), "the banners");
         var row = SceneObject.Find(RecoilRange.Game.Menu.MenuNames.Canvas)!.transform.FindDescendant(PromoPlacement.HomeRowName)!.gameObject;
         Assert.Equal(1f, row.GetComponent<CanvasGroup>()!.alpha);
@@ -119,8 +119,8 @@ public sealed class PromoPlacementTests
     [Fact]
     public void The_paid_edition_button_leaves_the_range_first_and_then_opens_the_page()
     {
-        using var server = new PromoTestServer();
-        using var g = new PromoGame(server.Folder, weapon: 9);
+        var server = new ScriptedPromoServer();
+        using var g = new PromoGame(server, weapon: 9);
         var range = SceneObject.Find("_init")!;
         var probe = range.AddComponent<BackProbe>();
         var canvas = SceneObject.Find("RangeCanvas")!;

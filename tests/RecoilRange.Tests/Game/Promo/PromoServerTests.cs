@@ -47,8 +47,15 @@ public sealed class PromoServerTests
     [Fact]
     public void By_default_the_banners_read_the_bundled_folder_as_a_file_address()
     {
-        using var g = new PromoGame(null!, d => d.SlideShowPause = 1f);
-        g.Until(() => g.Carousel.banners.All(b => b.activeSelf) && g.Second.banners.All(b => b.activeSelf), "the banners", 30);
+        // No server named: the files are read from the disk, on the fixed step (the scripted server sees no request).
+        var network = new ScriptedPromoServer();
+        using var g = new PromoGame(network, d =>
+        {
+            d.ServerUrl = null;
+            d.SlideShowPause = 1f;
+        });
+        g.Until(() => g.Carousel.banners.All(b => b.activeSelf) && g.Second.banners.All(b => b.activeSelf), "the banners");
+        Assert.Empty(network.Requests);
         Assert.Equal(new Uri(BundledFolder).AbsoluteUri, g.Carousel.URL_LOCATION);
         Assert.Equal([g.Carousel.URL_LOCATION], g.First.URL_LOCATIONS);
         Assert.Equal([1, 2, 3], g.CacheNumbers());

@@ -5,21 +5,18 @@ using RecoilRange.Tests.Engine.Web;
 
 namespace RecoilRange.Tests.Game.Promo;
 
-/// <summary>A promotion server on the loopback address: answers by file name (the last path segment) with what a
-/// test set, 404 for anything else, and records every request (path and query) in the order they arrived.</summary>
-internal sealed class PromoTestServer : IDisposable
+/// <summary>A real promotion server on the loopback address, for what only a real HTTP exchange shows (redirects,
+/// stalled and slow answers, bodies over the cap): answers by file name (the last path segment) with what a test set, 404 for
+/// anything else, and records every request (path and query) in the order they arrived.</summary>
+internal sealed class LoopbackPromoServer : IDisposable
 {
-    public const string FolderPath = "promo/banners/desktop/recoilrange";
-
     private readonly LoopbackServer _server;
     private readonly ConcurrentDictionary<string, Func<HttpListenerContext, Task>> _answers = new(StringComparer.Ordinal);
 
-    public PromoTestServer() => _server = new LoopbackServer(Handle);
+    public LoopbackPromoServer() => _server = new LoopbackServer(Handle);
 
     /// <summary>The server folder, seven "/" parts, the seventh being "recoilrange".</summary>
-    public string Folder => _server.Url + FolderPath;
-
-    public string Root => _server.Url;
+    public string Folder => _server.Url + ScriptedPromoServer.FolderPath;
 
     public ConcurrentQueue<string> Requests { get; } = new();
 
@@ -38,8 +35,7 @@ internal sealed class PromoTestServer : IDisposable
 
     public void Answer(string name, Func<HttpListenerContext, Task> answer) => _answers[name] = answer;
 
-    public void Remove(string name) => _answers.TryRemove(name, out _);
-
+    /// <param name="delayMs">real time the server waits before it answers</param>
     public void Serve(string name, byte[] body, int delayMs = 0) => Answer(name, async ctx =>
     {
         if (delayMs > 0) await Task.Delay(delayMs);
@@ -50,13 +46,6 @@ internal sealed class PromoTestServer : IDisposable
     public void ServeText(string text, int delayMs = 0) => Serve(PromoNames.TextFile, System.Text.Encoding.UTF8.GetBytes(text), delayMs);
 
     public void ServePicture(int n, byte[] png, int delayMs = 0) => Serve(PromoNames.PictureFile(n), png, delayMs);
-
-    /// <summary>The text file and pictures 1..count, each a distinct noise picture well over 50000 bytes.</summary>
-    public void ServeSeries(string text, int count)
-    {
-        ServeText(text);
-        for (int n = 1; n <= count; n++) ServePicture(n, TestPictures.Noise(n));
-    }
 
     public void Dispose() => _server.Dispose();
 }
