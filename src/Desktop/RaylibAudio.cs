@@ -83,9 +83,15 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     private unsafe Sound ClipSound(AudioClip clip)
     {
         if (_clips.TryGetValue(clip.Id, out var s)) return s;
-        var samples = clip.Samples;
-        var pcm = new short[Math.Max(1, samples.Length)];
-        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+        var pcm = new short[Math.Max(1, clip.SampleCount)];
+        // A 16-bit clip goes through the same float scale as a float one, so both sound alike.
+        if (clip.Pcm16 is { } stored)
+            for (int i = 0; i < stored.Length; i++) pcm[i] = (short)(stored[i] / 32768f * 32767f);
+        else
+        {
+            var samples = clip.Samples;
+            for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+        }
         fixed (short* p = pcm)
         {
             var wave = new Wave

@@ -81,6 +81,27 @@ public sealed class RaylibFontCache : IDisposable
         if (_idle.Count > 0) NativeHeap.Trim();
     }
 
+    /// <summary>Remembers this moment: <see cref="ReleaseUndrawn"/> lets go of the sizes not drawn from now on.</summary>
+    public void MarkUndrawn() => _undrawnUpTo = _tick;
+
+    /// <summary>Lets go of the sizes not drawn since <see cref="MarkUndrawn"/>; how many went. The caller trims the C heap.</summary>
+    public int ReleaseUndrawn()
+    {
+        if (_undrawnUpTo < 0) return 0;
+        _idle.Clear();
+        foreach (var (key, v) in _fonts)
+            if (v.Used <= _undrawnUpTo) _idle.Add(key);
+        foreach (var key in _idle)
+        {
+            Raylib.UnloadFont(_fonts[key].Font);
+            _fonts.Remove(key);
+        }
+        _undrawnUpTo = -1;
+        return _idle.Count;
+    }
+
+    private long _undrawnUpTo = -1;
+
     private void EvictOldest()
     {
         (FontStyle, int) oldest = default;

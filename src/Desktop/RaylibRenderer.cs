@@ -11,7 +11,7 @@ namespace RecoilRange.Desktop;
 /// bottom-left and y up; Raylib's screen is y-down, so every y is flipped here. Triangles go straight to the
 /// batch through Rlgl; clears use a scissored clear so they replace pixels as a camera clear does. Drawing less:
 /// see <see cref="DrawLess"/>.</summary>
-public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
+public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, ITextureReleaser, IDisposable
 {
     private readonly RaylibTextureCache _textures;
     private readonly RaylibFontCache _fonts = new();
@@ -95,6 +95,19 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
         SetBlend(EngineBlend.Alpha);
         Rlgl.DrawRenderBatchActive();
         _textures.EndFrame();
+        if (_releaseAfter > 0 && --_releaseAfter == 0 && _textures.ReleaseUndrawn() + _fonts.ReleaseUndrawn() > 0) NativeHeap.Trim();
+    }
+
+    // Frames left to draw before a hand-over's release (0: none asked for).
+    private int _releaseAfter;
+
+    /// <summary>The pictures and text sizes not drawn in this frame or the next go after the next one (a hand-over
+    /// from one part of a scene to another: the old part's copies would otherwise wait out their idle time).</summary>
+    public void ReleaseUndrawn()
+    {
+        _textures.MarkUndrawn();
+        _fonts.MarkUndrawn();
+        _releaseAfter = 2;
     }
 
     private void DrawTriangles(in DrawItem item, ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices)
@@ -240,7 +253,7 @@ public sealed class RaylibRenderer : IRenderBackend, ITextureWarmer, IDisposable
 
     /// <summary>The GPU texture an item's texture is drawn with (uploaded now if it is not yet).</summary>
     /// <summary>Uploads a texture now, before the frame that first draws it.</summary>
-    public void Warm(RecoilRange.Engine.Texture2D texture) => _textures.Get(texture);
+    public void Warm(RecoilRange.Engine.Texture2D texture) => _textures.Warm(texture);
 
     public uint TextureId(RecoilRange.Engine.Texture2D? texture) => texture is null ? Rlgl.GetTextureIdDefault() : _textures.Get(texture);
 

@@ -28,6 +28,8 @@ public sealed class RaylibTextureCache : IDisposable
         public WeakReference<EngineTexture>? Kept;
         // For a kept still picture: the largest share of its texels it has been shown at (1 or more: whole).
         public float Shown = 1f;
+        // Made ready for a coming frame and not drawn since: a hand-over's release leaves it for its first use.
+        public bool Warmed;
     }
 
     private readonly TextureAtlas _atlas = new();
@@ -70,6 +72,8 @@ public sealed class RaylibTextureCache : IDisposable
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly List<int> _stale = new();
     private int _frame;
+    // The frame a hand-over was marked in: what is not drawn from then on goes at ReleaseUndrawn.
+    private int _undrawnFrom = -1;
 
     public int Count => _entries.Count;
 
@@ -122,6 +126,7 @@ public sealed class RaylibTextureCache : IDisposable
     {
         var e = EntryOf(texture);
         e.LastFrame = _frame;
+        e.Warmed = false;
         // A kept picture drawn where its size is not known, before any size was seen: whole.
         if (e.Kept != null && e.Shown <= 0f) e.Shown = 1f;
         var size = UploadSize(texture, e.Kept != null ? e.Shown : 1f);
@@ -210,14 +215,40 @@ public sealed class RaylibTextureCache : IDisposable
         _useAtlas && texture.FromEncodedPicture && TextureAtlas.Fits(size.Width, size.Height) && !_ownTexture.Contains(texture.Id) &&
         texture.filterMode == RecoilRange.Engine.FilterMode.Bilinear && texture.wrapMode == RecoilRange.Engine.TextureWrapMode.Clamp;
 
+    /// <summary>Uploads a texture ahead of the frame that first draws it.</summary>
+    public void Warm(EngineTexture texture)
+    {
+        Get(texture);
+        EntryOf(texture).Warmed = true;
+    }
+
     /// <summary>Called once a frame after drawing.</summary>
     public void EndFrame()
     {
         _frame++;
         if (_frame % 60 != 0) return;
+        // The GL's copies of small textures were in the C heap: its free pages go back.
+        if (ReleaseUsedBefore(_frame - EvictAfterFrames, keepWarmed: false) > 0) NativeHeap.Trim();
+    }
+
+    /// <summary>Remembers this frame: <see cref="ReleaseUndrawn"/> lets go of what is not drawn from now on.</summary>
+    public void MarkUndrawn() => _undrawnFrom = _frame;
+
+    /// <summary>Lets go of the textures not drawn since <see cref="MarkUndrawn"/>, except those made ready for a coming
+    /// frame and those asked to stay uploaded; how many went. The caller trims the C heap.</summary>
+    public int ReleaseUndrawn()
+    {
+        if (_undrawnFrom < 0) return 0;
+        int released = ReleaseUsedBefore(_undrawnFrom, keepWarmed: true);
+        _undrawnFrom = -1;
+        return released;
+    }
+
+    private int ReleaseUsedBefore(int frame, bool keepWarmed)
+    {
         _stale.Clear();
         foreach (var (id, e) in _entries)
-            if (_frame - e.LastFrame > EvictAfterFrames && !StaysUploaded(e)) _stale.Add(id);
+            if (e.LastFrame < frame && !(keepWarmed && e.Warmed) && !StaysUploaded(e)) _stale.Add(id);
         foreach (var id in _stale)
         {
             var e = _entries[id];
@@ -225,8 +256,7 @@ public sealed class RaylibTextureCache : IDisposable
             else Raylib.UnloadTexture(e.Gpu);
             _entries.Remove(id);
         }
-        // The GL's copies of small textures were in the C heap: its free pages go back.
-        if (_stale.Count > 0) NativeHeap.Trim();
+        return _stale.Count;
     }
 
     /// <summary>The share of a picture's texels to upload for one shown at that many pixels a texel: with room, rounded

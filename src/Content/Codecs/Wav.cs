@@ -24,6 +24,16 @@ public static class Wav
     /// <summary>A 16-bit PCM WAV file back to float samples; throws InvalidDataException on anything else.</summary>
     public static (float[] Samples, int Channels, int SampleRate) Decode(ReadOnlySpan<byte> wav)
     {
+        var (pcm, channels, rate) = DecodePcm16(wav);
+        var samples = new float[pcm.Length];
+        for (int i = 0; i < samples.Length; i++) samples[i] = pcm[i] / 32768f;
+        return (samples, channels, rate);
+    }
+
+    /// <summary>A 16-bit PCM WAV file's samples as they are stored (half the memory of floats); throws
+    /// InvalidDataException on anything else.</summary>
+    public static (short[] Samples, int Channels, int SampleRate) DecodePcm16(ReadOnlySpan<byte> wav)
+    {
         if (wav.Length < 44 || !wav[..4].SequenceEqual("RIFF"u8) || !wav.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a WAV file");
         int pos = 12, channels = 0, rate = 0, bits = 0;
@@ -42,9 +52,9 @@ public static class Wav
             else if (id.SequenceEqual("data"u8))
             {
                 if (bits != 16 || channels < 1) throw new InvalidDataException("only 16-bit PCM is read");
-                var samples = new float[size / 2];
+                var samples = new short[size / 2];
                 for (int i = 0; i < samples.Length; i++)
-                    samples[i] = BitConverter.ToInt16(body.Slice(i * 2, 2)) / 32768f;
+                    samples[i] = BitConverter.ToInt16(body.Slice(i * 2, 2));
                 return (samples, channels, rate);
             }
             pos += 8 + size + (size & 1);

@@ -13,7 +13,7 @@ public enum TextureWrapMode { Clamp, Repeat }
 /// screenshot or a pixel read wants them later; a downloaded picture keeps its decoded pixels outside the managed
 /// heap until the first upload takes them. Writing the pixels (<see cref="Apply"/>, <see cref="SetPixel"/>)
 /// makes the texture its own source, kept from then on.</summary>
-public class Texture2D
+public partial class Texture2D
 {
     private static int _nextId;
     private byte[]? _pixels;
@@ -155,23 +155,7 @@ public class Texture2D
                 result.Dispose();
                 return WholeDecode(encoded);
             }
-            int rows = Math.Clamp(BandPixels / width, 1, height);
-            using var band = new SKBitmap(info.WithSize(width, rows));
-            using var paint = new SKPaint { BlendMode = SKBlendMode.Src };
-            using (var canvas = new SKCanvas(result))
-            {
-                long rowBytes = (long)width * 4;
-                for (int y = 0; y < height; y += rows)
-                {
-                    int n = Math.Min(rows, height - y);
-                    unsafe
-                    {
-                        Buffer.MemoryCopy((byte*)result.GetPixels() + y * rowBytes, (byte*)band.GetPixels(), band.ByteCount, n * rowBytes);
-                    }
-                    using var image = SKImage.FromPixels(band.Info.WithSize(width, n), band.GetPixels(), band.RowBytes);
-                    canvas.DrawImage(image, 0, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);
-                }
-            }
+            ConvertBands(result, info);
             return result;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException) { }
@@ -280,12 +264,8 @@ public class Texture2D
         return t;
     }
 
-    /// <summary>A bitmap converted as a texture holds its pixels (<see cref="FromConverted"/>), for work done off the
-    /// main thread.</summary>
-    internal static SKBitmap ConvertedForTexture(SKBitmap source) => ConvertedBitmap(source);
-
     /// <summary>As <see cref="FromBitmap"/> with the encoded bytes, for a bitmap converted already
-    /// (<see cref="ConvertedForTexture"/>); the texture takes it over.</summary>
+    /// (<see cref="ConvertedInPlace"/>); the texture takes it over.</summary>
     internal static Texture2D FromConverted(SKBitmap converted, string name, byte[] encoded)
     {
         var t = new Texture2D(converted.Width, converted.Height, allocate: false) { name = name };
@@ -314,18 +294,26 @@ public class Texture2D
     /// <param name="disposeFrom">The source is let go as soon as it is drawn, before the copy is made.</param>
     private static SKBitmap ScaledBitmap(SKBitmap from, int newWidth, int newHeight, bool disposeFrom = false)
     {
-        using var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var canvas = new SKCanvas(to))
-        // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
-        using (var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes))
+        var to = new SKBitmap(new SKImageInfo(newWidth, newHeight, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        try
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
-                new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            using (var canvas = new SKCanvas(to))
+            // Wrapped, not copied (a copy would be one more picture of the source's size on the way).
+            using (var image = SKImage.FromPixels(from.Info, from.GetPixels(), from.RowBytes))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.DrawImage(image, new SKRect(0, 0, from.Width, from.Height), new SKRect(0, 0, newWidth, newHeight),
+                    new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            }
+        }
+        catch
+        {
+            to.Dispose();
+            throw;
         }
         if (disposeFrom) from.Dispose();
-        // Drawn once more onto a fresh picture, as a texture made from a bitmap is, so the bytes are the same.
-        return ConvertedBitmap(to);
+        // Drawn once more, as a texture made from a bitmap is, so the bytes are the same: over itself, not onto a copy.
+        return ConvertedInPlace(to);
     }
 
     internal void CopyFrom(SKBitmap source) => SetFrom(source);
@@ -396,20 +384,6 @@ public class Texture2D
     {
         using var converted = ConvertedBitmap(source);
         return converted.Bytes;
-    }
-
-    /// <summary>A picture drawn onto a fresh one of RGBA rows, unpremultiplied (the layout of <see cref="Pixels"/>).</summary>
-    private static SKBitmap ConvertedBitmap(SKBitmap source)
-    {
-        var info = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var converted = new SKBitmap(info);
-        using (var canvas = new SKCanvas(converted))
-        {
-            canvas.Clear(SKColors.Transparent);
-            using var image = SKImage.FromPixels(source.Info, source.GetPixels(), source.RowBytes);
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
-        }
-        return converted;
     }
 
     /// <summary>Pixel by column and row, rows counted from the top as stored in <see cref="Pixels"/>.</summary>

@@ -35,8 +35,8 @@ internal static class WebPictureDecoder
             return;
         }
         result.PictureRefused = false;
-        // Converted here, off the main thread, as a texture holds its pixels: the frame that shows it only wraps it.
-        result.Bitmap = Texture2D.ConvertedForTexture(bmp);
-        bmp.Dispose();
+        // Converted here, off the main thread and in the decoded picture's own memory, as a texture holds its pixels:
+        // the frame that shows it only wraps it.
+        result.Bitmap = Texture2D.ConvertedInPlace(bmp);
     }
 }

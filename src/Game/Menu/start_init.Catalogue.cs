@@ -183,6 +183,8 @@ public sealed partial class start_init
         _init?.SetActive(true);
         main_canvas?.SetActive(true);
         Canvas_menu?.SetActive(false);
+        // The menu's pictures the range does not draw go now, not after their idle time, while the range's come in.
+        UndrawnTextures.Release();
     }
 
     /// <summary>Opens a category list ("Guns", "Rifles", "ToughGuns"); any other text only hides the menu button,

@@ -70,18 +70,19 @@ public sealed class BannerNeighbours
     private static float[] Print(Texture2D t)
     {
         if (Prints.TryGetValue(t.Id, out var kept)) return kept;
-        bool hadPixels = t.PixelsInMemory;
         var print = new float[Grid * Grid * 3];
         if (t.width > 0 && t.height > 0)
+        {
+            Span<(int X, int Y)> at = stackalloc (int, int)[Grid * Grid];
+            Span<Color> colours = stackalloc Color[Grid * Grid];
             for (int gy = 0; gy < Grid; gy++)
                 for (int gx = 0; gx < Grid; gx++)
-                {
-                    var c = t.GetPixel((int)((gx + 0.5f) * t.width / Grid), (int)((gy + 0.5f) * t.height / Grid));
-                    int i = (gy * Grid + gx) * 3;
-                    (print[i], print[i + 1], print[i + 2]) = (c.r, c.g, c.b);
-                }
-        // Looking did not keep a decoded copy of a picture that can decode again.
-        if (!hadPixels && t.FromEncodedPicture) t.ReleasePixels();
+                    at[gy * Grid + gx] = ((int)((gx + 0.5f) * t.width / Grid), (int)((gy + 0.5f) * t.height / Grid));
+            // Read where the picture is: no decoded copy of it is made (a downloaded one keeps its pixels for the upload).
+            t.SamplePixels(at, colours);
+            for (int i = 0; i < colours.Length; i++)
+                (print[3 * i], print[3 * i + 1], print[3 * i + 2]) = (colours[i].r, colours[i].g, colours[i].b);
+        }
         if (Prints.Count >= KeptPrints) Prints.Clear();
         Prints[t.Id] = print;
         return print;

@@ -191,6 +191,8 @@ public sealed class main_init : Behaviour
         InitMenu?.SetActive(true);
         InitMain?.SetActive(false);
         InitMenuMain?.SetActive(false);
+        // The range's pictures the menu does not draw go now, not after their idle time.
+        UndrawnTextures.Release();
         ShowInterstitial();
     }
 

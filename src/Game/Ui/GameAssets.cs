@@ -83,7 +83,8 @@ public sealed class GameAssets
         problem = "";
         try
         {
-            var (samples, channels, rate) = Wav.Decode(bytes);
+            // Kept as the file's 16-bit samples: half the memory of floats.
+            var (samples, channels, rate) = Wav.DecodePcm16(bytes);
             return new AudioClip(Path.GetFileNameWithoutExtension(key), samples, rate, channels);
         }
         catch (InvalidDataException e)

@@ -107,6 +107,8 @@ public sealed class LongRunTests : IDisposable
         string SeedLine(AppOptions options)
         {
             using var session = new GameSession(options, _dir, null, null);
+            // Its loader reads and logs into the test folder: let it finish before the folder goes.
+            Assert.True(SpinWait.SpinUntil(() => session.ContentDone, 30_000));
             return Assert.Single(session.Engine.Log.Lines(LogLevel.Info), l => l.StartsWith("seed ", StringComparison.Ordinal));
         }
 

@@ -118,3 +118,28 @@ public class AudioSourceTests
         Assert.Equal(0, h.Engine.GetSystem<AudioSystem>().VoiceCount);
     }
 }
+
+public class AudioClipTests
+{
+    [Fact]
+    public void The_games_clips_keep_their_files_16_bit_samples_and_read_as_the_files_floats()
+    {
+        var key = RecoilRange.Content.Music.MusicNames.Key(RecoilRange.Content.Music.MusicNames.MenuTheme1);
+        var clip = SharedContent.Assets().Clip(key)!;
+        Assert.True(SharedContent.Store.TryGet(key, out var file));
+        var (floats, channels, rate) = RecoilRange.Content.Codecs.Wav.Decode(file);
+
+        Assert.NotNull(clip.Pcm16);
+        Assert.Equal((channels, rate, floats.Length / channels), (clip.channels, clip.frequency, clip.samples));
+        Assert.Equal(floats, clip.Samples);
+    }
+
+    [Fact]
+    public void A_16_bit_clip_measures_its_length_by_frames_of_all_channels()
+    {
+        var clip = new AudioClip("stereo", new short[] { -32768, 32767, 16384, 0, 0, -16384 }, frequency: 3, channels: 2);
+        Assert.Equal(3, clip.samples);
+        Assert.Equal(1f, clip.length);
+        Assert.Equal(new[] { -1f, 32767 / 32768f, 0.5f, 0f, 0f, -0.5f }, clip.Samples);
+    }
+}

@@ -121,9 +121,11 @@ public sealed class TexturePixelLeaseTests
         var png = Png(300, 200, opaque: false);
         var bitmap = new SKBitmap(new SKImageInfo(300, 200, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         using (var codec = SKCodec.Create(new SKMemoryStream(png))) codec.GetPixels(bitmap.Info, bitmap.GetPixels());
+        // Kept converted onto a fresh picture; the download's is converted in its own memory, to the same bytes.
         var kept = Texture2D.FromBitmap(bitmap, "kept");
-        var t = Texture2D.FromConverted(Texture2D.ConvertedForTexture(bitmap), "downloaded", png);
-        bitmap.Dispose();
+        var converted = Texture2D.ConvertedInPlace(bitmap);
+        Assert.Same(bitmap, converted);
+        var t = Texture2D.FromConverted(converted, "downloaded", png);
 
         // Encoded from the pixels it holds natively: a PNG that reads back as the one of its managed pixels does, and
         // none brought into managed memory.
@@ -133,5 +135,41 @@ public sealed class TexturePixelLeaseTests
         using (var lease = t.LeasePixels(300, 200)) Assert.Equal(kept.Pixels, Read(lease));
         t.ReleasePixels();
         Assert.Equal(stored, Texture2D.FromPng(t.EncodeToPNG())!.Pixels);
+    }
+
+    [Fact]
+    public void Sampled_pixels_are_the_pictures_colours_however_it_holds_them_and_leave_no_decoded_copy()
+    {
+        var png = Png(300, 700, opaque: false);
+        var reference = Texture2D.FromEncoded(png, "reference")!;
+        (int, int)[] at = [(0, 0), (299, 0), (150, 350), (17, 699), (299, 699)];
+        var expected = Array.ConvertAll(at, p => reference.GetPixel(p.Item1, p.Item2));
+        var colours = new Color[at.Length];
+
+        // Only encoded: decoded for the look and let go.
+        var encoded = Texture2D.FromEncoded(png, "encoded")!;
+        encoded.SamplePixels(at, colours);
+        Assert.Equal(expected, colours);
+        Assert.False(encoded.PixelsInMemory);
+
+        // Held natively for its upload (decoded as a download is): read there, and still handed to the upload after.
+        var bitmap = new SKBitmap(new SKImageInfo(300, 700, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var codec = SKCodec.Create(new SKMemoryStream(png))) codec.GetPixels(bitmap.Info, bitmap.GetPixels());
+        var kept = Texture2D.FromBitmap(bitmap, "kept");
+        var downloaded = Texture2D.FromConverted(Texture2D.ConvertedInPlace(bitmap), "downloaded", png);
+        downloaded.SamplePixels(at, colours);
+        Assert.Equal(Array.ConvertAll(at, p => kept.GetPixel(p.Item1, p.Item2)), colours);
+        Assert.False(downloaded.PixelsInMemory);
+        using (var lease = downloaded.LeasePixels(300, 700)) Assert.Equal(kept.Pixels, Read(lease));
+
+        // In memory and written since: what was written.
+        var written = Texture2D.FromEncoded(png, "written")!;
+        written.SetPixel(150, 350, Color.green);
+        written.Apply();
+        written.SamplePixels(at, colours);
+        Assert.Equal(Color.green, colours[2]);
+        Assert.Equal(expected[0], colours[0]);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => reference.SamplePixels([(300, 0)], colours));
     }
 }
