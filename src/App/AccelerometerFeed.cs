@@ -1,5 +1,6 @@
 using System.Numerics;
 using RecoilRange.Desktop;
+using RecoilRange.Engine;
 using RecoilRange.Phone;
 
 namespace RecoilRange.App;
@@ -7,7 +8,7 @@ namespace RecoilRange.App;
 /// <summary>The accelerometer sample of each frame: a recorded trace when one was given, else the phone while one is
 /// connected and streaming, else the desktop's virtual jolts. Whatever the source, the sample goes through the
 /// engine's one accelerometer input, so clamping, filters and detectors are the same for all.</summary>
-public sealed class AccelerometerFeed
+public sealed class AccelerometerFeed : IAccelerometerSource
 {
     private readonly AccelTrace? _trace;
     private readonly JoltGenerator _jolts;

@@ -121,7 +121,11 @@ public sealed class GameSession : IWindowSession, IDisposable
                 State = path => OutputWritten(StateDump.Write(path, Engine, Host)),
             };
         }
+        Driver = new FrameDriver(Engine, _manualClock) { Script = _runner, Accelerometer = _accelerometer, Host = Host };
     }
+
+    /// <summary>Each frame of the run, headless or in the window (which adds its devices and picture).</summary>
+    public FrameDriver Driver { get; }
 
     public GameEngine Engine { get; }
 
@@ -150,8 +154,7 @@ public sealed class GameSession : IWindowSession, IDisposable
         float dt = _options.StepSeconds ?? 1f / 60f;
         while (!ShouldStop())
         {
-            BeforeFrame(dt);
-            Engine.Step();
+            Driver.Frame(dt);
             AfterFrame();
             foreach (var path in TakePendingShots()) OutputWritten(HeadlessShot(path));
         }
@@ -193,15 +196,6 @@ public sealed class GameSession : IWindowSession, IDisposable
         {
             Log.Error("the game could not start: " + e);
         }
-    }
-
-    /// <summary>Input, the accelerometer sample, script steps and host timers for the frame about to run.</summary>
-    public void BeforeFrame(float dt)
-    {
-        _runner?.BeforeFrame(Engine);
-        Engine.Input.SetAcceleration(_accelerometer.Next(Engine.Time.time, dt));
-        Host.Update(dt);
-        _manualClock?.Advance(dt);
     }
 
     public void AfterFrame()

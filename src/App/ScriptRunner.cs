@@ -7,7 +7,7 @@ namespace RecoilRange.App;
 /// <summary>Plays a script's steps against the running game: before each frame every step whose time has come
 /// (game time) is applied. Pointer steps take over the mouse while they run: a click presses for one frame and
 /// releases the next; a drag presses at its start, moves in a straight line over its duration and releases.</summary>
-public sealed class ScriptRunner
+public sealed class ScriptRunner : IFrameStage
 {
     private readonly List<ScriptStep> _steps;
     private readonly JoltGenerator _jolts;
@@ -31,6 +31,8 @@ public sealed class ScriptRunner
 
     /// <summary>Whether a script gesture owns the pointer this frame (real mouse input is then ignored).</summary>
     public bool OwnsPointer => _pointer != null || _releasePending;
+
+    void IFrameStage.BeforeStep(GameEngine engine, float dt) => BeforeFrame(engine);
 
     /// <summary>Applies due steps and the running gesture to the input of the frame about to run.</summary>
     public void BeforeFrame(GameEngine engine)

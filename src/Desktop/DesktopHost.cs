@@ -9,7 +9,7 @@ namespace RecoilRange.Desktop;
 /// cards for adverts, videos, the camera question and the exit screen, and answers by posting named operations
 /// to scene objects between frames. Pure logic: drawing the cards and the feedback effects is
 /// <see cref="HostOverlay"/>'s job, so all of this runs without a window.</summary>
-public sealed class DesktopHost : IHostActivity
+public sealed class DesktopHost : IHostActivity, IHostUpdate
 {
     /// <summary>How long an automatic policy leaves a card up (seconds).</summary>
     public const float AutoAnswerDelay = 0.5f;

@@ -35,40 +35,19 @@ public static class DesktopWindow
         var overlay = new HostOverlay(session.Host, input);
         engine.RenderBackend = renderer;
         var stats = options.FrameStats ? new FrameStats(engine.Phases, renderer.Uploads, renderer.FontLoads) : null;
+        var driver = session.Driver;
+        var frame = new WindowFrame(session, input, pad, overlay, renderer, stats, Screenshot);
+        driver.Input = frame;
+        driver.Output = frame;
 
         while (!session.ShouldStop() && !Raylib.WindowShouldClose())
         {
             stats?.BeginWork();
-            input.Capture();
-            if (input.KeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            engine.Screen.width = Math.Max(1, Raylib.GetRenderWidth());
-            engine.Screen.height = Math.Max(1, Raylib.GetRenderHeight());
-            engine.Screen.fullScreen = Raylib.IsWindowFullscreen();
-            float dt = session.StepSeconds ?? Raylib.GetFrameTime();
-
-            bool cardTakesInput = overlay.HandleInput(pad);
-            input.GameHasInput = !cardTakesInput && !session.ScriptOwnsPointer;
-            input.Poll(engine.Input, dt);
-            session.BeforeFrame(dt);
-
-            renderer.Offset = overlay.ShakeOffset();
-            Raylib.BeginDrawing();
-            int lists = renderer.ListsDrawn;
-            engine.Step();
-            // The renderer starts each list it draws from black; a frame that drew none still shows no stale picture.
-            if (renderer.ListsDrawn == lists) RaylibRenderer.ClearWindow(Raylib_cs.Color.Black);
-            overlay.Draw();
-            foreach (var path in session.TakePendingShots()) session.OutputWritten(Screenshot(path));
-            if (stats != null)
-            {
-                // The queued drawing is flushed to GL here so its cost counts as this frame's work, not the wait.
-                Rlgl.DrawRenderBatchActive();
-                stats.EndWork();
-            }
-            Raylib.EndDrawing();
-            stats?.EndFrame();
+            driver.Frame(session.StepSeconds ?? Raylib.GetFrameTime());
             session.AfterFrame();
         }
+        driver.Input = null;
+        driver.Output = null;
 
         // Draw the last frame once more, without stepping, to read it back for the exit screenshot.
         Raylib.BeginDrawing();

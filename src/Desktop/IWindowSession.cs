@@ -18,8 +18,8 @@ public interface IWindowSession
 
     bool ShouldStop();
 
-    /// <summary>Script steps, the accelerometer sample and host timers for the frame about to run.</summary>
-    void BeforeFrame(float dt);
+    /// <summary>The run's frame: its script, accelerometer, host and clock; the window adds its devices and picture.</summary>
+    FrameDriver Driver { get; }
 
     void AfterFrame();
 

@@ -6,8 +6,7 @@ public static class Background
     public static BackgroundJob<T> Run<T>(Func<T> work)
     {
         var engine = GameEngine.Current;
-        int? due = engine.FixedOutsideWorkFrames is int frames ? engine.Time.frameCount + frames : null;
-        var job = new BackgroundJob<T>(Task.Run(work), due);
+        var job = new BackgroundJob<T>(Task.Run(work), PendingWorkList.DueFrame(engine));
         engine.GetSystem<BackgroundWorkSystem>().Track(job);
         return job;
     }

@@ -27,21 +27,27 @@ public sealed class BackgroundJob<T> : IAsyncOperation, IPendingWork
     /// <summary>What went wrong (null on success).</summary>
     public Exception? error { get; private set; }
 
-    bool IPendingWork.TryComplete(int frame)
+    bool IPendingWork.Dropped => false;
+
+    bool IPendingWork.Started => true;
+
+    void IPendingWork.Start() { }
+
+    int? IPendingWork.DueFrame => _dueFrame;
+
+    // A job that never ends is given up on once, so the frame waits at most this long.
+    bool IPendingWork.WaitForOutcome() => ((IAsyncResult)_task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30));
+
+    void IPendingWork.GiveUp()
+    {
+        error = new TimeoutException("the background work did not finish within 30 s");
+        isDone = true;
+    }
+
+    // A failed job is published as its error, not thrown out of the frame.
+    bool IPendingWork.TryPublish()
     {
         if (isDone) return true;
-        if (_dueFrame is int due)
-        {
-            if (frame < due) return false;
-            // The frame waits, so a fixed-step run repeats frame for frame; a failed job is an error, not a throw, and
-            // one that never ends is given up on once.
-            if (!((IAsyncResult)_task).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)))
-            {
-                error = new TimeoutException("the background work did not finish within 30 s");
-                isDone = true;
-                return true;
-            }
-        }
         if (!_task.IsCompleted) return false;
         succeeded = _task.IsCompletedSuccessfully;
         if (succeeded) result = _task.Result;

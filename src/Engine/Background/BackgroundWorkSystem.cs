@@ -4,7 +4,7 @@ namespace RecoilRange.Engine;
 /// wait on them.</summary>
 public sealed class BackgroundWorkSystem : EngineSystem
 {
-    private readonly List<IPendingWork> _pending = new();
+    private readonly PendingWorkList _pending = new();
 
     public override int Order => -999;
 
@@ -12,10 +12,5 @@ public sealed class BackgroundWorkSystem : EngineSystem
 
     internal void Track(IPendingWork work) => _pending.Add(work);
 
-    public override void Events()
-    {
-        int frame = Engine.Time.frameCount;
-        for (int i = _pending.Count - 1; i >= 0; i--)
-            if (_pending[i].TryComplete(frame)) _pending.RemoveAt(i);
-    }
+    public override void Events() => _pending.Publish(Engine.Time.frameCount);
 }

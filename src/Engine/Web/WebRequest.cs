@@ -7,7 +7,7 @@ namespace RecoilRange.Engine;
 /// followed by hand (at most five, http(s) only: never to a file, never from https down to http), file: addresses
 /// are read only inside <see cref="WebRequestSystem.FileFolders"/> (the bundled promotion folder), bodies over <see cref="maxBytes"/> are refused,
 /// and the whole request gives up after <see cref="timeout"/> seconds.</summary>
-public sealed class WebRequest : IAsyncOperation, IDisposable
+public sealed class WebRequest : IAsyncOperation, IPendingWork, IDisposable
 {
     public const int DefaultMaxBytes = 16 * 1024 * 1024;
     public const int DefaultMaxTextureDimension = 4096;
@@ -89,8 +89,6 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
 
     internal bool WantsTexture { get; }
 
-    internal bool Sent => _sent;
-
     /// <summary>Starts the request (once); returns it for <c>Wait.For</c>.</summary>
     public WebRequest SendWebRequest()
     {
@@ -99,8 +97,7 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         var system = GameEngine.CurrentOrNull?.FindSystem<WebRequestSystem>();
         var fetcher = system?.Fetcher ?? HttpWebFetcher.Shared;
         var fetch = new WebFetch(url, TimeSpan.FromSeconds(timeout), maxBytes, system?.FileFolders.ToArray());
-        if (system?.Engine.FixedOutsideWorkFrames is int frames)
-            DueFrame = system.Engine.Time.frameCount + Math.Max(1, fetcher.FramesOnFixedStep(fetch, frames));
+        if (system != null) _dueFrame = PendingWorkList.DueFrame(system.Engine, frames => fetcher.FramesOnFixedStep(fetch, frames));
         bool decode = WantsTexture;
         int maxDimension = maxTextureDimension;
         _ = Task.Run(async () =>
@@ -130,29 +127,34 @@ public sealed class WebRequest : IAsyncOperation, IDisposable
         return this;
     }
 
-    /// <summary>On a fixed step: the frame at which this request completes, whatever the speed of the network.</summary>
-    internal int? DueFrame { get; private set; }
-
-    /// <summary>Blocks until the background answer is in, for at most the request's own timeout and a second more
-    /// (the fetch gives up by then); false when it is still out.</summary>
-    internal bool WaitForAnswer() => !_disposed && _answered.Wait(TimeSpan.FromSeconds(timeout + 1));
-
-    /// <summary>Dropped by its owner: nothing more is published and nobody waits on it.</summary>
-    internal bool Disposed => _disposed;
+    // On a fixed step: the frame at which this request completes, whatever the speed of the network.
+    private int? _dueFrame;
 
     private bool _disposed;
 
-    /// <summary>Ends a request whose fetch never answered with that error, so nobody waits on it again.</summary>
-    internal void GiveUp(string why)
+    bool IPendingWork.Dropped => _disposed;
+
+    bool IPendingWork.Started => _sent;
+
+    void IPendingWork.Start() => SendWebRequest();
+
+    int? IPendingWork.DueFrame => _dueFrame;
+
+    // The fetch itself gives up after the request's timeout, so a second more is enough.
+    bool IPendingWork.WaitForOutcome() => !_disposed && _answered.Wait(TimeSpan.FromSeconds(timeout + 1));
+
+    // Nobody waits on it again: the fetch is cancelled and a late answer dropped.
+    void IPendingWork.GiveUp()
     {
         _cancel.Cancel();
+        string why = "no answer within the timeout of " + timeout.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
         Interlocked.CompareExchange(ref _result, new WebResult { Error = why }, null);
     }
 
     public void Abort() => _cancel.Cancel();
 
-    /// <summary>Main thread, frame start: publishes a finished background result. True once done.</summary>
-    internal bool TryComplete()
+    // Main thread, frame start: publishes a finished background result.
+    bool IPendingWork.TryPublish()
     {
         if (isDone) return true;
         var r = _result;

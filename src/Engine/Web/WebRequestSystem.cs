@@ -4,7 +4,7 @@ namespace RecoilRange.Engine;
 /// the routines that wait on them).</summary>
 public sealed class WebRequestSystem : EngineSystem, IDisposable
 {
-    private readonly List<WebRequest> _pending = new();
+    private readonly PendingWorkList _pending = new();
 
     public override int Order => -1000;
 
@@ -39,26 +39,10 @@ public sealed class WebRequestSystem : EngineSystem, IDisposable
 
     internal void Track(WebRequest r) => _pending.Add(r);
 
-    public override void Events()
-    {
-        int frame = Engine.Time.frameCount;
-        for (int i = _pending.Count - 1; i >= 0; i--)
-        {
-            var r = _pending[i];
-            if (r.Disposed) { _pending.RemoveAt(i); continue; }
-            if (!r.Sent) { r.SendWebRequest(); continue; }
-            if (r.DueFrame is int due)
-            {
-                if (frame < due) continue;
-                if (!r.WaitForAnswer()) r.GiveUp("no answer within the timeout of " + r.timeout.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s");
-            }
-            if (r.TryComplete()) _pending.RemoveAt(i);
-        }
-    }
+    public override void Events() => _pending.Publish(Engine.Time.frameCount);
 
     public void Dispose()
     {
-        foreach (var r in _pending) r.Abort();
-        _pending.Clear();
+        _pending.Clear(work => ((WebRequest)work).Abort());
     }
 }

@@ -97,9 +97,9 @@ public sealed class AutomationTests
             at 2 quit
             """), jolts);
         bool clickedDown = false, released = false;
+        h.Driver.Script = runner;
         while (!h.Engine.Application.QuitRequested && h.Engine.Time.frameCount < 400)
         {
-            runner.BeforeFrame(h.Engine);
             h.Frames(1);
             if (h.Engine.Input.GetMouseButtonDown(0))
             {
@@ -150,7 +150,7 @@ public sealed class AutomationTests
         using var h = new EngineHarness();
         var target = new SceneObject("Box").AddComponent<Guarded>();
         var runner = new ScriptRunner(ScriptParser.Parse("at 0 send Box " + step), new JoltGenerator());
-        runner.BeforeFrame(h.Engine);
+        h.Driver.Script = runner;
         h.Frames(1);
         Assert.Equal(reached, string.Join(",", target.Got));
         Assert.True(target.enabled);
@@ -260,8 +260,7 @@ public sealed class AutomationTests
                 int? last = null;
                 for (int i = 1; i <= 9; i++)
                 {
-                    session.BeforeFrame(1f / 60f);
-                    session.Engine.Step();
+                    session.Driver.Frame(1f / 60f);
                     session.AfterFrame();
                     if (i % 4 == 0) last = session.Engine.Time.frameCount;
                     expected.Add(last);
@@ -275,8 +274,7 @@ public sealed class AutomationTests
             using var failing = new GameSession(new AppOptions { Headless = true, State = gone, StateEvery = 1 }, dir, null, null, []);
             for (int i = 0; i < 5; i++)
             {
-                failing.BeforeFrame(1f / 60f);
-                failing.Engine.Step();
+                failing.Driver.Frame(1f / 60f);
                 failing.AfterFrame();
             }
             Assert.Single(failing.Engine.Log.Lines(LogLevel.Error), l => l.StartsWith("state could not be written", StringComparison.Ordinal));

@@ -41,17 +41,15 @@ public sealed class DesktopHostTests : IDisposable
         _h.Engine.SetService(routes ?? HostAnswers.Routes);
         foreach (var name in new[] { CoreObjects.AdManagerName, MenuNames.Root })
             new SceneObject(name).AddComponent<Receiver>().Log = _received;
+        _h.Driver.Host = host;
         return host;
     }
 
-    /// <summary>Runs host time and engine frames together, as the app's loop does.</summary>
-    private void Run(DesktopHost host, float seconds)
+    /// <summary>Runs frames (each moving the host's time on, as the app's do) for that long in real seconds: game
+    /// time may stand still meanwhile.</summary>
+    private void Run(float seconds)
     {
-        for (float t = 0; t < seconds; t += 1f / 60f)
-        {
-            host.Update(1f / 60f);
-            _h.Frames(1);
-        }
+        for (float t = 0; t < seconds; t += 1f / 60f) _h.Frames(1);
     }
 
     [Fact]
@@ -99,10 +97,10 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(false, host.Call("HasCameraaPremission"));
         host.Call("RequestCameraPremission");
         Assert.Equal(HostCardKind.CameraPermission, host.CurrentCard?.Kind);
-        Run(host, 0.2f);
+        Run(0.2f);
         Assert.True(_h.Engine.HostCovering);
         Assert.Empty(_received);
-        Run(host, 0.5f);
+        Run(0.5f);
         Assert.False(_h.Engine.HostCovering);
         Assert.Equal(new[] { ("GivePremissionToCameraFromAS", (string?)answer) }, _received);
         Assert.Equal(answer == "true", host.Call("HasCameraaPremission"));
@@ -134,7 +132,7 @@ public sealed class DesktopHostTests : IDisposable
         _received.Clear();
         host.Call("ShowRewardVide0", "");
         host.Call("showRewardedInterstitial", "");
-        Run(host, 1.5f);
+        Run(1.5f);
         var expected = new List<string>();
         if (video != null) expected.Add(video);
         expected.Add(inter);
@@ -166,7 +164,7 @@ public sealed class DesktopHostTests : IDisposable
         var host = MakeHost(HostPolicy.Interactive);
         host.Call(call, "");
         Assert.False(host.CurrentCard!.HasCountdown);
-        Run(host, 0.1f);
+        Run(0.1f);
         Assert.True(_h.Engine.HostCovering);
         host.Press(button);
         _h.Frames(1);
@@ -187,13 +185,13 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(call, host.Calls[^1].Method);
         Assert.Null(host.CurrentCard);
         Assert.Equal(DesktopHost.InterstitialNoticeText, host.Notice?.Text);
-        Run(host, 1f);
+        Run(1f);
         Assert.False(_h.Engine.HostCovering);
         Assert.True(_h.Engine.Time.time > before + 0.9, "game time stopped under the notice");
         Assert.Equal(1f, host.Notice!.Opacity);
-        Run(host, DesktopHost.NoticeLength - 1.5f);
+        Run(DesktopHost.NoticeLength - 1.5f);
         Assert.InRange(host.Notice!.Opacity, 0.01f, 0.99f);
-        Run(host, 0.6f);
+        Run(0.6f);
         Assert.Null(host.Notice);
 
         // With a policy (tests, scripts) the full card is kept.
@@ -210,10 +208,10 @@ public sealed class DesktopHostTests : IDisposable
         _h.Frames(10);
         double before = _h.Engine.Time.time;
         host.Call("show_custom_exit");
-        Run(host, 1f);
+        Run(1f);
         Assert.Equal(before, _h.Engine.Time.time);
         host.Press(1);
-        Run(host, 0.5f);
+        Run(0.5f);
         Assert.True(_h.Engine.Time.time > before + 0.4);
     }
 

@@ -24,13 +24,15 @@ public sealed class GamepadTests
         public void Rumble(float strength, float seconds) => Rumbles.Add(seconds);
     }
 
-    /// <summary>The game with a pad: each frame the pad is read as the window reads it, then the frame runs.</summary>
-    private sealed class PadGame : IDisposable
+    /// <summary>The game with a pad: each frame the pad is read as the window reads it, as the frame's input.</summary>
+    private sealed class PadGame : IFrameStage, IDisposable
     {
         public PadGame(int? weapon = null)
         {
-            Game = new GameHarness(weapon: weapon, width: 540, height: 960).OpenMain();
+            Game = new GameHarness(weapon: weapon, width: 540, height: 960);
             Input = new GamepadInput(Pad);
+            Game.Driver.Input = this;
+            Game.OpenMain();
         }
 
         public GameHarness Game { get; }
@@ -38,16 +40,14 @@ public sealed class GamepadTests
         public GamepadInput Input { get; }
         public FocusNavigation Focus => Game.Engine.GetSystem<FocusNavigation>();
 
-        public void Frames(int n)
+        public void BeforeStep(GameEngine engine, float dt)
         {
-            for (int i = 0; i < n; i++)
-            {
-                var frame = Input.Poll(Game.Engine.Input, live: true, Focus.Showing);
-                Game.Jolts.Shake(frame.Shake);
-                Game.Engine.Input.SetKey(KeyCode.Escape, frame.Back);
-                Game.Frames(1);
-            }
+            var frame = Input.Poll(engine.Input, live: true, Focus.Showing);
+            Game.Jolts.Shake(frame.Shake);
+            engine.Input.SetKey(KeyCode.Escape, frame.Back);
         }
+
+        public void Frames(int n) => Game.Frames(n);
 
         /// <summary>Presses a button for a few frames and lets go.</summary>
         public void Tap(PadButton b)

@@ -49,7 +49,7 @@ public sealed class TorchFlashTests : IDisposable
         {
             CameraPermission = true,
         };
-        game.Engine.Application.Host = host;
+        game.UseHost(host);
         TorchSwitch.HasCameraPermission = true;
         game.Engine.Preferences.SetInt(TorchSwitch.Key, 1);
         game.OpenMain();
@@ -78,10 +78,6 @@ public sealed class TorchFlashTests : IDisposable
         if (wholeWindow) Assert.True(most > 3, "the counter missed a strobing window: " + most);
         else Assert.True(most <= 3, most + " large-area flashes in one second at frames " + string.Join(",", counter.LargeChanges()));
 
-        void Frame()
-        {
-            host.Update(dt);
-            game.Frames(1, dt);
-        }
+        void Frame() => game.Frames(1, dt);
     }
 }

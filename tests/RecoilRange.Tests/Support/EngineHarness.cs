@@ -2,7 +2,7 @@ using RecoilRange.Engine;
 
 namespace RecoilRange.Tests.Support;
 
-/// <summary>A fresh engine on a manual clock, stepped by the test.</summary>
+/// <summary>A fresh engine on a manual clock, stepped by the test through the game's own frame driver.</summary>
 public sealed class EngineHarness : IDisposable
 {
     public EngineHarness(string? dataPath = null, bool editor = false, int width = 1080, int height = 1920)
@@ -12,7 +12,11 @@ public sealed class EngineHarness : IDisposable
         {
             Clock = Clock, DataPath = dataPath, IsEditor = editor, ScreenWidth = width, ScreenHeight = height,
         });
+        Driver = new FrameDriver(Engine, Clock);
     }
+
+    /// <summary>The frame as the app runs it; a test puts in the stages it plays (a host, a script, input).</summary>
+    public FrameDriver Driver { get; }
 
     public ManualClock Clock { get; }
 
@@ -21,11 +25,7 @@ public sealed class EngineHarness : IDisposable
     /// <summary>Runs frames of dt seconds each.</summary>
     public void Frames(int count, float dt = 1f / 60f)
     {
-        for (int i = 0; i < count; i++)
-        {
-            Clock.Advance(dt);
-            Engine.Step();
-        }
+        for (int i = 0; i < count; i++) Driver.Frame(dt);
     }
 
     /// <summary>Runs frames until at least the given game time has passed.</summary>

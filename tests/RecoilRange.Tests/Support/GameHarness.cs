@@ -14,7 +14,8 @@ public sealed class GameHarness : IDisposable
     {
         Inner = new EngineHarness(dataPath, editor, width, height);
         Host = new RecordingHost();
-        Engine.Application.Host = Host;
+        UseHost(Host);
+        Driver.Accelerometer = new RecoilRange.App.AccelerometerFeed(null, Jolts, null);
         Launch = new LaunchOptions { weapon = weapon };
         Module = new RecoilRangeGame();
         Module.Register(Engine, content ?? new ReadyContent<ContentStore>(SharedContent.Store), Launch);
@@ -26,6 +27,15 @@ public sealed class GameHarness : IDisposable
     public LaunchOptions Launch { get; }
     public RecoilRangeGame Module { get; }
     public ManualClock Clock => Inner.Clock;
+    public FrameDriver Driver => Inner.Driver;
+
+    /// <summary>Puts a host in, as the app does: the game calls it, and one with time of its own is moved on each
+    /// frame.</summary>
+    public void UseHost(IHostActivity host)
+    {
+        Engine.Application.Host = host;
+        Driver.Host = host as IHostUpdate;
+    }
 
     /// <summary>Builds "mainScenes" now (menu showing, or the range on the launch weapon) and runs one frame.</summary>
     public GameHarness OpenMain()
@@ -46,19 +56,15 @@ public sealed class GameHarness : IDisposable
     /// <summary>The desktop's virtual shakes: each frame's accelerometer sample comes from here, as in the app.</summary>
     public JoltGenerator Jolts { get; } = new();
 
-    /// <summary>The app's accelerometer choice (trace, phone or jolts) when a test sets one; else the jolts alone.</summary>
-    public RecoilRange.App.AccelerometerFeed? Accelerometer { get; set; }
-
-    /// <summary>Runs frames of dt seconds, feeding the accelerometer before each as the app does.</summary>
-    public void Frames(int count, float dt = 1f / 60f)
+    /// <summary>The app's accelerometer choice (trace, phone or jolts); the jolts alone unless a test sets one.</summary>
+    public IAccelerometerSource? Accelerometer
     {
-        for (int i = 0; i < count; i++)
-        {
-            Engine.Input.SetAcceleration(Accelerometer?.Next(Engine.Time.time, dt) ?? Jolts.Next(dt));
-            Clock.Advance(dt);
-            Engine.Step();
-        }
+        get => Driver.Accelerometer;
+        set => Driver.Accelerometer = value;
     }
+
+    /// <summary>Runs frames of dt seconds through the app's frame driver.</summary>
+    public void Frames(int count, float dt = 1f / 60f) => Inner.Frames(count, dt);
 
     /// <summary>Runs frames until at least the given game time has passed.</summary>
     public void RunFor(float seconds, float dt = 1f / 60f)

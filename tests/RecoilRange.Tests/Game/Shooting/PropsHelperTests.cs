@@ -29,12 +29,7 @@ public sealed class PropsHelperTests
         // 1 % of the screen height up from the bottom edge of a view 10 units high.
         Assert.Equal(new Vector3(0, -5 + 0.1f, 0), foot.transform.position, new Near(1e-3f));
 
-        for (int i = 0; i < 10; i++)
-        {
-            game.Engine.Input.SetAcceleration(new Vector3(0.5f, -0.8f, 0));
-            game.Clock.Advance(0.1f);
-            game.Engine.Step();
-        }
+        HeldSample.Frames(game, new Vector3(0.5f, -0.8f, 0), 10, 0.1f);
         // The tilt turn adds up: -1.5 degrees a frame for ten frames (plus the first, upright one).
         Assert.Equal(360f - 15f, tilt.transform.eulerAngles.Z, 2);
         Assert.Equal(60f * (1 / 60f + 1f), spin.transform.eulerAngles.Y, 1);

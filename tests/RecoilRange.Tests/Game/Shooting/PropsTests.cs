@@ -201,9 +201,7 @@ public sealed class PropsTests
         Assert.False(tilt.clipOut);
 
         // One flat frame starts one flip: buzz at 0.6 s, the magazine counts as out at 0.8 s.
-        game.Engine.Input.SetAcceleration(new Vector3(0, 0, -1));
-        game.Clock.Advance(1f / 60f);
-        game.Engine.Step();
+        HeldSample.Frames(game, new Vector3(0, 0, -1), 1);
         game.RunFor(0.55f);
         Assert.Equal(0, game.Host.Count("Vibrate"));
         game.RunFor(0.1f);
