@@ -18,9 +18,17 @@ public static partial class PromoText
     public static string Clean(string? text, int max = 400)
     {
         if (string.IsNullOrEmpty(text)) return text ?? "";
+        if (text.Length <= max && !HasControl(text)) return text;
         var sb = new StringBuilder(Math.Min(text.Length, max) + 24);
         for (int i = 0; i < text.Length && i < max; i++) sb.Append(char.IsControl(text[i]) ? '?' : text[i]);
         if (text.Length > max) sb.Append("... (" + text.Length + " characters)");
         return sb.ToString();
+    }
+
+    private static bool HasControl(string text)
+    {
+        foreach (char c in text)
+            if (char.IsControl(c)) return true;
+        return false;
     }
 }

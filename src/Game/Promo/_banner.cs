@@ -87,8 +87,8 @@ public sealed partial class _banner : Behaviour
         while (true)
         {
             if (currentNum > maxNum) currentNum = 1;
-            string address = PromoFiles.CacheAddress(currentNum);
-            Log.Info("PUTANJA_" + address);
+            var (address, addressLine) = SlideAddress(currentNum);
+            Log.Info(addressLine);
             var picture = _slides.Kept(currentNum);
             string? error = null;
             // Read and decoded before and unchanged since: shown again after the wait a read of it takes.
@@ -152,6 +152,16 @@ public sealed partial class _banner : Behaviour
     public string LinkOf(int n) => links.Length == 0 ? "" : links[Math.Clamp(n - 1, 0, links.Length - 1)];
 
     private int _skips;
+
+    // A slide's file address and its log line, made once: the slide show comes back to the same few every few seconds.
+    private readonly Dictionary<int, (string Address, string Line)> _slideAddresses = new();
+
+    private (string Address, string Line) SlideAddress(int n)
+    {
+        if (_slideAddresses.TryGetValue(n, out var known)) return known;
+        string address = PromoFiles.CacheAddress(n);
+        return _slideAddresses[n] = (address, "PUTANJA_" + address);
+    }
 
     private void Show(Texture2D picture)
     {
