@@ -83,8 +83,13 @@ public sealed class PreferenceStore
 
     public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>How many times a value was set or removed: a reader that shows stored values refreshes only when this
+    /// moved on since it last looked.</summary>
+    public long Changes { get; private set; }
+
     public void SetInt(string key, int value)
     {
+        Changes++;
         _floats.Remove(key);
         _strings.Remove(key);
         _ints[key] = value;
@@ -99,6 +104,7 @@ public sealed class PreferenceStore
             Log.Warning("preference " + key + " not set: " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " is not a finite number");
             return;
         }
+        Changes++;
         _ints.Remove(key);
         _strings.Remove(key);
         _floats[key] = value;
@@ -106,6 +112,7 @@ public sealed class PreferenceStore
 
     public void SetString(string key, string value)
     {
+        Changes++;
         _ints.Remove(key);
         _floats.Remove(key);
         _strings[key] = value ?? "";
@@ -115,6 +122,7 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
+        Changes++;
         _ints.Remove(key);
         _floats.Remove(key);
         _strings.Remove(key);
@@ -122,6 +130,7 @@ public sealed class PreferenceStore
 
     public void DeleteAll()
     {
+        Changes++;
         _ints.Clear();
         _floats.Clear();
         _strings.Clear();

@@ -307,4 +307,22 @@ public sealed class PuzzleMenuTests
         Assert.Equal(0, MainMenuControl.Instance!.FrontTile());
         Assert.Empty(game.Errors);
     }
+
+    [Fact]
+    public void The_wheel_caption_follows_a_stored_change_at_once_and_builds_no_text_while_nothing_changes()
+    {
+        using var f = new PuzzleMenuFixture(540, 960);
+        var caption = SceneObject.FindObjectOfType<PuzzleWheelCaption>()!;
+        int picture = f.Menu.FrontTile()!.Value;
+        f.Game.Frames(2);
+        string before = caption.statusLabel!.text;
+        Assert.DoesNotContain("Best time", before);
+
+        f.Game.Frames(60);
+        Assert.Same(before, caption.statusLabel.text);
+
+        Preferences.SetInt(PuzzleKeys.Of(PuzzleKeys.BestTime, picture), 83);
+        f.Game.Frames(1);
+        Assert.StartsWith("Best time " + PuzzleKeys.TimeText(83), caption.statusLabel.text);
+    }
 }
