@@ -25,6 +25,8 @@ public sealed class CarouselDepth : Behaviour
         for (int i = 0; i < Cards.Count && i < offsets.Count; i++)
         {
             var (light, scale) = Depth(MathF.Abs(offsets[i]) / MenuCarousel.Spacing);
+            // A carousel at rest changes nothing: its cards' transforms are left clean.
+            if (Cards[i].color.r == light && Cards[i].transform.localScale.X == scale) continue;
             Cards[i].color = new Color(light, light, light);
             Cards[i].transform.localScale = new Vector3(scale, scale, 1);
             if (i < Captions.Count) Captions[i].color = CaptionInk with { a = CaptionInk.a * light };
